@@ -1,1 +1,44 @@
-return 0; // PENDING: the window
+using System.Runtime.InteropServices;
+using Pallora.Desktop;
+
+const int Failed = 1;
+
+if (CommandLine.Read(args, out var exitCode) is not { } options)
+    return exitCode;
+
+try
+{
+    using var claim = DataFolder.Claim(options.DataFolder);
+    using var log = new LogFile(Path.Combine(options.DataFolder, "Logs"));
+    AppDomain.CurrentDomain.UnhandledException += (_, crash) => log.ReportCrash((Exception)crash.ExceptionObject);
+    Play(options);
+    return 0;
+}
+catch (HostException obstacle)
+{
+    Console.Error.WriteLine(obstacle.Message);
+    return Failed;
+}
+
+static void Play(DesktopOptions options)
+{
+    using var host = new Host(new HostOptions
+    {
+        Name = Product.Name,
+        Version = Product.Version,
+        Icon = "Icons/app",
+        DataFolder = options.DataFolder,
+        ScreenSize = options.WindowSize,
+        IsOnline = !options.IsOffline,
+    });
+    using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, AskToQuit);
+    using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, AskToQuit);
+    Launcher.Start(options.Game);
+    host.Run();
+
+    void AskToQuit(PosixSignalContext signal)
+    {
+        signal.Cancel = true;
+        host.SignalQuit();
+    }
+}

@@ -1,0 +1,57 @@
+using Pallora.Engine.Graphics;
+
+namespace Pallora.Engine.Canvas;
+
+/// <summary>Gathers consecutive graphics with the same texture, material and clip into one draw.</summary>
+sealed class Batcher
+{
+    readonly Mesh batch = new();
+    (Texture? Texture, Material? Material, Rect? Clip) state;
+    float pixelsPerUnit, restingDensity;
+
+    /// <param name="restingScale">The world scale of a graphic that nothing but the canvas scales.</param>
+    public void Begin(float restingScale)
+    {
+        pixelsPerUnit = Gpu.Viewport.Height / Gpu.View.Height;
+        restingDensity = pixelsPerUnit * MathF.Abs(restingScale);
+        batch.Clear();
+    }
+
+    public void Add(Graphic graphic, in Surroundings around)
+    {
+        var toWorld = graphic.Owner.LocalToWorld;
+        var scale = MathF.Max(new Vector2(toWorld.M11, toWorld.M12).Length(), new Vector2(toWorld.M21, toWorld.M22).Length());
+        if (scale <= 0)
+            return;
+        graphic.NoteDensity(scale * pixelsPerUnit, restingDensity);
+        var mesh = graphic.Mesh;
+        if (!graphic.Bounds.Transform(toWorld).Overlaps(around.Clip ?? Gpu.View))
+            return;
+
+        var next = (graphic.MainTexture, graphic.Material, around.Clip);
+        if (next != state)
+            Flush();
+        state = next;
+        if (graphic.SnapsToPixels)
+            toWorld.Translation = Gpu.View.Min + Vector2.Round((toWorld.Translation - Gpu.View.Min) * pixelsPerUnit) / pixelsPerUnit;
+        batch.Append(mesh, toWorld, Color.White.WithAlpha(around.Alpha * graphic.Alpha));
+    }
+
+    public void End()
+    {
+        Flush();
+        state = default;
+        Gpu.Clip(null);
+    }
+
+    public void Destroy() => batch.Destroy();
+
+    void Flush()
+    {
+        if (batch.VertexCount == 0)
+            return;
+        Gpu.Clip(state.Clip);
+        Gpu.Draw(batch, state.Material ?? Material.Default, Matrix3x2.Identity, state.Texture);
+        batch.Clear();
+    }
+}

@@ -1,0 +1,61 @@
+using Pallora.Engine.Graphics;
+using Pallora.Engine.Scenes;
+
+namespace Pallora.Engine.Canvas;
+
+/// <summary>
+/// Draws the graphics of its tree, parents first, and finds the one under a pointer. A canvas further down draws its own part
+/// at its own sorting order, still faded and clipped by what is above it.
+/// </summary>
+public sealed class Canvas : Renderer
+{
+    readonly Batcher batcher = new();
+
+    /// <summary>False lets every pointer through.</summary>
+    public bool TakesHits { get; set; } = true;
+
+    protected internal override void Draw(Camera camera)
+    {
+        var outermost = Owner;
+        for (var node = Owner.Parent; node is not null; node = node.Parent)
+            outermost = node.Get<Canvas>() is null ? outermost : node;
+        batcher.Begin(outermost.WorldScale.Y);
+        Draw(Owner, Surroundings.Of(Owner.Parent));
+        batcher.End();
+    }
+
+    protected override void OnDestroy() => batcher.Destroy();
+
+    internal SceneObject? HitTest(Vector2 worldPoint) =>
+        TakesHits ? HitTest(Owner, Surroundings.Of(Owner.Parent), worldPoint) : null;
+
+    static bool IsOwnPart(SceneObject child) => child.Active && child.Get<Canvas>() is null;
+
+    static SceneObject? HitTest(SceneObject node, Surroundings around, Vector2 point)
+    {
+        around = around.Inside(node);
+        if (!around.TakesHits || around.Clip?.Contains(point) == false)
+            return null;
+        for (var i = node.Children.Count - 1; i >= 0; i--)
+        {
+            if (IsOwnPart(node.Children[i]) && HitTest(node.Children[i], around, point) is { } hit)
+                return hit;
+        }
+        return node.Get<Graphic>() is { IsRunning: true } graphic && graphic.IsHitAt(point) ? node : null;
+    }
+
+    void Draw(SceneObject node, Surroundings around)
+    {
+        around = around.Inside(node);
+        if (around.Alpha <= 0 || around.Clip?.Overlaps(Gpu.View) == false)
+            return;
+        if (node.Get<Graphic>() is { IsRunning: true, Alpha: > 0 } graphic)
+            batcher.Add(graphic, around);
+        // A graphic may add children as it builds its mesh.
+        for (var i = 0; i < node.Children.Count; i++)
+        {
+            if (IsOwnPart(node.Children[i]))
+                Draw(node.Children[i], around);
+        }
+    }
+}

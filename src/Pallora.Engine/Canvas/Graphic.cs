@@ -1,0 +1,127 @@
+using Pallora.Engine.Graphics;
+using Pallora.Engine.Scenes;
+
+namespace Pallora.Engine.Canvas;
+
+/// <summary>A component that alters the mesh of the graphic on its object. It calls <see cref="Graphic.Invalidate"/> on a change.</summary>
+public interface IMeshEffect
+{
+    void Alter(Mesh mesh);
+}
+
+/// <summary>A component that lets pointers through parts of the graphic on its object.</summary>
+public interface IHitFilter
+{
+    bool TakesHitAt(Vector2 worldPoint);
+}
+
+/// <summary>
+/// Something that a canvas draws over its object's rectangle; an object has at most one. In its vertices, <c>Extra.xy</c> is
+/// the place in the rectangle from 0 to 1 and <c>Extra.zw</c> the rectangle's size.
+/// </summary>
+public abstract class Graphic : Component
+{
+    const float DensityTolerance = 0.002f;
+
+    readonly Mesh mesh = new();
+    Rect builtRect;
+    float seenDensity;
+    bool isStale = true;
+
+    public Color Color
+    {
+        get;
+        set
+        {
+            isStale |= field.WithAlpha(1) != value.WithAlpha(1);
+            field = value;
+        }
+    } = Color.White;
+
+    public float Alpha { get => Color.A; set => Color = Color.WithAlpha(value); }
+
+    /// <summary>Null is the texture times the colour.</summary>
+    public Material? Material { get; set; }
+
+    /// <summary>Whether the graphic stops pointers, however transparent it is.</summary>
+    public bool TakesHits { get; set; } = true;
+
+    /// <summary>Widens the area that takes hits beyond the rectangle.</summary>
+    public float HitMargin { get; set; }
+
+    /// <summary>What is drawn, in the object's own space. <see cref="Alpha"/> is applied later, so a fade rebuilds nothing.</summary>
+    public Mesh Mesh
+    {
+        get
+        {
+            if (isStale || IsOutdated || builtRect != Owner.Rect)
+                Rebuild();
+            return mesh;
+        }
+    }
+
+    /// <summary>The texture that goes with <see cref="Mesh"/>; null is white.</summary>
+    public virtual Texture? MainTexture => null;
+
+    /// <summary>Real pixels to a unit of the object's space, as it was when the object last stood still.</summary>
+    protected float Density { get; private set; } = 1;
+
+    /// <summary>Lets a subclass ask for a new mesh for a reason that it is not told of.</summary>
+    protected virtual bool IsOutdated => false;
+
+    /// <summary>Whether the mesh is laid out on real pixels, and must be drawn on them to be sharp.</summary>
+    protected internal virtual bool SnapsToPixels => false;
+
+    internal Rect Bounds { get; private set; }
+
+    /// <summary>Has the mesh built again before it is next drawn.</summary>
+    public void Invalidate() => isStale = true;
+
+    public bool IsHitAt(Vector2 worldPoint)
+    {
+        if (!TakesHits || !Matrix3x2.Invert(Owner.LocalToWorld, out var toLocal))
+            return false;
+        if (!Owner.Rect.Grow(HitMargin).Contains(Vector2.Transform(worldPoint, toLocal)))
+            return false;
+        foreach (var component in Owner.ComponentSpan)
+        {
+            if (component is IHitFilter filter && component.Enabled && !filter.TakesHitAt(worldPoint))
+                return false;
+        }
+        return true;
+    }
+
+    /// <summary>Adds the graphic's triangles to an empty mesh.</summary>
+    protected abstract void Build(Mesh mesh, Rect rect, Color32 color);
+
+    /// <summary>Stores a setting, and rebuilds the mesh if it is new.</summary>
+    protected void Set<T>(ref T setting, T value)
+    {
+        isStale |= !EqualityComparer<T>.Default.Equals(setting, value);
+        setting = value;
+    }
+
+    // Rasterising anew in every frame of a scaling animation would be slow and would shimmer.
+    internal void NoteDensity(float current, float resting)
+    {
+        var wanted = seenDensity == 0 ? MathF.Max(current, resting) : current == seenDensity ? current : Density;
+        seenDensity = current;
+        if (MathF.Abs(wanted / Density - 1) > DensityTolerance)
+            (Density, isStale) = (wanted, true);
+    }
+
+    void Rebuild()
+    {
+        (isStale, builtRect) = (false, Owner.Rect);
+        mesh.Clear();
+        Build(mesh, builtRect, Color.WithAlpha(1));
+        foreach (ref var vertex in mesh.Edit())
+            vertex.Extra = new Vector4(builtRect.FractionOf(vertex.Position), builtRect.Width, builtRect.Height);
+        for (var i = 0; i < Owner.Components.Count; i++)
+        {
+            if (Owner.Components[i] is IMeshEffect effect and Component { Enabled: true })
+                effect.Alter(mesh);
+        }
+        Bounds = mesh.Bounds();
+    }
+}

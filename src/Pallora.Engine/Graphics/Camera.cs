@@ -1,0 +1,115 @@
+using Pallora.Engine.Hosting;
+using Pallora.Engine.Scenes;
+
+namespace Pallora.Engine.Graphics;
+
+/// <summary>An upright orthographic view, centred on its object, of the renderers of some layers.</summary>
+public sealed class Camera : Component
+{
+    static readonly List<Camera> All = [];
+    static readonly List<Camera> ThisFrame = [];
+    readonly List<Renderer> seen = [];
+
+    /// <summary>Raised each frame before the camera draws, even when the window is not drawn to.</summary>
+    public event Action? PreRender;
+
+    /// <summary>Raised each frame after the camera has drawn, even when the window is not drawn to.</summary>
+    public event Action? PostRender;
+
+    /// <summary>The running camera that is marked <see cref="IsMain"/>.</summary>
+    public static Camera? Main => All.Find(static camera => camera.IsMain);
+
+    public bool IsMain { get; init; }
+
+    /// <summary>Cameras draw in ascending order, as it is when they are enabled.</summary>
+    public int Order { get; set; }
+
+    public string[] Layers { get; set; } = [SceneObject.DefaultLayer];
+
+    /// <summary>World units from the centre of the view to its top.</summary>
+    public float HalfHeight { get; set; } = 5;
+
+    /// <summary>Null draws over what is there.</summary>
+    public Color? ClearColor { get; set; }
+
+    /// <summary>Null is the screen.</summary>
+    public RenderTarget? Target { get; set; }
+
+    /// <summary>The size of the target in pixels, or of the screen in screen pixels.</summary>
+    public Vector2 PixelSize => Target?.Size ?? Screen.Size;
+
+    public float Aspect => PixelSize.X / PixelSize.Y;
+
+    /// <summary>The part of the world that is seen.</summary>
+    public Rect View => Rect.Around(Owner.Position, new Vector2(Aspect, 1) * (2 * HalfHeight));
+
+    /// <summary>The topmost running camera that sees an object.</summary>
+    public static Camera? Seeing(SceneObject thing)
+    {
+        for (var i = All.Count - 1; i >= 0; i--)
+        {
+            if (All[i].Sees(thing))
+                return All[i];
+        }
+        return null;
+    }
+
+    public bool Sees(SceneObject thing) => Array.IndexOf(Layers, thing.Layer) >= 0;
+
+    public Vector2 ToWorld(Vector2 screenPoint) => View.PointAt(screenPoint / PixelSize);
+
+    public Vector2 ToScreen(Vector2 worldPoint) => View.FractionOf(worldPoint) * PixelSize;
+
+    /// <summary>Draws now, with both events, whether or not the camera is enabled.</summary>
+    public void Render() => RenderWithEvents(toScreen: true);
+
+    protected override void OnEnable() => All.Insert(All.FindLastIndex(other => other.Order <= Order) + 1, this);
+
+    protected override void OnDisable() => All.Remove(this);
+
+    /// <summary>The running cameras in the order of drawing.</summary>
+    internal static List<Camera> InOrder() => All;
+
+    internal static void RenderAll(bool toScreen)
+    {
+        if (toScreen)
+        {
+            using (Gpu.DrawInto(null))
+                Gpu.Clear(Screen.Background);
+        }
+        ThisFrame.AddRange(All);
+        foreach (var camera in ThisFrame)
+        {
+            if (camera.IsRunning)
+                camera.RenderWithEvents(toScreen);
+        }
+        ThisFrame.Clear();
+    }
+
+    void RenderWithEvents(bool toScreen)
+    {
+        Log.Guard(PreRender);
+        if (Target is null ? toScreen : !Target.IsDestroyed)
+            Draw();
+        Log.Guard(PostRender);
+    }
+
+    void Draw()
+    {
+        using var scope = Gpu.DrawInto(Target, View);
+        if (ClearColor is { } color)
+        {
+            Gpu.Clip(View);
+            Gpu.Clear(color);
+            Gpu.Clip(null);
+        }
+        // A renderer may enable or disable others as it builds its geometry.
+        seen.AddRange(Renderer.InOrder());
+        foreach (var renderer in seen)
+        {
+            if (renderer.IsRunning && Sees(renderer.Owner))
+                Log.Guard((renderer, camera: this), static pair => pair.renderer.Draw(pair.camera));
+        }
+        seen.Clear();
+    }
+}

@@ -1,0 +1,175 @@
+using System.Collections.Concurrent;
+using Pallora.Engine.Hosting;
+using Silk.NET.OpenGL;
+
+namespace Pallora.Engine.Graphics;
+
+enum GpuObject { Texture, FrameBuffer, Buffer, VertexArray }
+
+/// <summary>Drawing right now, outside any camera. Main thread only.</summary>
+public static class Gpu
+{
+    static readonly ConcurrentQueue<(GpuObject Kind, uint Handle)> Abandoned = new();
+    static readonly Mesh ScratchQuad = new();
+    static GL? gl;
+    static Surface surface;
+
+    /// <summary>How many meshes have been drawn so far.</summary>
+    public static long DrawCalls { get; private set; }
+
+    internal static GL Gl => gl ?? throw new InvalidOperationException("Nothing can be drawn without a host.");
+
+    /// <summary>The real pixels being drawn to.</summary>
+    internal static Rect Viewport => surface.Target is { } target ? new Rect(default, target.Size) : Screen.Viewport;
+
+    /// <summary>The part of the world that fills the viewport.</summary>
+    internal static Rect View => surface.View;
+
+    /// <summary>Directs drawing into a target until the result is disposed.</summary>
+    /// <param name="target">Null for the screen.</param>
+    /// <param name="view">The coordinates that the target spans; 0 to 1 by default.</param>
+    public static Scope DrawInto(RenderTarget? target, Rect? view = null)
+    {
+        var scope = new Scope(surface);
+        Switch(new Surface(target, view ?? Rect.Unit));
+        return scope;
+    }
+
+    public static void Clear(Color color)
+    {
+        Gl.ClearColor(color.R, color.G, color.B, color.A);
+        Gl.Clear(ClearBufferMask.ColorBufferBit);
+    }
+
+    /// <param name="mesh">What to draw.</param>
+    /// <param name="material">How to draw it.</param>
+    /// <param name="toWorld">From the mesh's space to that of the view.</param>
+    /// <param name="mainTexture">Takes the place of the material's own main texture.</param>
+    public static void Draw(Mesh mesh, Material material, Matrix3x2 toWorld, Texture? mainTexture = null)
+    {
+        if (mesh.Indices.IsEmpty || mesh.IsDestroyed)
+            return;
+        var toClip = Matrix3x2.CreateTranslation(-View.Center) * Matrix3x2.CreateScale(new Vector2(2) / View.Size);
+        material.Program.Use(material, mainTexture, toWorld, toClip);
+        SetBlend(material.Blend);
+        mesh.Submit();
+        DrawCalls++;
+    }
+
+    /// <summary>Draws a texture over a rectangle of the view, blended unless the material says otherwise.</summary>
+    public static void DrawQuad(Rect rect, Texture? texture, Material? material = null, Rect? uv = null)
+    {
+        ScratchQuad.Clear();
+        ScratchQuad.AddQuad(rect, uv ?? Rect.Unit, Color32.White);
+        Draw(ScratchQuad, material ?? Material.Default, Matrix3x2.Identity, texture);
+    }
+
+    /// <summary>Stretches a texture over a whole target: as it is, or through a material with that material's blending.</summary>
+    public static void Blit(Texture? source, RenderTarget target, Material? material = null)
+    {
+        using (DrawInto(target))
+            DrawQuad(Rect.Unit, source, material ?? Material.Copy);
+    }
+
+    /// <summary>Waits until all that was submitted has been drawn.</summary>
+    public static void Finish() => Gl.Finish();
+
+    internal static void Start(Func<string, nint> findFunction)
+    {
+        gl = GL.GetApi(findFunction);
+        gl.PixelStore(PixelStoreParameter.UnpackAlignment, 1);
+        SystemInfo.GraphicsDevice = gl.GetStringS(StringName.Renderer);
+        SystemInfo.GraphicsVersion = $"OpenGL {gl.GetStringS(StringName.Version)}";
+        SystemInfo.LargestTexture = gl.GetInteger(GetPName.MaxTextureSize);
+        surface = new Surface(null, Rect.Unit);
+    }
+
+    /// <summary>Confines drawing, under any material, to a rectangle of the view; null lifts that.</summary>
+    internal static void Clip(Rect? area)
+    {
+        if (area is not { } rect)
+        {
+            Gl.Disable(EnableCap.ScissorTest);
+            return;
+        }
+        var min = Vector2.Round(Viewport.PointAt(View.FractionOf(rect.Min)));
+        var size = Vector2.Max(default, Vector2.Round(Viewport.PointAt(View.FractionOf(rect.Max))) - min);
+        Gl.Enable(EnableCap.ScissorTest);
+        Gl.Scissor((int)min.X, (int)min.Y, (uint)size.X, (uint)size.Y);
+    }
+
+    internal static Texture ReadScreen()
+    {
+        var copy = new Texture((int)Screen.Viewport.Width, (int)Screen.Viewport.Height);
+        using (DrawInto(null))
+            ReadPixels(copy);
+        foreach (ref var pixel in copy.Pixels)
+            pixel.A = byte.MaxValue;
+        return copy;
+    }
+
+    internal static void ReadPixels(Texture copy)
+    {
+        Gl.ReadPixels((int)Viewport.X, (int)Viewport.Y, (uint)copy.Width, (uint)copy.Height, PixelFormat.Rgba, PixelType.UnsignedByte, copy.Pixels);
+        copy.MarkChanged();
+    }
+
+    /// <summary>Gives up a handle from any thread; it is deleted at the end of the frame.</summary>
+    internal static void Abandon(GpuObject kind, ref uint handle)
+    {
+        if (handle != 0)
+            Abandoned.Enqueue((kind, handle));
+        handle = 0;
+    }
+
+    internal static void DeleteAbandoned()
+    {
+        while (Abandoned.TryDequeue(out var item))
+        {
+            if (item.Kind == GpuObject.Texture)
+                Gl.DeleteTexture(item.Handle);
+            else if (item.Kind == GpuObject.FrameBuffer)
+                Gl.DeleteFramebuffer(item.Handle);
+            else if (item.Kind == GpuObject.Buffer)
+                Gl.DeleteBuffer(item.Handle);
+            else
+                Gl.DeleteVertexArray(item.Handle);
+        }
+    }
+
+    static void Switch(Surface next)
+    {
+        Clip(null);
+        if (next.Target is null)
+            Gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
+        else
+            next.Target.BindForDrawing();
+        surface = next;
+        Gl.Viewport((int)Viewport.X, (int)Viewport.Y, (uint)Viewport.Width, (uint)Viewport.Height);
+    }
+
+    static void SetBlend(BlendMode mode)
+    {
+        if (mode == BlendMode.None)
+        {
+            Gl.Disable(EnableCap.Blend);
+            return;
+        }
+        var source = mode == BlendMode.Premultiplied ? BlendingFactor.One : BlendingFactor.SrcAlpha;
+        var behind = mode == BlendMode.Add ? BlendingFactor.One : BlendingFactor.OneMinusSrcAlpha;
+        Gl.Enable(EnableCap.Blend);
+        Gl.BlendFuncSeparate(source, behind, BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
+    }
+
+    internal readonly record struct Surface(RenderTarget? Target, Rect View);
+
+    /// <summary>Returns drawing to where it went before.</summary>
+    public readonly struct Scope : IDisposable
+    {
+        readonly Surface previous;
+
+        internal Scope(Surface previous) => this.previous = previous;
+
+        public void Dispose() => Switch(previous);
+    }
+}

@@ -1,0 +1,69 @@
+using SkiaSharp;
+
+namespace Pallora.Engine.Graphics;
+
+/// <summary>PNG and JPEG. Files run top row first and textures bottom row first; this is where they are turned. Any thread.</summary>
+public static class ImageCodec
+{
+    public const int LargestSide = 8192;
+
+    /// <summary>An RGBA texture with straight alpha; null for bytes that are no whole image, or one above <see cref="LargestSide"/>.</summary>
+    public static unsafe Texture? Decode(ReadOnlySpan<byte> file)
+    {
+        if (file.IsEmpty)
+            return null;
+        using var data = SKData.CreateCopy(file);
+        using var codec = SKCodec.Create(data);
+        if (codec is not { Info: { Width: > 0 and <= LargestSide, Height: > 0 and <= LargestSide } })
+            return null;
+
+        var info = Describe(codec.Info.Width, codec.Info.Height);
+        var bytes = GC.AllocateUninitializedArray<byte>(info.BytesSize);
+        fixed (byte* pixels = bytes)
+        {
+            if (codec.GetPixels(info, (nint)pixels) != SKCodecResult.Success)
+                return null;
+        }
+        return FromTopDown(info, bytes);
+    }
+
+    /// <param name="texture">An RGBA texture with its pixels in memory.</param>
+    /// <param name="compression">From 0 (fast) to 9 (small).</param>
+    public static byte[] EncodePng(Texture texture, int compression = 3) =>
+        Encode(texture, pixmap => pixmap.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.Up, compression)));
+
+    public static byte[] EncodeJpeg(Texture texture, int quality = 75) =>
+        Encode(texture, pixmap => pixmap.Encode(SKEncodedImageFormat.Jpeg, quality));
+
+    internal static SKImageInfo Describe(int width, int height) => new(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+
+    internal static Texture FromTopDown(SKImageInfo info, byte[] bytes)
+    {
+        FlipRows(bytes, info.RowBytes);
+        return new Texture(info.Width, info.Height, TextureFormat.Rgba8, bytes);
+    }
+
+    static unsafe byte[] Encode(Texture texture, Func<SKPixmap, SKData?> encode)
+    {
+        var info = Describe(texture.Width, texture.Height);
+        var bytes = System.Runtime.InteropServices.MemoryMarshal.AsBytes(texture.Pixels).ToArray();
+        FlipRows(bytes, info.RowBytes);
+        fixed (byte* pixels = bytes)
+        {
+            using var pixmap = new SKPixmap(info, (nint)pixels);
+            using var file = encode(pixmap) ?? throw new InvalidOperationException($"{texture} could not be encoded.");
+            return file.ToArray();
+        }
+    }
+
+    static void FlipRows(Span<byte> bytes, int rowLength)
+    {
+        Span<byte> spare = new byte[rowLength];
+        for (int low = 0, high = bytes.Length - rowLength; low < high; low += rowLength, high -= rowLength)
+        {
+            bytes.Slice(low, rowLength).CopyTo(spare);
+            bytes.Slice(high, rowLength).CopyTo(bytes[low..]);
+            spare.CopyTo(bytes[high..]);
+        }
+    }
+}

@@ -1,0 +1,10 @@
+namespace Pallora.Engine.Graphics;
+
+/// <summary>Draws a mesh in its object's space.</summary>
+public class MeshRenderer : Renderer
+{
+    public Mesh Mesh { get; set; } = Mesh.Quad();
+    public Material? Material { get; set; }
+
+    protected internal override void Draw(Camera camera) => Gpu.Draw(Mesh, Material ?? Material.Default, Owner.LocalToWorld);
+}

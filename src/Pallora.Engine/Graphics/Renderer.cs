@@ -1,0 +1,30 @@
+using Pallora.Engine.Scenes;
+
+namespace Pallora.Engine.Graphics;
+
+/// <summary>Something that the cameras of its layer draw, in ascending <see cref="SortingOrder"/>; of equals, the later enabled on top.</summary>
+public abstract class Renderer : Component
+{
+    static readonly List<Renderer> All = [];
+
+    public int SortingOrder { get; set; }
+
+    /// <summary>The running renderers, back to front.</summary>
+    internal static List<Renderer> InOrder()
+    {
+        // PERF: an insertion sort is stable, allocates nothing, and is one pass while no order changes.
+        for (var i = 1; i < All.Count; i++)
+        {
+            for (var j = i; j > 0 && All[j - 1].SortingOrder > All[j].SortingOrder; j--)
+                (All[j - 1], All[j]) = (All[j], All[j - 1]);
+        }
+        return All;
+    }
+
+    /// <summary>Draws with <see cref="Gpu"/>, in world space.</summary>
+    protected internal abstract void Draw(Camera camera);
+
+    protected override void OnEnable() => All.Add(this);
+
+    protected override void OnDisable() => All.Remove(this);
+}

@@ -1,0 +1,34 @@
+using Pallora.Engine.Resources;
+
+namespace Pallora.Engine.Graphics;
+
+/// <summary>Values for a shader's uniforms, by name. A name that the shader lacks is ignored.</summary>
+public class ShaderValues : Asset
+{
+    internal Dictionary<string, Vector4> Numbers { get; } = [];
+    internal Dictionary<string, Matrix3x2> Matrices { get; } = [];
+    internal Dictionary<string, Texture?> Textures { get; } = [];
+
+    /// <summary>Sets a float, an int or a bool.</summary>
+    public void Set(string name, float value) => Numbers[name] = new Vector4(value, 0, 0, 0);
+
+    public void Set(string name, Vector2 value) => Numbers[name] = new Vector4(value, 0, 0);
+
+    public void Set(string name, Vector4 value) => Numbers[name] = value;
+
+    public void Set(string name, Color value) => Numbers[name] = value.ToVector();
+
+    /// <summary>Sets a mat3x2.</summary>
+    public void Set(string name, Matrix3x2 value) => Matrices[name] = value;
+
+    /// <summary>Binds a sampler; one without a texture reads white.</summary>
+    public void Set(string name, Texture? value) => Textures[name] = value;
+
+    public float GetFloat(string name) => GetVector(name).X;
+
+    public Vector4 GetVector(string name) => Numbers.GetValueOrDefault(name);
+
+    public Color GetColor(string name) => Color.From(GetVector(name));
+
+    public Texture? GetTexture(string name) => Textures.GetValueOrDefault(name);
+}

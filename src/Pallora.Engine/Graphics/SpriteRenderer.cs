@@ -1,0 +1,20 @@
+namespace Pallora.Engine.Graphics;
+
+/// <summary>Draws a sprite over its object's rectangle, outside any canvas.</summary>
+public class SpriteRenderer : Renderer
+{
+    static readonly Mesh Quad = new();
+
+    public Sprite? Sprite { get; set; }
+    public Color Color { get; set; } = Color.White;
+    public Material? Material { get; set; }
+
+    protected internal override void Draw(Camera camera)
+    {
+        if (Sprite is null || Color.A <= 0)
+            return;
+        Quad.Clear();
+        Quad.AddQuad(Owner.Rect, Sprite.Uv, Color);
+        Gpu.Draw(Quad, Material ?? Material.Default, Owner.LocalToWorld, Sprite.Texture);
+    }
+}

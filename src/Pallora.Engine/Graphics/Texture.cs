@@ -1,0 +1,171 @@
+using System.Runtime.InteropServices;
+using Pallora.Engine.Resources;
+using Silk.NET.OpenGL;
+
+namespace Pallora.Engine.Graphics;
+
+public enum TextureFormat
+{
+    /// <summary>Four bytes: red, green, blue, straight alpha.</summary>
+    Rgba8,
+
+    /// <summary>One byte, which a shader reads as white with that alpha.</summary>
+    Alpha8,
+
+    /// <summary>One 16-bit word with red in the highest four bits and alpha in the lowest.</summary>
+    Rgba4444,
+}
+
+/// <summary>
+/// An image whose pixels lie in memory, bottom row first. Any thread may make and write one; it meets the graphics device when
+/// it is drawn, and then only the rows marked as changed are uploaded.
+/// </summary>
+public class Texture : Asset, IPackaged<Texture>
+{
+    readonly Lock changeLock = new();
+    byte[]? bytes;
+    int firstChangedRow, lastChangedRow;
+    uint handle;
+    bool dropsPixels;
+    (bool, bool, bool)? appliedSampling;
+
+    /// <summary>Makes a texture of zeros.</summary>
+    public Texture(int width, int height, TextureFormat format = TextureFormat.Rgba8)
+        : this(width, height, format, new byte[checked(width * height * SizeOf(format))]) { }
+
+    /// <summary>Makes a texture that takes over the given memory.</summary>
+    public Texture(int width, int height, TextureFormat format, byte[]? pixels)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        if (pixels is not null)
+            ArgumentOutOfRangeException.ThrowIfNotEqual(pixels.Length, width * height * SizeOf(format));
+        (Width, Height, Format, bytes, lastChangedRow) = (width, height, format, pixels, height - 1);
+    }
+
+    ~Texture() => Gpu.Abandon(GpuObject.Texture, ref handle);
+
+    public static Texture White { get; } = new(1, 1, TextureFormat.Rgba8, [255, 255, 255, 255]) { Name = "white" };
+
+    public int Width { get; }
+    public int Height { get; }
+    public Vector2 Size => new(Width, Height);
+    public TextureFormat Format { get; }
+
+    /// <summary>Bilinear rather than nearest sampling.</summary>
+    public bool IsSmooth { get; set; } = true;
+
+    public bool Repeats { get; set; }
+
+    /// <summary>Set before the first drawing. They are made anew with each upload.</summary>
+    public bool HasMipmaps { get; set; }
+
+    public bool HasPixels => bytes is not null;
+
+    /// <summary>The pixel memory itself. After writing to it, call <see cref="MarkChanged()"/>.</summary>
+    public byte[] Bytes => bytes ?? throw new InvalidOperationException($"{this} keeps no pixels in memory.");
+
+    /// <summary>The memory of an <see cref="TextureFormat.Rgba8"/> texture as colours.</summary>
+    public Span<Color32> Pixels => Format == TextureFormat.Rgba8
+        ? MemoryMarshal.Cast<byte, Color32>(Bytes.AsSpan())
+        : throw new InvalidOperationException($"{this} is {Format}.");
+
+    public Color32 this[int x, int y]
+    {
+        get => Pixels[x + y * Width];
+        set
+        {
+            Pixels[x + y * Width] = value;
+            MarkChanged(y, y);
+        }
+    }
+
+    /// <summary>How many rows have gone to the graphics device so far.</summary>
+    public long UploadedRows { get; private set; }
+
+    public void MarkChanged() => MarkChanged(0, Height - 1);
+
+    /// <summary>Has these rows, both included, uploaded before the next drawing.</summary>
+    public void MarkChanged(int firstRow, int lastRow)
+    {
+        lock (changeLock)
+        {
+            firstChangedRow = Math.Min(firstChangedRow, Math.Max(firstRow, 0));
+            lastChangedRow = Math.Max(lastChangedRow, Math.Min(lastRow, Height - 1));
+        }
+    }
+
+    /// <summary>Lets go of the pixel memory once the graphics device has it.</summary>
+    public void DropPixelsAfterUpload() => dropsPixels = true;
+
+    static Texture? IPackaged<Texture>.Load(string path) =>
+        Assets.Read(path, ".png", ".jpg") is { } file ? ImageCodec.Decode(file)
+        : Assets.Read(path, ".svg") is { } drawing ? new VectorImage(drawing).Render()
+        : null;
+
+    protected override void OnDestroy()
+    {
+        bytes = null;
+        Gpu.Abandon(GpuObject.Texture, ref handle);
+    }
+
+    /// <summary>Binds the texture to the active unit, up to date, and returns its handle.</summary>
+    internal uint Bind()
+    {
+        var isNew = handle == 0;
+        if (isNew)
+            handle = Gpu.Gl.GenTexture();
+        Gpu.Gl.BindTexture(TextureTarget.Texture2D, handle);
+        if (isNew || lastChangedRow >= firstChangedRow)
+            Upload(isNew);
+        if (appliedSampling != (IsSmooth, Repeats, HasMipmaps))
+            ApplySampling();
+        if (dropsPixels)
+            bytes = null;
+        return handle;
+    }
+
+    static int SizeOf(TextureFormat format) => format switch { TextureFormat.Alpha8 => 1, TextureFormat.Rgba4444 => 2, _ => 4 };
+
+    unsafe void Upload(bool isNew)
+    {
+        int first, rows;
+        lock (changeLock)
+        {
+            (first, rows) = isNew ? (0, Height) : (firstChangedRow, lastChangedRow - firstChangedRow + 1);
+            (firstChangedRow, lastChangedRow) = (int.MaxValue, -1);
+        }
+        var (storage, layout, type) = Format switch
+        {
+            TextureFormat.Alpha8 => (InternalFormat.R8, PixelFormat.Red, PixelType.UnsignedByte),
+            TextureFormat.Rgba4444 => (InternalFormat.Rgba4, PixelFormat.Rgba, PixelType.UnsignedShort4444),
+            _ => (InternalFormat.Rgba8, PixelFormat.Rgba, PixelType.UnsignedByte),
+        };
+        var gl = Gpu.Gl;
+        fixed (byte* pixels = bytes)
+        {
+            if (isNew)
+                gl.TexImage2D(TextureTarget.Texture2D, 0, storage, (uint)Width, (uint)Height, 0, layout, type, pixels);
+            else if (pixels != null)
+                gl.TexSubImage2D(TextureTarget.Texture2D, 0, 0, first, (uint)Width, (uint)rows, layout, type, pixels + first * Width * SizeOf(Format));
+        }
+        if (isNew && Format == TextureFormat.Alpha8)
+            gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureSwizzleRgba, [(int)GLEnum.One, (int)GLEnum.One, (int)GLEnum.One, (int)GLEnum.Red]);
+        if (HasMipmaps)
+            gl.GenerateMipmap(TextureTarget.Texture2D);
+        UploadedRows += rows;
+    }
+
+    void ApplySampling()
+    {
+        if (HasMipmaps && appliedSampling is (_, _, false))
+            Gpu.Gl.GenerateMipmap(TextureTarget.Texture2D);
+        appliedSampling = (IsSmooth, Repeats, HasMipmaps);
+        var filter = IsSmooth ? GLEnum.Linear : GLEnum.Nearest;
+        var wrap = Repeats ? GLEnum.Repeat : GLEnum.ClampToEdge;
+        Gpu.Gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureMinFilter, (int)(HasMipmaps ? GLEnum.LinearMipmapLinear : filter));
+        Gpu.Gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureMagFilter, (int)filter);
+        Gpu.Gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureWrapS, (int)wrap);
+        Gpu.Gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureWrapT, (int)wrap);
+    }
+}

@@ -1,0 +1,102 @@
+using System.Diagnostics;
+using System.Globalization;
+using Pallora.Engine.Graphics;
+using Pallora.Engine.Input;
+using Pallora.Engine.Routines;
+using Pallora.Engine.Scenes;
+using Pallora.Engine.Storage;
+using Pallora.Engine.Tweens;
+
+namespace Pallora.Engine.Hosting;
+
+/// <summary>Owns the window and runs the frames. A process has one, on its main thread.</summary>
+public sealed class Host : IDisposable
+{
+    static readonly TimeSpan QuitPatience = TimeSpan.FromSeconds(10);
+    static readonly TimeSpan PausedNap = TimeSpan.FromMilliseconds(100);
+
+    readonly Window window;
+    volatile bool isQuitSignalled;
+
+    /// <exception cref="HostException">There is no display or no OpenGL.</exception>
+    public Host(HostOptions options)
+    {
+        // What the game writes to files and to the wire must not depend on the player's region.
+        SystemInfo.Culture = options.Culture;
+        CultureInfo.DefaultThreadCurrentCulture = CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+
+        App.Adopt(options);
+        Screen.SetSize(options.ScreenSize.Width, options.ScreenSize.Height);
+        if (options.Seed is { } seed)
+            Chance.Source = new Random(seed);
+        window = new Window(options);
+        Preferences.Open(Path.Combine(options.DataFolder, "preferences.json"));
+        Time.Use(options.Clock);
+    }
+
+    /// <summary>Runs frames at the game's pace until the application exits.</summary>
+    public void Run()
+    {
+        var quitting = new Stopwatch();
+        while (!App.HasExited && quitting.Elapsed < QuitPatience)
+        {
+            var frameStart = Stopwatch.GetTimestamp();
+            Step();
+            if (App.IsQuitting)
+                quitting.Start();
+            var pace = App.IsPaused && !App.IsQuitting ? PausedNap : TimeSpan.FromSeconds(1.0 / App.FramesPerSecond);
+            window.Rest(pace - Stopwatch.GetElapsedTime(frameStart));
+        }
+    }
+
+    /// <summary>Runs one frame, unless the application is paused.</summary>
+    /// <param name="draw">False leaves the window's pixels as they are; camera events and render targets are served all the same.</param>
+    public void Step(bool draw = true)
+    {
+        window.PumpEvents();
+        if (isQuitSignalled)
+            App.RequestQuit();
+        if (App.IsPaused && !App.IsQuitting)
+            return;
+
+        Time.BeginFrame();
+        InputQueue.Deliver();
+        App.RunPosted();
+        ComponentLoop.RunFrame();
+        RoutineRunner.ResumeFrame();
+        Tween.AdvanceAll();
+        ComponentLoop.RunAnimators();
+        ComponentLoop.RunLateFrame();
+        draw &= !App.IsPaused;
+        Camera.RenderAll(draw);
+        if (draw)
+            window.Present();
+        RoutineRunner.ResumeEndOfFrame();
+        Scene.EndFrame();
+        Preferences.SaveWhenDue();
+        Gpu.DeleteAbandoned();
+    }
+
+    /// <summary>Draws the scene as it stands and returns the window's pixels.</summary>
+    public Texture Capture()
+    {
+        Camera.RenderAll(toScreen: true);
+        return Gpu.ReadScreen();
+    }
+
+    /// <summary>Asks the application to quit. Any thread, and a signal handler, may call this.</summary>
+    public void SignalQuit() => isQuitSignalled = true;
+
+    /// <summary>Acts as if the window had been minimised or restored.</summary>
+    public void SetPaused(bool isPaused) => Window.SetPaused(isPaused);
+
+    public void ResizeWindow(int width, int height) => window.Resize(width, height);
+
+    public void Dispose()
+    {
+        App.AnnounceExit();
+        Scene.DestroyEverything();
+        Preferences.Save();
+        window.Dispose();
+    }
+}

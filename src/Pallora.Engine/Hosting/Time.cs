@@ -1,0 +1,44 @@
+namespace Pallora.Engine.Hosting;
+
+/// <summary>The clocks. Frame times are in seconds and stand still within a frame.</summary>
+public static class Time
+{
+    const float LongestStep = 1 / 3f;
+
+    static long start = TimeProvider.System.GetTimestamp();
+    static double elapsed, unscaledElapsed;
+
+    /// <summary>The host's clock, behind every other member; usable from any thread.</summary>
+    public static TimeProvider Clock { get; private set; } = TimeProvider.System;
+
+    public static int Frame { get; private set; }
+
+    /// <summary>The speed of game time; 1 is real time.</summary>
+    public static float Scale { get; set; } = 1;
+
+    /// <summary>When above 0, every frame advances game time by exactly this much, however long it took.</summary>
+    public static float FixedDelta { get; set; }
+
+    public static float Delta { get; private set; }
+    public static float UnscaledDelta { get; private set; }
+    public static float Elapsed => (float)elapsed;
+    public static float UnscaledElapsed => (float)unscaledElapsed;
+
+    /// <summary>Monotonic seconds since the start, pauses included; moves within a frame too.</summary>
+    public static double RealElapsed => Clock.GetElapsedTime(start).TotalSeconds;
+
+    public static DateTime UtcNow => Clock.GetUtcNow().UtcDateTime;
+    public static DateTime LocalNow => DateTime.SpecifyKind(Clock.GetLocalNow().DateTime, DateTimeKind.Local);
+
+    internal static void Use(TimeProvider clock) => (Clock, start) = (clock, clock.GetTimestamp());
+
+    internal static void BeginFrame()
+    {
+        var now = RealElapsed;
+        UnscaledDelta = MathF.Min((float)(now - unscaledElapsed), LongestStep);
+        Delta = (FixedDelta > 0 ? FixedDelta : UnscaledDelta) * Scale;
+        unscaledElapsed = now;
+        elapsed += Delta;
+        Frame++;
+    }
+}

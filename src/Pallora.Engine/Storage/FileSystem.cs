@@ -1,0 +1,118 @@
+using System.Text;
+
+namespace Pallora.Engine.Storage;
+
+/// <summary>The disk. Failures are the base library's exceptions; a test provokes them by overriding <see cref="Before"/>.</summary>
+public class FileSystem
+{
+    const string TemporarySuffix = ".tmp";
+
+    public bool Exists(string? path) => File.Exists(path);
+
+    public bool FolderExists(string? path) => Directory.Exists(path);
+
+    /// <summary>The size in bytes; 0 for a missing file.</summary>
+    public long Length(string path) => new FileInfo(path) is { Exists: true } file ? file.Length : 0;
+
+    public DateTime LastWriteTimeUtc(string path) => File.GetLastWriteTimeUtc(path);
+
+    /// <summary>The full paths of a folder's files; none for a missing folder.</summary>
+    public string[] ListFiles(string folder, string pattern = "*", bool deep = false) => Directory.Exists(folder)
+        ? Directory.GetFiles(folder, pattern, deep ? SearchOption.AllDirectories : SearchOption.TopDirectoryOnly)
+        : [];
+
+    public string[] ListFolders(string folder) => Directory.Exists(folder) ? Directory.GetDirectories(folder) : [];
+
+    public byte[] Read(string path)
+    {
+        Before(FileOperation.Read, path);
+        return File.ReadAllBytes(path);
+    }
+
+    public string ReadText(string path) => Encoding.UTF8.GetString(Read(path)).TrimStart('\uFEFF');
+
+    /// <summary>Overwrites a file in place; what must survive a crash goes through <see cref="Replace"/>.</summary>
+    public void Write(string path, ReadOnlySpan<byte> bytes, bool flushToDisk = false)
+    {
+        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 0);
+        Before(FileOperation.Write, path);
+        stream.Write(bytes);
+        stream.Flush(flushToDisk);
+    }
+
+    /// <summary>Writes a file so that, whatever happens, it holds either its old or its new content whole.</summary>
+    public void Replace(string path, ReadOnlySpan<byte> bytes)
+    {
+        var sibling = $"{path}.{Environment.CurrentManagedThreadId}{TemporarySuffix}";
+        try
+        {
+            Write(sibling, bytes, flushToDisk: true);
+            if (Length(sibling) != bytes.Length)
+                throw new IOException($"Only a part of {path} reached the disk.");
+            Move(sibling, path, overwrite: true);
+        }
+        finally
+        {
+            if (File.Exists(sibling))
+                File.Delete(sibling);
+        }
+    }
+
+    public void Append(string path, string text)
+    {
+        Before(FileOperation.Write, path);
+        File.AppendAllText(path, text);
+    }
+
+    public void Move(string from, string to, bool overwrite = false)
+    {
+        Before(FileOperation.Move, to);
+        File.Move(from, to, overwrite);
+    }
+
+    /// <summary>Renames a damaged file so that nothing overwrites it, and returns its new path.</summary>
+    public string MoveAside(string path)
+    {
+        var aside = $"{path}.damaged";
+        for (var number = 2; Exists(aside); number++)
+            aside = $"{path}.damaged{number}";
+        Move(path, aside);
+        return aside;
+    }
+
+    public void Copy(string from, string to, bool overwrite = false)
+    {
+        Before(FileOperation.Write, to);
+        File.Copy(from, to, overwrite);
+    }
+
+    /// <summary>Deletes a file if it is there.</summary>
+    public void Delete(string path)
+    {
+        Before(FileOperation.Delete, path);
+        if (Exists(path))
+            File.Delete(path);
+    }
+
+    public void CreateFolder(string path)
+    {
+        Before(FileOperation.CreateFolder, path);
+        Directory.CreateDirectory(path);
+    }
+
+    /// <summary>Deletes a folder, if it is there, with all that it holds.</summary>
+    public void DeleteFolder(string path)
+    {
+        Before(FileOperation.Delete, path);
+        if (FolderExists(path))
+            Directory.Delete(path, recursive: true);
+    }
+
+    /// <summary>Whether an exception is the disk's doing rather than a fault in the program.</summary>
+    public static bool IsFailure(Exception exception) => exception is IOException or UnauthorizedAccessException;
+
+    /// <summary>Called, on the caller's thread, before an operation takes effect; a write has emptied its file by then.</summary>
+    protected virtual void Before(FileOperation operation, string path) { }
+}
+
+public enum FileOperation { Read, Write, Move, Delete, CreateFolder }

@@ -1,0 +1,160 @@
+using Pallora.Engine.Hosting;
+
+namespace Pallora.Engine.Tweens;
+
+public enum LoopMode { Restart, Yoyo }
+
+/// <summary>
+/// A change over time. It plays from the moment it is made, unless it is put into a <see cref="Sequence"/>, and reads its
+/// start value when its time comes. It ends quietly when its target is destroyed.
+/// </summary>
+public abstract partial class Tween
+{
+    public const int Forever = -1;
+    const float Tolerance = 1e-5f;
+
+    static readonly List<Tween> Playing = [];
+
+    float elapsed;
+    int loop;
+    bool hasBegun, isComplete;
+
+    private protected Tween() => Playing.Add(this);
+
+    /// <summary>False once the tween has completed or was stopped.</summary>
+    public bool IsActive { get; private set; } = true;
+
+    public bool IsPaused { get; set; }
+
+    /// <summary>The length of one loop, in seconds.</summary>
+    public float Duration { get; private protected set; }
+
+    internal object? Target { get; set; }
+    internal Func<float, float>? Curve { get; set; }
+    internal Ease Ease { get; set; } = Ease.OutQuad;
+    internal float Overshoot { get; set; } = Easing.DefaultOvershoot;
+    internal float Delay { get; set; }
+    internal int Loops { get; set; } = 1;
+    internal LoopMode LoopMode { get; set; }
+    internal bool IsUnscaled { get; set; }
+    internal bool IsNested { get; set; }
+    internal Action? Started { get; set; }
+    internal Action? Stepped { get; set; }
+    internal Action? Looped { get; set; }
+    internal Action? Completed { get; set; }
+    internal Action? Ended { get; set; }
+    internal float FullDuration => Loops == Forever ? float.PositiveInfinity : Delay + Duration * Loops;
+
+    /// <summary>Stops every tween of a target, as given to <see cref="TweenSettings.For"/> or by a shortcut.</summary>
+    public static void StopAll(object target, bool complete = false)
+    {
+        for (int i = 0, count = Playing.Count; i < count; i++)
+        {
+            if (Playing[i].Target == target && !Playing[i].IsNested)
+                Playing[i].Stop(complete);
+        }
+    }
+
+    /// <param name="complete">First jump to the end, with the callbacks on the way; an endless tween cannot.</param>
+    public void Stop(bool complete = false)
+    {
+        if (complete && Loops != Forever)
+            Seek(FullDuration);
+        if (!IsActive)
+            return;
+        IsActive = false;
+        Ended?.Invoke();
+    }
+
+    /// <summary>For a routine to yield.</summary>
+    public System.Collections.IEnumerator WaitForEnd() => Routines.Wait.Until(() => !IsActive);
+
+    internal static void AdvanceAll()
+    {
+        Playing.RemoveAll(static tween => !tween.IsActive || tween.IsNested);
+        for (int i = 0, count = Playing.Count; i < count; i++)
+        {
+            var tween = Playing[i];
+            try
+            {
+                if (tween is { IsPaused: false, IsNested: false })
+                    tween.Seek(tween.elapsed + (tween.IsUnscaled ? Time.UnscaledDelta : Time.Delta));
+            }
+            catch (Exception exception)
+            {
+                tween.IsActive = false;
+                Log.Exception(exception);
+            }
+        }
+    }
+
+    /// <summary>Shows the tween as it is at a time since its making, and runs the callbacks that this passes.</summary>
+    internal void Seek(float time)
+    {
+        if (Target is IDestroyable { IsDestroyed: true })
+            IsActive = false;
+        var isAtEnd = time >= FullDuration - Tolerance;
+        var isStillBeforeStart = time < Delay - Tolerance && (!hasBegun || elapsed < Delay - Tolerance);
+        elapsed = time;
+        if (!IsActive || isStillBeforeStart || (isAtEnd && isComplete))
+            return;
+
+        isComplete = isAtEnd;
+        if (!hasBegun)
+        {
+            hasBegun = true;
+            Started?.Invoke();
+            Begin();
+        }
+        Show(MathF.Max(0, time - Delay), isAtEnd, isBeforeStart: time < Delay - Tolerance);
+        if (IsActive)
+            Stepped?.Invoke();
+        if (isAtEnd && IsActive)
+            Complete();
+    }
+
+    /// <summary>Lets a nested tween play again in its sequence's next loop, from the same start value.</summary>
+    internal void Rearm()
+    {
+        (elapsed, loop, isComplete) = (float.NegativeInfinity, 0, false);
+        OnRearm();
+    }
+
+    private protected virtual void Begin() { }
+
+    private protected virtual void OnRearm() { }
+
+    /// <param name="progress">The eased progress, which may swing outside 0 to 1.</param>
+    private protected abstract void Apply(float progress);
+
+    void Show(float time, bool isAtEnd, bool isBeforeStart)
+    {
+        var currentLoop = isAtEnd ? Loops - 1 : Duration > 0 ? (int)(time / Duration) : 0;
+        for (; loop < currentLoop && IsActive; loop++)
+        {
+            ShowLoop(loop, 1);
+            Looped?.Invoke();
+            if (LoopMode == LoopMode.Restart)
+                OnRearm();
+        }
+        loop = currentLoop;
+        if (IsActive)
+            ShowLoop(loop, isBeforeStart ? 0 : isAtEnd || Duration <= 0 ? 1 : time / Duration - loop);
+    }
+
+    void ShowLoop(int number, float progress)
+    {
+        if (LoopMode == LoopMode.Yoyo && number % 2 == 1)
+            progress = 1 - progress;
+        Apply(Curve?.Invoke(progress) ?? Ease.At(progress, Overshoot));
+    }
+
+    void Complete()
+    {
+        IsActive = IsNested;
+        Looped?.Invoke();
+        Completed?.Invoke();
+        if (!IsNested)
+            Ended?.Invoke();
+    }
+}

@@ -1,0 +1,118 @@
+using System.Collections;
+
+namespace Pallora.Tests.Engine;
+
+public class FrameTests
+{
+    [Fact]
+    public void AFrameRunsInOrderAndSurvivesAFault() => Stage.Run(stage =>
+    {
+        stage.ExpectError("on purpose");
+        var probe = new Probe().On("Probe");
+        var camera = Scene.Add(new Camera().On("Camera")).Get<Camera>()!;
+        camera.PreRender += () => throw new InvalidOperationException("on purpose");
+        camera.PostRender += () => probe.Note("drawn");
+        Scene.Add(probe);
+        probe.StartRoutine(Steps());
+        Tween.Over(1, _ => probe.Note("tween"));
+        App.Post(() => probe.Note("posted"));
+        probe.Owner.Destroy();
+        stage.Step();
+        Assert.Equal("wake enable first posted start frame second tween animate late drawn last disable destroy", probe.Notes);
+
+        IEnumerator Steps()
+        {
+            probe.Note("first");
+            yield return null;
+            probe.Note("second");
+            yield return Wait.EndOfFrame;
+            probe.Note("last");
+        }
+    });
+
+    [Fact]
+    public void RoutinesReuseWaitsFollowTheTimeScaleAndEndWithTheirHost() => Stage.Run(stage =>
+    {
+        var probe = Scene.Add(new Probe().On("Probe")).Get<Probe>()!;
+        var (scaled, real) = (0, 0);
+        Time.Scale = 0.5f;
+        probe.StartRoutine(Every(Wait.Seconds(0.5), () => scaled++));
+        probe.StartRoutine(Every(Wait.RealSeconds(0.5), () => real++));
+        stage.Pass(2.1);
+        Assert.Equal((2, 4), (scaled, real));
+
+        probe.SetActive(false);
+        probe.SetActive(true);
+        stage.Pass(2);
+        Assert.Equal((2, 4), (scaled, real));
+
+        static IEnumerator Every(Wait wait, Action action)
+        {
+            for (; ; action())
+                yield return wait;
+        }
+    });
+
+    [Fact]
+    public void TweensSequenceLoopAndEndWithTheirTarget() => Stage.Run(stage =>
+    {
+        var (box, doomed, completed) = (new SceneObject(), new SceneObject(), new List<string>());
+        new Sequence().Then(box.SlideToX(100, 1)).With(box.RotateTo(90, 0.5f)).Then(() => completed.Add("middle"))
+            .Then(box.ScaleTo(2, 0.25f).Looping(2, LoopMode.Yoyo)).OnComplete(() => completed.Add("end"));
+        doomed.SlideToX(100, 1).OnComplete(() => completed.Add("doomed"));
+        stage.Pass(0.5);
+        Assert.Equal(75, box.AnchoredPosition.X, 0.1f);
+        doomed.Destroy();
+        stage.Pass(1.1);
+        Assert.Equal((100, 90, Vector2.One), (box.AnchoredPosition.X, box.Rotation, box.Scale));
+        Assert.Equal(["middle", "end"], completed);
+    });
+
+    [Fact]
+    public void AStillFrameAllocatesNothingAndAPausedOneDrawsNothing() => Stage.Run(stage =>
+    {
+        var content = new Column().On("Content", Place.TopBand(2000),
+            new Label { Text = "Still" }.On("Label", Place.Center(200, 60)),
+            new Image { CornerRadius = 8, Sprite = new Sprite(Texture.White) }.On("Image", Place.Center(50, 50)).With(new Button()));
+        Sets.Show(new ScrollArea { Content = content }.On("List", Place.Fill, content).With(new Clip()));
+        stage.DrawsEveryFrame = true;
+        stage.Step(5);
+
+        var (allocated, drawn) = (GC.GetAllocatedBytesForCurrentThread(), Gpu.DrawCalls);
+        stage.Step(10);
+        Assert.Equal(allocated, GC.GetAllocatedBytesForCurrentThread());
+        Assert.True(Gpu.DrawCalls > drawn);
+
+        stage.Host.SetPaused(true);
+        drawn = Gpu.DrawCalls;
+        stage.Step(10);
+        Assert.Equal(drawn, Gpu.DrawCalls);
+    });
+
+    [Fact]
+    public void ALoggedErrorFailsAScenario() =>
+        Assert.Contains("unexpected", Assert.Throws<ScenarioException>(() => Stage.Run(_ => Log.Error("unexpected"))).Message);
+
+    sealed class Probe : Component
+    {
+        public string Notes { get; private set; } = "";
+
+        public void Note(string what) => Notes = $"{Notes} {what}".Trim();
+
+        protected override void OnWake() => Note("wake");
+
+        protected override void OnEnable() => Note("enable");
+
+        protected override void OnStart() => Note("start");
+
+        protected override void OnFrame() => Note("frame");
+
+        protected override void OnAnimate() => Note("animate");
+
+        protected override void OnLateFrame() => Note("late");
+
+        protected override void OnDisable() => Note("disable");
+
+        protected override void OnDestroy() => Note("destroy");
+    }
+}

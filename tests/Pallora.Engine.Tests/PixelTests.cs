@@ -1,0 +1,96 @@
+using static Pallora.Tests.Engine.Sets;
+
+namespace Pallora.Tests.Engine;
+
+public class PixelTests
+{
+    [Fact]
+    public void UpStaysUpThroughDecodingDrawingReadingAndEncoding() => Stage.Run(stage =>
+    {
+        // One pixel wide: red in the file's first row, which is the top, and blue below.
+        using var file = new SkiaSharp.SKBitmap(1, 2) { Pixels = [SkiaSharp.SKColors.Red, SkiaSharp.SKColors.Blue] };
+        var texture = ImageCodec.Decode(file.Encode(SkiaSharp.SKEncodedImageFormat.Png, 100).ToArray())!;
+        texture.IsSmooth = false;
+        Assert.Equal((Blue, Red), (texture[0, 0], texture[0, 1]));
+
+        var target = new RenderTarget(1, 2) { IsSmooth = false };
+        Gpu.Blit(texture, target);
+        Show(new RawImage { Texture = target }.On("Picture", Place.Fill));
+        var screen = stage.Capture();
+        Assert.Equal((Blue, Red), (screen[10, 10], screen[10, screen.Height - 10]));
+
+        using var written = SkiaSharp.SKBitmap.Decode(ImageCodec.EncodePng(target.ReadBack()));
+        Assert.Equal(file.Pixels, written.Pixels);
+    });
+
+    [Fact]
+    public void EachTextureFormatReachesTheShaderAndOnlyChangedRowsAreUploaded() => Stage.Run(stage =>
+    {
+        var target = new RenderTarget(1, 1);
+        Assert.Equal(new Color32(1, 2, 3, 4), Drawn(new Texture(1, 1, TextureFormat.Rgba8, [1, 2, 3, 4])));
+        Assert.Equal(new Color32(255, 255, 255, 77), Drawn(new Texture(1, 1, TextureFormat.Alpha8, [77])));
+        Assert.Equal(new Color32(0x11, 0x22, 0x33, 0x44), Drawn(new Texture(1, 1, TextureFormat.Rgba4444, BitConverter.GetBytes((ushort)0x1234))));
+
+        var tall = new Texture(3, 101) { IsSmooth = false };
+        Drawn(tall);
+        tall[1, 50] = Green;
+        Assert.Equal(Green, Drawn(tall));
+        Assert.Equal(101 + 1, tall.UploadedRows);
+
+        Color32 Drawn(Texture texture)
+        {
+            Gpu.Blit(texture, target);
+            return target.ReadBack()[0, 0];
+        }
+    });
+
+    [Fact]
+    public void AClipHoldsUnderACustomMaterialAndANestedCanvas() => Stage.Run(stage =>
+    {
+        var green = new Material(new Shader("vec4 shade() { return vec4(0.0, step(0.0, vExtra.z), 0.0, 1.0); }"));
+        Show(
+            new Clip().On("Left", Place.BottomLeft(100, 100), new Image { Material = green }.On("Large", Place.Inset(-50))),
+            new Clip().On("Right", Place.BottomLeft(100, 100, 300),
+                new Image { Color = Red }.On("Large", Place.Inset(-50)).With(new Canvas { SortingOrder = 1 })),
+            new Image { Color = Blue }.On("Later", Place.BottomLeft(10, 200, 350)));
+
+        var screen = stage.Capture();
+        Assert.Equal([Green, Color32.White, Color32.White], [screen[99, 99], screen[100, 99], screen[99, 100]]);
+        Assert.Equal([Red, Color32.White, Red, Blue], [screen[300, 50], screen[299, 50], screen[355, 50], screen[355, 150]]);
+    });
+
+    [Fact]
+    public void ShapesAreRoundedFilledAndFaded() => Stage.Run(stage =>
+    {
+        Show(
+            new Image { Color = Red, CornerRadius = 40 }.On("Card", Place.BottomLeft(100, 100)),
+            new Image { Color = Blue, CornerRadius = Image.Round, Stroke = 20, FillMode = FillMode.Clockwise, FillAmount = 0.7f }
+                .On("Ring", Place.BottomLeft(100, 100, 200)),
+            new GraphicGroup { Alpha = 0.5f }.On("Group", Place.BottomLeft(100, 100, 400),
+                new Image { Color = Color.Black.WithAlpha(0.5f) }.On("Shade", Place.Fill)));
+
+        var screen = stage.Capture();
+        Assert.Equal([Color32.White, Red, Red, Red], [screen[5, 5], screen[50, 0], screen[50, 50], screen[85, 85]]);
+        Assert.Contains(Enumerable.Range(5, 15), x => screen[x, 11].G is > 20 and < 235);
+        Assert.Equal([Blue, Blue, Color32.White, Color32.White], [screen[290, 50], screen[222, 22], screen[222, 78], screen[250, 50]]);
+        Assert.InRange(screen[450, 50].R, 189, 193);
+    });
+
+    [Fact]
+    public void TextIsRasterisedAnewWhenTheWindowGrows() => Stage.Run(stage =>
+    {
+        Show(new Label { Text = "H", FontSize = 60, Color = Color.Black }.On("Letter", Place.Center(100, 100)));
+        Assert.InRange(GreysAcrossTheStems(), 1, 4);
+        stage.Host.ResizeWindow(2 * Screen.Width + 200, 2 * Screen.Height);
+        Assert.Equal(new Rect(100, 0, 2 * Screen.Width, 2 * Screen.Height), Screen.Viewport);
+        Assert.InRange(GreysAcrossTheStems(), 1, 4);
+
+        int GreysAcrossTheStems()
+        {
+            var screen = stage.Capture();
+            var row = Enumerable.Range(0, screen.Width).Select(x => screen[x, screen.Height / 2 + screen.Height / 100].R).ToList();
+            Assert.Contains((byte)0, row);
+            return row.Count(value => value is > 0 and < 255);
+        }
+    });
+}

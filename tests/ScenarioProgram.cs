@@ -1,0 +1,1 @@
+ChildProcess.Serve(orderFile: args[0]);
