@@ -1,0 +1,48 @@
+using Pallora.Desktop;
+
+namespace Pallora.Tests.Desktop;
+
+public class CommandLineTests
+{
+    [Theory]
+    [InlineData("--frobnicate", "--frobnicate")]
+    [InlineData("--window 10x10", "648x1152")]
+    [InlineData("--server ftp://example.org", "http or https")]
+    [InlineData("--offline --server http://example.org", "exclude")]
+    [InlineData("--set ScramblerModulus=many", "ScramblerModulus")]
+    public void AWrongOptionGetsOneLine(string options, string hint)
+    {
+        var (exitCode, output, complaint) = Executable.Run(options.Split(' '));
+        Assert.Equal((2, ""), (exitCode, output));
+        Assert.Contains(hint, Assert.Single(complaint.Split('\n')));
+    }
+
+    [Fact]
+    public void TheCommandLineOverridesTheSettingsFile()
+    {
+        using var data = new TempFolder();
+        File.WriteAllText(data["settings.json"], """{ "AppTag": "FILE", "ReplyKey": "file", "ContentHost": "http://file" }""");
+
+        var options = CommandLine.Read(
+            ["--data-dir", data.Path, "--window", "1200x900", "--server", "https://example.org/", "--set", "AppTag=LINE"], out _)!;
+
+        Assert.Equal((1200, 900), options.WindowSize);
+        Assert.Equal(("LINE", "file", "https://example.org"), (options.Game.AppTag, options.Game.ReplyKey, options.Game.DownloadHost));
+    }
+
+    [Fact]
+    public void WhatKeepsTheGameFromStartingIsSaidPlainly()
+    {
+        using var data = new TempFolder();
+        using (DataFolder.Claim(data.Path))
+            AssertRefused("already running");
+        AssertRefused("no display");
+
+        void AssertRefused(string reason)
+        {
+            var (exitCode, _, complaint) = Executable.Run("--data-dir", data.Path);
+            Assert.Equal(1, exitCode);
+            Assert.Contains(reason, Assert.Single(complaint.Split('\n')));
+        }
+    }
+}
