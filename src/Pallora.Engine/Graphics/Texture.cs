@@ -20,7 +20,7 @@ public enum TextureFormat
 /// An image whose pixels lie in memory, bottom row first. Any thread may make and write one; it meets the graphics device when
 /// it is drawn, and then only the rows marked as changed are uploaded.
 /// </summary>
-public class Texture : Asset, IPackaged<Texture>
+public class Texture : Asset, IPackaged<Texture>, IBundled<Texture>
 {
     readonly Lock changeLock = new();
     byte[]? bytes;
@@ -102,6 +102,8 @@ public class Texture : Asset, IPackaged<Texture>
         Assets.Read(path, ".png", ".jpg") is { } file ? ImageCodec.Decode(file)
         : Assets.Read(path, ".svg") is { } drawing ? new VectorImage(drawing).Render()
         : null;
+
+    static Texture? IBundled<Texture>.Load(Bundle bundle, string name) => ImageCodec.Decode(bundle.Read(name + BundleFormat.Png));
 
     protected override void OnDestroy()
     {
