@@ -1,0 +1,27 @@
+namespace Pallora.Game.Foundation;
+
+/// <summary>Recycles plain objects. Main thread only.</summary>
+public sealed class CSObjPool<T>(Action<T>? onPop = null, Action<T>? onPush = null) where T : class, new()
+{
+    readonly Stack<T> m_ObjStack = new();
+
+    public T Pop()
+    {
+        var obj = m_ObjStack.TryPop(out var idle) ? idle : new T();
+        onPop?.Invoke(obj);
+        return obj;
+    }
+
+    public void Push(T? obj)
+    {
+        if (obj is null)
+            return;
+        if (m_ObjStack.TryPeek(out var top) && ReferenceEquals(top, obj))
+        {
+            Debuger.LogError($"CSObjectPool error. Trying to push object that is already in the pool, obj = {obj}");
+            return;
+        }
+        onPush?.Invoke(obj);
+        m_ObjStack.Push(obj);
+    }
+}
