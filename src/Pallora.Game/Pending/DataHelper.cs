@@ -1,0 +1,7 @@
+// PENDING: the data facade
+namespace Pallora.Game.Pending;
+
+public static class DataHelper
+{
+    public static bool IsPictureHasFinished(string? picName) => false;
+}
