@@ -26,6 +26,13 @@ public sealed class Canvas : Renderer
 
     protected override void OnDestroy() => batcher.Destroy();
 
+    /// <summary>Gives an object outside any canvas one of its own, so that the cameras of its layer draw its graphics.</summary>
+    internal static void Ensure(SceneObject node)
+    {
+        if (node.GetInParents<Canvas>() is null)
+            node.Add(new Canvas { TakesHits = false });
+    }
+
     internal SceneObject? HitTest(Vector2 worldPoint) =>
         TakesHits ? HitTest(Owner, Surroundings.Of(Owner.Parent), worldPoint) : null;
 
