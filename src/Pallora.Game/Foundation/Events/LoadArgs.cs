@@ -1,0 +1,18 @@
+namespace Pallora.Game.Foundation;
+
+public struct InitDataLoadProgressArgs
+{
+    public float progress;
+}
+
+public struct DataReLoadProgressArgs
+{
+    public float progress;
+}
+
+public struct ImageDataLoadProgressArgs
+{
+    public bool isLoadFromNet;
+    public bool isOnStart;
+    public float progress;
+}

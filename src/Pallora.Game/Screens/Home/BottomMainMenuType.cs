@@ -1,0 +1,3 @@
+namespace Pallora.Game.Screens.Home;
+
+public enum BottomMainMenuType { Gallery, Daily, News, Mine }

@@ -1,0 +1,3 @@
+namespace Pallora.Game.UI;
+
+public enum UISkinType { Normal, DarkMode }
