@@ -1,0 +1,57 @@
+namespace Pallora.Game.Data.Saving;
+
+/// <summary>The stored form of a record: its JSON text, enciphered with the save-file key.</summary>
+public static class Archive
+{
+    // The cipher has no checksum, and a garbled block inside a JSON string still parses. But such a block is all but never valid
+    // UTF-8, so it shows as this character, which an intact archive holds only in its escaped form.
+    const string Garbled = "\uFFFD";
+    const string GarbledEscaped = @"\uFFFD";
+
+    /// <summary>The record in a file; null when the file is missing, or when it is damaged, and is then kept aside.</summary>
+    public static T? Load<T>(string path, bool isDecrypt = true) where T : class
+    {
+        if (!App.Files.Exists(path))
+            return null;
+        var record = Parse<T>(FileUtil.ReadAllText(path), isDecrypt);
+        if (record is null)
+            FileUtil.KeepDamaged(path);
+        return record;
+    }
+
+    /// <summary>Replaces a file by a record. When that fails, the file stays as it was.</summary>
+    public static bool Save(object? record, string path, bool isEncrypt = true) =>
+        FileUtil.WriteAllText(path, Format(record, isEncrypt, "SaveObjToArchiveData2"));
+
+    internal static T? Parse<T>(string? text, bool isDecrypt) where T : class
+    {
+        var json = isDecrypt ? text?.Decrypt(SConfig.STRINGENCRYPTIONKEY) : text;
+        if (string.IsNullOrEmpty(json) || (isDecrypt && json.Contains(Garbled)))
+            return null;
+        try
+        {
+            var record = JsonHelper.ToObject<T>(json);
+            (record as BaseSaveData)?.FillInCollections();
+            return record;
+        }
+        catch (Exception failure)
+        {
+            Log.Error($"Parse {typeof(T).Name} failed: {failure.Message}");
+            return null;
+        }
+    }
+
+    internal static string? Format(object? record, bool isEncrypt, string operation)
+    {
+        try
+        {
+            var json = JsonHelper.ToJson(record)?.Replace(Garbled, GarbledEscaped);
+            return (isEncrypt ? json?.Encrypt(SConfig.STRINGENCRYPTIONKEY) : json) is { Length: > 0 } text ? text : null;
+        }
+        catch (Exception failure)
+        {
+            Log.Error($"{operation} failed, msg = {failure.Message}");
+            return null;
+        }
+    }
+}

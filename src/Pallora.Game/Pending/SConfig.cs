@@ -1,0 +1,7 @@
+// PENDING: the save-file key
+namespace Pallora.Game.Pending;
+
+public static class SConfig
+{
+    public const string STRINGENCRYPTIONKEY = "";
+}

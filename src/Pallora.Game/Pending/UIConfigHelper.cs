@@ -1,7 +1,0 @@
-// PENDING: the settings store
-namespace Pallora.Game.Pending;
-
-public static class UIConfigHelper
-{
-    public static bool GetColoredLineStatus() => false;
-}

@@ -1,0 +1,7 @@
+// PENDING: the confirmation on leaving a picture
+namespace Pallora.Game.Pending;
+
+public static class UI_ExitPaintTip
+{
+    public static void ResetShowCount() { }
+}
