@@ -22,6 +22,17 @@ public sealed record GameSettings
 
     public int ScramblerModulus { get; init; } = 251;
 
+    /// <summary>Enciphers the save files; with another key, those already written cannot be read.</summary>
+    public string SaveKey { get; init; } = "Pallora-saves-1";
+
+    public string PackageName { get; init; } = "app.pallora.game";
+
+    /// <summary>The package identifiers of the apps that the bridge may ask about, by <see cref="AppType"/>.</summary>
+    public string[] OtherApps { get; init; } = [];
+
+    /// <summary>Whom signing in yields where there is no native layer.</summary>
+    public string TestPlayer { get; init; } = """{"PlayerID":"test-player","Name":"Test Player"}""";
+
     /// <summary>Adds the developer tools.</summary>
     public bool IsDeveloper { get; init; }
 }

@@ -1,0 +1,7 @@
+namespace Pallora.Game.Foundation;
+
+public static class ChannelMgr
+{
+    /// <summary>The distribution channel, as the server knows it.</summary>
+    public static string GetChannel() => "1";
+}

@@ -1,0 +1,6 @@
+namespace Pallora.Game.Foundation;
+
+public interface IClone<out T>
+{
+    T Clone();
+}

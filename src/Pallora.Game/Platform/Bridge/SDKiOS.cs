@@ -1,0 +1,3 @@
+namespace Pallora.Game.Platform;
+
+public sealed class SDKiOS : SDKMgr;
