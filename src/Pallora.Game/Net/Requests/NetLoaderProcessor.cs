@@ -1,0 +1,105 @@
+using System.Collections;
+
+namespace Pallora.Game.Net.Requests;
+
+/// <summary>A lane: a queue, and workers that each make one attempt at a time. They end with the loader's scene object.</summary>
+/// <param name="defaultTimeoutInfo">For the requests that bring none.</param>
+sealed class NetLoaderProcessor(INetLoader loader, NetLoadTimeoutInfo defaultTimeoutInfo)
+{
+    public CustomQueue<NetLoadRequest> Queue { get; } = new();
+
+    public void Start(int workerCount)
+    {
+        for (var worker = 0; worker < workerCount; worker++)
+            loader.StartRoutine(ProcessLoadQueue());
+    }
+
+    /// <summary>Makes an attempt now, on a worker of its own.</summary>
+    public void StartLoadImmediate(NetLoadRequest request) => loader.StartRoutine(_DoLoad(request));
+
+    IEnumerator ProcessLoadQueue()
+    {
+        while (true)
+            yield return Queue.Dequeue() is { } request ? _DoLoad(request) : null;
+    }
+
+    IEnumerator _DoLoad(NetLoadRequest request)
+    {
+        if (request.isAbort || loader.Is404Before(request))
+        {
+            request.OnFinish(new(request.isAbort ? NetLoadErrors.AbortInQueue : NetLoadErrors.NotFoundBefore));
+            yield break;
+        }
+
+        loader.OnStartRequest(request);
+        var timeoutInfo = request.options.timeoutInfo is { IsNone: false } own ? own : defaultTimeoutInfo;
+        var transfer = request.OnStart();
+        WebReply? reply;
+        do
+        {
+            yield return null;
+            if (transfer.Poll() is null)
+                request.OnTick(transfer.Progress, timeoutInfo);
+        }
+        while ((reply = transfer.Poll()) is null);
+
+        request.responseCode = reply.Status;
+        var outcome = Receive(request, reply);
+        if (outcome.Error is null && request.options.loadType != NetLoadType.Bytes)
+        {
+            var unpacking = Job.Run(() => Unpack(request, outcome.Bytes));
+            yield return unpacking;
+            outcome = unpacking.Result ?? new(NetLoadErrors.BadBundle);
+        }
+        Conclude(request, outcome);
+    }
+
+    static NetLoadOutcome Receive(NetLoadRequest request, WebReply reply)
+    {
+        if ((request.isAbort ? NetLoadErrors.Aborted : NetLoadErrors.Of(reply)) is { } error)
+            return new(error);
+        request.RequestHeadersDict = reply.Headers;
+        if (reply.Body.Length > 0)
+            return new(null, reply.Body);
+        Debuger.LogError($"download {request.url} bytes is null");
+        return new(Error: null);
+    }
+
+    /// <summary>Runs on another thread.</summary>
+    NetLoadOutcome Unpack(NetLoadRequest request, byte[]? body)
+    {
+        var type = request.options.loadType;
+        if (type == NetLoadType.Texture)
+            return ImageCodec.Decode(body) is { } decoded ? new(null, body, decoded) : new(NetLoadErrors.BadTexture);
+
+        // The decoder may work in place, and the callers store the body as it came.
+        var plain = type == NetLoadType.Assetbundle_encoded ? loader.DecodeBytes(body?.ToArray(), NetFileType.Assetbundle) : body;
+        if (plain is null)
+            return new(NetLoadErrors.NoBundleBytes);
+        if (Bundle.Open(plain) is not { } bundle)
+            return new(NetLoadErrors.BadBundle);
+        if (type != NetLoadType.TextureBundle)
+            return new(null, body, Bundle: bundle);
+
+        var texture = bundle.Load<Texture>(request.url.GetFileNameWithoutExtension());
+        bundle.DestroyKeepingAssets();
+        return new(null, body, texture);
+    }
+
+    void Conclude(NetLoadRequest request, NetLoadOutcome outcome)
+    {
+        if (request.isAbort)
+        {
+            outcome.Texture?.Destroy();
+            outcome.Bundle?.Destroy();
+            outcome = new(NetLoadErrors.Aborted);
+        }
+        if (request.options is { loadType: NetLoadType.Texture, markTextureNonReadable: true })
+            outcome.Texture?.DropPixelsAfterUpload();
+
+        var mayPassNextTime = request.CheckFinishResult(outcome.Error) is NetLoadResultType.Error or NetLoadResultType.Timeout;
+        loader.OnFinishRequest(request);
+        if (!(mayPassNextTime && request.options.canRetry && loader.RetryRequest(request)))
+            request.OnFinish(outcome);
+    }
+}
