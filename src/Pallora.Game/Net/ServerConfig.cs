@@ -14,6 +14,18 @@ public sealed class ServerConfig : Singleton<ServerConfig>
     protected override void OnInit()
     {
         m_configDic = StoredJson.Read<Dictionary<string, string>>(prefKey) ?? [];
-        // PENDING: hear the configuration reply.
+        GameResponse.NetLoad.onFinishLoadGroupConfig += OnFinishLoadGroupConfig;
+    }
+
+    void OnFinishLoadGroupConfig(FinishLoadGroupConfigArgs args)
+    {
+        if (args.globalConfig is null)
+            return;
+        m_configDic = new(args.globalConfig);
+        isReceivedConfig = true;
+        GlobalData.CountryCode = GetConfig("iso");
+        GameResponse.Common.onRefreshNetGlobalConfig?.Invoke(new());
+        if (m_configDic.Count > 0)
+            StoredJson.Write(prefKey, m_configDic);
     }
 }
