@@ -1,4 +1,4 @@
-namespace Pallora.Game.Foundation;
+namespace Pallora.Game.Foundation.Events;
 
 /// <summary>
 /// What the game tells whoever listens. Listen with <c>+=</c>, and stop with <c>-=</c> before the listener is destroyed; raise

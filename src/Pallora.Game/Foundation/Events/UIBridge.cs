@@ -1,4 +1,4 @@
-namespace Pallora.Game.Foundation;
+namespace Pallora.Game.Foundation.Events;
 
 /// <summary>
 /// What the screens ask of the game, heard and raised like <see cref="GameResponse"/>. A request that is answered later carries

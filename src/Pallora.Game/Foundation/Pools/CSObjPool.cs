@@ -1,4 +1,4 @@
-namespace Pallora.Game.Foundation;
+namespace Pallora.Game.Foundation.Pools;
 
 /// <summary>Recycles plain objects. Main thread only.</summary>
 public sealed class CSObjPool<T>(Action<T>? onPop = null, Action<T>? onPush = null) where T : class, new()

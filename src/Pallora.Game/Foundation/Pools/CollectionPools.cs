@@ -1,4 +1,4 @@
-namespace Pallora.Game.Foundation;
+namespace Pallora.Game.Foundation.Pools;
 
 /// <summary>Lends empty lists. Main thread only.</summary>
 public static class ListPool<T>

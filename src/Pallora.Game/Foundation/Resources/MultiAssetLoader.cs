@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Pallora.Game.Foundation;
+namespace Pallora.Game.Foundation.Resources;
 
 /// <summary>One load of several paths, each of which weighs the same in the total progress.</summary>
 sealed class MultiAssetLoader<T>(IReadOnlyDictionary<string, Action<T?>?> loadInfo, Action<float>? onTotalProgress)

@@ -1,4 +1,4 @@
-namespace Pallora.Game.Foundation;
+namespace Pallora.Game.Foundation.Resources;
 
 /// <summary>Where the packaged files are.</summary>
 public static class ResDefine

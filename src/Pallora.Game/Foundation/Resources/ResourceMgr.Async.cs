@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Pallora.Game.Foundation;
+namespace Pallora.Game.Foundation.Resources;
 
 public sealed partial class ResourceMgr
 {

@@ -1,4 +1,6 @@
-namespace Pallora.Game.Foundation;
+using Pallora.Game.Foundation.Bundles;
+
+namespace Pallora.Game.Foundation.Resources;
 
 /// <summary>Loads packaged assets by path, and keeps them until they are cleared or destroyed. Main thread only.</summary>
 public sealed partial class ResourceMgr : SceneSingleton<ResourceMgr>
@@ -12,7 +14,7 @@ public sealed partial class ResourceMgr : SceneSingleton<ResourceMgr>
             return null;
         if (Cached(path) is { } cached)
             return cached as T;
-        var asset = Assets.Load<T>(ResDefine.WithoutExtension(path));
+        var asset = GetFromAssetBundle<T>(path) ?? Assets.Load<T>(ResDefine.WithoutExtension(path));
         if (asset is not null)
             m_AssetsDic[path] = asset;
         return asset;
@@ -34,6 +36,15 @@ public sealed partial class ResourceMgr : SceneSingleton<ResourceMgr>
     }
 
     protected override void OnInit() { }
+
+    static T? GetFromAssetBundle<T>(string path) where T : Asset
+    {
+        var bundles = AssetBundleMgr.Instance;
+        if (!bundles.TryGetAssetBundleName(path, out var bundleName) || bundles.GetAssetBundle(bundleName) is not { } bundle)
+            return null;
+        // Of the packaged kinds of asset, only textures also come in bundles.
+        return typeof(T) == typeof(Texture) ? bundle.Load<Texture>(Path.GetFileNameWithoutExtension(path)) as T : null;
+    }
 
     Asset? Cached(string path)
     {

@@ -1,4 +1,4 @@
-namespace Pallora.Game.Foundation;
+namespace Pallora.Game.Foundation.Resources;
 
 /// <summary>Textures that a template puts on an object, to be picked by name.</summary>
 public sealed class TextureSet : Component
