@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Pallora.Engine.Graphics;
@@ -10,11 +11,8 @@ public static class ImageCodec
     /// <summary>An RGBA texture with straight alpha; null for bytes that are no whole image, or one above <see cref="LargestSide"/>.</summary>
     public static unsafe Texture? Decode(ReadOnlySpan<byte> file)
     {
-        if (file.IsEmpty)
-            return null;
-        using var data = SKData.CreateCopy(file);
-        using var codec = SKCodec.Create(data);
-        if (codec is not { Info: { Width: > 0 and <= LargestSide, Height: > 0 and <= LargestSide } })
+        using var codec = Open(file);
+        if (codec is null)
             return null;
 
         var info = Describe(codec.Info.Width, codec.Info.Height);
@@ -25,6 +23,30 @@ public static class ImageCodec
                 return null;
         }
         return FromTopDown(info, bytes);
+    }
+
+    /// <summary>As <see cref="Decode"/>, but keeps only the alpha; the colours never reach the managed heap.</summary>
+    public static unsafe Texture? DecodeAlpha(ReadOnlySpan<byte> file)
+    {
+        using var codec = Open(file);
+        if (codec is null)
+            return null;
+
+        var info = Describe(codec.Info.Width, codec.Info.Height);
+        var pixels = (Color32*)NativeMemory.Alloc((nuint)info.BytesSize);
+        try
+        {
+            if (codec.GetPixels(info, (nint)pixels) != SKCodecResult.Success)
+                return null;
+            var alpha = GC.AllocateUninitializedArray<byte>(info.Width * info.Height);
+            for (var y = 0; y < info.Height; y++)
+                Texture.CopyAlpha(new(pixels + (info.Height - 1 - y) * info.Width, info.Width), alpha.AsSpan(y * info.Width));
+            return new Texture(info.Width, info.Height, TextureFormat.Alpha8, alpha);
+        }
+        finally
+        {
+            NativeMemory.Free(pixels);
+        }
     }
 
     /// <param name="texture">An RGBA texture with its pixels in memory.</param>
@@ -43,10 +65,22 @@ public static class ImageCodec
         return new Texture(info.Width, info.Height, TextureFormat.Rgba8, bytes);
     }
 
+    static SKCodec? Open(ReadOnlySpan<byte> file)
+    {
+        if (file.IsEmpty)
+            return null;
+        using var data = SKData.CreateCopy(file);
+        var codec = SKCodec.Create(data);
+        if (codec is { Info: { Width: > 0 and <= LargestSide, Height: > 0 and <= LargestSide } })
+            return codec;
+        codec?.Dispose();
+        return null;
+    }
+
     static unsafe byte[] Encode(Texture texture, Func<SKPixmap, SKData?> encode)
     {
         var info = Describe(texture.Width, texture.Height);
-        var bytes = System.Runtime.InteropServices.MemoryMarshal.AsBytes(texture.Pixels).ToArray();
+        var bytes = MemoryMarshal.AsBytes(texture.Pixels).ToArray();
         FlipRows(bytes, info.RowBytes);
         fixed (byte* pixels = bytes)
         {

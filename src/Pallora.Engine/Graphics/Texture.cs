@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Pallora.Engine.Resources;
 using Silk.NET.OpenGL;
@@ -97,6 +98,29 @@ public class Texture : Asset, IPackaged<Texture>, IBundled<Texture>
 
     /// <summary>Lets go of the pixel memory once the graphics device has it.</summary>
     public void DropPixelsAfterUpload() => dropsPixels = true;
+
+    /// <summary>A new <see cref="TextureFormat.Alpha8"/> texture with this one's alpha.</summary>
+    public Texture CopyAlpha()
+    {
+        var copy = new Texture(Width, Height, TextureFormat.Alpha8);
+        if (Format == TextureFormat.Alpha8)
+            Bytes.CopyTo(copy.Bytes, 0);
+        else
+            CopyAlpha(Pixels, copy.Bytes);
+        return copy;
+    }
+
+    // PERF: runs over millions of pixels while a picture opens.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    internal static void CopyAlpha(ReadOnlySpan<Color32> pixels, Span<byte> alpha)
+    {
+        var words = MemoryMarshal.Cast<Color32, Vector<uint>>(pixels);
+        var done = 0;
+        for (; words is [var a, var b, var c, var d, ..]; words = words[4..], done += Vector<byte>.Count)
+            Vector.Narrow(Vector.Narrow(a >> 24, b >> 24), Vector.Narrow(c >> 24, d >> 24)).CopyTo(alpha[done..]);
+        for (; done < pixels.Length; done++)
+            alpha[done] = pixels[done].A;
+    }
 
     static Texture? IPackaged<Texture>.Load(string path) =>
         Assets.Read(path, ".png", ".jpg") is { } file ? ImageCodec.Decode(file)

@@ -106,6 +106,8 @@ public sealed partial class Room
     /// <summary>Whether the cell is the room's and all but free of line.</summary>
     public bool ContainsAndValid(int x, int y) => GridCoreData.current is { } grid && HasClearCell(grid, x, y);
 
+    internal void ReserveOutline(int more) => _outlineGrids.EnsureCapacity(_outlineGrids.Count + more);
+
     /// <summary>Counts and lists a run, in a room that keeps runs.</summary>
     internal void AddRun(CellRun run)
     {

@@ -1,0 +1,120 @@
+using System.Runtime.CompilerServices;
+
+namespace Pallora.Game.Painting.Regions;
+
+/// <summary>Builds rooms from their records, on one thread.</summary>
+sealed class RoomFiller(CellClaims cells, int extrudeRoomOutline, Func<bool> isStopped)
+{
+    // Each lies within one row. While a room is flooded, those at the end are the ones whose neighbours are still to be seen.
+    readonly List<CellRun> runs = [];
+    long[] sortKeys = [];
+
+    /// <summary>Fills a room from its stored runs, or else from its seed. Null for a room with no cell inside the grid.</summary>
+    public Room? Build(RoomData record, RoomAreaRawData? area)
+    {
+        var room = new Room(record, cells.Width, RoomGridStructureType.CompressedList);
+        var hasSeed = cells.IsInside(record.px, record.py);
+        runs.Clear();
+        if (hasSeed)
+        {
+            cells.ClaimSeed(room.centerGrid);
+            runs.Add(new CellRun(room.centerGrid, 1));
+        }
+
+        if (area is not null)
+            ClaimStoredRuns(area);
+        else if (hasSeed)
+            Flood(record.px, room.centerGrid);
+        if (runs.Count == 0)
+            return null;
+
+        if (!hasSeed)
+            room.centerGrid = runs[0].Start;
+        if (extrudeRoomOutline == RoomOutline.Near || (extrudeRoomOutline != RoomOutline.None && room.isValid))
+            GatherLines(room, firstRun: hasSeed ? 1 : 0);
+        Store(room);
+        return room;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    void Flood(int seedX, int seed)
+    {
+        ClaimTouching(seed - Math.Min(seedX, 1), seed + Math.Min(cells.Width - seedX, 2));
+        for (var i = 0; i < runs.Count && !isStopped(); i++)
+        {
+            var run = runs[i];
+            if (run.Start >= cells.Width)
+                ClaimTouching(run.Start - cells.Width, run.End - cells.Width);
+            if (run.End <= cells.Length - cells.Width)
+                ClaimTouching(run.Start + cells.Width, run.End + cells.Width);
+        }
+    }
+
+    /// <summary>Claims the free cells of a stretch, together with those that adjoin them in their row within the limits.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    void ClaimTouching(int start, int end, int lowest = 0, int limit = int.MaxValue)
+    {
+        while (start < end && cells.FindFree(start, end) is >= 0 and var cell)
+        {
+            var run = cells.ClaimAround(cell, lowest, limit);
+            if (run.Length > 0)
+                runs.Add(run);
+            start = run.End;
+        }
+    }
+
+    void ClaimStoredRuns(RoomAreaRawData area)
+    {
+        var (starts, lengths) = (area.indexList ?? [], area.sizeList ?? []);
+        for (var i = 0; i < starts.Length && i < lengths.Length && !isStopped(); i++)
+        {
+            var (start, end) = (Math.Max(starts[i], 0), (int)Math.Clamp((long)starts[i] + lengths[i], 0, cells.Length));
+            ClaimTouching(start, end, start, end);
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    void GatherLines(Room room, int firstRun)
+    {
+        var diagonal = extrudeRoomOutline == RoomOutline.Near ? 0 : 1;
+        var waiting = room.waitCheckOutlineGridList;
+        for (var i = firstRun; i < runs.Count; i++)
+        {
+            var (y, left) = Math.DivRem(runs[i].Start, cells.Width);
+            var right = left + runs[i].Length - 1;
+            cells.ClaimLines(left - diagonal, right + diagonal, y - 1, waiting);
+            cells.ClaimLines(left - 1, left - 1, y, waiting);
+            cells.ClaimLines(right + 1, right + 1, y, waiting);
+            cells.ClaimLines(left - diagonal, right + diagonal, y + 1, waiting);
+        }
+    }
+
+    /// <summary>Gives the room its bounds, and its runs in ascending order with those that touch joined.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    void Store(Room room)
+    {
+        if (sortKeys.Length < runs.Count)
+            sortKeys = new long[runs.Capacity];
+        var keys = sortKeys.AsSpan(0, runs.Count);
+        room.bounds = new RoomBounds(runs[0].Start, cells.Width);
+        for (var i = 0; i < keys.Length; i++)
+        {
+            var (y, x) = Math.DivRem(runs[i].Start, cells.Width);
+            room.bounds.EncapsulateXY(x, y);
+            room.bounds.EncapsulateXY(x + runs[i].Length - 1, y);
+            keys[i] = (long)runs[i].Start << 32 | (uint)runs[i].Length;
+        }
+        keys.Sort();
+
+        room.InitIndexAndSizeList(keys.Length);
+        var joined = new CellRun((int)(keys[0] >> 32), 0);
+        foreach (var key in keys)
+        {
+            var next = new CellRun((int)(key >> 32), (int)key);
+            if (next.Start != joined.End)
+                room.AddRun(joined);
+            joined = next.Start == joined.End ? joined with { Length = joined.Length + next.Length } : next;
+        }
+        room.AddRun(joined);
+    }
+}

@@ -1,0 +1,177 @@
+using System.Runtime.CompilerServices;
+
+namespace Pallora.Game.Painting.Regions;
+
+public sealed partial class TextureProcessTask
+{
+    static readonly Lock FinderLock = new();
+
+    // Set only while the finder works for this task, so that stopping one task cannot cut another's rooms short.
+    TextureRoomFinder? finderInUse;
+
+    bool BuildFromFile(Work job, ImageData file)
+    {
+        var picture = job.Picture;
+        var records = CheckRecords(file.metaData.roomDatas);
+
+        // PERF: the line image takes longest to decode, and the file's other parts are unpacked meanwhile.
+        var areas = System.Threading.Tasks.Task.Run(() => ImageDataParseKit.RoomAreaDataFromBytes(file.roomAreaDataBytes));
+        var colours = System.Threading.Tasks.Task.Run(() =>
+        {
+            if (picture.useOriginalPicColors && file.imageOriginalZeduvBytes is { } image)
+                PrepareZeduvTexture(job, image);
+        });
+        try
+        {
+            var lineFactors = PrepareLineTexture(job);
+            LineImageDecoded?.Invoke();
+            Debuger.Log("rooms from find room");
+            if (!FindListedRooms(picture, records, areas.Result, MarkLines(lineFactors, picture.lineFactorDiff)))
+                return false;
+            FillGrid(job, lineFactors);
+        }
+        finally
+        {
+            System.Threading.Tasks.Task.WaitAll(areas, colours);
+        }
+
+        picture.roomGroups = file.metaData.roomGroupsData is [_, ..] groups
+            ? RoomGrouping.FromGroupData(picture.rooms, groups)
+            : RoomGrouping.PartitionRoom(picture.rooms, picture.zeduvDiff, _RoomGroupCountLimit, job.SortType);
+        picture.ProcessData();
+        return true;
+    }
+
+    bool BuildFromImages(Work job)
+    {
+        var picture = job.Picture;
+        var lineFactors = PrepareLineTexture(job);
+        LineImageDecoded?.Invoke();
+        FindAllRooms(picture, MarkLines(lineFactors, picture.lineFactorDiff));
+        var roomIDs = FillGrid(job, lineFactors);
+
+        // The owner may clear the live grid at any moment, so the rooms are measured on a twin.
+        var grid = new GridCoreData { width = picture.width, height = picture.height, lineFactors = lineFactors, roomIDs = roomIDs };
+        var colours = SampleColours(job.ZeduvImage!, picture.width, picture.height);
+        foreach (var room in picture.rooms)
+        {
+            room.CalcRoomZeduvAndValid(colours, minCount: 0, grid);
+            room.CalcCenter(grid);
+        }
+        picture.roomGroups = RoomGrouping.PartitionRoom(picture.rooms, picture.zeduvDiff, _RoomGroupCountLimit, job.SortType);
+        picture.ProcessData();
+        return true;
+    }
+
+    static RoomData[] CheckRecords(RoomData[]? records)
+    {
+        var ids = new HashSet<int>();
+        foreach (var record in records ?? throw new InvalidDataException("It lists no rooms."))
+        {
+            if (record is not { id: >= 0 and < GridCoreData.NoRoom } || !ids.Add(record.id))
+                throw new InvalidDataException($"The room id {record?.id} is missing, out of range or used twice.");
+        }
+        return records;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    static GridFlag MarkLines(byte[] lineFactors, int lineFactorDiff)
+    {
+        var gridFlag = new GridFlag(lineFactors.Length);
+        if (lineFactorDiff < 0)
+            return gridFlag;
+        var faintest = (byte)(byte.MaxValue - Math.Min(lineFactorDiff, byte.MaxValue));
+        var cell = 0;
+        for (; cell <= lineFactors.Length - Vector<byte>.Count; cell += Vector<byte>.Count)
+        {
+            var isLine = Vector.GreaterThanOrEqual(new Vector<byte>(lineFactors, cell), new Vector<byte>(faintest));
+            (isLine & new Vector<byte>(GridFlag.kLineFlag)).CopyTo(gridFlag.flags, cell);
+        }
+        for (; cell < lineFactors.Length; cell++)
+        {
+            if (lineFactors[cell] >= faintest)
+                gridFlag.MarkLine(cell);
+        }
+        return gridFlag;
+    }
+
+    bool FindListedRooms(PaintTextureData picture, RoomData[] records, RoomAreaData? areas, GridFlag gridFlag)
+    {
+        lock (FinderLock)
+        {
+            var finder = TextureRoomFinder.Instance;
+            lock (m_Lock_ForceStop)
+            {
+                if (m_IsForceStop)
+                    return false;
+                finder.StartRun(records, areas, gridFlag, picture.width, picture.height, picture.isExtrudeRoomOutline);
+                finderInUse = finder;
+            }
+            var isWhole = finder.WaitForAllFinish();
+            lock (m_Lock_ForceStop)
+                finderInUse = null;
+            finder.GetResult(picture.rooms);
+            finder.ClearAll();
+            return isWhole && !m_IsForceStop;
+        }
+    }
+
+    static void FindAllRooms(PaintTextureData picture, GridFlag gridFlag)
+    {
+        var stack = new Stack<int>();
+        for (var cell = 0; cell < gridFlag.flags.Length; cell++)
+        {
+            if (gridFlag.CheckLineOrUsed(cell))
+                continue;
+            if (picture.rooms.Count == GridCoreData.NoRoom)
+                throw new InvalidDataException("It has more rooms than there are ids.");
+            picture.rooms.Add(FindRoom(picture.rooms.Count, cell, gridFlag, picture.width, stack));
+        }
+    }
+
+    // Cell by cell, because the order of a room's cells settles ties for its colour and for the place of its number.
+    static Room FindRoom(int roomId, int seed, GridFlag gridFlag, int width, Stack<int> stack)
+    {
+        var room = new Room(roomId) { bounds = new RoomBounds(seed, width) };
+        Visit(seed);
+        while (stack.TryPop(out var cell))
+        {
+            var (y, x) = Math.DivRem(cell, width);
+            room.bounds.EncapsulateXY(x, y);
+            if (x > 0)
+                Visit(cell - 1);
+            if (y > 0)
+                Visit(cell - width);
+            if (cell + width < gridFlag.flags.Length)
+                Visit(cell + width);
+            if (x < width - 1)
+                Visit(cell + 1);
+        }
+        return room;
+
+        void Visit(int cell)
+        {
+            if (gridFlag.CheckLineOrUsed(cell))
+                return;
+            gridFlag.MarkUsed(cell);
+            room.Add(cell);
+            stack.Push(cell);
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    static ushort[] FillGrid(Work job, byte[] lineFactors)
+    {
+        var roomIDs = GC.AllocateUninitializedArray<ushort>(lineFactors.Length);
+        roomIDs.AsSpan().Fill(GridCoreData.NoRoom);
+        foreach (var room in job.Picture.rooms)
+        {
+            foreach (var (start, length) in room.Runs(includeOutline: false))
+                roomIDs.AsSpan(start, length).Fill((ushort)room.roomID);
+        }
+        var grid = job.Grid;
+        (grid.width, grid.height, grid.length) = (job.Picture.width, job.Picture.height, lineFactors.Length);
+        (grid.lineFactors, grid.roomIDs) = (lineFactors, roomIDs);
+        return roomIDs;
+    }
+}

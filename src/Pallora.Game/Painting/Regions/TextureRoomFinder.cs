@@ -1,0 +1,94 @@
+namespace Pallora.Game.Painting.Regions;
+
+/// <summary>Builds the rooms that a picture file describes, on threads that stay idle between pictures. One picture at a time.</summary>
+public sealed partial class TextureRoomFinder : Singleton<TextureRoomFinder>
+{
+    public const int kThreadCount = 2;
+
+    readonly List<FinderThread> m_FinderThreadList = [];
+    readonly Queue<RoomData> m_RoomDataQueue = new();
+    readonly Lock m_Lock_RoomDataQueue = new();
+    readonly Dictionary<int, RoomAreaRawData> m_RoomAreaData = [];
+    (GridFlag Flags, CellClaims Cells)? grid;
+    int _extrudeRoomOutline;
+
+    public void CreateThreads(int count)
+    {
+        for (var i = 0; i < count; i++)
+            m_FinderThreadList.Add(new FinderThread(this));
+    }
+
+    public int GetThreadCount() => m_FinderThreadList.Count;
+
+    /// <param name="gridFlag">With the line cells marked, and nothing else.</param>
+    /// <param name="extrudeRoomOutline">One of <see cref="RoomOutline"/>.</param>
+    public void StartRun(
+        IEnumerable<RoomData> roomDatas, RoomAreaData? roomAreaData, GridFlag gridFlag, int width, int height, int extrudeRoomOutline)
+    {
+        ClearAll();
+        lock (m_Lock_RoomDataQueue)
+        {
+            foreach (var record in roomDatas)
+                m_RoomDataQueue.Enqueue(record);
+        }
+        foreach (var area in roomAreaData?.datas?.OfType<RoomAreaRawData>() ?? [])
+            m_RoomAreaData.TryAdd(area.roomID, area);
+
+        var cells = new CellClaims(gridFlag, width, height);
+        (grid, _extrudeRoomOutline) = ((gridFlag, cells), extrudeRoomOutline);
+        foreach (var thread in m_FinderThreadList)
+            thread.StartRun(cells, extrudeRoomOutline);
+        Debuger.Log($"TextureRoomFinder: thread count: {GetThreadCount()}");
+    }
+
+    /// <summary>Blocks until the rooms are filled and outlined. False when the work was stopped or failed.</summary>
+    public bool WaitForAllFinish()
+    {
+        if (m_FinderThreadList.Count(thread => !thread.WaitForFinish()) > 0)
+            return false;
+        if (grid is not var (flags, cells) || _extrudeRoomOutline == RoomOutline.None)
+            return true;
+
+        var rooms = new List<Room>();
+        GetResult(rooms);
+        // An invalid room counts as line from here on, so that its neighbours' outlines may cover it.
+        foreach (var room in rooms.Where(room => !room.isValid))
+            room.ForEachGrid(flags.MarkLine);
+        m_FinderThreadList[0].StartRunCalOutline(cells, _extrudeRoomOutline, rooms);
+        return m_FinderThreadList[0].WaitForFinish();
+    }
+
+    /// <summary>Appends the rooms that were built, and sorts the list by id.</summary>
+    public void GetResult(List<Room> rooms)
+    {
+        foreach (var thread in m_FinderThreadList)
+            rooms.AddRange(thread.GetResult());
+        rooms.Sort((a, b) => a.roomID.CompareTo(b.roomID));
+    }
+
+    /// <summary>Lets go of the last picture. The threads must be idle.</summary>
+    public void ClearAll()
+    {
+        lock (m_Lock_RoomDataQueue)
+            m_RoomDataQueue.Clear();
+        m_RoomAreaData.Clear();
+        grid = null;
+        foreach (var thread in m_FinderThreadList)
+            thread.GetResult().Clear();
+    }
+
+    public void ForceStopAll() => m_FinderThreadList.ForEach(thread => thread.ForceStop());
+
+    public void OnGameQuit() => m_FinderThreadList.ForEach(thread => thread.StopRun());
+
+    public RoomAreaRawData? GetRoomAreaRawData(int roomID) => m_RoomAreaData.GetValueOrDefault(roomID);
+
+    /// <summary>The next record that no thread has taken.</summary>
+    public RoomData? DequeueTargetGrid()
+    {
+        lock (m_Lock_RoomDataQueue)
+            return m_RoomDataQueue.TryDequeue(out var record) ? record : null;
+    }
+
+    protected override void OnInit() => CreateThreads(kThreadCount);
+}
