@@ -10,6 +10,7 @@ namespace Pallora.Game.Foundation;
 /// <summary>
 /// Turns records into JSON and back, on any thread. A record's members are its public fields and settable properties, under
 /// their exact names. Unknown members are skipped, missing ones keep their defaults, and a number may come in quotes.
+/// A computed property is written only when it is marked with <see cref="JsonIncludeAttribute"/>.
 /// </summary>
 public static class JsonHelper
 {
@@ -67,7 +68,8 @@ public static class JsonHelper
     {
         for (var i = type.Properties.Count - 1; i >= 0; i--)
         {
-            if (type.Properties[i] is { AttributeProvider: PropertyInfo, Set: null, AssociatedParameter: null })
+            if (type.Properties[i] is { AttributeProvider: PropertyInfo property, Set: null, AssociatedParameter: null }
+                && !property.IsDefined(typeof(JsonIncludeAttribute)))
                 type.Properties.RemoveAt(i);
         }
     }

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Reflection;
+using System.Text.Json.Serialization;
 
 namespace Pallora.Game.Data.Saving;
 
@@ -10,6 +11,7 @@ public class BaseSaveData
 
     public BaseSaveData() => version = targetVersion;
 
+    [JsonInclude]
     public virtual int targetVersion => 1;
 
     /// <summary>Patches the record up to <see cref="targetVersion"/>, one version at a time, and stops at a step that fails.</summary>

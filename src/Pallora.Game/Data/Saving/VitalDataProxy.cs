@@ -37,6 +37,22 @@ public abstract class VitalDataProxy : DataProxy
         return true;
     }
 
+    /// <summary>The record in an enciphered file, brought up to date; or else a new one.</summary>
+    protected T LoadChecked<T>(string filePath, out bool isNew) where T : BaseSaveData, new()
+    {
+        var stored = Archive.Load<T>(filePath);
+        stored?.Check();
+        isNew = stored is null;
+        return stored ?? NewRecord<T>();
+    }
+
+    /// <summary>A record with its defaults, which needs none of the patches.</summary>
+    protected T NewRecord<T>() where T : new()
+    {
+        SetDataVersion(DefineVersion);
+        return new T();
+    }
+
     /// <summary>Reads the preference, if one is named and set, or else the file. Null means: start from a new record.</summary>
     protected static T? LoadObjFromArchiveData<T>(string? prefKey, string filePath, bool isDecrypt) where T : class =>
         !string.IsNullOrEmpty(prefKey) && GamePrefs.GetString(prefKey) is { Length: > 0 } stored

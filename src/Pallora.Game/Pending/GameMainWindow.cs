@@ -1,0 +1,9 @@
+// PENDING: the home window
+namespace Pallora.Game.Pending;
+
+public sealed class GameMainWindow
+{
+    public static GameMainWindow? instance => null;
+
+    public BottomMainMenuType GetCurSelectingPanelType() => default;
+}

@@ -1,0 +1,4 @@
+// PENDING: a promotional video
+namespace Pallora.Game.Pending;
+
+public sealed class InnerVideoInfo;

@@ -1,0 +1,7 @@
+// PENDING: the gallery catalogue
+namespace Pallora.Game.Pending;
+
+public sealed class NetPictureDataProxy
+{
+    public void SaveCustomClassList(List<PictureClass>? classList) { }
+}
