@@ -33,6 +33,7 @@ public sealed class CoroutineData(IEnumerator? routine) : IDisposable
     public void Stop(bool callFinishEvent) => (isRunning, isPaused, m_CallFinishEvent) = (false, false, callFinishEvent);
 
     /// <summary>Runs the rest of the routine inside the call, with the routines that it yields and without its waits.</summary>
+    /// <remarks>No frame passes meanwhile, so the routine must not poll for something that a later frame brings.</remarks>
     public void ExecuteToEnd(bool callFinishEvent)
     {
         Stop(callFinishEvent: false);

@@ -1,6 +1,6 @@
 namespace Pallora.Game.Foundation;
 
-/// <summary>The application's shell: sets the engine up, stops game time while the application is paused, and passes on quitting.</summary>
+/// <summary>The application's shell: sets the engine up, stops game time during a pause, and passes on quitting.</summary>
 public sealed class GameSystem : SceneSingleton<GameSystem>
 {
     const int FrameRate = 60;

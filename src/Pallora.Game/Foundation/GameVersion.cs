@@ -16,12 +16,13 @@ public static class GameVersion
 
     public static void Init() => m_CurrentVersionNumbers = ParseVersion(SDKMgr.Instance.GetAppVersion()) ?? new int[NumberCount];
 
-    /// <summary>The first three numbers, with 0 for one that is unreadable; null for fewer, and for an editor's version.</summary>
+    /// <summary>The first three numbers, an unreadable one as 0; null for fewer, and for an editor's version.</summary>
     public static int[]? ParseVersion(string? version)
     {
         if (version is null || version.Contains("editor") || version.Split('.') is not { Length: >= NumberCount } parts)
             return null;
-        return Array.ConvertAll(parts[..NumberCount], part => int.TryParse(part, CultureInfo.InvariantCulture, out var n) ? n : 0);
+        return Array.ConvertAll(parts[..NumberCount],
+            part => int.TryParse(part, CultureInfo.InvariantCulture, out var n) ? n : 0);
     }
 
     /// <summary>How a version stands to the application's.</summary>

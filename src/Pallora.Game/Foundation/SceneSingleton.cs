@@ -1,6 +1,6 @@
 namespace Pallora.Game.Foundation;
 
-/// <summary>The base of a manager that is a component. Its first use finds it in the scene or creates it. Main thread only.</summary>
+/// <summary>The base of a manager that is a component. Its first use finds or creates it. Main thread only.</summary>
 public abstract class SceneSingleton<T> : Component where T : SceneSingleton<T>, new()
 {
     static bool _isDestroyed;

@@ -95,7 +95,7 @@ public static class GameResponse
         public static Action<PaintPreProcessArgs>? ___onPaintPreProcess;
         public static Action<PaintInitProcessArgs>? onPaintInitProcess;
 
-        /// <summary>The rooms are built and the progress is restored; <see cref="onPaintInitFinish"/> follows a frame later.</summary>
+        /// <summary>Rooms are built and progress is restored; <see cref="onPaintInitFinish"/> follows a frame later.</summary>
         public static Action<PrePaintInitFinishArgs>? onPrePaintInitFinish;
 
         public static Action<PaintInitFinishArgs>? onPaintInitFinish;
@@ -145,7 +145,7 @@ public static class GameResponse
         public static Action<StopPaintMultiRoomArgs>? onStopPaintMultiRoom;
     }
 
-    /// <summary>Parsed replies of the content server. The requester's own callback runs between an event and its twin.</summary>
+    /// <summary>The server's parsed replies. The requester's own callback runs between an event and its twin.</summary>
     public static class NetLoad
     {
         public static Action<FinishLoadLanguageConfigArgs>? onFinishLoadLanguageConfig;

@@ -39,7 +39,8 @@ public sealed class MsgEvent : IEnumerable<KeyValuePair<string, object?>>
 
     public static void SendMsg(string messageType, object? content) => new MsgEvent(messageType, content: content).Send();
 
-    public static void SendMsg(string messageType, MessageReplyDelegate? reply) => new MsgEvent(messageType) { reply = reply }.Send();
+    public static void SendMsg(string messageType, MessageReplyDelegate? reply) =>
+        new MsgEvent(messageType) { reply = reply }.Send();
 
     public void Add(string? key, object? value) => this[key] = value;
 

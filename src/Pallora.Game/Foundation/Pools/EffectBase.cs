@@ -1,6 +1,6 @@
 namespace Pallora.Game.Foundation.Pools;
 
-/// <summary>Plays all the emitters and animators of its tree as one effect, and deactivates it when they have played out.</summary>
+/// <summary>Plays all the emitters and animators of its tree as one effect, which ends when they have played out.</summary>
 public class EffectBase : Component
 {
     /// <summary>Whether the effect stops by itself.</summary>
@@ -20,7 +20,8 @@ public class EffectBase : Component
     public bool IsPlaying { get; private set; }
 
     bool HasPlayedOut =>
-        !Array.Exists(emitters, static emitter => emitter.IsPlaying) && !Array.Exists(animators, static animator => animator.IsPlaying);
+        !Array.Exists(emitters, static emitter => emitter.IsPlaying)
+        && !Array.Exists(animators, static animator => animator.IsPlaying);
 
     public void Play()
     {

@@ -11,5 +11,6 @@ public static class PoolHelper
 
     public static SceneObject? Pop(string path) => ObjPoolMgr.Instance.TakeOut(path);
 
-    public static bool Push(SceneObject? obj, string? name = null) => ObjPoolMgr.InstanceNotAutoCreate?.PutBack(obj, name) == true;
+    public static bool Push(SceneObject? obj, string? name = null) =>
+        ObjPoolMgr.InstanceNotAutoCreate?.PutBack(obj, name) == true;
 }
