@@ -1,0 +1,3 @@
+#pragma blend Alpha
+
+vec4 shade() { return texture(_MainTex, vUv); }
