@@ -13,9 +13,13 @@ public static class Gpu
     static readonly Mesh ScratchQuad = new();
     static GL? gl;
     static Surface surface;
+    static long textureBytes;
 
     /// <summary>How many meshes have been drawn so far.</summary>
     public static long DrawCalls { get; private set; }
+
+    /// <summary>How much the textures on the graphics device hold, mipmaps aside.</summary>
+    public static long TextureBytes => Interlocked.Read(ref textureBytes);
 
     internal static GL Gl => gl ?? throw new InvalidOperationException("Nothing can be drawn without a host.");
 
@@ -121,6 +125,8 @@ public static class Gpu
             Abandoned.Enqueue((kind, handle));
         handle = 0;
     }
+
+    internal static void CountTextureBytes(long change) => Interlocked.Add(ref textureBytes, change);
 
     internal static void DeleteAbandoned()
     {

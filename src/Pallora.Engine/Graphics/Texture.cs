@@ -44,7 +44,7 @@ public class Texture : Asset, IPackaged<Texture>, IBundled<Texture>
         (Width, Height, Format, bytes, lastChangedRow) = (width, height, format, pixels, height - 1);
     }
 
-    ~Texture() => Gpu.Abandon(GpuObject.Texture, ref handle);
+    ~Texture() => LeaveDevice();
 
     public static Texture White { get; } = new(1, 1, TextureFormat.Rgba8, [255, 255, 255, 255]) { Name = "white" };
 
@@ -83,6 +83,8 @@ public class Texture : Asset, IPackaged<Texture>, IBundled<Texture>
 
     /// <summary>How many rows have gone to the graphics device so far.</summary>
     public long UploadedRows { get; private set; }
+
+    long ByteCount => (long)Width * Height * SizeOf(Format);
 
     public void MarkChanged() => MarkChanged(0, Height - 1);
 
@@ -132,7 +134,7 @@ public class Texture : Asset, IPackaged<Texture>, IBundled<Texture>
     protected override void OnDestroy()
     {
         bytes = null;
-        Gpu.Abandon(GpuObject.Texture, ref handle);
+        LeaveDevice();
     }
 
     /// <summary>Binds the texture to the active unit, up to date, and returns its handle.</summary>
@@ -140,7 +142,10 @@ public class Texture : Asset, IPackaged<Texture>, IBundled<Texture>
     {
         var isNew = handle == 0;
         if (isNew)
+        {
             handle = Gpu.Gl.GenTexture();
+            Gpu.CountTextureBytes(ByteCount);
+        }
         Gpu.Gl.BindTexture(TextureTarget.Texture2D, handle);
         if (isNew || lastChangedRow >= firstChangedRow)
             Upload(isNew);
@@ -152,6 +157,13 @@ public class Texture : Asset, IPackaged<Texture>, IBundled<Texture>
     }
 
     static int SizeOf(TextureFormat format) => format switch { TextureFormat.Alpha8 => 1, TextureFormat.Rgba4444 => 2, _ => 4 };
+
+    void LeaveDevice()
+    {
+        if (handle != 0)
+            Gpu.CountTextureBytes(-ByteCount);
+        Gpu.Abandon(GpuObject.Texture, ref handle);
+    }
 
     unsafe void Upload(bool isNew)
     {
