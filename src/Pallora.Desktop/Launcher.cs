@@ -5,12 +5,12 @@ namespace Pallora.Desktop;
 /// <summary>Puts the game together on a running host.</summary>
 public static class Launcher
 {
-    public static void Start(GameSettings settings)
+    public static void Start(GameSettings settings, INativeLayer nativeLayer)
     {
         if (App.IsOnline && settings.ContentHost.Length == 0)
             settings = settings with { ContentHost = StartOwnServer() };
         GameSettings.Current = settings;
-        // PENDING: install the native layer.
+        SDKMgr.Install(nativeLayer);
         // PENDING: load the splash scene.
     }
 

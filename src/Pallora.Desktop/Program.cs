@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Pallora.Desktop;
+using Pallora.Desktop.Native;
 
 const int Failed = 1;
 
@@ -33,7 +34,7 @@ static void Play(DesktopOptions options)
     });
     using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, AskToQuit);
     using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, AskToQuit);
-    Launcher.Start(options.Game);
+    Launcher.Start(options.Game, new DesktopLayer(new SystemOpener(), Album.OfUser));
     host.Run();
 
     void AskToQuit(PosixSignalContext signal)

@@ -12,5 +12,5 @@ public sealed partial class GameStage(StageSettings settings) : Stage(settings)
         ChildProcess.Run<GameStage, T>(scenario, settings ?? new StageSettings());
 
     /// <summary>Starts the game as the executable does: with its own content server, unless one is named or the stage is offline.</summary>
-    public void Launch(GameSettings? game = null) => Launcher.Start(game ?? new GameSettings());
+    public void Launch(GameSettings? game = null) => Launcher.Start(game ?? new GameSettings(), Native);
 }

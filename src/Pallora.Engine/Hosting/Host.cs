@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Pallora.Engine.Audio;
 using Pallora.Engine.Graphics;
 using Pallora.Engine.Input;
 using Pallora.Engine.Routines;
@@ -30,6 +31,7 @@ public sealed class Host : IDisposable
         if (options.Seed is { } seed)
             Chance.Source = new Random(seed);
         window = new Window(options);
+        SoundDevice.MayOpen = !options.IsOffscreen;
         Preferences.Open(Path.Combine(options.DataFolder, "preferences.json"));
         Time.Use(options.Clock);
     }
@@ -97,6 +99,7 @@ public sealed class Host : IDisposable
         App.AnnounceExit();
         Scene.DestroyEverything();
         Preferences.Save();
+        SoundDevice.Close();
         window.Dispose();
     }
 }

@@ -25,6 +25,14 @@ public static class Assets
         }
     }
 
+    /// <summary>The assets of one kind in a folder, in the order of their names.</summary>
+    public static T[] LoadAll<T>(string folder) where T : Asset, IPackaged<T>
+    {
+        var directory = Path.Combine(Root, folder);
+        var names = (Directory.Exists(directory) ? Directory.GetFiles(directory) : []).Select(Path.GetFileNameWithoutExtension);
+        return [.. names.Distinct().Order(StringComparer.Ordinal).Select(name => Load<T>($"{folder}/{name}")).OfType<T>()];
+    }
+
     /// <summary>Loads an asset that the code cannot do without.</summary>
     public static T Require<T>(string path) where T : Asset, IPackaged<T> =>
         Load<T>(path) ?? throw new FileNotFoundException($"No {typeof(T).Name} is packaged at \"{path}\".");

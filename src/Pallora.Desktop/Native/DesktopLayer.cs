@@ -1,0 +1,87 @@
+namespace Pallora.Desktop.Native;
+
+/// <summary>
+/// The native layer of the desktop. What a desktop does not have (adverts, vibration, wallpaper, notifications, a store) is left
+/// unanswered, which the bridge reads as no.
+/// </summary>
+public sealed class DesktopLayer(IOpener opener, Album album) : INativeLayer
+{
+    const int OrdinaryLaunch = 1;
+    const float DpiOfOneDp = 160;
+
+    readonly Identity identity = new(Path.Combine(App.DataFolder, "identity.json"));
+    readonly AnalyticsFile analytics = new(Path.Combine(App.DataFolder, "Logs", "analytics.jsonl"));
+
+    public event Action<string, string>? Replied;
+
+    public object? Call(string method, params object[] arguments)
+    {
+        if (ActionOf(method, arguments) is not { } action)
+            return Answer(method, arguments);
+        action();
+        return null;
+    }
+
+    static bool WriteFile(string path, byte[] bytes) => Disk.Try($"Writing {path}", () => App.Files.Replace(path, bytes));
+
+    object? Answer(string method, object[] arguments) => (method, arguments) switch
+    {
+        ("GetAppVersion", _) => Product.Version,
+        ("GetOSVersion", _) => SystemInfo.OperatingSystemName,
+        ("GetPackageName", _) => GameSettings.Current.PackageName,
+        ("GetEnterType", _) => OrdinaryLaunch,
+        ("GetFreeStorageSpace", _) => new DriveInfo(App.DataFolder).AvailableFreeSpace,
+        ("GetDeviceTotalBytes", _) => new DriveInfo(App.DataFolder).TotalSize,
+        ("GetFreeMemorySpace", _) => GC.GetGCMemoryInfo().TotalAvailableMemoryBytes - GC.GetGCMemoryInfo().MemoryLoadBytes,
+        ("GetPXByDP", [int dp]) => (int)MathF.Round(dp * Screen.Dpi / DpiOfOneDp),
+        ("CheckStoragePermission", _) => true,
+        ("GetUserId" or "GetIdentify" or "GetAndroidID", _) => identity.InstallId,
+        ("GetGAID", _) => Guid.Empty.ToString(),
+        ("GetPlayerInfo", _) => identity.Player,
+        ("WriteFile", [string base64, string path]) => WriteFile(path, Convert.FromBase64String(base64)),
+        _ => null,
+    };
+
+    Action? ActionOf(string method, object[] arguments) => (method, arguments) switch
+    {
+        ("ForceExit", _) => App.Exit,
+        ("ApplyPermission", _) => () => Reply("OnApplyPermission", "Success"),
+        ("SavePicture", [byte[] image]) => () => Reply("OnSaveToPhotoAlbumResultMessage", album.AddPicture(image) is null ? "1" : "0"),
+        ("SaveVideo", [string file]) => () => Reply("OnSaveVideoToAlbumResultMessage", album.CopyVideo(file) is null ? "2" : ""),
+        ("shareImage", [string file]) => () => Share(album.CopyPicture(file), "OnSharePictureResult"),
+        ("shareVideo", [string file]) => () => Share(album.CopyVideo(file), "OnShareVideoResult"),
+        // PENDING: video encoding; until then every video fails.
+        ("GenerateVideoEngine" or "stopRecord", _) => () => Reply("OnCreateVideoResult", "0"),
+        ("ShowSystemMsgWindow", [string title, string content]) => () => MessageBox.Show(title, content),
+        ("OpenUrl" or "OpenWebView", [string url, ..]) when SDKMgr.IsWebAddress(url) => () => Open(url, shown: url),
+        ("SendAndroidEMail", [string to, string subject, string body]) => () => WriteMail(to, subject, body),
+        ("SendEvent", [string name, string fields, _]) => () => analytics.AddEvent(name, fields),
+        ("SendUserAttribute", [string name, string value, int type]) => () => analytics.AddProperty(name, value, (SDKPropertyType)type),
+        ("Login", _) => SignIn,
+        ("Logout", _) => identity.SignOut,
+        _ => null,
+    };
+
+    void Reply(string name, string text) => Replied?.Invoke(name, text);
+
+    void Share(string? copy, string reply) => Reply(reply, copy is not null && opener.Reveal(copy) ? "1" : "0");
+
+    void SignIn()
+    {
+        identity.SignIn();
+        Reply("OnLogin", identity.Player);
+    }
+
+    void WriteMail(string to, string subject, string body)
+    {
+        var recipient = Uri.EscapeDataString(to).Replace("%40", "@");
+        Open($"mailto:{recipient}?subject={Uri.EscapeDataString(subject)}&body={Uri.EscapeDataString(body)}", shown: to);
+    }
+
+    /// <summary>With no program to open an address, the player at least gets to read it.</summary>
+    void Open(string address, string shown)
+    {
+        if (!opener.Open(address))
+            MessageBox.Show(Product.Name, shown);
+    }
+}
