@@ -1,0 +1,16 @@
+using Pallora.Packer.Catalogues;
+using Pallora.Packer.Pictures;
+
+namespace Pallora.Packer;
+
+static class PackSteps
+{
+    /// <summary>In order. A step may use what the earlier ones left in the <see cref="Packing"/>.</summary>
+    public static IReadOnlyList<Action<Packing>> All { get; } =
+    [
+        PictureStep.Run,
+
+        // Last, because it lists what the others have published.
+        CatalogueStep.Run,
+    ];
+}
