@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
@@ -5,14 +6,17 @@ using Pallora.Engine.Hosting;
 
 namespace Pallora.Engine.Storage;
 
-/// <summary>A store of small values by key. It writes itself soon after a change, at pause and at exit. Main thread only.</summary>
+/// <summary>
+/// A store of small values by key. It writes itself soon after a change, at pause and at exit. Any thread may read it; only the
+/// main thread changes it.
+/// </summary>
 public static partial class Preferences
 {
     const double SaveDelay = 0.5;
     const double RetryDelay = 5;
 
     static readonly Lock Writing = new();
-    static Dictionary<string, string> values = [];
+    static ConcurrentDictionary<string, string> values = [];
     static string? path;
     static double saveAt = double.MaxValue;
     static int version, writtenVersion;
@@ -39,7 +43,7 @@ public static partial class Preferences
 
     public static void Remove(string key)
     {
-        if (values.Remove(key))
+        if (values.TryRemove(key, out _))
             NoteChange();
     }
 
@@ -62,7 +66,7 @@ public static partial class Preferences
         try
         {
             if (App.Files.Exists(file))
-                values = JsonSerializer.Deserialize(App.Files.Read(file), StoreFormat.Default.DictionaryStringString) ?? [];
+                values = JsonSerializer.Deserialize(App.Files.Read(file), StoreFormat.Default.Values) ?? [];
         }
         catch (Exception damage) when (damage is JsonException || FileSystem.IsFailure(damage))
         {
@@ -107,7 +111,7 @@ public static partial class Preferences
     static byte[] Snapshot()
     {
         saveAt = double.MaxValue;
-        return JsonSerializer.SerializeToUtf8Bytes(values, StoreFormat.Default.DictionaryStringString);
+        return JsonSerializer.SerializeToUtf8Bytes(values, StoreFormat.Default.Values);
     }
 
     static void Write(byte[] bytes, int snapshotVersion)
@@ -130,6 +134,6 @@ public static partial class Preferences
     }
 
     [JsonSourceGenerationOptions(WriteIndented = true)]
-    [JsonSerializable(typeof(Dictionary<string, string>))]
+    [JsonSerializable(typeof(ConcurrentDictionary<string, string>), TypeInfoPropertyName = "Values")]
     sealed partial class StoreFormat : JsonSerializerContext;
 }

@@ -76,7 +76,7 @@ public sealed class PurifierMgr : SceneSingleton<PurifierMgr>
     static long SecondsOf(MyPictureInfo picture)
     {
         if (picture is { Seconds: long.MinValue, timestamp.Length: > 0 })
-            Log.Info($"string {picture.timestamp} parse to long error: not a 64-bit whole number");
+            Debuger.Log($"string {picture.timestamp} parse to long error: not a 64-bit whole number");
         return picture.Seconds;
     }
 
@@ -108,7 +108,7 @@ public sealed class PurifierMgr : SceneSingleton<PurifierMgr>
         }
         catch (Exception failure) when (FileSystem.IsFailure(failure))
         {
-            Log.Warning($"filepath[{path}] canot be deleted. error {failure.Message}");
+            Debuger.LogWarning($"filepath[{path}] canot be deleted. error {failure.Message}");
             return 0;
         }
     }

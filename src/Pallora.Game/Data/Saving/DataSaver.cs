@@ -74,8 +74,7 @@ public sealed class DataSaver : SceneSingleton<DataSaver>
     {
         if (m_IsSaving)
             return;
-        // No frames run during a pause, so a routine would never finish then.
-        if (App.Platform == PlatformKind.Android && CanSaveData() && !App.IsPaused)
+        if (App.Platform == PlatformKind.Android && CanSaveData())
         {
             StartRoutine(SaveDataWhenForceExit());
             return;

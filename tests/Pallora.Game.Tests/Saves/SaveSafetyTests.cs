@@ -1,0 +1,225 @@
+namespace Pallora.Tests.Saves;
+
+/// <summary>Whatever the disk does, the player's progress is not lost.</summary>
+public sealed class SaveSafetyTests : IDisposable
+{
+    const string Fox = "fox";
+
+    readonly TempFolder data = new();
+
+    StageSettings Settings => new() { DataFolder = data.Path, IsOnline = false };
+
+    static string UserFile => PathDefine.GetPlayerSavePath("user");
+
+    public void Dispose() => data.Dispose();
+
+    [Theory]
+    [InlineData("No space left on device")]
+    [InlineData("Input/output error")]
+    public void EachFileIsOldOrNewWhicheverOperationOfASaveFails(string failure) => GameStage.Play(game =>
+    {
+        game.ExpectError(failure);
+        game.Files.FailureMessage = failure;
+        Start(game);
+        var (before, after) = (SaveAt(1), SaveAt(2));
+        var operations = 0;
+        SaveAt(1);
+        game.Files.FailWhen = (_, _) => ++operations < 0;
+        SaveAt(2);
+        Assert.InRange(operations, 10, 100);
+
+        foreach (var (nth, keepsFailing) in Enumerable.Range(1, operations).SelectMany(n => new[] { (n, false), (n, true) }))
+        {
+            var count = 0;
+            SaveAt(1);
+            game.Files.FailWhen = (_, _) => ++count == nth || (keepsFailing && count > nth);
+            var found = SaveAt(2);
+            game.Files.FailWhen = null;
+
+            Assert.Equal(before.Keys.Order(), found.Keys.Order());
+            Assert.All(found, file => Assert.Contains(file.Value, new[] { before[file.Key], after[file.Key] }));
+            if (!keepsFailing)
+                Assert.InRange(found.Count(file => file.Value != after[file.Key]), 0, 1);
+            var restarted = new PlayerDataProxy();
+            restarted.Load();
+            Assert.InRange(restarted.GetTotalPaintTime(), 1, 2);
+            Assert.Equal(after, SaveAt(2));
+        }
+    }, Settings);
+
+    [Theory]
+    [InlineData(FileOperation.Write)]
+    [InlineData(FileOperation.Move)]
+    public void APowerCutInTheMiddleOfASaveLeavesWholeFiles(FileOperation cut)
+    {
+        GameStage.Play(game =>
+        {
+            Start(game);
+            SaveAt(1);
+            game.Files.FailWhen = (operation, path) =>
+            {
+                if (operation == cut && path.StartsWith(UserFile))
+                    game.Kill();
+                return false;
+            };
+            SaveAt(2);
+            Assert.Fail("The archive was not written.");
+        }, Settings);
+
+        Assert.Equal([2, 1, 1, 1], GameStage.Ask(Restart, Settings));
+    }
+
+    [Theory]
+    [InlineData(PlatformKind.Linux, "close")]
+    [InlineData(PlatformKind.Linux, "quit")]
+    [InlineData(PlatformKind.Linux, "pause")]
+    [InlineData(PlatformKind.Android, "close")]
+    public void LeavingSavesEverythingEvenIfAStepThrows(PlatformKind platform, string how)
+    {
+        GameStage.Play(game =>
+        {
+            Start(game);
+            game.ExpectError("broken listener");
+            GameResponse.Data.onSaveGameDataCheckPoint += _ => throw new InvalidOperationException("broken listener");
+            DataSaver.Instance.SaveData();
+            Reach(7);
+            if (how == "close")
+                game.Quit();
+            else if (how == "quit")
+                GameSystem.Instance.QuitGame();
+            else
+                game.Host.SetPaused(true);
+            Assert.Equal(how != "pause", App.HasExited);
+            game.Kill();
+        }, Settings with { Platform = platform });
+
+        Assert.Equal([7, 7, 7, 7], GameStage.Ask(Restart, Settings));
+    }
+
+    [Fact]
+    public void QuittingBeforeTheDataHasLoadedExitsAndWritesNothing() => GameStage.Play(game =>
+    {
+        game.GivePictures(new MyPictureInfo { picName = Fox });
+        var before = Files();
+        DataSaver.Instance.Init();
+        DataMgr.Instance.LoadData(null);
+        game.Step();
+        game.Host.SetPaused(true);
+        game.Quit();
+        Assert.Equal(before, Files().Where(file => !file.Key.EndsWith("preferences.json")).ToDictionary());
+    }, Settings);
+
+    [Theory]
+    [InlineData("empty")]
+    [InlineData("cut")]
+    [InlineData("zeros")]
+    [InlineData("flipped")]
+    public void ADamagedArchiveIsKeptAsideAndTheOthersAreUntouched(string damage)
+    {
+        GameStage.Play(game =>
+        {
+            Start(game);
+            SaveAt(5);
+        }, Settings);
+        var whole = File.ReadAllBytes(data["User/user.data"]);
+        var damaged = damage switch
+        {
+            "empty" => [],
+            "cut" => whole[..(whole.Length / 2)],
+            "zeros" => new byte[whole.Length],
+            _ => Flip(whole, whole.Length * 4),
+        };
+        File.WriteAllBytes(data["User/user.data"], damaged);
+        var props = File.ReadAllBytes(data["User/prop.data"]);
+
+        Assert.Equal([5, 0, 5, 5], GameStage.Ask(game =>
+        {
+            game.ExpectError("A damaged save is kept");
+            var found = Restart(game);
+            game.Quit();
+            return found;
+        }, Settings));
+
+        Assert.Equal(damaged, File.ReadAllBytes(data["User/user.data.damaged"]));
+        Assert.Equal(props, File.ReadAllBytes(data["User/prop.data"]));
+    }
+
+    [Fact]
+    public void NoFlippedBitPassesForAnotherCountOfProps() => GameStage.Play(game =>
+    {
+        game.ExpectError("Parse PropSaveData failed");
+        var json = JsonHelper.ToJson(new PropSaveData { hint = 40, videoToken = 50, unlockPicKey = 60 });
+        var whole = System.Text.Encoding.UTF8.GetBytes(json.Encrypt(SConfig.STRINGENCRYPTIONKEY));
+        for (var bit = 0; bit < whole.Length * 8; bit++)
+        {
+            var read = Archive.Parse<PropSaveData>(System.Text.Encoding.UTF8.GetString(Flip(whole, bit)), isDecrypt: true);
+            Assert.Equal(json, JsonHelper.ToJson(read) ?? json);
+        }
+    });
+
+    [Fact]
+    public void AFileThatCannotBeReadIsNeverOverwritten() => GameStage.Play(game =>
+    {
+        game.ExpectError("denied");
+        game.ExpectError("A damaged save is kept");
+        game.GivePictures(new MyPictureInfo { picName = Fox });
+        var original = File.ReadAllBytes(UserFile);
+        game.Files.FailureMessage = "denied";
+        game.Files.FailWhen = (operation, path) => operation == FileOperation.Read ? path == UserFile : path.EndsWith(".damaged");
+        game.LoadSaves();
+        DataSaver.Instance.SaveData();
+        Assert.Equal(original, File.ReadAllBytes(UserFile));
+
+        game.Files.FailWhen = null;
+        DataSaver.Instance.SaveData();
+        Assert.Equal(original, File.ReadAllBytes(UserFile + ".damaged"));
+        Assert.Empty(Archive.Load<PlayerSaveData>(UserFile)!.picList);
+
+        var steps = PathDefine.GetPicSaveDataPath(Fox);
+        File.WriteAllText(steps, """{"record":{"steps":[{"roomID":1""");
+        Assert.Null(FileHelper.LoadPicSaveData(Fox));
+        Assert.Equal((false, true), (File.Exists(steps), File.Exists(steps + ".damaged")));
+    }, Settings);
+
+    static byte[] Flip(byte[] bytes, int bit)
+    {
+        var flipped = bytes.ToArray();
+        flipped[bit / 8] ^= (byte)(1 << bit % 8);
+        return flipped;
+    }
+
+    static void Start(GameStage game)
+    {
+        game.GivePictures(new MyPictureInfo { picName = Fox, timestamp = "1" });
+        game.LoadSaves();
+    }
+
+    /// <summary>Puts one number into the steps, the player's data, the props, the preferences and a queued download.</summary>
+    static void Reach(int level)
+    {
+        var steps = Enumerable.Range(0, level).Select(room => new StepInfo { roomID = room });
+        FileHelper.SavePicData(new PictureSaveData { picNameID = Fox, record = new RecordInfo { steps = [.. steps] } });
+        DataHelper.SetTotalPaintTime(level);
+        DataHelper.AddPropCount(level - DataHelper.GetVideoTokenCount(), PropType.VideoToken, PropChangedReason.Editor, false);
+        GamePrefs.SetInt("level", level);
+        FileWriter.Instance.WriteFile(PathDefine.GetDownloadedImageDataPath(Fox), new byte[level]);
+    }
+
+    static Dictionary<string, string> SaveAt(int level)
+    {
+        Reach(level);
+        DataSaver.Instance.SaveData();
+        GamePrefs.RealSave();
+        return Files();
+    }
+
+    static int[] Restart(GameStage game)
+    {
+        game.LoadSaves();
+        var steps = FileHelper.LoadPicSaveData(Fox)!.record!.steps!;
+        return [steps.Count, (int)DataHelper.GetTotalPaintTime(), DataHelper.GetVideoTokenCount(), GamePrefs.GetInt("level")];
+    }
+
+    static Dictionary<string, string> Files() => Directory.GetFiles(App.DataFolder, "*", SearchOption.AllDirectories)
+        .ToDictionary(path => path, path => Convert.ToHexString(File.ReadAllBytes(path)));
+}
