@@ -13,7 +13,9 @@ public static partial class DataHelper
 
     static float lastGlobalClickTime;
 
-    /// <summary>Accepts a click unless the last accepted one, anywhere in the game, was under <paramref name="cd"/> seconds ago.</summary>
+    /// <summary>
+    /// Accepts a click unless the last accepted one, anywhere in the game, was under <paramref name="cd"/> seconds ago.
+    /// </summary>
     public static bool CheckAndSetClickGolalCD(float cd = globalClickCD)
     {
         if (Time.Elapsed - lastGlobalClickTime < cd)
@@ -22,7 +24,8 @@ public static partial class DataHelper
         return true;
     }
 
-    public static BottomMainMenuType GetGameMainCurSelectingPanelType() => GameMainWindow.instance?.GetCurSelectingPanelType() ?? default;
+    public static BottomMainMenuType GetGameMainCurSelectingPanelType() =>
+        GameMainWindow.instance?.GetCurSelectingPanelType() ?? default;
 
     public static bool IsLoadingInBackground() => false;
 

@@ -1,8 +1,8 @@
 namespace Pallora.Game.Data;
 
 /// <summary>
-/// How screens and services reach the player's data. While the manager that owns something does not exist, a query gives its empty
-/// answer and a change does nothing; only the clock is created on demand.
+/// How screens and services reach the player's data. While the manager that owns something does not exist, a query gives its
+/// empty answer and a change does nothing; only the clock is created on demand.
 /// </summary>
 public static partial class DataHelper
 {

@@ -5,7 +5,6 @@ namespace Pallora.Game.Data;
 /// <summary>Owns the data proxies and loads them at start-up; the other parts of the class load pictures and their images.</summary>
 public sealed partial class DataMgr : SceneSingleton<DataMgr>
 {
-    const long LargeStorage = 50L << 30, ScarceFreeStorage = 10L << 30;
     const float AfterLanguage = 0.8f, AfterPlayerData = 0.82f, BeforeCleanUp = 0.89f, ShareOfCleanUp = 0.1f, AfterCleanUp = 0.99f;
 
     readonly ABProxy m_AssetbundleProxy = new();
@@ -43,10 +42,10 @@ public sealed partial class DataMgr : SceneSingleton<DataMgr>
     }
 
     /// <summary>Whether the device's storage is large.</summary>
-    public bool CheckStorage() => SDKMgr.Instance.GetTotalStorageSpace() > LargeStorage;
+    public bool CheckStorage() => PurifierMgr.CheckStorage();
 
     /// <summary>Whether the storage is small, or known to be nearly full.</summary>
-    public bool CheckIfNeedCleanWhenPreloading() => !CheckStorage() || SDKMgr.Instance.GetFreeStorageSpace() is >= 0 and < ScarceFreeStorage;
+    public bool CheckIfNeedCleanWhenPreloading() => PurifierMgr.CheckIfNeedCleanWhenPreloading();
 
     protected override void OnInit()
     {

@@ -2,7 +2,9 @@ using System.Collections;
 
 namespace Pallora.Game.Flow;
 
-/// <summary>The game's "now" and "today": the device's at first, the server's once that is known. It ticks once a second.</summary>
+/// <summary>
+/// The game's "now" and "today": the device's at first, the server's once that is known. It ticks once a second.
+/// </summary>
 public sealed class TimeMgr : SceneSingleton<TimeMgr>
 {
     readonly Wait m_checkInterval = Wait.Seconds(1);

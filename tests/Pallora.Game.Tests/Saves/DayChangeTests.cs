@@ -11,7 +11,8 @@ public sealed class DayChangeTests
         GameMgr.CheckActiveDay(TimeMgr.Instance.GetTime());
         var heard = new List<string>();
         GameResponse.Common.onPreEnterTomorrow += _ => heard.Add($"before, day {GlobalData.activeDayCount}");
-        GameResponse.Common.onEnterTomorrow += _ => heard.Add($"day {GlobalData.activeDayCount}, {DataHelper.GetOnlineSeconds()} s");
+        GameResponse.Common.onEnterTomorrow += _ =>
+            heard.Add($"day {GlobalData.activeDayCount}, {DataHelper.GetOnlineSeconds()} s");
         GameResponse.Common.onAfterEnterTomorrow += args => heard.Add($"after, {args.nowTime.Day}th");
         GameResponse.Common.onUpdateNetTime += _ => heard.Add("server time");
         game.Pass(5);

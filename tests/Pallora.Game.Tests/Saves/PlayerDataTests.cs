@@ -19,9 +19,11 @@ public sealed class PlayerDataTests
         game.LoadSaves();
         var heard = new List<(PropType, int, int)>();
         GameResponse.Data.onPropCountChanged += change => heard.Add((change.type, change.count_old, change.count_new));
-        GameResponse.Data.onMultiPropCountChanged += all => heard.AddRange(all.list.Select(c => (c.type, c.count_old, c.count_new)));
+        GameResponse.Data.onMultiPropCountChanged += all =>
+            heard.AddRange(all.list.Select(c => (c.type, c.count_old, c.count_new)));
 
-        Assert.Equal([false, false, true], new[] { -4, 0, -3 }.Select(n => DataHelper.AddHintCount(n, PropChangedReason.Use)).ToList());
+        Assert.Equal([false, false, true],
+            new[] { -4, 0, -3 }.Select(n => DataHelper.AddHintCount(n, PropChangedReason.Use)).ToList());
         DataHelper.AddMultiPropCount([new(PropType.Hint, -1), new(PropType.VideoToken, 2)], PropChangedReason.Editor);
 
         Assert.Equal([(PropType.Hint, 3, 0), (PropType.VideoToken, 0, 2)], heard);
@@ -45,11 +47,13 @@ public sealed class PlayerDataTests
         Assert.Equal([9, 0, 1], Enum.GetValues<PropType>().Select(DataHelper.GetPropCount));
         Assert.Equal(["4294967296", "2", "1", "soon"], DataHelper.GetAllMyPic()!.Select(picture => picture.timestamp));
         Assert.False(DataHelper.IsPictureHasFinished("a"));
-        Assert.Equal((true, true, false), (DataHelper.IsPicUnlock("b"), DataHelper.IsPicMyFavourite("b"), DataHelper.IsDisLikePicture("b")));
+        Assert.Equal((true, true, false),
+            (DataHelper.IsPicUnlock("b"), DataHelper.IsPicMyFavourite("b"), DataHelper.IsDisLikePicture("b")));
         DataHelper.RecordPictureEnterCount("b");
         DataHelper.RecordPictureEnterCount("unknown");
         Assert.Equal(["b"], DataHelper.GetRecentEnterPics());
-        Assert.Matches("\"isLiked\":true.*\"targetVersion\":1", JsonHelper.ToJson(DataMgr.Instance.playerDataProxy.GetPlayerData()));
+        var stored = JsonHelper.ToJson(DataMgr.Instance.playerDataProxy.GetPlayerData());
+        Assert.Matches("""{"MultipleIntValue":10}.*"targetVersion":1|"targetVersion":1.*{"MultipleIntValue":10}""", stored);
     });
 
     [Fact]
@@ -70,7 +74,8 @@ public sealed class PlayerDataTests
 
         var steps = FileHelper.SavePicData(new PictureSaveData { picNameID = "fox", record = new() });
         DataHelper.DeletePicSaveData("fox", deletePicProgressData: true, deleteTexCache: true);
-        Assert.Equal((false, false, true), (File.Exists(steps), Stored().IsPictureHasPainted("fox"), Stored().IsPicHaveFinished("fox")));
+        Assert.Equal((false, false, true),
+            (File.Exists(steps), Stored().IsPictureHasPainted("fox"), Stored().IsPicHaveFinished("fox")));
 
         static PlayerDataProxy Stored()
         {

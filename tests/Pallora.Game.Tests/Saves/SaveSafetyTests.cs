@@ -78,8 +78,9 @@ public sealed class SaveSafetyTests : IDisposable
     {
         GameStage.Play(game =>
         {
-            Start(game);
+            game.ExpectError("The native layer could not be initialised");
             game.ExpectError("broken listener");
+            Start(game);
             GameResponse.Data.onSaveGameDataCheckPoint += _ => throw new InvalidOperationException("broken listener");
             DataSaver.Instance.SaveData();
             Reach(7);

@@ -43,7 +43,8 @@ public static class FileUtil
         contents is not null && WriteAllBytes(path, encoding?.GetBytes(contents));
 
     /// <summary>False when the file still holds these bytes from an earlier write.</summary>
-    public static bool CanWrite(byte[]? bytes, string path) => bytes is null || !Holds(path, YTools.MD5Counter(bytes), bytes.Length);
+    public static bool CanWrite(byte[]? bytes, string path) =>
+        bytes is null || !Holds(path, YTools.MD5Counter(bytes), bytes.Length);
 
     public static void ClearMD5(string? path) => mMD5RecordDict.TryRemove(path ?? "", out _);
 

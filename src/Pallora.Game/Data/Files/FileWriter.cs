@@ -2,13 +2,17 @@ using System.Collections.Concurrent;
 
 namespace Pallora.Game.Data.Files;
 
-/// <summary>Queues writes, so that a burst of downloads does not stall a frame. Listeners are called on the main thread.</summary>
+/// <summary>
+/// Queues writes, so that a burst of downloads does not stall a frame. Listeners are called on the main thread.
+/// </summary>
 public sealed class FileWriter : SceneSingleton<FileWriter>
 {
     readonly Queue<FileWriteRequest> m_WriteRequestQueue = [];
     readonly ConcurrentQueue<FileWriteRequest> m_AsyncWriteRequestQueue = [];
 
-    /// <summary>Held from taking a background request until it is written: writes keep their order, and a flush misses none.</summary>
+    /// <summary>
+    /// Held from taking a background request until it is written: writes keep their order, and a flush misses none.
+    /// </summary>
     readonly Lock m_Lock_AsyncWriteRequestQueue = new();
 
     /// <summary>Writes on the main thread, one file a frame.</summary>
@@ -28,7 +32,9 @@ public sealed class FileWriter : SceneSingleton<FileWriter>
         Workload.Run(AsyncWriteProcess);
     }
 
-    /// <summary>Writes all that is queued before it returns. Without <paramref name="callFinish"/> no listener is ever told.</summary>
+    /// <summary>
+    /// Writes all that is queued before it returns. Without <paramref name="callFinish"/> no listener is ever told.
+    /// </summary>
     public void FlushWriteProcess(bool callFinish)
     {
         while (m_WriteRequestQueue.TryDequeue(out var request))

@@ -45,7 +45,9 @@ public static class PathDefine
 
     static string Root => App.DataFolder;
 
-    /// <summary>Whether a name stays in the folder that it is put in. Records whose name does not are skipped on arrival.</summary>
+    /// <summary>
+    /// Whether a name stays in the folder that it is put in. Records whose name does not are skipped on arrival.
+    /// </summary>
     public static bool IsSafeName(string? name)
     {
         var text = name.AsSpan();
@@ -54,7 +56,8 @@ public static class PathDefine
             if (character is '/' or '\\' or ':' || char.IsControl(character))
                 return false;
         }
-        return !text.Contains("..", StringComparison.Ordinal);
+        // A dot at the end would make ".." with an extension.
+        return !text.Contains("..", StringComparison.Ordinal) && !text.EndsWith('.');
     }
 
     public static string GetDownloadedImageDataPath(string? picNameID) => $"{PicRawDataFolderPath}{Safe(picNameID)}.p";
@@ -90,7 +93,8 @@ public static class PathDefine
     public static string GetNewConfigSavePath(string fileNameWithoutExtension) =>
         $"{NetConfigDataFolderPath}{Safe(fileNameWithoutExtension)}.cfg";
 
-    public static string GetNetPicConfigSavePath(string fileNameWithoutExtension) => GetNewConfigSavePath(fileNameWithoutExtension);
+    public static string GetNetPicConfigSavePath(string fileNameWithoutExtension) =>
+        GetNewConfigSavePath(fileNameWithoutExtension);
 
     public static string GetTempCacheFilePath(string fileName) => TempDataFolderPath + Safe(fileName);
 

@@ -2,7 +2,9 @@ using System.Collections;
 
 namespace Pallora.Game.Data.Files;
 
-/// <summary>Frees the space that finished pictures' downloads take. Progress, steps and painted images are never touched.</summary>
+/// <summary>
+/// Frees the space that finished pictures' downloads take. Progress, steps and painted images are never touched.
+/// </summary>
 public sealed class PurifierMgr : SceneSingleton<PurifierMgr>
 {
     const long GiB = 1L << 30;
@@ -45,7 +47,9 @@ public sealed class PurifierMgr : SceneSingleton<PurifierMgr>
         }
     }
 
-    /// <summary>Deletes every finished picture's downloads, a file a frame. A second call cuts the first short, unreported.</summary>
+    /// <summary>
+    /// Deletes every finished picture's downloads, a file a frame. A second call cuts the first short, unreported.
+    /// </summary>
     public void CleanFinshedData(Action<CleanInfoArg>? action)
     {
         if (FinishedPictures() is not { Count: > 0 } finished)

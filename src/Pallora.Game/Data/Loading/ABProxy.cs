@@ -110,7 +110,7 @@ public sealed class ABProxy : DataProxy
 
         /// <summary>Null for a kind or a name that no bundle can have.</summary>
         public static Wanted? For(AssetbundleType type, string? picNameID) =>
-            Enum.IsDefined(type) && !string.IsNullOrEmpty(picNameID) && PathDefine.IsSafeName(picNameID + AppConst.kAssetbundleExtension)
+            Enum.IsDefined(type) && !string.IsNullOrEmpty(picNameID) && PathDefine.IsSafeName(picNameID)
                 ? new Wanted(type, picNameID)
                 : null;
 

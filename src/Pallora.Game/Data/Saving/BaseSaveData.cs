@@ -14,7 +14,9 @@ public class BaseSaveData
     [JsonInclude]
     public virtual int targetVersion => 1;
 
-    /// <summary>Patches the record up to <see cref="targetVersion"/>, one version at a time, and stops at a step that fails.</summary>
+    /// <summary>
+    /// Patches the record up to <see cref="targetVersion"/>, one version at a time, and stops at a step that fails.
+    /// </summary>
     public void Check()
     {
         for (; version < targetVersion; version++)

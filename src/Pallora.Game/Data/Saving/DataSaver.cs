@@ -3,8 +3,8 @@ using System.Collections;
 namespace Pallora.Game.Data.Saving;
 
 /// <summary>
-/// Decides when the game's data reaches the disk: all of it at a pause and at quitting, and the player's pictures whenever one was
-/// painted. A step that fails is logged and the others still run.
+/// Decides when the game's data reaches the disk: all of it at a pause and at quitting, and the player's pictures whenever one
+/// was painted. A step that fails is logged and the others still run.
 /// </summary>
 public sealed class DataSaver : SceneSingleton<DataSaver>
 {
@@ -12,7 +12,9 @@ public sealed class DataSaver : SceneSingleton<DataSaver>
 
     static DataMgr Proxies => DataMgr.Instance;
 
-    /// <summary>False until the data has loaded, when a save would replace the archives by empty ones, and during a save.</summary>
+    /// <summary>
+    /// False until the data has loaded, when a save would replace the archives by empty ones, and during a save.
+    /// </summary>
     public bool CanSaveData() => DataMgr.InstanceNotAutoCreate is { isDone: true } && !m_IsSaving;
 
     /// <summary>Saves everything before it returns.</summary>

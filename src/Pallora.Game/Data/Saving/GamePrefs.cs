@@ -13,7 +13,8 @@ public static class GamePrefs
     public static float GetFloat(string key, float defaultValue = 0) => Preferences.GetFloat(key, defaultValue);
 
     [return: NotNullIfNotNull(nameof(defaultValue))]
-    public static string? GetString(string key, string? defaultValue = "") => HasKey(key) ? Preferences.GetString(key) : defaultValue;
+    public static string? GetString(string key, string? defaultValue = "") =>
+        HasKey(key) ? Preferences.GetString(key) : defaultValue;
 
     public static bool GetBool(string key, bool defaultValue = false) => GetInt(key, defaultValue ? 1 : 0) == 1;
 

@@ -11,7 +11,9 @@ public abstract class VitalDataProxy : DataProxy
 
     public virtual string GetDataVersionPrefKey() => $"__{GetType().Name}Version";
 
-    /// <summary>Patches the data up to <see cref="DefineVersion"/>, one version at a time, and stops at a step that fails.</summary>
+    /// <summary>
+    /// Patches the data up to <see cref="DefineVersion"/>, one version at a time, and stops at a step that fails.
+    /// </summary>
     public void CheckVersion()
     {
         var origin = GetDataVersion();

@@ -73,11 +73,15 @@ public struct MultipleInt : IEquatable<MultipleInt>
 
     static ulong Bit(int member) => 1UL << member;
 
+    /// <summary>The stored form is an object whose one member is the mask.</summary>
     sealed class MaskConverter : JsonConverter<MultipleInt>
     {
-        public override MultipleInt Read(ref Utf8JsonReader reader, Type type, JsonSerializerOptions options) => reader.GetUInt64();
+        public override MultipleInt Read(ref Utf8JsonReader reader, Type type, JsonSerializerOptions options) =>
+            JsonSerializer.Deserialize<Stored?>(ref reader, options)?.MultipleIntValue ?? 0;
 
         public override void Write(Utf8JsonWriter writer, MultipleInt value, JsonSerializerOptions options) =>
-            writer.WriteNumberValue(value.MultipleIntValue);
+            JsonSerializer.Serialize(writer, new Stored(value.MultipleIntValue), options);
+
+        record struct Stored(ulong MultipleIntValue);
     }
 }

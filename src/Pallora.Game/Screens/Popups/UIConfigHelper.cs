@@ -23,7 +23,8 @@ public static class UIConfigHelper
 
     public static void SetHideColoredSwitch(bool isOn) => GamePrefs.SetBool(GamePrefsKey.HideColoredStatus, isOn);
 
-    public static bool GetFillAnimationSwitch() => GamePrefs.GetBool(GamePrefsKey.FillAnimationStatus, !SDKMgr.Instance.IsLowDevice());
+    public static bool GetFillAnimationSwitch() =>
+        GamePrefs.GetBool(GamePrefsKey.FillAnimationStatus, !SDKMgr.Instance.IsLowDevice());
 
     public static void SetFillAnimationSwitch(bool isOn) => GamePrefs.SetBool(GamePrefsKey.FillAnimationStatus, isOn);
 
@@ -47,7 +48,8 @@ public static class UIConfigHelper
     /// <summary>Finished colours always leave the palette, whatever is stored.</summary>
     public static bool GetIsHideFinishedZeduvBlockSwitch() => true;
 
-    public static void SetIsHideFinishedZeduvBlockSwitch(bool isOn) => GamePrefs.SetBool(GamePrefsKey.IsHideFinishedZeduvBlock, isOn);
+    public static void SetIsHideFinishedZeduvBlockSwitch(bool isOn) =>
+        GamePrefs.SetBool(GamePrefsKey.IsHideFinishedZeduvBlock, isOn);
 
     public static bool GetNumberVisibleInPlayback() => false;
 }
