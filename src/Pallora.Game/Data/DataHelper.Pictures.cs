@@ -16,7 +16,7 @@ public static partial class DataHelper
     public static string? GetPicFeatureId(string? picName) => GetGenericPicData(picName)?.GetFeatureId();
 
     public static void SaveCustomPicClass(List<PictureClass>? classList) =>
-        NetDataMgr.InstanceNotAutoCreate?.netPictureDataProxy.SaveCustomClassList(classList);
+        NetDataMgr.InstanceNotAutoCreate?.netPicureDataProxy.SaveCustomClassList(classList);
 
     public static List<MyPictureInfo>? GetAllMyPic() => MyPictures?.GetAllMyPic();
 

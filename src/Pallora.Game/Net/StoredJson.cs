@@ -19,5 +19,6 @@ static class StoredJson
         }
     }
 
-    public static void Write(string key, object record) => GamePrefs.SetString(key, JsonHelper.ToJson(record) ?? "");
+    /// <summary>No record is stored as the empty text.</summary>
+    public static void Write(string key, object? record) => GamePrefs.SetString(key, JsonHelper.ToJson(record) ?? "");
 }

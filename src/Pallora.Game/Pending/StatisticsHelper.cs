@@ -6,4 +6,12 @@ public static class StatisticsHelper
     public static void Send_Act_SetStarterHint(int hintCount) { }
 
     public static void Send_AddProp(Object_GetTool tool, Source_AddProp source) { }
+
+    public static void Send_NetLoad(Action_NetLoad action, Object_NetLoad obj, int time) { }
+
+    public static void Send_AppFirstLaunch(Action_AppFirstLaunch action) { }
+
+    public static void Send_AppLaunch(Action_AppLaunch action, Source_AppLaunch source, long freeStorage) { }
+
+    public static void Send_ReloadCampaignPic(Action_CampaignReload action, int count) { }
 }

@@ -1,0 +1,6 @@
+namespace Pallora.Game.Net.Banners;
+
+public sealed class BannerDataInfo : BaseSaveData
+{
+    public List<NetBannerConfig> configList = [];
+}

@@ -1,0 +1,150 @@
+namespace Pallora.Game.Net.Gallery;
+
+// The class lists, which are paged backwards by date, one request for each class at a time.
+public sealed partial class NetPictureDataProxy
+{
+    const string kCampaignKey = "campaign_key";
+
+    readonly Dictionary<int, PicClassInfo> m_netClassInfoDic = [];
+    string m_campaignData = "";
+    bool isNeedSendEvent = true;
+
+    /// <param name="page">Null unless the result is a success.</param>
+    public delegate void PageCallback(NetLoadResponseType result, int classId, FinishLoadNetPictureDataListArgs? page);
+
+    /// <summary>This run's list once there is one, until then the saved one, or else null.</summary>
+    public List<string>? GetNetPictureList(int classId) =>
+        InfoOf(classId) is { } info && (info.isEnd || info.picList.Count > 0) ? info.picList : m_localClassDic.GetValueOrDefault(classId);
+
+    public bool IsClassDataEnd(int classId) => InfoOf(classId)?.isEnd ?? false;
+
+    public bool IsClassDataLoading(int classId) => InfoOf(classId)?.isLoading ?? false;
+
+    public bool IsNeedRequestData(int classId) => InfoOf(classId)?.isNeedRequestData ?? true;
+
+    public bool IsIncludeCampaignData(int classId) => InfoOf(classId)?.isIncludeCampaignPic ?? false;
+
+    public bool IsCampaignPicture(string? picName) => false;
+
+    /// <summary>Replaces a class's list by its first page. Without a callback, a page is announced by the after-event.</summary>
+    public void LoadPictureListByPullDown(int classId, bool isHideFinishPic, PageCallback? callback)
+    {
+        if (classId == PictureClass.PopularId && !m_isCanRequestPopularClass)
+        {
+            callback?.Invoke(NetLoadResponseType.DataIsEnd, classId, null);
+            return;
+        }
+        var info = m_netClassInfoDic[classId] = InfoOf(classId) ?? new();
+        if (info.isStopLoadAll || info.isLoading)
+        {
+            callback?.Invoke(info.isStopLoadAll ? NetLoadResponseType.DataIsEnd : NetLoadResponseType.Loading, classId, null);
+            return;
+        }
+
+        info.isEnd = false;
+        var isReported = ReportFirstPullDown();
+        RequestPage(new(classId, LoadType.RefreshAll, isHideFinishPic, DataHelper.GetDate(), m_campaignData), (result, _, page) =>
+        {
+            if (isReported)
+                ReportLoad(Object_NetLoad.gallery, page?.costTime);
+            if (callback is not null)
+                callback(result, classId, page);
+            else if (page is not null)
+                GameResponse.NetLoad.onAfterFinishLoadNetPictureDataList?.Invoke(page);
+        });
+    }
+
+    /// <summary>Appends the page that begins on the day before the class's last picture.</summary>
+    public void LoadPictureListByScrollUp(int classId, bool isHideFinishPic, PageCallback? callback)
+    {
+        if (InfoOf(classId) is not { picList: [.., var lastName] } info)
+        {
+            callback?.Invoke(NetLoadResponseType.DataIsUnload, classId, null);
+        }
+        else if (info.isLoading || info.isEnd)
+        {
+            callback?.Invoke(info.isLoading ? NetLoadResponseType.Loading : NetLoadResponseType.DataIsEnd, classId, null);
+        }
+        else
+        {
+            var startDate = DayBefore(m_allPicDic[lastName].unlockDate);
+            RequestPage(new(classId, LoadType.Add, isHideFinishPic, startDate, m_campaignData), callback);
+        }
+    }
+
+    static DateTime DayBefore(DateTime date) => date.Date > DateTime.MinValue ? date.AddDays(-1) : date;
+
+    PicClassInfo? InfoOf(int classId) => m_netClassInfoDic.GetValueOrDefault(classId);
+
+    bool ReportFirstPullDown()
+    {
+        if (!isNeedSendEvent)
+            return false;
+        isNeedSendEvent = false;
+        StatisticsHelper.Send_NetLoad(Action_NetLoad.load_config, Object_NetLoad.gallery, 0);
+        return true;
+    }
+
+    void RequestPage(GalleryRequestInfo request, PageCallback? callback)
+    {
+        var info = m_netClassInfoDic[request.picClassId];
+        info.isLoading = true;
+        NetConfigDataLoader.Instance.RequestGalleryPictureList(request, (result, _, page) =>
+        {
+            info.isLoading = false;
+            if (page is not null)
+            {
+                __OnFinishLoadNetPictureDataList(info, page);
+                Log.Guard(() => GameResponse.NetLoad.onFinishLoadNetPictureDataList?.Invoke(page));
+            }
+            callback?.Invoke(result, request.picClassId, page);
+        });
+    }
+
+    void __OnFinishLoadNetPictureDataList(PicClassInfo info, FinishLoadNetPictureDataListArgs page)
+    {
+        var classId = page.picClassId;
+        info.isEnd = page.isEnd;
+        if (page.loadType == LoadType.RefreshAll)
+        {
+            info.picList.Clear();
+            info.isStopLoadAll = page.isEnd && classId != PictureClass.ForyouId;
+            info.isNeedRequestData = false;
+        }
+
+        var predatesCampaign = string.IsNullOrEmpty(page.requestInfo.campaignData) && m_campaignData.Length > 0;
+        if (predatesCampaign)
+        {
+            info.isEnd = false;
+            info.MarkStale();
+            return;
+        }
+
+        info.isIncludeCampaignPic = page.isCampaign;
+        info.picList.AddRange(Merge(
+            page.picList, $"NetPictureDataProxy => __OnFinishLoadNetPictureDataList, picName is null, classId = {classId}"));
+        if (classId == PictureClass.PopularId)
+            OnPopularPage(info.picList);
+        WriteToFile();
+    }
+
+    void OnCampaignReceive(string campaign)
+    {
+        Debuger.LogWarning($"收到campaign数据:{campaign}");
+        if (string.IsNullOrEmpty(campaign) || campaign == m_campaignData)
+            return;
+        m_campaignData = campaign;
+        GamePrefs.SetString(kCampaignKey, campaign);
+        foreach (var info in m_netClassInfoDic.Values.Where(info => !info.isLoading))
+            info.MarkStale();
+        StatisticsHelper.Send_ReloadCampaignPic(Action_CampaignReload.get_campaign_name, (int)Time.RealElapsed);
+        GameResponse.Data.onFinishProcessCampaignData?.Invoke(new());
+    }
+
+    void OnEnterTomorrow(EnterTomorrowArgs args)
+    {
+        foreach (var info in m_netClassInfoDic.Values)
+            info.MarkStale();
+        __RequestGroupConfig();
+    }
+}

@@ -1,0 +1,122 @@
+using static Pallora.Game.Net.Protocol.NetLoadResponseType;
+
+namespace Pallora.Game.Net.Protocol;
+
+/// <summary>
+/// Carries calls to the content server. Each ends in exactly one callback, which comes at once when nothing is sent. A method that
+/// answers with a bad envelope cools: it is left alone for five minutes.
+/// </summary>
+public sealed class NetDataLoader : SceneSingleton<NetDataLoader>
+{
+    const float CoolingSeconds = 300;
+
+    /// <summary>The game time until which each method cools.</summary>
+    readonly Dictionary<string, float> m_methodDic = [];
+
+    public static string GetFullUrl(string method, string version) =>
+        $"{GameSettings.Current.ContentHost.TrimEnd('/')}/pa01/{version}/{method}";
+
+    /// <summary>Succeeds only with a payload.</summary>
+    public void LoadNetConfigData(ServerCall call, Action<NetDataLoadResponse> callback) => LoadPayload(call, callback, () =>
+    {
+        Debuger.LogWarning($"网络请求:{call.method}加载数据出错");
+        callback(new(JsonDataError));
+    });
+
+    /// <summary>As <see cref="LoadNetConfigData"/>, but asks once more when a reply has no payload.</summary>
+    public void LoadNetConfigDataWithAutoRetryOnce(ServerCall call, Action<NetDataLoadResponse> callback) =>
+        LoadPayload(call, callback, () =>
+        {
+            Debuger.LogWarning($"网络请求:{call.method}加载数据出错，自动重试1次");
+            LoadNetConfigData(call with { verifyId = null }, callback);
+        });
+
+    /// <summary>Succeeds only when the server says that it did; the payload is not read.</summary>
+    public void LoadNetConfigDataWithoutResponseData(ServerCall call, Action<NetDataLoadResponse> callback) =>
+        __LoadNetConfigData(call, (result, response) => callback(
+            result == Success && response.isConfirmed
+                ? new(Success, costTime: response.costTime)
+                : Failure(call, result == Success ? JsonDataError : result)));
+
+    protected override void OnInit() { }
+
+    static NetDataLoadResponse Failure(ServerCall call, NetLoadResponseType result)
+    {
+        Debuger.LogWarning($"网络请求:{call.method}失败, 失败原因枚举: {result}");
+        return new(result);
+    }
+
+    static NetLoadResponseType ResultOf(NetLoadRequest request) => request.CheckFinishResult(request.error) switch
+    {
+        NetLoadResultType.NoError => Success,
+        NetLoadResultType.Error_NoNet => NoNetwork,
+        NetLoadResultType.Timeout => NetLoadResponseType.Timeout,
+        _ => request.error == NetLoadErrors.NotFoundBefore ? Error404 : Unknown,
+    };
+
+    void LoadPayload(ServerCall call, Action<NetDataLoadResponse> callback, Action onNoPayload) =>
+        __LoadNetConfigData(call, (result, response) =>
+        {
+            if (result != Success)
+                callback(Failure(call, result));
+            else if (Envelope.PayloadOf(response) is { } payload)
+                callback(new(Success, payload, response.costTime));
+            else
+                onNoPayload();
+        });
+
+    void __LoadNetConfigData(ServerCall call, Action<NetLoadResponseType, NetLoadResponse> callback)
+    {
+        if (RefusalOf(call) is { } refusal)
+        {
+            callback(refusal, new());
+            return;
+        }
+
+        var url = NetUrlDefine.GetNetConfigUrl(GetFullUrl(call.method, call.version));
+        var options = new NetLoadOptions
+        {
+            form = call.form,
+            verifyId = call.verifyId,
+            timeoutInfo = call.timeoutInfo,
+            canRetry = call.canRetry,
+        };
+        var sentAt = Time.RealElapsed;
+        Debuger.Log($"request time:{Time.LocalNow}, Url:{url}, verifyId:{call.verifyId}");
+        NetLoader.Instance.LoadNetConfigData(url, call.priority, options, (request, _, _) =>
+        {
+            var response = Open(call, request, sentAt);
+            callback(Judge(call, ResultOf(request), response), response);
+        });
+    }
+
+    NetLoadResponseType? RefusalOf(ServerCall call) =>
+        string.IsNullOrEmpty(call.method) ? MethodIsNull
+        : !App.IsOnline ? NoNetwork
+        : call.isCheckData && IsCooling(call.method) ? MethodIsCooling
+        : null;
+
+    bool IsCooling(string method) => Time.Elapsed < m_methodDic.GetValueOrDefault(method);
+
+    static NetLoadResponse Open(ServerCall call, NetLoadRequest request, double sentAt)
+    {
+        var text = Envelope.TextOf(request);
+        var response = Envelope.Parse(text);
+        response.costTime = TimeSpan.FromSeconds(Time.RealElapsed - sentAt).TotalMilliseconds;
+        Debuger.Log($"{call.method}请求 response time:{Time.LocalNow}, 耗时:{response.costTime:0}毫秒, Txt:{text}");
+        return response;
+    }
+
+    /// <summary>Cools the method for a bad envelope; any other reply sets the game's clock.</summary>
+    NetLoadResponseType Judge(ServerCall call, NetLoadResponseType result, NetLoadResponse response)
+    {
+        if (result == Success && call.isCheckData && response is not { error_code: NetLoadResponse.SuccessState, data: not null })
+        {
+            if (!IsCooling(call.method))
+                m_methodDic[call.method] = Time.Elapsed + CoolingSeconds;
+            return JsonDataError;
+        }
+        Log.Guard(() => TimeMgr.Instance.UpdateTime(long.CreateSaturating(response.utcTime)));
+        return result;
+    }
+}

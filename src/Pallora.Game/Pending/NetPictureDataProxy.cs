@@ -1,7 +1,0 @@
-// PENDING: the gallery catalogue
-namespace Pallora.Game.Pending;
-
-public sealed class NetPictureDataProxy
-{
-    public void SaveCustomClassList(List<PictureClass>? classList) { }
-}
