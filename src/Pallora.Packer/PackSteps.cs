@@ -1,5 +1,6 @@
 using Pallora.Packer.Catalogues;
 using Pallora.Packer.Pictures;
+using Pallora.Packer.Sounds;
 
 namespace Pallora.Packer;
 
@@ -9,6 +10,7 @@ static class PackSteps
     public static IReadOnlyList<Action<Packing>> All { get; } =
     [
         PictureStep.Run,
+        SoundStep.Run,
 
         // Last, because it lists what the others have published.
         CatalogueStep.Run,

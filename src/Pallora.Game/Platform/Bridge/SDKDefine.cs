@@ -27,6 +27,9 @@ public static class SDKDefine
     /// <summary>An index into <see cref="GameSettings.OtherApps"/>; all but the first are other games, known only by number.</summary>
     public enum AppType { Facebook, LastGame = 24 }
 
+    public static IReadOnlyList<string> MessageList { get; } =
+        ["Newly arrived images are ready for you!", "Be relax, and let's start coloring!", "Images of today, FREE for you to download."];
+
     public sealed class SDKInitInfo
     {
         public int GroupId;
