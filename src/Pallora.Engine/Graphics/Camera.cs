@@ -63,6 +63,9 @@ public sealed class Camera : Component
     /// <summary>Draws now, with both events, whether or not the camera is enabled.</summary>
     public void Render() => RenderWithEvents(toScreen: true);
 
+    /// <summary>Draws the renderers below a sorting order into a texture, without the events.</summary>
+    public void DrawInto(RenderTarget target, Color background, int belowOrder) => Draw(target, background, belowOrder);
+
     protected override void OnEnable() => All.Insert(All.FindLastIndex(other => other.Order <= Order) + 1, this);
 
     protected override void OnDisable() => All.Remove(this);
@@ -90,14 +93,14 @@ public sealed class Camera : Component
     {
         Log.Guard(PreRender);
         if (Target is null ? toScreen : !Target.IsDestroyed)
-            Draw();
+            Draw(Target, ClearColor, belowOrder: null);
         Log.Guard(PostRender);
     }
 
-    void Draw()
+    void Draw(RenderTarget? target, Color? background, int? belowOrder)
     {
-        using var scope = Gpu.DrawInto(Target, View);
-        if (ClearColor is { } color)
+        using var scope = Gpu.DrawInto(target, View);
+        if (background is { } color)
         {
             Gpu.Clip(View);
             Gpu.Clear(color);
@@ -107,6 +110,8 @@ public sealed class Camera : Component
         seen.AddRange(Renderer.InOrder());
         foreach (var renderer in seen)
         {
+            if (renderer.SortingOrder >= belowOrder)
+                break;
             if (renderer.IsRunning && Sees(renderer.Owner))
                 Log.Guard((renderer, camera: this), static pair => pair.renderer.Draw(pair.camera));
         }

@@ -47,10 +47,13 @@ public abstract class TemplatePool<T>(Template template, int increaseCount, Scen
         return true;
     }
 
-    public void PushAll()
+    public void PushAll(Action<T>? beforeEach = null)
     {
         foreach (var member in Enumerable.Reverse(m_UsingList).ToList())
+        {
+            beforeEach?.Invoke(member);
             Push(member);
+        }
     }
 
     /// <summary>Destroys every member at once, those in use too.</summary>
