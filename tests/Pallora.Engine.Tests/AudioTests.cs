@@ -2,7 +2,8 @@ namespace Pallora.Tests.Engine;
 
 public class AudioTests
 {
-    static AudioClip Level(float level, int length, int rate = Mixer.SampleRate) => new([.. Enumerable.Repeat(level, length)], rate);
+    static AudioClip Level(float level, int length, int rate = Mixer.SampleRate) =>
+        new([.. Enumerable.Repeat(level, length)], rate);
 
     static float[] Mix(Mixer mixer, int frames)
     {

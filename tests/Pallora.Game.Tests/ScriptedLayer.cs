@@ -22,7 +22,8 @@ public sealed class ScriptedLayer(INativeLayer? behind = null) : INativeLayer
 
     public List<(string Method, object[] Arguments)> Calls { get; } = [];
 
-    public List<object[]> CallsOf(string method) => [.. Calls.Where(call => call.Method == method).Select(call => call.Arguments)];
+    public List<object[]> CallsOf(string method) =>
+        [.. Calls.Where(call => call.Method == method).Select(call => call.Arguments)];
 
     public void Answer(string method, object? result) => scripts[method] = _ => result;
 

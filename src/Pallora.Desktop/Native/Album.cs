@@ -1,6 +1,8 @@
 namespace Pallora.Desktop.Native;
 
-/// <summary>The game's folders among the user's own pictures and videos. A file there is never overwritten, nor left half written.</summary>
+/// <summary>
+/// The game's folders among the user's own pictures and videos. A file there is never overwritten, nor left half written.
+/// </summary>
 public sealed record Album(string PictureFolder, string VideoFolder)
 {
     public static Album OfUser => new(
@@ -9,10 +11,12 @@ public sealed record Album(string PictureFolder, string VideoFolder)
     /// <summary>The path of the new file; null when it could not be written.</summary>
     internal string? AddPicture(byte[] image) => image.Length == 0
         ? null
-        : Add(PictureFolder, image is [0xFF, 0xD8, ..] ? ".jpg" : ".png", draft => App.Files.Write(draft, image, flushToDisk: true));
+        : Add(PictureFolder, image is [0xFF, 0xD8, ..] ? ".jpg" : ".png",
+            draft => App.Files.Write(draft, image, flushToDisk: true));
 
     /// <inheritdoc cref="AddPicture"/>
-    internal string? CopyPicture(string file) => Add(PictureFolder, Path.GetExtension(file), draft => App.Files.Copy(file, draft));
+    internal string? CopyPicture(string file) =>
+        Add(PictureFolder, Path.GetExtension(file), draft => App.Files.Copy(file, draft));
 
     /// <inheritdoc cref="AddPicture"/>
     internal string? CopyVideo(string file) => Add(VideoFolder, Path.GetExtension(file), draft => App.Files.Copy(file, draft));

@@ -2,7 +2,9 @@ using System.Text.Json.Nodes;
 
 namespace Pallora.Desktop.Native;
 
-/// <summary>Where analytics end: one JSON object a line, sent nowhere. A full file makes way for a new one and is kept beside it.</summary>
+/// <summary>
+/// Where analytics end: one JSON object a line, sent nowhere. A full file makes way for a new one and is kept beside it.
+/// </summary>
 sealed class AnalyticsFile(string path)
 {
     internal const long LargestSize = 1 << 20;

@@ -46,7 +46,8 @@ public sealed class DesktopLayer(IOpener opener, Album album) : INativeLayer
     {
         ("ForceExit", _) => App.Exit,
         ("ApplyPermission", _) => () => Reply("OnApplyPermission", "Success"),
-        ("SavePicture", [byte[] image]) => () => Reply("OnSaveToPhotoAlbumResultMessage", album.AddPicture(image) is null ? "1" : "0"),
+        ("SavePicture", [byte[] image]) =>
+            () => Reply("OnSaveToPhotoAlbumResultMessage", album.AddPicture(image) is null ? "1" : "0"),
         ("SaveVideo", [string file]) => () => Reply("OnSaveVideoToAlbumResultMessage", album.CopyVideo(file) is null ? "2" : ""),
         ("shareImage", [string file]) => () => Share(album.CopyPicture(file), "OnSharePictureResult"),
         ("shareVideo", [string file]) => () => Share(album.CopyVideo(file), "OnShareVideoResult"),
@@ -56,7 +57,8 @@ public sealed class DesktopLayer(IOpener opener, Album album) : INativeLayer
         ("OpenUrl" or "OpenWebView", [string url, ..]) when SDKMgr.IsWebAddress(url) => () => Open(url, shown: url),
         ("SendAndroidEMail", [string to, string subject, string body]) => () => WriteMail(to, subject, body),
         ("SendEvent", [string name, string fields, _]) => () => analytics.AddEvent(name, fields),
-        ("SendUserAttribute", [string name, string value, int type]) => () => analytics.AddProperty(name, value, (SDKPropertyType)type),
+        ("SendUserAttribute", [string name, string value, int type]) =>
+            () => analytics.AddProperty(name, value, (SDKPropertyType)type),
         ("Login", _) => SignIn,
         ("Logout", _) => identity.SignOut,
         _ => null,

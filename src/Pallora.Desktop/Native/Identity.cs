@@ -3,7 +3,9 @@ using System.Text.Json;
 
 namespace Pallora.Desktop.Native;
 
-/// <summary>The random ids of this installation and of its one profile. Neither says anything about the computer or its user.</summary>
+/// <summary>
+/// The random ids of this installation and of its one profile. Neither says anything about the computer or its user.
+/// </summary>
 sealed class Identity
 {
     readonly string path;
@@ -38,7 +40,8 @@ sealed class Identity
             return;
         try
         {
-            stored = JsonSerializer.Deserialize<Stored>(App.Files.Read(path), JsonSerializerOptions.Strict) ?? throw new JsonException();
+            stored = JsonSerializer.Deserialize<Stored>(App.Files.Read(path), JsonSerializerOptions.Strict)
+                ?? throw new JsonException();
         }
         catch (JsonException)
         {

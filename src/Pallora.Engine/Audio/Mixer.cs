@@ -36,5 +36,6 @@ public sealed class Mixer
     }
 
     /// <summary>Bends a loud sample towards full scale, where it would otherwise be cut off.</summary>
-    static float Soften(float sample) => MathF.CopySign(Knee + (1 - Knee) * MathF.Tanh((MathF.Abs(sample) - Knee) / (1 - Knee)), sample);
+    static float Soften(float sample) =>
+        MathF.CopySign(Knee + (1 - Knee) * MathF.Tanh((MathF.Abs(sample) - Knee) / (1 - Knee)), sample);
 }

@@ -6,7 +6,9 @@ using static SDL.SDL3;
 
 namespace Pallora.Engine.Audio;
 
-/// <summary>The computer's loudspeakers, opened when the first sound is played. Where there are none, voices go unheard.</summary>
+/// <summary>
+/// The computer's loudspeakers, opened when the first sound is played. Where there are none, voices go unheard.
+/// </summary>
 static unsafe class SoundDevice
 {
     const int BufferSamples = 1024;

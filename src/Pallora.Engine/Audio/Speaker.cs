@@ -4,7 +4,9 @@ using Pallora.Engine.Scenes;
 
 namespace Pallora.Engine.Audio;
 
-/// <summary>Plays one clip at a time. Its state follows the host's clock, and so is the same with and without a sound device.</summary>
+/// <summary>
+/// Plays one clip at a time. Its state follows the host's clock, and so is the same with and without a sound device.
+/// </summary>
 public sealed class Speaker : Component
 {
     Voice? voice;

@@ -1,6 +1,8 @@
 namespace Pallora.Packer.Sounds;
 
-/// <summary>One sine of an instrument: its multiple of the pitch, its loudness, and how much sooner than the note it dies away.</summary>
+/// <summary>
+/// One sine of an instrument: its multiple of the pitch, its loudness, and how much sooner than the note it dies away.
+/// </summary>
 readonly record struct Overtone(double Ratio, double Loudness, double Haste);
 
 /// <summary>A timbre: how many seconds a note takes to swell, and what it is made of.</summary>

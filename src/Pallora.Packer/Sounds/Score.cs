@@ -44,7 +44,8 @@ sealed record Score(double Peak, IReadOnlyList<Note> Notes)
         ? ConcertPitch * Math.Pow(2, octave - '4' + (SemitonesFromC.IndexOf(letter) - SemitonesFromC.IndexOf('A')) / 12.0)
         : throw new InvalidDataException($"\"{pitch}\" is no note from C1 to B7.");
 
-    static double Number(string text) => double.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var value)
+    static double Number(string text) =>
+        double.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var value)
         ? value
         : throw new InvalidDataException($"\"{text}\" is no number.");
 }

@@ -25,7 +25,8 @@ static class Synthesiser
             var (seconds, progress) = ((double)i / Rate, (double)i / mix.Length);
             var envelope = note.Loudness * Swell(seconds / note.Instrument.Attack) * Swell((1 - progress) / ReleaseShare);
             foreach (var (ratio, loudness, haste) in note.Instrument.Overtones)
-                mix[i] += envelope * loudness * Math.Exp(-Decay * haste * progress) * Math.Sin(Math.Tau * note.Frequency * ratio * seconds);
+                mix[i] += envelope * loudness * Math.Exp(-Decay * haste * progress)
+                    * Math.Sin(Math.Tau * note.Frequency * ratio * seconds);
         }
     }
 

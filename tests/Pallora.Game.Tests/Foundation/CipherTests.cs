@@ -39,7 +39,8 @@ public class CipherTests
     [InlineData("not base64!", null)]
     [InlineData("AAAA", null)]
     [InlineData("AAAAAAAAAAAAAAAAAAAAAA==", null)]
-    public void A_damaged_save_is_null_and_a_missing_one_empty(string text, string? plain) => Assert.Equal(plain, text.Decrypt("key"));
+    public void A_damaged_save_is_null_and_a_missing_one_empty(string text, string? plain) =>
+        Assert.Equal(plain, text.Decrypt("key"));
 
     [Fact]
     public void The_game_and_the_server_understand_each_other()
@@ -50,7 +51,8 @@ public class CipherTests
         Assert.ThrowsAny<CryptographicException>(() => "AAAA".DecryptServer());
 
         var key = ('d' + '0') % settings.ScramblerModulus;
-        Assert.Equal(Encoding.UTF8.GetBytes(Save), Convert.FromBase64String(Save.JsonStr2B64("android", "1.0")).Select(b => (byte)(b ^ key)));
+        Assert.Equal(Encoding.UTF8.GetBytes(Save),
+            Convert.FromBase64String(Save.JsonStr2B64("android", "1.0")).Select(b => (byte)(b ^ key)));
         Assert.Equal("", Save.JsonStr2B64("android", ""));
     }
 
@@ -71,7 +73,8 @@ public class CipherTests
     public void A_damaged_cut_or_oversized_archive_is_refused_with_a_message()
     {
         var huge = new byte[ZipHelper.LargestOutput + 1];
-        byte[][] bad = [[], [1, 2, 3], ZipHelper.GZipCompress(new byte[9000])[..^12], ZipHelper.GZipCompress(huge, 1), ZipHelper.ZipCompress(huge, "a", 1)];
+        byte[][] bad = [[], [1, 2, 3], ZipHelper.GZipCompress(new byte[9000])[..^12], ZipHelper.GZipCompress(huge, 1),
+            ZipHelper.ZipCompress(huge, "a", 1)];
         Assert.All(bad, bytes =>
         {
             Assert.True(ZipHelper.GZipDecompress(bytes, out var message) is null && message is not null);

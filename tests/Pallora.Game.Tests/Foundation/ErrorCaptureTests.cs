@@ -7,10 +7,11 @@ public class ErrorCaptureTests
     [Theory]
     [InlineData(LogLevel.Error, "Unhandled Exception: System.IOException: Full at Foo.Bar () [0x00000] in <filename unknown>:0",
         "IOException", "Full", "top\nFoo.Bar ()")]
-    [InlineData(LogLevel.Exception, "InvalidOperationException: Was modified", "InvalidOperationException", "Was modified", "top")]
+    [InlineData(LogLevel.Exception, "FormatException: Not a number", "FormatException", "Not a number", "top")]
     [InlineData(LogLevel.Exception, "odd: text", "EngineException", "odd: text", "top")]
     [InlineData(LogLevel.Error, "SomeException: text", "EngineError", "SomeException: text", "top")]
-    public void Lines_are_split_into_name_reason_and_stack(LogLevel level, string line, string name, string reason, string stack) =>
+    public void Lines_are_split_into_name_reason_and_stack(
+        LogLevel level, string line, string name, string reason, string stack) =>
         Assert.Equal(new ExceptionInfo(name, reason, stack), ExceptionInfo.From(new LogEntry(level, line, "top")));
 
     [Theory]
@@ -18,7 +19,8 @@ public class ErrorCaptureTests
     [InlineData("1..3", 103)]
     [InlineData("1.2", -1)]
     [InlineData("1.2.x", 0)]
-    public void Versions_become_numbers(string version, int number) => Assert.Equal(number, ExceptionAgent.TransVersionToInt(version));
+    public void Versions_become_numbers(string version, int number) =>
+        Assert.Equal(number, ExceptionAgent.TransVersionToInt(version));
 
     [Fact]
     public void Equal_errors_become_one_event_and_a_flood_is_bounded() => GameStage.Play(game =>

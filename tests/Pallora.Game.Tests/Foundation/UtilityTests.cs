@@ -57,7 +57,8 @@ public class UtilityTests
     public void Triangles_cover_a_polygon_and_no_more(int count, float area, float[] coordinates)
     {
         var points = coordinates.Chunk(2).Select(pair => new Vector2(pair)).ToArray();
-        var areas = TriangulateKit.Triangulate2D(points).Chunk(3).Select(corners => -TriangulateKit.Area([.. corners.Select(i => points[i])]));
+        var areas = TriangulateKit.Triangulate2D(points).Chunk(3)
+            .Select(corners => -TriangulateKit.Area([.. corners.Select(i => points[i])]));
         Assert.Equal((count, area), (areas.Count(each => each > 0), areas.Sum()));
     }
 
@@ -68,7 +69,8 @@ public class UtilityTests
         var local = new DateTime(2027, 7, 1, 14, 0, 0);
         Assert.Equal(local, GameUtil.GetDateTimeFromTimestamp(JulyNoonUtc));
         Assert.Equal(JulyNoonUtc, GameUtil.GetTimestampFromDateTime(local.AddSeconds(0.5)));
-        Assert.False(GameUtil.TryGetDateTimeFromTimestamp("12x", out _) || GameUtil.TryGetDateTimeFromTimestamp("999999999999999", out _));
+        Assert.False(GameUtil.TryGetDateTimeFromTimestamp("12x", out _)
+            || GameUtil.TryGetDateTimeFromTimestamp("999999999999999", out _));
 
         var clock = TimeCenter.Instance;
         foreach (var serverTime in new[] { JulyNoonUtc * 1000, 0, long.MaxValue, long.MinValue })
@@ -90,6 +92,7 @@ public class UtilityTests
             new SceneObject { Place = Place.Center(100, 100), Active = i < 3 }.SetParent(parent);
         Assert.Equal(320, GameUtil.LayoutAllChildPos(parent, true, false, 10, 10));
         Assert.Equal(330, GameUtil.LayoutAllChildPos(parent, false, false, 10, 10));
-        Assert.Equal([new(-110, 115), new(0, 5), new(110, -105)], parent.Children.Take(3).Select(child => child.AnchoredPosition));
+        Assert.Equal([new(-110, 115), new(0, 5), new(110, -105)],
+            parent.Children.Take(3).Select(child => child.AnchoredPosition));
     });
 }

@@ -2,25 +2,31 @@ namespace Pallora.Tests.Platform;
 
 public class BridgeTests
 {
-    const string Revenue = """{"adunit_format":"BANNER","currency":"USD","publisher_revenue":"0.25","netWorkName":"n","adType":3}""";
+    const string Revenue =
+        """{"adunit_format":"BANNER","currency":"USD","publisher_revenue":"0.25","netWorkName":"n","adType":3}""";
 
     static readonly (string Reply, string Text, string? Heard)[] Replies =
     [
         ("OnCreateVideoResult", "1", "video True"), ("OnCreateVideoResult", "true", "video False"),
-        ("OnCreateVideoProgress", "0.5", "progress 0.5"), ("OnCreateVideoProgress", "half", null), ("OnCreateVideoProgress", "NaN", null),
+        ("OnCreateVideoProgress", "0.5", "progress 0.5"), ("OnCreateVideoProgress", "half", null),
+        ("OnCreateVideoProgress", "NaN", null),
         ("OnShareVideoResult", "1", "shareVideo Success"), ("OnShareVideoResult", "2", "shareVideo Cancel"),
         ("OnShareVideoResult", "", "shareVideo Failed"),
         ("OnSharePictureResult", "0", "sharePicture Failed"), ("OnSharePictureResult", "2", "sharePicture Cancel"),
         ("OnSharePictureResult", "", "sharePicture Success"),
-        ("OnSaveToPhotoAlbumResultMessage", "0", "photo Success"), ("OnSaveToPhotoAlbumResultMessage", "2", "photo Failed_AccessRestrict"),
+        ("OnSaveToPhotoAlbumResultMessage", "0", "photo Success"),
+        ("OnSaveToPhotoAlbumResultMessage", "2", "photo Failed_AccessRestrict"),
         ("OnSaveToPhotoAlbumResultMessage", "ok", "photo Failed_Unknow"),
-        ("OnSaveVideoToAlbumResultMessage", "", "film Success"), ("OnSaveVideoToAlbumResultMessage", "1", "film Failed_AccessRestrict"),
+        ("OnSaveVideoToAlbumResultMessage", "", "film Success"),
+        ("OnSaveVideoToAlbumResultMessage", "1", "film Failed_AccessRestrict"),
         ("OnSaveVideoToAlbumResultMessage", "2", "film Failed"), ("OnSaveVideoToAlbumResultMessage", "3", null),
         ("OnADRevenueMsg", Revenue, "revenue BANNER 0.25 USD 3"), ("OnADRevenueMsg", "", null), ("OnADRevenueMsg", "{}", null),
         ("OnADRevenueMsg", "[", null),
-        ("OnApplyPermission", "Success", "permission True"), ("OnApplyPermission", "no", "permission False"), ("OnApplyPermission", "", null),
+        ("OnApplyPermission", "Success", "permission True"), ("OnApplyPermission", "no", "permission False"),
+        ("OnApplyPermission", "", null),
         ("OnLogin", "{}", "login {}"), ("OnAdjustReceive", "x", "campaign x"), ("DisplayAdFailed", "", "ad failed"),
-        ("OnRewaredVideoCompleted", "", "reward ready"), ("onVideoComplete", "", "reward done"), ("onVideoFailed", "", "reward failed"),
+        ("OnRewaredVideoCompleted", "", "reward ready"), ("onVideoComplete", "", "reward done"),
+        ("onVideoFailed", "", "reward failed"),
         ("OnApplicationReceiveMemoryWarning", "", "memory low"), ("OnApplicationReceiveTrimMemory", "80", "trim 0"),
         ("OnSomethingElse", "1", null),
     ];
@@ -69,7 +75,8 @@ public class BridgeTests
         var native = new ScriptedLayer();
         SDKMgr.Install(native);
         var bridge = SDKMgr.Instance;
-        Assert.False(bridge.IsTablet() || bridge.IsTablet() || bridge.IsInstallApp((AppType)25) || bridge.IsInstallApp((AppType)(-1)));
+        Assert.False(bridge.IsTablet() || bridge.IsTablet() || bridge.IsInstallApp((AppType)25)
+            || bridge.IsInstallApp((AppType)(-1)));
         bridge.SetWallPaper([1]);
         bridge.InitSDKManager(new SDKInitInfo { GroupId = 3, IsInitAD = true });
         bridge.SetWallPaper([1]);

@@ -29,7 +29,8 @@ public class DesktopLayerTests
         game.Step();
 
         Assert.Equal(["Success", "Success", "Success", "Failed", "Failed", "Failed"], results);
-        Assert.Equal([1, 2], Directory.GetFiles(game.Album.PictureFolder).Select(file => (int)File.ReadAllBytes(file)[0]).Order());
+        Assert.Equal([1, 2],
+            Directory.GetFiles(game.Album.PictureFolder).Select(file => (int)File.ReadAllBytes(file)[0]).Order());
         Assert.Equal(Directory.GetFiles(game.Album.VideoFolder), game.Opener.Revealed);
     });
 
@@ -37,14 +38,16 @@ public class DesktopLayerTests
     public void Only_web_and_mail_addresses_are_opened_or_else_shown() => GameStage.Play(game =>
     {
         var bridge = Bridge(game);
-        foreach (var url in new[] { "file:///etc/passwd", "/bin/sh", "--help", "javascript:alert(1)", "example.org", "https://example.org/a b" })
+        string[] refused = ["file:///etc/passwd", "/bin/sh", "--help", "javascript:alert(1)", "example.org"];
+        foreach (var url in refused.Append("https://example.org/a b"))
         {
             bridge.OpenUrl(url);
             bridge.OpenWebView(url, "");
         }
         bridge.SendEMail("us@example.org?bcc=x", "Hi & bye", "a\nb");
         Assert.Equal(
-            ["https://example.org/a%20b", "https://example.org/a%20b", "mailto:us@example.org%3Fbcc%3Dx?subject=Hi%20%26%20bye&body=a%0Ab"],
+            ["https://example.org/a%20b", "https://example.org/a%20b",
+                "mailto:us@example.org%3Fbcc%3Dx?subject=Hi%20%26%20bye&body=a%0Ab"],
             game.Opener.Opened);
 
         game.Opener.Works = false;

@@ -33,7 +33,8 @@ public sealed partial class AudioMgr : SceneSingleton<AudioMgr>
 
     public bool PlaySound2D(AudioClip? clip, float volume = 1) => Ask(clip, position: null, volume);
 
-    public bool PlaySound3D(string? soundName, Vector2 position, float volume = 1) => Ask(GetAudioClip(soundName), position, volume);
+    public bool PlaySound3D(string? soundName, Vector2 position, float volume = 1) =>
+        Ask(GetAudioClip(soundName), position, volume);
 
     public bool PlaySound3D(AudioClip? clip, Vector2 position, float volume = 1) => Ask(clip, position, volume);
 

@@ -9,7 +9,9 @@ public static class StringExtension
 
     public static string EncryptServer(this string str) => AESCenter.Encrypt(str);
 
-    /// <summary>Scrambles a request with one byte that the server derives from the other two texts; empty when any text is.</summary>
+    /// <summary>
+    /// Scrambles a request with one byte that the server derives from the other two texts; empty when any text is.
+    /// </summary>
     public static string JsonStr2B64(this string? jsonInfo, string? osType, string? gameVersion)
     {
         var modulus = GameSettings.Current.ScramblerModulus;

@@ -68,7 +68,8 @@ public static class ZipHelper
         {
             return read(new MemoryStream(bytes));
         }
-        catch (Exception failure) when (failure is InvalidDataException or IOException or NotSupportedException or ArgumentException)
+        catch (Exception failure)
+            when (failure is InvalidDataException or IOException or NotSupportedException or ArgumentException)
         {
             errorMsg = failure.Message;
             return null;

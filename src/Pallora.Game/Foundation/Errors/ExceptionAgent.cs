@@ -6,7 +6,9 @@ public sealed class ExceptionAgent
     readonly BaseInfo mBaseInfo =
         new(TransVersionToInt(App.Version), App.Version, App.Platform == PlatformKind.Android ? "Android" : "Ios");
 
-    /// <summary>The digits of the first three numbers in a row, so 2.10.5 is 2105; -1 with fewer, and 0 when they are no numbers.</summary>
+    /// <summary>
+    /// The digits of the first three numbers in a row, so 2.10.5 is 2105; -1 with fewer, and 0 when they are no numbers.
+    /// </summary>
     public static int TransVersionToInt(string? version) => version?.Split('.') is [var major, var minor, var patch, ..]
         ? ParseHelper.TryParseInt(major + minor.PadLeft(1, '0') + patch.PadLeft(1, '0'))
         : -1;

@@ -17,8 +17,10 @@ public sealed partial record ExceptionInfo(string name, string reason, string st
         var whole = new ExceptionInfo($"Engine{entry.Level}", entry.Message, entry.StackTrace);
         var parsed = entry.Level switch
         {
-            LogLevel.Error when UnhandledLine().Match(entry.Message) is { Success: true } match => FromUnhandled(match, entry.StackTrace),
-            LogLevel.Exception when entry.Message.Contains("Exception") && ExceptionLine().Match(entry.Message) is { Success: true } match =>
+            LogLevel.Error when UnhandledLine().Match(entry.Message) is { Success: true } match =>
+                FromUnhandled(match, entry.StackTrace),
+            LogLevel.Exception
+                when entry.Message.Contains("Exception") && ExceptionLine().Match(entry.Message) is { Success: true } match =>
                 whole with { name = match.Groups["name"].Value, reason = match.Groups["detail"].Value.Trim() },
             _ => whole,
         };

@@ -24,7 +24,8 @@ public sealed class ExceptionMgr : SceneSingleton<ExceptionMgr>
         }
     }
 
-    public void SendInfoDirectly(Dictionary<string, object> obj) => SDKMgr.Instance?.SendEvent("act_error", obj, EventPlatform.TGA);
+    public void SendInfoDirectly(Dictionary<string, object> obj) =>
+        SDKMgr.Instance?.SendEvent("act_error", obj, EventPlatform.TGA);
 
     protected override void OnInit()
     {

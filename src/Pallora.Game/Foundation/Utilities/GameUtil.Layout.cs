@@ -8,7 +8,9 @@ public static partial class GameUtil
 
     /// <summary>Puts the active children in a centred row or column, and returns its length.</summary>
     public static float LayoutAllChildPos(SceneObject? parent, bool isHorizontal, bool isUseTextSize, Vector2 space) =>
-        parent is null ? 0 : isHorizontal ? CentreRow(parent, isUseTextSize, space.X) : CentreColumn(parent, isUseTextSize, space.Y);
+        parent is null ? 0
+        : isHorizontal ? CentreRow(parent, isUseTextSize, space.X)
+        : CentreColumn(parent, isUseTextSize, space.Y);
 
     /// <summary>Puts the active children side by side from 0, and makes the parent as wide as they are.</summary>
     public static void LayoutAllChildWithHorizontal(SceneObject parent, float spaceX)
@@ -49,7 +51,8 @@ public static partial class GameUtil
 
     static float CentreColumn(SceneObject parent, bool usesTextSize, float spacing)
     {
-        float HeightOf(SceneObject child) => usesTextSize && child.Get<Label>() is { } label ? label.PreferredHeight : child.Height;
+        float HeightOf(SceneObject child) =>
+            usesTextSize && child.Get<Label>() is { } label ? label.PreferredHeight : child.Height;
 
         var children = ActiveChildren(parent);
         // Unlike a row, a column keeps the gaps of its hidden children.

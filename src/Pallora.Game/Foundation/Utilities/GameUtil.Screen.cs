@@ -16,7 +16,8 @@ public static partial class GameUtil
 
     public static Vector2 GetUICanvasSize() => UIMgr.InstanceNotAutoCreate?.GetCanvasActiveSize() ?? Screen.Size;
 
-    public static Vector2 GetUICanvasDesignResolution() => UIMgr.InstanceNotAutoCreate?.GetCanvasDesignResolution() ?? Screen.Size;
+    public static Vector2 GetUICanvasDesignResolution() =>
+        UIMgr.InstanceNotAutoCreate?.GetCanvasDesignResolution() ?? Screen.Size;
 
     public static Vector2 GetCanvasRatio() => GetUICanvasSize() / PhoneDesignSize;
 
@@ -27,7 +28,8 @@ public static partial class GameUtil
 
     public static Camera? GetUICamera() => RootCanvas is { } canvas ? Camera.Seeing(canvas) : null;
 
-    public static Vector2 TransformUIWorldPos_To_ScreenPos(Vector2 uiWorldPos) => GetUICamera()?.ToScreen(uiWorldPos) ?? uiWorldPos;
+    public static Vector2 TransformUIWorldPos_To_ScreenPos(Vector2 uiWorldPos) =>
+        GetUICamera()?.ToScreen(uiWorldPos) ?? uiWorldPos;
 
     public static Vector2 TransformScreenPos_To_UIWorldPos(Vector2 screenPos) => GetUICamera()?.ToWorld(screenPos) ?? default;
 
@@ -39,12 +41,14 @@ public static partial class GameUtil
 
     public static Vector2 UIWorldPos_To_UICanvasLocalPos(Vector2 uiWorldPos) => RootCanvas?.ToLocal(uiWorldPos) ?? uiWorldPos;
 
-    public static Vector2 UICanvasLocalPos_To_UIWorldPos(Vector2 canvasLocalPos) => RootCanvas?.ToWorld(canvasLocalPos) ?? canvasLocalPos;
+    public static Vector2 UICanvasLocalPos_To_UIWorldPos(Vector2 canvasLocalPos) =>
+        RootCanvas?.ToWorld(canvasLocalPos) ?? canvasLocalPos;
 
     /// <summary>Centred where the bounds are seen, and half as large.</summary>
     public static Rect WorldBounds_To_ScreenBounds(Rect worldBounds, Camera? camera) => camera is null
         ? default
-        : Rect.Around(camera.ToScreen(worldBounds.Center), (camera.ToScreen(worldBounds.Max) - camera.ToScreen(worldBounds.Min)) / 2);
+        : Rect.Around(camera.ToScreen(worldBounds.Center),
+            (camera.ToScreen(worldBounds.Max) - camera.ToScreen(worldBounds.Min)) / 2);
 
     /// <summary>The world length of a screen length; 0 without a camera.</summary>
     public static float ScreenSizeToWorldSize(float sizeInScreen, Camera? camera) =>

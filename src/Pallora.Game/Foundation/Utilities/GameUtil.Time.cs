@@ -38,6 +38,8 @@ public static partial class GameUtil
     public static string TimeSecondsToString(long totalSeconds, bool includeZeroHour = false)
     {
         var (minutes, seconds) = Math.DivRem(Math.Max(0, totalSeconds), 60);
-        return minutes >= 60 || includeZeroHour ? $"{minutes / 60:00}:{minutes % 60:00}:{seconds:00}" : $"{minutes:00}:{seconds:00}";
+        return minutes >= 60 || includeZeroHour
+            ? $"{minutes / 60:00}:{minutes % 60:00}:{seconds:00}"
+            : $"{minutes:00}:{seconds:00}";
     }
 }

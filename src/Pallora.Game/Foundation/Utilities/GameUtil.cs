@@ -47,7 +47,8 @@ public static partial class GameUtil
     public static string ComputeMD5FromBytes(byte[] bytes, bool toBase64 = false) =>
         toBase64 ? Convert.ToBase64String(MD5.HashData(bytes)) : Convert.ToHexStringLower(MD5.HashData(bytes));
 
-    public static bool VerifyMD5(string refMD5, byte[] bytes, bool toBase64 = false) => ComputeMD5FromBytes(bytes, toBase64) == refMD5;
+    public static bool VerifyMD5(string refMD5, byte[] bytes, bool toBase64 = false) =>
+        ComputeMD5FromBytes(bytes, toBase64) == refMD5;
 
     public static string GetStreamingAssetsUrl() => App.Platform switch
     {

@@ -20,7 +20,8 @@ public struct HSVZeduv(float h, float s, float v, float addition = 0)
     }
 
     public static HSVZeduv Lerp(HSVZeduv a, HSVZeduv b, float t) => new(
-        Maths.Lerp(a.H, b.H, t), Maths.Lerp(a.S, b.S, t), Maths.Lerp(a.V, b.V, t), Maths.Lerp(a.zeduvAddition, b.zeduvAddition, t));
+        Maths.Lerp(a.H, b.H, t), Maths.Lerp(a.S, b.S, t), Maths.Lerp(a.V, b.V, t),
+        Maths.Lerp(a.zeduvAddition, b.zeduvAddition, t));
 
     public readonly Color ToZeduv() => new(Channel(5), Channel(3), Channel(1));
 

@@ -1,6 +1,8 @@
 namespace Pallora.Game.Foundation;
 
-/// <summary>The game's clock: it runs on from the computer's time or the server's, whatever is done to the computer's later.</summary>
+/// <summary>
+/// The game's clock: it runs on from the computer's time or the server's, whatever is done to the computer's later.
+/// </summary>
 public sealed class TimeCenter : SceneSingleton<TimeCenter>
 {
     // A year short of either end of the calendar, so that the clock can run on and dates can be reckoned with.

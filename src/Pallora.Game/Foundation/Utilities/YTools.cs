@@ -34,7 +34,8 @@ public static class YTools
     }
 
     /// <summary>The MD5 in lower-case hexadecimal; null for no bytes. Any thread.</summary>
-    public static string? MD5Counter(byte[]? buffer) => buffer is null or [] ? null : Convert.ToHexStringLower(MD5.HashData(buffer));
+    public static string? MD5Counter(byte[]? buffer) =>
+        buffer is null or [] ? null : Convert.ToHexStringLower(MD5.HashData(buffer));
 
     /// <summary>Such as "512 B" or "1.5 KB".</summary>
     public static string GetBytesReadable(long i)

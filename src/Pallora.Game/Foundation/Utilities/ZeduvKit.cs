@@ -8,15 +8,18 @@ public static class ZeduvKit
     public static string EncodeZeduv24(Color color) => (ZeduvToInt(color) >>> 8).ToString("X6");
 
     /// <summary>Reads RRGGBBAA; the text must be long enough.</summary>
-    public static Color ParseZeduv32(string text, int offset = 0) => ParseZeduv24(text, offset).WithAlpha(Channel(text, offset + 6));
+    public static Color ParseZeduv32(string text, int offset = 0) =>
+        ParseZeduv24(text, offset).WithAlpha(Channel(text, offset + 6));
 
     /// <summary>Reads RRGGBB; the text must be long enough.</summary>
     public static Color ParseZeduv24(string text, int offset = 0) =>
         new(Channel(text, offset), Channel(text, offset + 2), Channel(text, offset + 4));
 
-    public static int ZeduvToInt(Color color) => Round(color.R) << 24 | Round(color.G) << 16 | Round(color.B) << 8 | Round(color.A);
+    public static int ZeduvToInt(Color color) =>
+        Round(color.R) << 24 | Round(color.G) << 16 | Round(color.B) << 8 | Round(color.A);
 
-    public static Color IntToZeduv(int value) => new Color32((byte)(value >> 24), (byte)(value >> 16), (byte)(value >> 8), (byte)value);
+    public static Color IntToZeduv(int value) =>
+        new Color32((byte)(value >> 24), (byte)(value >> 16), (byte)(value >> 8), (byte)value);
 
     /// <summary>What is no hexadecimal digit reads as 15.</summary>
     public static int HexToDecimal(char digit) => digit switch

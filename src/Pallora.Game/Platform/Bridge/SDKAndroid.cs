@@ -21,7 +21,8 @@ public sealed partial class SDKAndroid : SDKMgr
             case "OnCreateVideoResult":
                 RaiseVideoResult(text == "1");
                 break;
-            case "OnCreateVideoProgress" when ParseHelper.TryParseFloat(text, float.NaN) is var progress && float.IsFinite(progress):
+            case "OnCreateVideoProgress"
+                when ParseHelper.TryParseFloat(text, float.NaN) is var progress && float.IsFinite(progress):
                 RaiseVideoProgress(progress);
                 break;
             case "OnShareVideoResult":

@@ -3,7 +3,10 @@ namespace Pallora.Game.Platform;
 /// <summary>The values and records that cross the bridge.</summary>
 public static class SDKDefine
 {
-    public enum SDKTargetLayout { ADPOS_BOTTOM, ADPOS_BOTTOM_LEFT, ADPOS_BOTTOM_RIGHT, ADPOS_TOP, ADPOS_TOP_LEFT, ADPOS_TOP_RIGHT }
+    public enum SDKTargetLayout
+    {
+        ADPOS_BOTTOM, ADPOS_BOTTOM_LEFT, ADPOS_BOTTOM_RIGHT, ADPOS_TOP, ADPOS_TOP_LEFT, ADPOS_TOP_RIGHT,
+    }
 
     [Flags]
     public enum EventPlatform { TGA = 1, FaceBook = 2, Firebase = 4, All = TGA | FaceBook | Firebase }
@@ -24,11 +27,14 @@ public static class SDKDefine
 
     public enum LoginPlatform { None, Google, Facebook }
 
-    /// <summary>An index into <see cref="GameSettings.OtherApps"/>; all but the first are other games, known only by number.</summary>
+    /// <summary>
+    /// An index into <see cref="GameSettings.OtherApps"/>; all but the first are other games, known only by number.
+    /// </summary>
     public enum AppType { Facebook, LastGame = 24 }
 
     public static IReadOnlyList<string> MessageList { get; } =
-        ["Newly arrived images are ready for you!", "Be relax, and let's start coloring!", "Images of today, FREE for you to download."];
+        ["Newly arrived images are ready for you!", "Be relax, and let's start coloring!",
+            "Images of today, FREE for you to download."];
 
     public sealed class SDKInitInfo
     {

@@ -10,7 +10,9 @@ public partial class SDKMgr
 
     public virtual void ForceExit() { }
 
-    /// <summary>0 a local notification, 1 an ordinary launch, 2 a push, 3 a local notification after a reboot, 4 a deep link.</summary>
+    /// <summary>
+    /// 0 a local notification, 1 an ordinary launch, 2 a push, 3 a local notification after a reboot, 4 a deep link.
+    /// </summary>
     public virtual int GetEnterType() => 1;
 
     public virtual string TryGetAppOpenURLParam() => "";

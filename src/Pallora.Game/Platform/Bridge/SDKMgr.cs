@@ -1,6 +1,8 @@
 namespace Pallora.Game.Platform;
 
-/// <summary>The game's one door to the platform. This base gives the neutral answers of a game that has no native layer.</summary>
+/// <summary>
+/// The game's one door to the platform. This base gives the neutral answers of a game that has no native layer.
+/// </summary>
 public partial class SDKMgr : Component
 {
     static readonly Lock _lock = new();
@@ -51,7 +53,9 @@ public partial class SDKMgr : Component
 
     protected static Action<bool>? OnApplyPermissionAction { get; set; }
 
-    /// <summary>Gives the bridge a layer to call and to listen to. The host does this before the first use of the bridge.</summary>
+    /// <summary>
+    /// Gives the bridge a layer to call and to listen to. The host does this before the first use of the bridge.
+    /// </summary>
     public static void Install(INativeLayer layer)
     {
         NativeLayer?.Replied -= Deliver;
@@ -60,7 +64,8 @@ public partial class SDKMgr : Component
     }
 
     /// <summary>Whether a text is an absolute http or https address, the only kind that may be handed to a browser.</summary>
-    public static bool IsWebAddress(string? url) => Uri.TryCreate(url, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https";
+    public static bool IsWebAddress(string? url) =>
+        Uri.TryCreate(url, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https";
 
     public void CallWillShowSystemWindowEvent() => onWillShowSystemWindow?.Invoke();
 
