@@ -35,8 +35,9 @@ public class UtilityTests
         var copy = set;
         Assert.Equal((false, false, true, true), (set.AddTarget(2), set.RemoveTarget(1), set.AddTarget(63), set.AddTarget(1)));
         Assert.Equal(("0,2,63,1", "0,2"), (set.ToString(), copy.ToString()));
-        Assert.Equal("9223372036854775815", JsonHelper.ToJson(set));
-        Assert.Equal([0, 1, 2, 63], JsonHelper.ToObject<MultipleInt>("9223372036854775815").GetMultipleArray());
+        const string Stored = """{"MultipleIntValue":9223372036854775815}""";
+        Assert.Equal(Stored, JsonHelper.ToJson(set));
+        Assert.Equal([0, 1, 2, 63], JsonHelper.ToObject<MultipleInt>(Stored).GetMultipleArray());
     }
 
     [Fact]

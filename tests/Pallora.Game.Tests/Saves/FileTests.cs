@@ -53,8 +53,8 @@ public sealed class FileTests
     public void StepsAreStoredAsPlainJsonAndAFailedSaveSaysSo() => GameStage.Play(game =>
     {
         FileUtil.CreateDirectoryIfNeed(PathDefine.PicSaveFolderPath);
-        var save =
-            new PictureSaveData { picNameID = "fox", timestamp = "12", record = new() { steps = [new() { roomID = 3, x = 4, y = 5 }] } };
+        var record = new RecordInfo { steps = [new() { roomID = 3, x = 4, y = 5 }] };
+        var save = new PictureSaveData { picNameID = "fox", timestamp = "12", record = record };
         var path = FileHelper.SavePicData(save)!;
         Assert.EndsWith("""
             "dataVersion":0,"picNameID":"fox","timestamp":"12","record":{"steps":[{"roomID":3,"x":4,"y":5}]}}
@@ -63,7 +63,7 @@ public sealed class FileTests
         var fullDisks = 0;
         FileUtil.onDiskFullErrorMessageReceived += () => fullDisks++;
         game.Files.FailWhen = (operation, _) => operation == FileOperation.Write;
-        save.record.steps.Clear();
+        record.steps.Clear();
         Assert.Null(FileHelper.SavePicData(save));
         Assert.Equal(1, fullDisks);
         Assert.Single(FileHelper.LoadPicSaveData("fox")!.record!.steps!);

@@ -86,6 +86,29 @@ public sealed class PlayerDataTests
     });
 
     [Fact]
+    public void OnlyPicturesOfTheCatalogueGetRecords() => GameStage.Play(game =>
+    {
+        game.LoadSaves();
+        NetDataMgr.Instance.LoadData();
+        game.Until(() => NetDataMgr.Instance.isDone);
+        List<TempData_GalleryPicture> listed = [new() { picName = "new" }, new() { picName = "synced" }];
+        GameResponse.NetLoad.onFinishLoadPictureConfig!(new() { picList = listed });
+
+        DataMgr.Instance.playerDataProxy.SaveFinishedPicBySync("synced", "7");
+        foreach (var name in new[] { "new", "unknown" })
+        {
+            GameResponse.Paint.onSavePaintedData!(new() { picNameID = name, isFinishPaint = true, runtimeData = null! });
+            DataHelper.RecordFavouritePic(name);
+        }
+
+        Assert.Equal(
+            [("new", $"{GameUtil.GetCurrentTimestamp()}"), ("synced", "7")],
+            DataHelper.GetAllFinishPic()!.Select(picture => (picture.picName, picture.timestamp)));
+        Assert.Equal(["new"], DataHelper.GetAllMyFavouritePic());
+        Assert.Equal(["synced"], DataHelper.GetRecordFinishedPicture());
+    }, new StageSettings { IsOnline = false });
+
+    [Fact]
     public void AQuestPaysOnceAndIsGoneTheNextDay() => GameStage.Play(game =>
     {
         Store("dailyTask", """{"dailyQuests":[{"targetCount":1,"reward":2},{"index":1,"targetCount":2,"reward":5}]}""");
