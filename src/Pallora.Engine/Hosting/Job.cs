@@ -8,7 +8,9 @@ public static class Job
     public static Job<T> Run<T>(Func<T> work) => new(work);
 }
 
-/// <summary>Work on another thread that a routine can yield. It is done at the start of a frame, never in the middle of one.</summary>
+/// <summary>
+/// Work on another thread that a routine can yield. It is done at the start of a frame, never in the middle of one.
+/// </summary>
 public sealed class Job<T> : IEnumerator
 {
     Action<T?>? waiters;

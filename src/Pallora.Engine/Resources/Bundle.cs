@@ -6,7 +6,9 @@ namespace Pallora.Engine.Resources;
 /// <summary>A kind of asset that can be made from the files of a bundle.</summary>
 public interface IBundled<T> where T : Asset
 {
-    /// <summary>Makes the named asset, on any thread; null when the bundle has none. Callers use <see cref="Bundle.Load"/>.</summary>
+    /// <summary>
+    /// Makes the named asset, on any thread; null when the bundle has none. Callers use <see cref="Bundle.Load"/>.
+    /// </summary>
     static abstract T? Load(Bundle bundle, string name);
 }
 
@@ -23,7 +25,7 @@ public sealed class Bundle : Asset
     Bundle(string name, List<BundleFile> content)
     {
         Name = name;
-        AssetNames = [.. content.Select(file => Path.ChangeExtension(file.Name, null)).Distinct(StringComparer.OrdinalIgnoreCase)];
+        AssetNames = [.. content.Select(file => Path.ChangeExtension(file.Name, null)).Distinct(files.Comparer)];
         foreach (var file in content)
             files[file.Name] = file.Bytes;
     }
@@ -71,7 +73,9 @@ public sealed class Bundle : Asset
     {
         try
         {
-            return Read(name + BundleFormat.Json) is { } json ? JsonSerializer.Deserialize<T>(json, BundleFormat.JsonOptions) : null;
+            return Read(name + BundleFormat.Json) is { } json
+                ? JsonSerializer.Deserialize<T>(json, BundleFormat.JsonOptions)
+                : null;
         }
         catch (JsonException)
         {

@@ -49,7 +49,7 @@ public static class BundleFormat
             using var archive = new ZipArchive(new MemoryStream(zip));
             return archive.Comment.Length > 0 && Unpack(archive.Entries) is { } files ? (archive.Comment, files) : null;
         }
-        catch (Exception exception) when (exception is InvalidDataException or IOException or NotSupportedException or ArgumentException)
+        catch (Exception fault) when (fault is InvalidDataException or IOException or NotSupportedException or ArgumentException)
         {
             return null;
         }

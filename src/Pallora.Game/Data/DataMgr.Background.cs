@@ -37,7 +37,8 @@ public sealed partial class DataMgr
             onFinish?.Invoke(true);
             return;
         }
-        Prefetch(IconUrl(key), NetLoadType.Texture, PathOf(key), (nameof(LoadImageIconFromNetInBackground), $"picNameID = {picNameID},"),
+        Prefetch(IconUrl(key), NetLoadType.Texture, PathOf(key),
+            (nameof(LoadImageIconFromNetInBackground), $"picNameID = {picNameID},"),
             () => assetDataProxy.OnPicUpdateSuccess(picNameID, IconUrlType(aspect)), onFinish);
     }
 
@@ -67,12 +68,15 @@ public sealed partial class DataMgr
             Downloads.Abort(NetUrlDefine.GetPicImageDataUrl(picNameID, picture.GetPicDataType()));
         else
         {
-            FileLoader.InstanceNotAutoCreate?.AbortLoadRequest(
-                picture.GetIsLocal() ? PathDefine.GetLocalImageDataSubPath(picNameID) : PathDefine.GetDownloadedImageDataPath(picNameID));
+            FileLoader.InstanceNotAutoCreate?.AbortLoadRequest(picture.GetIsLocal()
+                ? PathDefine.GetLocalImageDataSubPath(picNameID)
+                : PathDefine.GetDownloadedImageDataPath(picNameID));
         }
     }
 
-    /// <summary>Aborts the load of a stored or downloaded texture. Packaged thumbnails and line images run to their end.</summary>
+    /// <summary>
+    /// Aborts the load of a stored or downloaded texture. Packaged thumbnails and line images run to their end.
+    /// </summary>
     public void AbortPictureLowLoading(string? picNameID, PicTextureType tType, PicAspectType aType, PicSourceType sType)
     {
         if (!CanNameFile(picNameID) || !Enum.IsDefined(tType) || IsLineImage(tType))
@@ -98,7 +102,9 @@ public sealed partial class DataMgr
     static bool IsWanted(string path, bool needUpdate, bool isCached) =>
         !Downloads.IsBeingStored(path) && (needUpdate || !(isCached || App.Files.Exists(path)));
 
-    /// <param name="foregroundKind">How a foreground load asks for the same address; one that is running stores the file itself.</param>
+    /// <param name="foregroundKind">
+    /// How a foreground load asks for the same address; one that is running stores the file itself.
+    /// </param>
     static void Prefetch(NetUrl? url, NetLoadType foregroundKind, string path, (string Operation, string Subject) warning,
         Action markCurrent, Action<bool>? onFinish)
     {

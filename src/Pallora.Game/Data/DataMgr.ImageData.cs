@@ -19,10 +19,11 @@ public sealed partial class DataMgr
 
     public void LoadAssetbundle(AssetbundleType bundleType, string? picNameID, LoadPriority priority, bool localOnly,
         Action<LoadProgressInfo>? onLoadProgress, Action<ABCache?, LoadResultInfo, int>? onFinish, int callbackID = -1) =>
-        LoadAssetbundle(bundleType, picNameID, priority, localOnly ? AssetbundleLoadType.LocalOnly : AssetbundleLoadType.CheckUpdate,
-            onLoadProgress, onFinish, callbackID);
+        LoadAssetbundle(bundleType, picNameID, priority,
+            localOnly ? AssetbundleLoadType.LocalOnly : AssetbundleLoadType.CheckUpdate, onLoadProgress, onFinish, callbackID);
 
-    public void LoadAssetbundle(AssetbundleType bundleType, string? picNameID, LoadPriority priority, AssetbundleLoadType loadType,
+    public void LoadAssetbundle(
+        AssetbundleType bundleType, string? picNameID, LoadPriority priority, AssetbundleLoadType loadType,
         Action<LoadProgressInfo>? onLoadProgress, Action<ABCache?, LoadResultInfo, int>? onFinish, int callbackID = -1) =>
         m_AssetbundleProxy.LoadAssetbundle(bundleType, picNameID, priority, loadType, onLoadProgress, onFinish, callbackID);
 

@@ -19,10 +19,14 @@ public sealed partial class DataMgr
         bool recoverFromNetIfNotExist, TextureCallback? onFinish, int callbackID = -1) =>
         LoadPicture(picNameID, tType, PicAspectType.Normal, sType, priority, recoverFromNetIfNotExist, onFinish, callbackID);
 
-    /// <summary>Gets a texture from the cache (answering at once), the device or the server. Images are decoded on other threads.</summary>
-    /// <param name="recoverFromNetIfNotExist">Lets the server's coloured thumbnail stand in for a lost small painted picture.</param>
-    public void LoadPicture(string? picNameID, PicTextureType tType, PicAspectType aType, PicSourceType sType, LoadPriority priority,
-        bool recoverFromNetIfNotExist, TextureCallback? onFinish, int callbackID = -1)
+    /// <summary>
+    /// Gets a texture from the cache (answering at once), the device or the server. Images are decoded on other threads.
+    /// </summary>
+    /// <param name="recoverFromNetIfNotExist">
+    /// Lets the server's coloured thumbnail stand in for a lost small painted picture.
+    /// </param>
+    public void LoadPicture(string? picNameID, PicTextureType tType, PicAspectType aType, PicSourceType sType,
+        LoadPriority priority, bool recoverFromNetIfNotExist, TextureCallback? onFinish, int callbackID = -1)
     {
         var answer = new Answer<TextureCache>((cache, result) => onFinish?.Invoke(cache, result, callbackID));
         if (!CanNameFile(picNameID) || !Enum.IsDefined(tType))
@@ -64,7 +68,8 @@ public sealed partial class DataMgr
 
     /// <summary>The address of a thumbnail, plain or coloured by the key's kind; null when the catalogue has none.</summary>
     static NetUrl? IconUrl(TextureKey key) => DataHelper.GetGenericPicData(key.picNameID) is { } picture
-        ? NetUrlDefine.GetPicIconUrl(key.picNameID, picture.GetPicDataType(), key.aType, key.tType == PicTextureType.Paint_Low, false)
+        ? NetUrlDefine.GetPicIconUrl(
+            key.picNameID, picture.GetPicDataType(), key.aType, key.tType == PicTextureType.Paint_Low, false)
         : null;
 
     void LoadThumbnail(TextureKey key, LoadPriority priority, Answer<TextureCache> answer)
@@ -82,7 +87,8 @@ public sealed partial class DataMgr
     }
 
     void LoadPainted(TextureKey key, LoadPriority priority, bool canRecover, Answer<TextureCache> answer) =>
-        LoadStored(key, priority, needUpdate: false, answer, canRecover ? () => _LoadImageIconFromNet(key, priority, answer) : null);
+        LoadStored(key, priority, needUpdate: false, answer,
+            canRecover ? () => _LoadImageIconFromNet(key, priority, answer) : null);
 
     void _LoadNetImageIcon(TextureKey key, PicSourceType sType, LoadPriority priority, Answer<TextureCache> answer) =>
         LoadStored(key, priority, assetDataProxy.CheckUiImageUpdate(key.picNameID), answer, () => DownloadTexture(
@@ -90,8 +96,9 @@ public sealed partial class DataMgr
             () => assetDataProxy.OnUiImageUpdateSuccess(key.picNameID)));
 
     void _LoadImageIconFromNet(TextureKey key, LoadPriority priority, Answer<TextureCache> answer) =>
-        DownloadTexture(key, IconUrl(key), priority, answer,
-            key.tType == PicTextureType.Paint_Low ? null : () => assetDataProxy.OnPicUpdateSuccess(key.picNameID, IconUrlType(key.aType)));
+        DownloadTexture(key, IconUrl(key), priority, answer, key.tType == PicTextureType.Paint_Low
+            ? null
+            : () => assetDataProxy.OnPicUpdateSuccess(key.picNameID, IconUrlType(key.aType)));
 
     /// <summary>Answers from the cache or the stored file, and downloads when that is out of date, missing or damaged.</summary>
     static void LoadStored(TextureKey key, LoadPriority priority, bool needUpdate, Answer<TextureCache> answer, Action? download)
@@ -100,14 +107,15 @@ public sealed partial class DataMgr
         if ((!needUpdate || Downloads.IsBeingStored(path)) && Cached(key) is { } cached)
             answer.Give(cached);
         else if (!needUpdate && App.Files.Exists(path))
-            LoadTextureFile(key, path, FilePathType.url_Persistent_full, priority, download is null ? answer : answer.OrElse(download));
+            LoadTextureFile(key, path, FilePathType.url_Persistent_full, priority, answer.OrElse(download));
         else if (download is not null)
             download();
         else
             answer.Fail();
     }
 
-    static void LoadTextureFile(TextureKey key, string path, FilePathType pathType, LoadPriority priority, Answer<TextureCache> answer) =>
+    static void LoadTextureFile(
+        TextureKey key, string path, FilePathType pathType, LoadPriority priority, Answer<TextureCache> answer) =>
         FileLoader.Instance.LoadTexture(path, pathType, priority, markNonReadable: true, isBundle: false, (request, _) =>
         {
             var hasFailed = key.tType == PicTextureType.NetImageIcon
@@ -117,7 +125,8 @@ public sealed partial class DataMgr
                 answer.Give(Adopt(key, request.texture, replace: false));
         });
 
-    static void DownloadTexture(TextureKey key, NetUrl? url, LoadPriority priority, Answer<TextureCache> answer, Action? markCurrent)
+    static void DownloadTexture(
+        TextureKey key, NetUrl? url, LoadPriority priority, Answer<TextureCache> answer, Action? markCurrent)
     {
         if (url is null)
         {
@@ -156,8 +165,8 @@ public sealed partial class DataMgr
         }
     }
 
-    void MakeLineImage(
-        TextureKey key, LoadPriority priority, ImageDataLoadType loadType, Answer<TextureCache> answer, Action? onDamaged = null) =>
+    void MakeLineImage(TextureKey key, LoadPriority priority, ImageDataLoadType loadType, Answer<TextureCache> answer,
+        Action? onDamaged = null) =>
         _DoLoadImageData(key.picNameID, priority, loadType, new((data, result) =>
         {
             var file = data?.GetImageData()?.imageBytes;
@@ -169,8 +178,7 @@ public sealed partial class DataMgr
             else
                 Job.Run(() => ImageCodec.Decode(file)).Then(OnDecoded);
 
-            void OnDecoded(Texture? lines) =>
-                (onDamaged is null ? answer : answer.OrElse(onDamaged)).Give(Adopt(key, AsLineImage(key, lines), replace: false));
+            void OnDecoded(Texture? lines) => answer.OrElse(onDamaged).Give(Adopt(key, AsLineImage(key, lines), replace: false));
         }));
 
     static Texture? AsLineImage(TextureKey key, Texture? lines)

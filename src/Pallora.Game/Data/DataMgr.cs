@@ -2,7 +2,9 @@ using System.Collections;
 
 namespace Pallora.Game.Data;
 
-/// <summary>Owns the data proxies and loads them at start-up; the other parts of the class load pictures and their images.</summary>
+/// <summary>
+/// Owns the data proxies and loads them at start-up; the other parts of the class load pictures and their images.
+/// </summary>
 public sealed partial class DataMgr : SceneSingleton<DataMgr>
 {
     const float AfterLanguage = 0.8f, AfterPlayerData = 0.82f, BeforeCleanUp = 0.89f, ShareOfCleanUp = 0.1f, AfterCleanUp = 0.99f;

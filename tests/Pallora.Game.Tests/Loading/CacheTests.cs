@@ -64,7 +64,8 @@ public class CacheTests
         caches.CacheImageData("held", new ImageData(), true);
         Assert.NotNull(held.GetImageData());
 
-        var (first, second) = (caches.CacheImageData("a", new ImageData(), false)!, caches.CacheImageData("b", new ImageData(), false)!);
+        var (first, second) = (caches.CacheImageData("a", new ImageData(), false)!,
+            caches.CacheImageData("b", new ImageData(), false)!);
         first.Release();
         second.Release();
         game.Pass(2);

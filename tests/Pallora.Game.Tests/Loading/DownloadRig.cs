@@ -101,7 +101,8 @@ sealed class DownloadRig
         while (!string.IsNullOrEmpty(reader.ReadLine())) { }
         requests.Enqueue(path);
         var (status, body) = Hosted.TryGetValue(path, out var file) ? (200, file) : (503, []);
-        stream.Write(Encoding.ASCII.GetBytes($"HTTP/1.1 {status} -\r\nContent-Length: {body.Length}\r\nConnection: close\r\n\r\n"));
+        stream.Write(
+            Encoding.ASCII.GetBytes($"HTTP/1.1 {status} -\r\nContent-Length: {body.Length}\r\nConnection: close\r\n\r\n"));
         stream.Write(body);
     }
 }

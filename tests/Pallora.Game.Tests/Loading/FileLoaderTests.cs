@@ -48,15 +48,18 @@ public class FileLoaderTests
         var progress = new List<float>();
         Texture? fox = null;
 
-        loader.LoadAssetbundle("junk", InData, default, false, (_, _) => throw new InvalidOperationException("careless listener"));
+        loader.LoadAssetbundle("junk", InData, default, false, (_, _) =>
+            throw new InvalidOperationException("careless listener"));
         loader.LoadAssetbundle("junk", InData, default, false, (request, id) => errors[id] = request.error, null, 1);
         loader.LoadAssetbundle("fox.ab", InData, default, true, (request, id) => errors[id] = request.error, null, 2);
         loader.LoadTexture("junk", InData, default, true, false, (request, id) => errors[id] = request.error, null, 3);
-        loader.LoadFile("../Pallora.Game.dll", FilePathType.url_StreamingAssets_sub, default, (request, id) => errors[id] = request.error);
+        loader.LoadFile("../Pallora.Game.dll", FilePathType.url_StreamingAssets_sub, default, (request, id) =>
+            errors[id] = request.error);
         loader.LoadTexture("fox.ab", InData, default, true, true, (request, _) => fox = request.texture, progress.Add);
         game.Pass(0.5);
 
-        Assert.Equal(("load assetbundle failed", "assetbundle bytes decode failed!", "LoadImage() failed!"), (errors[1], errors[2], errors[3]));
+        Assert.Equal(("load assetbundle failed", "assetbundle bytes decode failed!", "LoadImage() failed!"),
+            (errors[1], errors[2], errors[3]));
         Assert.NotNull(errors[-1]);
         Assert.True(fox is { Width: 3, IsDestroyed: false });
         Assert.Equal([1f], progress);

@@ -25,7 +25,8 @@ public class PictureLoadingTests
         {
             var rig = new DownloadRig(game);
             rig.List("fox");
-            Assert.Equal((1, 1, 1024), (rig.WidthOf("fox", NoPaint_Low), rig.WidthOf("fox", NoPaint_High), rig.WidthOf("fox", NoPaint_Middle)));
+            Assert.Equal((1, 1, 1024),
+                (rig.WidthOf("fox", NoPaint_Low), rig.WidthOf("fox", NoPaint_High), rig.WidthOf("fox", NoPaint_Middle)));
             game.Until(() => DataCacheMgr.Instance.GetImageDataCache("fox") is null, seconds: 4);
             Assert.NotNull(LoadScene(rig, "fox", localOnly: false));
             Assert.Equal(1, rig.RequestsFor("fox1.p"));
@@ -42,6 +43,18 @@ public class PictureLoadingTests
             Assert.Equal((2, 2), (rig.WidthOf("fox", NoPaint_Low), rig.WidthOf("fox", NoPaint_High)));
         }, settings);
     }
+
+    [Fact]
+    public void ABuiltInPictureComesFromThePackageWhateverTheServerLists() => GameStage.Play(game =>
+    {
+        var rig = new DownloadRig(game);
+        var name = Assets.Require<DataAsset>("Data/builtinPic").Text.Split(',')[0];
+        rig.List(name);
+        ((NormalPicture)DataHelper.GetGenericPicData(name)!).isLocal = true;
+        rig.Hosted.Clear();
+        Assert.InRange(rig.WidthOf(name, NoPaint_Low), 100, 1000);
+        Assert.InRange(rig.WidthOf(name, NoPaint_High), 1000, 4096);
+    });
 
     [Fact]
     public void ADownloadThatCouldNotBeStoredIsShownButNotMarkedCurrent() => GameStage.Play(game =>
@@ -67,10 +80,12 @@ public class PictureLoadingTests
         var rig = new DownloadRig(game);
         rig.List("fox");
         rig.Hosted["banner.png"] = DownloadRig.Png(7);
-        GameResponse.NetLoad.onFinishLoadBannerConfig?.Invoke(new() { tempBannerList = [new() { picId = "banner", picUrl = "banner.png" }] });
+        GameResponse.NetLoad.onFinishLoadBannerConfig?.Invoke(
+            new() { tempBannerList = [new() { picId = "banner", picUrl = "banner.png" }] });
         void LoadAll()
         {
-            Assert.Equal((1, 1, 7), (rig.WidthOf("fox", NoPaint_Low), rig.WidthOf("fox", NoPaint_High), rig.WidthOf("banner", NetImageIcon)));
+            Assert.Equal((1, 1, 7),
+                (rig.WidthOf("fox", NoPaint_Low), rig.WidthOf("fox", NoPaint_High), rig.WidthOf("banner", NetImageIcon)));
             Assert.Equal(101, rig.WidthOf("fox", Paint_Low, recover: true));
             LoadScene(rig, "fox", localOnly: false)!.Release();
             game.Pass(4);
@@ -97,12 +112,14 @@ public class PictureLoadingTests
         game.ExpectError("addressless");
         (string, PicTextureType)[] hopeless =
         [
-            ("unknown", NoPaint_Low), ("unknown", NoPaint_High), ("unknown", NetImageIcon), ("fox", Paint_High), ("fox", (PicTextureType)9),
-            ("addressless", NoPaint_Low), ("addressless", NoPaint_Middle), ("../fox", Paint_Low), ("", NoPaint_Low),
+            ("unknown", NoPaint_Low), ("unknown", NoPaint_High), ("unknown", NetImageIcon), ("fox", Paint_High),
+            ("fox", (PicTextureType)9), ("addressless", NoPaint_Low), ("addressless", NoPaint_Middle),
+            ("../fox", Paint_Low), ("", NoPaint_Low),
         ];
         Assert.All(hopeless, load => Assert.Equal(0, rig.WidthOf(load.Item1, load.Item2)));
         Assert.Null(LoadScene(rig, "addressless", localOnly: false));
-        Assert.Null(rig.Await<IImageDataCache>(done => Data.LoadImageData("fox", default, true, null, (cache, result, _) => done(cache, result))));
+        Assert.Null(rig.Await<IImageDataCache>(done =>
+            Data.LoadImageData("fox", default, true, null, (cache, result, _) => done(cache, result))));
 
         var joined = new List<(ITextureCache?, int)>();
         Data.LoadPicture("fox", NoPaint_Low, default, (cache, _, id) => joined.Add((cache, id)), 1);
@@ -139,5 +156,6 @@ public class PictureLoadingTests
     });
 
     static ABCache? LoadScene(DownloadRig rig, string name, bool localOnly) => rig.Await<ABCache>(done =>
-        Data.LoadAssetbundle(AssetbundleType.APScene, name, default, localOnly, null, (cache, info, _) => done(cache, info.resultType)));
+        Data.LoadAssetbundle(AssetbundleType.APScene, name, default, localOnly, null, (cache, info, _) =>
+            done(cache, info.resultType)));
 }

@@ -22,7 +22,8 @@ public class TextureHelperTests
         var target = new RenderTarget(40, 20);
         TextureHelper.RenderPattern(target, Texture.White, Painted(1, 1, (_, _) => Color32.Black), new Rect(10, 2, 20, 10));
         var stamped = TextureHelper.CreateFromRT(target, 40, 20);
-        Assert.Equal(Painted(40, 20, (x, y) => x is >= 10 and < 30 && y is >= 2 and < 12 ? Color32.Black : Color32.White).Bytes, stamped.Bytes);
+        Assert.Equal(Painted(40, 20, (x, y) => x is >= 10 and < 30 && y is >= 2 and < 12 ? Color32.Black : Color32.White).Bytes,
+            stamped.Bytes);
     });
 
     static Texture Painted(int width, int height, Func<int, int, Color32> colorAt)

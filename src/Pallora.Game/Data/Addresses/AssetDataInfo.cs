@@ -12,7 +12,8 @@ public sealed class AssetDataInfo : BaseSaveData
 
     internal void SetUiImage(string name, string? url) => uiIconDic[name] = new NetUiImageConfig { nameId = name, url = url };
 
-    internal PicAssetConfig GetOrAddPicture(string name) => GetPicAssetConfig(name) ?? (picDic[name] = new PicAssetConfig { nameId = name });
+    internal PicAssetConfig GetOrAddPicture(string name) =>
+        GetPicAssetConfig(name) ?? (picDic[name] = new PicAssetConfig { nameId = name });
 }
 
 public sealed class NetUiImageConfig

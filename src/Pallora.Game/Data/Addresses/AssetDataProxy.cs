@@ -31,12 +31,16 @@ public sealed class AssetDataProxy : VitalDataProxy
 
     public void Init()
     {
-        GameResponse.NetLoad.onFinishLoadBannerConfig += args => args?.tempBannerList?.ForEach(banner => AddUiImage(banner.picId, banner.picUrl));
-        GameResponse.NetLoad.onFinishLoadEventConfig += args => args?.tempEventList?.ForEach(item => AddUiImage(item.picId, item.filePath));
+        GameResponse.NetLoad.onFinishLoadBannerConfig += args =>
+            args?.tempBannerList?.ForEach(banner => AddUiImage(banner.picId, banner.picUrl));
+        GameResponse.NetLoad.onFinishLoadEventConfig += args =>
+            args?.tempEventList?.ForEach(item => AddUiImage(item.picId, item.filePath));
         GameResponse.NetLoad.onFinishLoadNetPictureDataList += OnFinishLoadPictureList;
         GameResponse.NetLoad.onFinishLoadPictureConfig += args => AddPictures(args?.picList);
-        GameResponse.NetLoad.onFinishLoadGalleryFirstList += args => args?.allClassPicInfo?.ForEach(page => AddPictures(page.picList));
-        GameResponse.NetLoad.onFinishLoadDailyPictureList += args => args?.groupList?.ForEach(group => AddPictures(group.picList));
+        GameResponse.NetLoad.onFinishLoadGalleryFirstList += args =>
+            args?.allClassPicInfo?.ForEach(page => AddPictures(page.picList));
+        GameResponse.NetLoad.onFinishLoadDailyPictureList += args =>
+            args?.groupList?.ForEach(group => AddPictures(group.picList));
         GameResponse.NetLoad.onFinishLoadAccountPicture += args => AddPictures(args?.picList);
         GameResponse.Common.onRefreshNetGlobalConfig += _ => AddWatermarks();
     }
@@ -59,7 +63,8 @@ public sealed class AssetDataProxy : VitalDataProxy
             SaveObjToArchiveData(m_localDataInfo, ArchivePath, isEncrypt: true);
     }
 
-    public string? GetUiImageUrl(string? key) => (m_netDataInfo.GetUiImageConfig(key) ?? m_localDataInfo.GetUiImageConfig(key))?.url;
+    public string? GetUiImageUrl(string? key) =>
+        (m_netDataInfo.GetUiImageConfig(key) ?? m_localDataInfo.GetUiImageConfig(key))?.url;
 
     public PicAssetConfig? GetPicAssetConfig(string? nameId) =>
         m_netDataInfo.GetPicAssetConfig(nameId) ?? m_localDataInfo.GetPicAssetConfig(nameId);

@@ -5,7 +5,8 @@ namespace Pallora.Game.Data.Addresses;
 /// <summary>Reads the small values of the server's picture lists.</summary>
 public static class ConfigParserKit
 {
-    public static PictureExtraType IntToPicExtraType(int extraType) => extraType == 1 ? PictureExtraType.Featured : PictureExtraType.none;
+    public static PictureExtraType IntToPicExtraType(int extraType) =>
+        extraType == 1 ? PictureExtraType.Featured : PictureExtraType.none;
 
     public static PicUnlockType StringToPicUnlockType(string? s) => s switch
     {
@@ -27,10 +28,10 @@ public static class ConfigParserKit
     public static Color StringToIntRGBAZeduv(string? str) =>
         ToColor(str, static part => int.TryParse(part, CultureInfo.InvariantCulture, out var value) ? value / 255f : 1);
 
-    static Color ToColor(string? text, Func<string, float> channel) => text?.Split(',', StringSplitOptions.RemoveEmptyEntries) switch
+    static Color ToColor(string? text, Func<string, float> read) => text?.Split(',', StringSplitOptions.RemoveEmptyEntries) switch
     {
-        [var r, var g, var b] => new Color(channel(r), channel(g), channel(b), 1),
-        [var r, var g, var b, var a, ..] => new Color(channel(r), channel(g), channel(b), channel(a)),
+        [var r, var g, var b] => new Color(read(r), read(g), read(b), 1),
+        [var r, var g, var b, var a, ..] => new Color(read(r), read(g), read(b), read(a)),
         _ => Color.White,
     };
 }

@@ -24,7 +24,8 @@ public sealed class PicAssetConfig
 
     public string? GetImageDataUrl() => imageDataUrl;
 
-    public string? GetThumbnailUrl(PicAspectType aType) => aType == PicAspectType.Wallpaper ? wallpaperThumbnailUrl : thumbnailUrl;
+    public string? GetThumbnailUrl(PicAspectType aType) =>
+        aType == PicAspectType.Wallpaper ? wallpaperThumbnailUrl : thumbnailUrl;
 
     public string? GetThumbnailZeduvUrl(PicAspectType aType) =>
         aType == PicAspectType.Wallpaper ? wallpaperThumbnailZeduvUrl : thumbnailZeduvUrl;

@@ -18,7 +18,9 @@ public sealed class ABCacheMgr : SceneSingleton<ABCacheMgr>
         ? GetBundleCache(bundleFileName) ?? (m_BundleCacheDic[bundleFileName.ToLowerInvariant()] = new ABCache(bundle))
         : null;
 
-    /// <summary>Gives back one reference, and unloads the bundle now if it was the last. False for a bundle that is not cached.</summary>
+    /// <summary>
+    /// Gives back one reference, and unloads the bundle now if it was the last. False for a bundle that is not cached.
+    /// </summary>
     public bool ReleaseBundleImmediate(Bundle? bundle)
     {
         if (EntryOf(bundle) is not (var name, { } cache))
@@ -31,7 +33,8 @@ public sealed class ABCacheMgr : SceneSingleton<ABCacheMgr>
 
     protected override void OnInit() => StartRoutine(TickCaches());
 
-    KeyValuePair<string, ABCache> EntryOf(Bundle? bundle) => m_BundleCacheDic.FirstOrDefault(entry => entry.Value.GetBundle() == bundle);
+    KeyValuePair<string, ABCache> EntryOf(Bundle? bundle) =>
+        m_BundleCacheDic.FirstOrDefault(entry => entry.Value.GetBundle() == bundle);
 
     IEnumerator TickCaches()
     {

@@ -1,6 +1,8 @@
 namespace Pallora.Game.Data.Caching;
 
-/// <summary>Counts the users of something cached, which becomes due for destruction a while after the last one has gone.</summary>
+/// <summary>
+/// Counts the users of something cached, which becomes due for destruction a while after the last one has gone.
+/// </summary>
 /// <param name="releaseDelay">That while, in seconds.</param>
 public abstract class CacheEntry(float releaseDelay)
 {

@@ -20,7 +20,9 @@ public sealed class DataCacheMgr : SceneSingleton<DataCacheMgr>
     public TextureCache? GetTextureCache(string? picNameID, PicTextureType tType, PicAspectType aType) =>
         picNameID is null ? null : m_TexCacheDic.GetValueOrDefault(new TextureKey(picNameID, tType, aType));
 
-    /// <summary>Returns the entry of the key, which owns the texture unless it is an older one that was not to be replaced.</summary>
+    /// <summary>
+    /// Returns the entry of the key, which owns the texture unless it is an older one that was not to be replaced.
+    /// </summary>
     public TextureCache? CacheTexture(
         string? picNameID, PicTextureType tType, PicAspectType aType, Texture? tex, bool replaceIfExistAndDifferent)
     {
@@ -61,7 +63,8 @@ public sealed class DataCacheMgr : SceneSingleton<DataCacheMgr>
             cache.Destroy(immediate: true);
     }
 
-    public ImageDataCache? GetImageDataCache(string? picNameID) => picNameID is null ? null : m_ImageDataCacheDic.GetValueOrDefault(picNameID);
+    public ImageDataCache? GetImageDataCache(string? picNameID) =>
+        picNameID is null ? null : m_ImageDataCacheDic.GetValueOrDefault(picNameID);
 
     /// <summary>Returns the entry of the name. One that is replaced keeps its data for those who still hold it.</summary>
     public ImageDataCache? CacheImageData(string? picNameID, ImageData? imageData, bool replaceIfExistAndDifferent)

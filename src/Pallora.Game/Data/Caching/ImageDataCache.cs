@@ -12,7 +12,8 @@ public sealed class ImageDataCache(string picNameID, ImageData imageData) : Cach
 
     public ImageData? GetImageData() => m_ImageData;
 
-    public float GetMemorySizeKB() => ((m_ImageData?.imageBytes?.Length ?? 0) + (m_ImageData?.imageIconBytes?.Length ?? 0)) / 1024f;
+    public float GetMemorySizeKB() =>
+        ((m_ImageData?.imageBytes?.Length ?? 0) + (m_ImageData?.imageIconBytes?.Length ?? 0)) / 1024f;
 
     public override void Retain()
     {

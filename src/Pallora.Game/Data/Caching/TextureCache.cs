@@ -3,7 +3,8 @@ namespace Pallora.Game.Data.Caching;
 /// <summary>Names one texture of a picture.</summary>
 readonly record struct TextureKey(string picNameID, PicTextureType tType, PicAspectType aType)
 {
-    public static TextureKey Of(ITextureCache cache) => new(cache.GetPicNameID(), cache.GetPicTextureType(), cache.GetPicAspectType());
+    public static TextureKey Of(ITextureCache cache) =>
+        new(cache.GetPicNameID(), cache.GetPicTextureType(), cache.GetPicAspectType());
 }
 
 public sealed class TextureCache(string picNameID, PicTextureType tType, PicAspectType aType, Texture texture)

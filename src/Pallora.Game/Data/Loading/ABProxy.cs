@@ -8,7 +8,8 @@ public sealed class ABProxy : DataProxy
     public override void Load() => m_IsDone = true;
 
     /// <summary>An entry comes retained; the caller releases it.</summary>
-    public void LoadAssetbundle(AssetbundleType bundleType, string? picNameID, LoadPriority priority, AssetbundleLoadType loadType,
+    public void LoadAssetbundle(
+        AssetbundleType bundleType, string? picNameID, LoadPriority priority, AssetbundleLoadType loadType,
         Action<LoadProgressInfo>? onLoadProgress, Action<ABCache?, LoadResultInfo, int>? onFinish, int callbackID)
     {
         Answer<ABCache> AnswerOf(bool isNet) =>
@@ -23,19 +24,20 @@ public sealed class ABProxy : DataProxy
         void Download() => _DoLoadAssetbundle_Net(wanted, priority, AnswerOf(isNet: true));
 
         var needUpdate = loadType == AssetbundleLoadType.CheckUpdate && Catalogue.CheckAssetbundleUpdate(picNameID, bundleType);
-        if ((!needUpdate || Downloads.IsBeingStored(wanted.Path)) && ABCacheMgr.Instance.GetBundleCache(wanted.FileName) is { } cached)
+        if ((!needUpdate || Downloads.IsBeingStored(wanted.Path)) && wanted.Cached is { } cached)
             local.GiveAtOnce(cached);
         else if (needUpdate)
             Download();
         else
-            _DoLoadAssetbundle_Local(wanted, priority, loadType == AssetbundleLoadType.LocalOnly ? local : local.OrElse(Download));
+            _DoLoadAssetbundle_Local(wanted, priority, local.OrElse(loadType == AssetbundleLoadType.LocalOnly ? null : Download));
     }
 
     public void AbortAPSceneAssetbundleLoading(string? picNameID, bool isNet) =>
         Abort(Wanted.For(AssetbundleType.APScene, picNameID), file: !isNet, download: isNet);
 
     public void AbortFADataAssetbundleLoading(string? picNameID, bool isZeduv) =>
-        Abort(Wanted.For(isZeduv ? AssetbundleType.FAData_Zeduv : AssetbundleType.FAData_Line, picNameID), file: true, download: true);
+        Abort(Wanted.For(isZeduv ? AssetbundleType.FAData_Zeduv : AssetbundleType.FAData_Line, picNameID),
+            file: true, download: true);
 
     static void Abort(Wanted? wanted, bool file, bool download)
     {
@@ -72,7 +74,7 @@ public sealed class ABProxy : DataProxy
         NetLoader.Instance.LoadAssetbundle(url, priority, wanted.IsEncoded, (request, listener, _) =>
         {
             if (!answer.FailsBy(request, Source, wanted.Description))
-                answer.Give(listener == 0 ? Keep(request) : ABCacheMgr.Instance.GetBundleCache(wanted.FileName));
+                answer.Give(listener == 0 ? Keep(request) : wanted.Cached);
         }, answer.ReportStart(isNet: true), -1);
 
         ABCache? Keep(NetLoadRequest request)
@@ -92,7 +94,7 @@ public sealed class ABProxy : DataProxy
             Log.Error($"{source}: assetbundle.name != bundleFileName, picNameID = {wanted.PicNameID}, "
                 + $"bundleFileName = {wanted.FileName}, bundle.name = {bundle.Name}");
         }
-        var cache = ABCacheMgr.Instance.GetBundleCache(wanted.FileName) ?? ABCacheMgr.Instance.CacheBundle(wanted.FileName, bundle);
+        var cache = wanted.Cached ?? ABCacheMgr.Instance.CacheBundle(wanted.FileName, bundle);
         if (cache?.GetBundle() != bundle)
             bundle.Destroy();
         return cache;
@@ -103,6 +105,7 @@ public sealed class ABProxy : DataProxy
     {
         public string FileName => PathDefine.GetAssetbundleFileName(Type, PicNameID);
         public string Path => PathDefine.GetDownloadedAssetbundlePath(Type, FileName);
+        public ABCache? Cached => ABCacheMgr.Instance.GetBundleCache(FileName);
         public string Description => $"bundleType = {Type}, picNameID = {PicNameID}, bundleFileName = {FileName}";
 
         public bool IsEncoded =>

@@ -26,8 +26,8 @@ sealed record Answer<T>(Action<T?, LoadResultType> OnFinish, Action<LoadProgress
         return OnProgress is null ? null : progress => OnProgress(new LoadProgressInfo(isNet, isOnStart: false, progress));
     }
 
-    /// <summary>The same answer, except that a failure leads to another attempt.</summary>
-    public Answer<T> OrElse(Action retry) => this with
+    /// <summary>The same answer, except that a failure leads to another attempt, if one is given.</summary>
+    public Answer<T> OrElse(Action? retry) => retry is null ? this : this with
     {
         OnFinish = (entry, result) =>
         {

@@ -12,7 +12,8 @@ public sealed class BundleLoadRequest(string path, FilePathType pathType, LoadPr
 
     public Bundle? assetbundle { get; private set; }
 
-    internal override IEnumerator Serve() => isBytesEncoded ? DecodeAndOpen() : Open(() => ReadFile().Bytes, "load assetbundle failed");
+    internal override IEnumerator Serve() =>
+        isBytesEncoded ? DecodeAndOpen() : Open(() => ReadFile().Bytes, "load assetbundle failed");
 
     protected override string Discard()
     {
@@ -41,7 +42,9 @@ public sealed class BundleLoadRequest(string path, FilePathType pathType, LoadPr
         var (file, readError) = ReadFile();
         if (file is not [_, ..])
             return (null, readError ?? "loaded bytes are null");
-        return decoder?.DecodeBytes(file, FileType.Assetbundle) is { } bytes ? (bytes, null) : (null, "assetbundle bytes decode failed!");
+        return decoder?.DecodeBytes(file, FileType.Assetbundle) is { } bytes
+            ? (bytes, null)
+            : (null, "assetbundle bytes decode failed!");
     }
 
     IEnumerator Open(Func<byte[]?> read, string failure)

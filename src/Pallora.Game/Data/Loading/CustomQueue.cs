@@ -20,7 +20,8 @@ public sealed class CustomQueue<T>
     public void Insert(int index, T item) => m_List.Insert(index, item);
 
     /// <summary>Puts an item in front of the first match, or at the tail when there is none.</summary>
-    public void InsertBefore(Predicate<T> match, T item) => Insert(m_List.FindIndex(match) is >= 0 and var index ? index : Count, item);
+    public void InsertBefore(Predicate<T> match, T item) =>
+        Insert(m_List.FindIndex(match) is >= 0 and var index ? index : Count, item);
 
     public T? Dequeue() => Count > 0 ? Take(0) : default;
 

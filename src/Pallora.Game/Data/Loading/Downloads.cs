@@ -28,7 +28,9 @@ static class Downloads
         });
     }
 
-    /// <summary>Whether a file has just been downloaded, so that what is cached of it is current though not yet marked so.</summary>
+    /// <summary>
+    /// Whether a file has just been downloaded, so that what is cached of it is current though not yet marked so.
+    /// </summary>
     public static bool IsBeingStored(string path) => BeingStored.Contains(path);
 
     /// <summary>Aborts a download, without creating the loader for it.</summary>

@@ -3,7 +3,7 @@ using System.Collections;
 namespace Pallora.Game.Data.Loading;
 
 /// <summary>
-/// Loads local files by priority, a few at a time, and one file once for all who ask. Reading and decoding happen on other threads;
+/// Loads local files by priority, a few at a time, and one file once for all who ask. Other threads read and decode;
 /// answers come on the main thread and never inside the call. An aborted load answers nobody.
 /// </summary>
 public sealed class FileLoader : SceneSingleton<FileLoader>

@@ -2,7 +2,9 @@ using System.Collections;
 
 namespace Pallora.Game.Data.Loading;
 
-/// <summary>Fetches what the player is likely to need soon, one item of each kind at a time, and keeps trying what fails.</summary>
+/// <summary>
+/// Fetches what the player is likely to need soon, one item of each kind at a time, and keeps trying what fails.
+/// </summary>
 public sealed class GameAssetBackgroundLoader : SceneSingleton<GameAssetBackgroundLoader>
 {
     const float SceneRetryPause = 10, ImageRetryPause = 3, ImageDataRetryPause = 5;
@@ -23,7 +25,9 @@ public sealed class GameAssetBackgroundLoader : SceneSingleton<GameAssetBackgrou
     bool m_IsAPSceneBundleLoading;
     ABCache? m_APSceneBundleCache;
 
-    /// <summary>Gets a picture's scene bundle and holds it until the stop. Does nothing while another is wanted or held.</summary>
+    /// <summary>
+    /// Gets a picture's scene bundle and holds it until the stop. Does nothing while another is wanted or held.
+    /// </summary>
     public void StartLoadAPSceneBundle(string? picNameID)
     {
         if (m_Coroutine_AssetBundleLoadProcess is not null)
@@ -80,14 +84,17 @@ public sealed class GameAssetBackgroundLoader : SceneSingleton<GameAssetBackgrou
     {
         var asker = m_Coroutine_AssetBundleLoadProcess;
         m_IsAPSceneBundleLoading = true;
-        DataMgr.Instance.LoadAssetbundle(AssetbundleType.APScene, m_PicNameID, LoadPriority.Immediate, localOnly: false, null, (cache, _, _) =>
+        DataMgr.Instance.LoadAssetbundle(
+            AssetbundleType.APScene, m_PicNameID, LoadPriority.Immediate, localOnly: false, null, OnReply);
+
+        void OnReply(ABCache? cache, LoadResultInfo result, int callbackID)
         {
             // A stop aborts only a download, so a local load still answers after it.
             if (asker == m_Coroutine_AssetBundleLoadProcess)
                 (m_APSceneBundleCache, m_IsAPSceneBundleLoading) = (cache, false);
             else
                 cache?.Release();
-        });
+        }
     }
 
     readonly record struct NetUIImageLoadInfo(string imageNameID, PicSourceType sType);

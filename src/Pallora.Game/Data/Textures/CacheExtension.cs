@@ -27,7 +27,8 @@ public static class CacheExtension
         AgentOf(rawImage)?.LoadPicture(picNameID, tType, aType, sType, priority, recoverFromNetIfNotExist,
             (texture, _) => onFinish?.Invoke(texture, Context(picNameID, tType)));
 
-    public static void LoadPictureSmart(this RawImage? rawImage, string? picNameID, PicSourceType sType, PictureCallback? onFinish) =>
+    public static void LoadPictureSmart(
+        this RawImage? rawImage, string? picNameID, PicSourceType sType, PictureCallback? onFinish) =>
         rawImage.LoadPictureSmart(picNameID, sType, LoadPriority.Normal, onFinish);
 
     public static void LoadPictureSmart(this RawImage? rawImage, string? picNameID, PicAspectType aType, PicSourceType sType,
@@ -48,19 +49,24 @@ public static class CacheExtension
 
     /// <summary>Loads the painted thumbnail if there is one, and else the plain one.</summary>
     /// <param name="aType">The aspect of the plain one; a painted thumbnail has that of its picture.</param>
-    /// <param name="recoverFromNetIfNotExist">Downloads the coloured thumbnail of a finished picture that has lost its own.</param>
+    /// <param name="recoverFromNetIfNotExist">
+    /// Downloads the coloured thumbnail of a finished picture that has lost its own.
+    /// </param>
     public static void LoadPictureSmart(this RawImage? rawImage, string? picNameID, PicAspectType aType, PicSourceType sType,
         LoadPriority priority, bool recoverFromNetIfNotExist, PictureCallback? onFinish)
     {
         var recovers = recoverFromNetIfNotExist && DataHelper.IsPictureHasFinished(picNameID);
         var paintedAspect = DataHelper.IsWallpaperPic(picNameID) ? PicAspectType.Wallpaper : PicAspectType.Normal;
-        AgentOf(rawImage)?.LoadPicture(picNameID, PicTextureType.Paint_Low, paintedAspect, sType, priority, recovers, (texture, result) =>
+        AgentOf(rawImage)?.LoadPicture(picNameID, PicTextureType.Paint_Low, paintedAspect, sType, priority, recovers, OnPainted);
+
+        void OnPainted(Texture? texture, LoadResultType result)
         {
+            var isAborted = result is LoadResultType.Failed_NetLoadingAbort or LoadResultType.Failed_LocalLoadingAbort;
             if (texture is not null)
                 onFinish?.Invoke(texture, Context(picNameID, PicTextureType.Paint_Low));
-            else if (!recovers || result is not (LoadResultType.Failed_NetLoadingAbort or LoadResultType.Failed_LocalLoadingAbort))
+            else if (!recovers || !isAborted)
                 rawImage.LoadPicture(picNameID, PicTextureType.NoPaint_Low, aType, sType, priority, onFinish);
-        });
+        }
     }
 
     /// <summary>Shows a texture, ending the image's load and animation and releasing the texture that it showed before.</summary>
@@ -88,5 +94,6 @@ public static class CacheExtension
         return agent;
     }
 
-    static PictureLoadContextInfo Context(string? picNameID, PicTextureType tType) => new(tType, DataHelper.IsPicShouldRecover(picNameID));
+    static PictureLoadContextInfo Context(string? picNameID, PicTextureType tType) =>
+        new(tType, DataHelper.IsPicShouldRecover(picNameID));
 }

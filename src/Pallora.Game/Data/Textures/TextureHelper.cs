@@ -44,7 +44,8 @@ public static class TextureHelper
 
     /// <summary>A material has no pixels to skip, so it is drawn straight at the final size.</summary>
     [return: NotNullIfNotNull(nameof(material))]
-    public static Texture? RenderToTexture2D_UseSizeMip(Material? material, int srcWidth, int srcHeight, int destWidth, int destHeight) =>
+    public static Texture? RenderToTexture2D_UseSizeMip(
+        Material? material, int srcWidth, int srcHeight, int destWidth, int destHeight) =>
         RenderToTexture2D(material, destWidth, destHeight);
 
     [return: NotNullIfNotNull(nameof(srcTex))]

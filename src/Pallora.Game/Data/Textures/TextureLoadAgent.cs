@@ -23,7 +23,8 @@ public sealed class TextureLoadAgent : Component
     public void InitIfNeed() => TextureLoadAgentMgr.Instance.Add(this);
 
     /// <summary>Asks for a texture, which the caller puts on the image. A request that is superseded never calls back.</summary>
-    public void LoadPicture(string? picNameID, PicTextureType tType, PicAspectType aType, PicSourceType sType, LoadPriority priority,
+    public void LoadPicture(
+        string? picNameID, PicTextureType tType, PicAspectType aType, PicSourceType sType, LoadPriority priority,
         bool recoverFromNetIfNotExist, Action<Texture?, LoadResultType>? onFinish)
     {
         if (string.IsNullOrEmpty(picNameID))
@@ -41,14 +42,17 @@ public sealed class TextureLoadAgent : Component
         AbortIfNeed();
         (currentPicNameID, currentPicTextureType, currentPicAspectType, currentPicSourceType) = (picNameID, tType, aType, sType);
         (m_OnFinishCallback, m_CurrentCallbackID, IsLoading) = (onFinish, ++lastCallbackID, true);
-        DataMgr.Instance.LoadPicture(picNameID, tType, aType, sType, priority, recoverFromNetIfNotExist, OnReply, m_CurrentCallbackID);
+        DataMgr.Instance.LoadPicture(
+            picNameID, tType, aType, sType, priority, recoverFromNetIfNotExist, OnReply, m_CurrentCallbackID);
     }
 
     /// <summary>Plays the picture's frames on the image, and lets go of the still texture once they are there.</summary>
     public void LoadAndPlayAPAnim(string? picNameID, bool isZeduv) =>
         Owner.GetOrAdd<APTextureAnimAgent>().LoadAndPlayAnim(picNameID, isZeduv, () => _OnSetTexture(null));
 
-    /// <summary>Call before the image gets another texture: ends all that would replace it, and releases what is not shown.</summary>
+    /// <summary>
+    /// Call before the image gets another texture: ends all that would replace it, and releases what is not shown.
+    /// </summary>
     public void OnSetTexture(Texture? texture)
     {
         Owner.Get<APTextureAnimAgent>()?.StopAndRelease();
@@ -87,7 +91,8 @@ public sealed class TextureLoadAgent : Component
             currentPicNameID = null;
     }
 
-    bool Wants(TextureKey key) => (key.picNameID, key.tType, key.aType) == (currentPicNameID, currentPicTextureType, currentPicAspectType);
+    bool Wants(TextureKey key) =>
+        (key.picNameID, key.tType, key.aType) == (currentPicNameID, currentPicTextureType, currentPicAspectType);
 
     void OnReply(ITextureCache? cache, LoadResultType result, int callbackID)
     {
