@@ -11,7 +11,7 @@ public sealed class DataDecodeAgent : Singleton<DataDecodeAgent>, IFileLoadDecod
 
     protected override void OnInit()
     {
-        // PENDING: FileLoader.Instance.RegisterFileLoadDecoder(this);
+        FileLoader.Instance.RegisterFileLoadDecoder(this);
         NetLoader.Instance.RegisterNetLoadDecoder(this);
     }
 }
