@@ -37,11 +37,11 @@ public sealed class NormalPicture : BasePicture
         hybridType = record.hybridType;
         unlockDate = record.picUnlockDate;
         expireDate = record.picExpireDate;
-        unlockType = ParseUnlockType(record.picUnlockType);
+        unlockType = ConfigParserKit.StringToPicUnlockType(record.picUnlockType);
         unlockNumber = record.picUnlockNumber;
         order = record.picOrder;
         bgGray = record.grayScale;
-        pictureExtraType = record.picExtraType == 1 ? PictureExtraType.Featured : PictureExtraType.none;
+        pictureExtraType = ConfigParserKit.IntToPicExtraType(record.picExtraType);
         featureId = record.featureId;
         featureBadgePic = record.featureBadgePic;
         cutUV_Y = (ThumbnailWidth - record.cut_height) / ThumbnailHeight;
@@ -52,12 +52,4 @@ public sealed class NormalPicture : BasePicture
     static IEnumerable<int> ParseClassIds(string? text) => (text ?? "").Split(',')
         .Select(piece => int.TryParse(piece, CultureInfo.InvariantCulture, out var id) ? id : -1)
         .Where(id => id >= 0);
-
-    static PicUnlockType ParseUnlockType(string? text) => text switch
-    {
-        null or "" => PicUnlockType.None,
-        "1" => PicUnlockType.Video,
-        "2" => PicUnlockType.PropKey,
-        _ => PicUnlockType.Unknown,
-    };
 }

@@ -84,8 +84,6 @@ public sealed class PaintTextureData
         (originalZeduvTex, originalZeduvTex_loadImageReturnValue) = (null, null);
     }
 
-    void ReleaseBorrowedLineTexture()
-    {
-        // PENDING: DataCacheMgr.ReleaseTexture(picNameID, NoPaint_High, aspect, false) when the manager exists
-    }
+    void ReleaseBorrowedLineTexture() => DataCacheMgr.InstanceNotAutoCreate?.ReleaseTexture(
+        picNameID, PicTextureType.NoPaint_High, isWallpaper ? PicAspectType.Wallpaper : PicAspectType.Normal, instant: false);
 }
