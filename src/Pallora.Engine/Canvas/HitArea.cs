@@ -3,7 +3,7 @@ using Pallora.Engine.Graphics;
 namespace Pallora.Engine.Canvas;
 
 /// <summary>A rectangle that takes hits and draws nothing.</summary>
-public sealed class HitArea : Graphic
+public class HitArea : Graphic
 {
     protected override void Build(Mesh mesh, Rect rect, Color32 color) { }
 }

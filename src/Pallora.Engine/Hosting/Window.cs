@@ -212,6 +212,8 @@ sealed unsafe class Window : IDisposable
         SDL_Keycode.SDLK_RETURN or SDL_Keycode.SDLK_KP_ENTER => Key.Enter,
         SDL_Keycode.SDLK_BACKSPACE => Key.Backspace,
         SDL_Keycode.SDLK_F1 => Key.F1,
+        SDL_Keycode.SDLK_A => Key.A,
+        SDL_Keycode.SDLK_D => Key.D,
         _ => null,
     };
 

@@ -1,6 +1,6 @@
 namespace Pallora.Engine.Input;
 
-public enum Key { Escape, Enter, Backspace, F1 }
+public enum Key { Escape, Enter, Backspace, F1, A, D }
 
 /// <summary>The keys of this frame.</summary>
 public static class Keyboard

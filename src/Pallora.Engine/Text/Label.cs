@@ -21,7 +21,18 @@ public class Label : Graphic, IMeasured
 
     public Label() => TakesHits = false;
 
-    public virtual string Text { get; set => Restyle(ref field, value ?? ""); } = "";
+    public event Action? TextChanged;
+
+    public virtual string Text
+    {
+        get;
+        set
+        {
+            if (Restyle(ref field, value ?? ""))
+                TextChanged?.Invoke();
+        }
+    } = "";
+
     public float FontSize { get; set => Restyle(ref field, value); } = 38;
     public FontWeight Weight { get; set => Restyle(ref field, value); } = FontWeight.Regular;
     public bool IsItalic { get; set => Restyle(ref field, value); }
@@ -140,13 +151,14 @@ public class Label : Graphic, IMeasured
         return !splitsAWord && lines.Max(line => line.Width) <= Owner.Width + 1 && HeightOf(lines) - (LineHeight - 1) * size <= Owner.Height + 1;
     }
 
-    void Restyle<T>(ref T setting, T value)
+    bool Restyle<T>(ref T setting, T value)
     {
         if (EqualityComparer<T>.Default.Equals(setting, value))
-            return;
+            return false;
         (setting, shaped) = (value, null);
         Invalidate();
         if (HasOwner)
             Owner.InvalidateLayout();
+        return true;
     }
 }
