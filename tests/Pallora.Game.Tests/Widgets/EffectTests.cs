@@ -11,7 +11,8 @@ public class EffectTests
     {
         var samples = Samples();
         var tiles = samples.Select((sample, i) => new RawImage { Texture = Stripes(Red) }
-            .On($"Tile{i}", Place.TopLeft(220, 220, 40 + i % 4 * 260, 40 + i / 4 * 260)).With(sample.Effect)).ToArray();
+            .On($"Tile{i}", Place.TopLeft(220, 220, 40 + i % 4 * 260, 40 + i / 4 * 260).PivotedAt(Align.Center))
+            .With(sample.Effect)).ToArray();
         for (var i = 0; i < tiles.Length; i++)
             (samples[i].Effect as UIProgressMask)?.foreground = tiles[i];
         Show([.. tiles]);

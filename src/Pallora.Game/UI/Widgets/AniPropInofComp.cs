@@ -7,7 +7,7 @@ public sealed class AniPropInofComp : BasePropInfoComp
     public SceneObject m_instantiateRect = null!;
 
     public override void OnRefreshCount(int count) =>
-        LabelTools.SetCoinsCountDisplay(numTxt, CoinsDisplayType.Count, count, m_textGBRect);
+        LabelTools.SetCoinsCountDisplay(numTxt, LabelTools.CoinsDisplayType.Count, count, m_textGBRect);
 
     public override SceneObject PopCoinIcon()
     {

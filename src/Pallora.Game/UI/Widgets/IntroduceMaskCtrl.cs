@@ -1,7 +1,7 @@
 namespace Pallora.Game.UI.Widgets;
 
 /// <summary>The one mask that explains a point of the screen with a line of text.</summary>
-public sealed partial class IntroduceMaskCtrl : Component
+public sealed class IntroduceMaskCtrl : Component
 {
     static IntroduceMaskCtrl? m_instance;
 
