@@ -46,13 +46,15 @@ public class AnimationTests
     {
         var figure = JsonSerializer.Deserialize<SkeletonData>("""
             { "bones": [{ "name": "arm" },
-                        { "name": "hand", "parent": "arm", "position": { "x": 2 }, "size": { "x": 1, "y": 1 }, "color": "#FF0000" }],
+                        { "name": "hand", "parent": "arm", "position": { "x": 2 },
+                          "size": { "x": 1, "y": 1 }, "color": "#FF0000" }],
               "motions": [{ "name": "raise", "tracks": [{ "path": "arm", "channel": "Rotation",
                             "keys": [{ "time": 0, "value": 0 }, { "time": 0.2, "value": 90, "ease": "OutQuad" }] }] }] }
             """, AnimationJson.Options)!;
         var written = JsonSerializer.Serialize(figure, AnimationJson.Options);
         var skeleton = new Skeleton(JsonSerializer.Deserialize<SkeletonData>(written, AnimationJson.Options)!).On("Figure");
-        var style = JsonSerializer.Deserialize<ParticleStyle>("""{ "burst": 3, "life": { "min": 1, "max": 1 } }""", AnimationJson.Options)!;
+        var style = JsonSerializer.Deserialize<ParticleStyle>(
+            """{ "burst": 3, "life": { "min": 1, "max": 1 } }""", AnimationJson.Options)!;
         var emitter = new ParticleEmitter(style).On("Puff");
         var camera = new Camera { ClearColor = Color.White }.On("Camera", null, skeleton, emitter);
         Scene.Add(camera);

@@ -4,7 +4,9 @@ using System.Text.Json.Serialization;
 
 namespace Pallora.Engine.Animation;
 
-/// <summary>Motions, skeletons and particle styles as JSON: camel-case names, enumerations by name, colours as "#RRGGBB(AA)".</summary>
+/// <summary>
+/// Motions, skeletons and particle styles as JSON: camel-case names, enumerations by name, colours as "#RRGGBB(AA)".
+/// </summary>
 public static class AnimationJson
 {
     /// <summary>For these records and any that contain them. Malformed data throws <see cref="JsonException"/>.</summary>

@@ -48,7 +48,9 @@ public sealed class ParticleEmitter : Graphic
 
     public override Texture MainTexture => sprite.Texture;
 
-    /// <summary>Goes on after a pause, or else starts a run. Nothing is born before the frame's animation, so colours may follow.</summary>
+    /// <summary>
+    /// Goes on after a pause, or else starts a run. Nothing is born before the frame's animation, so colours may follow.
+    /// </summary>
     public void Play()
     {
         if (!isPaused)

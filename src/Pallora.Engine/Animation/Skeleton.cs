@@ -5,7 +5,9 @@ using Pallora.Engine.Scenes;
 
 namespace Pallora.Engine.Animation;
 
-/// <summary>An animator that builds its own tree, an object for each bone. It stands in its setup pose until it is played.</summary>
+/// <summary>
+/// An animator that builds its own tree, an object for each bone. It stands in its setup pose until it is played.
+/// </summary>
 public sealed class Skeleton : Animator
 {
     readonly Dictionary<string, SceneObject> bones = [];

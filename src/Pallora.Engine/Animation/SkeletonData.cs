@@ -1,6 +1,8 @@
 namespace Pallora.Engine.Animation;
 
-/// <summary>A figure of jointed sprites. Bones come back to front, each after its parent; a track's path is a bone's name.</summary>
+/// <summary>
+/// A figure of jointed sprites. Bones come back to front, each after its parent; a track's path is a bone's name.
+/// </summary>
 public sealed record SkeletonData(Bone[] Bones, params Motion[] Motions)
 {
     /// <summary>The first is worn at the start.</summary>

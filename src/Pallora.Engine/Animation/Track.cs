@@ -4,7 +4,9 @@ using Pallora.Engine.Scenes;
 
 namespace Pallora.Engine.Animation;
 
-/// <summary>What a track changes. X and Y are the anchored position; Active is on from 0.5; Custom goes to <see cref="IKeyed"/>.</summary>
+/// <summary>
+/// What a track changes. X and Y are the anchored position; Active is on from 0.5; Custom goes to <see cref="IKeyed"/>.
+/// </summary>
 public enum Channel { X, Y, Rotation, Scale, ScaleX, ScaleY, Width, Height, Alpha, Fill, Active, Custom }
 
 /// <summary>A component that takes the values of a <see cref="Channel.Custom"/> track on its object.</summary>

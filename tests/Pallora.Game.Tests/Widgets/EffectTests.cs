@@ -26,7 +26,8 @@ public class EffectTests
     public void ARoundedPictureIsCroppedHasASmoothEdgeAndGivesBackItsMaterial() => GameStage.Play(game =>
     {
         var (corners, ramp) = (new UICornerRadius { cornerRadius = 1 }, new UIReplaceZeduv());
-        var picture = new RawImage { Texture = Stripes(Red, Black, Black, Red) }.On("Picture", Place.Center(600, 600)).With(ramp, corners);
+        var picture = new RawImage { Texture = Stripes(Red, Black, Black, Red) }
+            .On("Picture", Place.Center(600, 600)).With(ramp, corners);
         Show(picture);
         game.Step();
         corners.AdaptTextureSize(200, 100, TextureSizeAdaptStyle.Center, 0);
@@ -48,7 +49,8 @@ public class EffectTests
     [InlineData(100, 200, TextureSizeAdaptStyle.Bottom, 1, 0.5f, 0, 0)]
     [InlineData(100, 200, TextureSizeAdaptStyle.Custom, 1, 0.5f, 0, 0.3f)]
     [InlineData(100, 0, TextureSizeAdaptStyle.Center, 1, 1, 0, 0)]
-    public void ATextureIsCroppedToFillItsImage(int width, int height, TextureSizeAdaptStyle style, float x, float y, float z, float w)
+    public void ATextureIsCroppedToFillItsImage(int width, int height, TextureSizeAdaptStyle style,
+        float x, float y, float z, float w)
     {
         var corners = new UICornerRadius_Rectangle().On("Picture", Place.Center(100, 100));
         corners.AdaptTextureSize(width, height, style, 0.3f);
@@ -120,17 +122,21 @@ public class EffectTests
             (0.03f, 0.97f, Red), (0.03f, 0.03f, White), (0.97f, 0.97f, White)),
         new(new CircleImage(), (0.1f, 0.1f, White), (0.5f, 0.5f, Red)),
         new(new CircleImage { m_inversion = true, radius = 0.3f }, (0.1f, 0.1f, Red), (0.5f, 0.5f, White)),
-        new(new UIFlowLight { m_FlowLightTex = Stripes(Black, Green, Black) }, (0.5f, 0.5f, new Color32(255, 255, 0)), (0.05f, 0.5f, Red)),
+        new(new UIFlowLight { m_FlowLightTex = Stripes(Black, Green, Black) },
+            (0.5f, 0.5f, new Color32(255, 255, 0)), (0.05f, 0.5f, Red)),
         new(new UIFlowLightProcedural { zeduv = Blue, useLayer2 = true, _layer2 = new(0.3f) },
             (0.5f, 0.5f, Blue), (0.8f, 0.5f, Blue), (0.2f, 0.5f, Red)),
         new(new UIFlowLightProcedural { zeduv = Blue, useBlendAdd = true }, (0.5f, 0.5f, new Color32(255, 0, 255))),
         new(new UIFlowLightProceduralOverlay { zeduv = Blue, cornerRadius = 1 }, (0.5f, 0.5f, Blue), (0.2f, 0.5f, White)),
-        new(new UIFillAmount { startAmount = 0.1f, fillAmount = 0.7f }, (0.55f, 0.9f, White), (0.5f, 0.1f, Red), (0.1f, 0.6f, White)),
+        new(new UIFillAmount { startAmount = 0.1f, fillAmount = 0.7f },
+            (0.55f, 0.9f, White), (0.5f, 0.1f, Red), (0.1f, 0.6f, White)),
         new(new UIFillAmount(), (0.5f, 0.9f, Red)),
         new(new UIFillAmount_RoundCorner { fillAmount = 0.7f, innerRadius = 0.7f },
             (0.92f, 0.5f, Red), (0.46f, 0.92f, Red), (0.5f, 0.5f, White), (0.2f, 0.8f, White)),
-        new(new UIProgressMask { direction = UIProgressMask.DirectionType.Right_To_Left, value = 0.3f }, (0.75f, 0.5f, Red), (0.65f, 0.5f, White)),
-        new(new UIProgressMask { direction = UIProgressMask.DirectionType.Bottom_To_Top, value = 0.3f }, (0.5f, 0.25f, Red), (0.5f, 0.35f, White)),
+        new(new UIProgressMask { direction = UIProgressMask.DirectionType.Right_To_Left, value = 0.3f },
+            (0.75f, 0.5f, Red), (0.65f, 0.5f, White)),
+        new(new UIProgressMask { direction = UIProgressMask.DirectionType.Bottom_To_Top, value = 0.3f },
+            (0.5f, 0.25f, Red), (0.5f, 0.35f, White)),
     ];
 
     sealed record Sample(Component Effect, params (float X, float Y, Color32 Color)[] Probes);

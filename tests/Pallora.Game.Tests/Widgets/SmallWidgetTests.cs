@@ -8,7 +8,8 @@ public class SmallWidgetTests
     public void ABarShowsItsShareAndATipAndAHintGoAwayByThemselves() => GameStage.Play(game =>
     {
         var bar = new ProgressBar { lb_percent = new Label { Color = Theme.Ink }.On("Percent", Place.Bottom(200, 60, 300)) };
-        var (tip, hint, notice) = (SettingTipComp.Create("Finished pictures are hidden from the gallery. You find them in your own pictures."),
+        var (tip, hint, notice) =
+            (SettingTipComp.Create("Finished pictures are hidden from the gallery. You find them in your own pictures."),
             UiHintEffect.Create(), TopTipsCtrl.Create());
         Show(bar.Build("Bar", Place.BottomBand(24, 400, 140)), bar.lb_percent, hint, tip, notice);
         bar.Init();
@@ -18,7 +19,8 @@ public class SmallWidgetTests
         Assert.Equal((0, "0/0"), (bar.mask.Width, bar.lb_percent.Text));
         bar.SetProgress(0.375f);
         Assert.Equal("37%", bar.lb_percent.Text);
-        Assert.Equal<(Color32, Color32)>((Theme.Accent, Theme.Line), (game.PixelOn(bar, 0.36f, 0.5f), game.PixelOn(bar, 0.39f, 0.5f)));
+        Assert.Equal<(Color32, Color32)>((Theme.Accent, Theme.Line),
+            (game.PixelOn(bar, 0.36f, 0.5f), game.PixelOn(bar, 0.39f, 0.5f)));
 
         tip.ShowTip(tip.Owner.ToWorld(new Vector2(300, 600)));
         hint.Play();
@@ -67,5 +69,6 @@ public class SmallWidgetTests
     [InlineData(9, 9)]
     [InlineData(-5, -5)]
     public void HighlightPositionsAndStylesMapBothWays(int position, int style) => Assert.Equal((style, position),
-        (HighLightExampleComp.HighLight_UIIndex_TO_DataIndex(position), HighLightExampleComp.HighLight_DataIndex_TO_UIIndex(style)));
+        (HighLightExampleComp.HighLight_UIIndex_TO_DataIndex(position),
+            HighLightExampleComp.HighLight_DataIndex_TO_UIIndex(style)));
 }

@@ -8,7 +8,8 @@ public class TextWidgetTests
     public void TagsNestAndColoursSurviveTheirDigits()
     {
         var color = UITextKit.ParseZeduv32("#f670ff80", 1);
-        Assert.Equal("<color=#F670FF80><b>Hi</b></color>", UITextKit.AddSymbols("Hi", UITextKit.TextStyle.b, null, UITextKit.TextStyle.u, color));
+        Assert.Equal("<color=#F670FF80><b>Hi</b></color>",
+            UITextKit.AddSymbols("Hi", UITextKit.TextStyle.b, null, UITextKit.TextStyle.u, color));
         Assert.Equal("[c][F670FF]Hi[-][/c]", UITextKit.EncodeZeduv("Hi", color));
         Assert.Equal(new Color(1, 0, 0), UITextKit.ParseZeduv24("zz0000"));
     }
@@ -17,9 +18,12 @@ public class TextWidgetTests
     public void TextsAreLinkedIllustratedBentAndKeptTogether() => GameStage.Play(game =>
     {
         LinkImageText.funLoadSprite = name => new Sprite(Stripes(Green)) { Name = name };
-        var text = new LinkImageText { Color = Color.Black, FontSize = 50, herfZeduv = "#4670ff" }.On("Terms", Place.Top(620, 300));
-        text.Text = "<b>First</b> <quad name=dot size=80% width=1 /> read the <a href=terms>Terms of Use</a>, then <a href=help>ask</a>.";
-        var unbroken = new Label { Color = Color.Black }.On("Unbroken", Place.Bottom(400, 100)).With(new UITextSpaceCharAdaptor());
+        var text = new LinkImageText { Color = Color.Black, FontSize = 50, herfZeduv = "#4670ff" }
+            .On("Terms", Place.Top(620, 300));
+        text.Text = "<b>First</b> <quad name=dot size=80% width=1 /> read the <a href=terms>Terms of Use</a>,"
+            + " then <a href=help>ask</a>.";
+        var unbroken = new Label { Color = Color.Black }
+            .On("Unbroken", Place.Bottom(400, 100)).With(new UITextSpaceCharAdaptor());
         var bent = new Label { Text = "Round and round we go", FontSize = 64 }.On("Bent", Place.Center(1000, 100))
             .With(new CircleText { radius = 300 }, new UIGradient { m_TopZeduv = Red, m_BottomZeduv = Blue });
         Show(text, unbroken, bent);
@@ -34,7 +38,8 @@ public class TextWidgetTests
         Assert.Equal((40, Green), (text.Owner.Children[0].Width, game.PixelOn(text.Owner.Children[0], 0.5f, 0.5f)));
         Assert.Equal("a\u00A0b\u00A0c", unbroken.Text);
         Assert.InRange(bent.Mesh.Bounds().Bottom, -260, -150);
-        Assert.Equal((Blue, Red), (bent.Mesh.Vertices.ToArray().MinBy(Height).Color, bent.Mesh.Vertices.ToArray().MaxBy(Height).Color));
+        Assert.Equal((Blue, Red),
+            (bent.Mesh.Vertices.ToArray().MinBy(Height).Color, bent.Mesh.Vertices.ToArray().MaxBy(Height).Color));
 
         static float Height(Vertex vertex) => vertex.Position.Y;
     });

@@ -33,5 +33,6 @@ public sealed class HighLightExampleComp : BaseUIComponent
         SetHighLight(sprite, index switch { 2 => highLightZeduv2, 3 => highLightZeduv3, _ => Color.White });
     }
 
-    public void SetHighLight(Sprite? sprite, Color color) => (HighLight.Sprite, HighLight.Color) = (sprite ?? emptyLightSprit, color);
+    public void SetHighLight(Sprite? sprite, Color color) =>
+        (HighLight.Sprite, HighLight.Color) = (sprite ?? emptyLightSprit, color);
 }

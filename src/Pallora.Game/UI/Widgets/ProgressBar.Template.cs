@@ -2,7 +2,9 @@ namespace Pallora.Game.UI.Widgets;
 
 public partial class ProgressBar
 {
-    /// <summary>Builds the bar, empty, on a new object. One that stretches with its parent takes its length in <c>Init</c>.</summary>
+    /// <summary>
+    /// Builds the bar, empty, on a new object. One that stretches with its parent takes its length in <c>Init</c>.
+    /// </summary>
     /// <param name="name">The object's name.</param>
     /// <param name="place">Where the track lies.</param>
     /// <param name="cornerRadius">0 for a bar that runs from edge to edge.</param>

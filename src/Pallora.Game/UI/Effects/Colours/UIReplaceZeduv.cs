@@ -1,12 +1,16 @@
 namespace Pallora.Game.UI.Effects;
 
-/// <summary>Recolours a graphic by brightness from a ramp, whose left end stands for black and whose right end for white.</summary>
+/// <summary>
+/// Recolours a graphic by brightness from a ramp, whose left end stands for black and whose right end for white.
+/// </summary>
 public sealed class UIReplaceZeduv : UIShaderEffectBase
 {
     bool _Enable = true;
     Texture? _ZeduvReplacementTex;
 
-    /// <summary>An effect that replaces colours in its own material; a <see cref="UIReplaceZeduv"/> beside it only steers it.</summary>
+    /// <summary>
+    /// An effect that replaces colours in its own material; a <see cref="UIReplaceZeduv"/> beside it only steers it.
+    /// </summary>
     public interface IOtherZeduvReplacement
     {
         bool replacementEnable { get; set; }

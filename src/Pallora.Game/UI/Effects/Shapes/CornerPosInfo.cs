@@ -9,6 +9,7 @@ struct CornerPosInfo()
     {
         material.SetKeyword("USE_CORNER_MASK", enable);
         if (enable)
-            material.Set("_CornerMaskValue", new Vector4(bottomLeft ? 1 : 0, topLeft ? 1 : 0, topRight ? 1 : 0, bottomRight ? 1 : 0));
+            material.Set("_CornerMaskValue",
+                new Vector4(bottomLeft ? 1 : 0, topLeft ? 1 : 0, topRight ? 1 : 0, bottomRight ? 1 : 0));
     }
 }

@@ -1,6 +1,8 @@
 namespace Pallora.Game.UI.Effects;
 
-/// <summary>Round corners for a picture in a square image, with an optional outline, circular mask and colour replacement.</summary>
+/// <summary>
+/// Round corners for a picture in a square image, with an optional outline, circular mask and colour replacement.
+/// </summary>
 public sealed class UICornerRadius : RoundedPictureEffect, UIReplaceZeduv.IOtherZeduvReplacement
 {
     /// <summary>Further graphics that share the material.</summary>

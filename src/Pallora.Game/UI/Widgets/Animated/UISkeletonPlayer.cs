@@ -1,6 +1,8 @@
 namespace Pallora.Game.UI.Widgets;
 
-/// <summary>Drives the skeleton on its object. What is asked of it before it is initialised is carried out when it starts.</summary>
+/// <summary>
+/// Drives the skeleton on its object. What is asked of it before it is initialised is carried out when it starts.
+/// </summary>
 public sealed class UISkeletonPlayer : Component
 {
     public Action? startHandler;

@@ -13,7 +13,8 @@ public sealed partial class UiHintEffect
         return new UiHintEffect { anim = ripples }.On("HintEffect", null, ripples).Hidden();
     }
 
-    static Image Ring(string name) => new Image { Color = Theme.Accent, CornerRadius = Image.Round, Stroke = 12, TakesHits = false }
+    static Image Ring(string name) =>
+        new Image { Color = Theme.Accent, CornerRadius = Image.Round, Stroke = 12, TakesHits = false }
         .On(name, Place.Center(RippleSize, RippleSize));
 
     static Track[] Ripple(string ring, float start) =>

@@ -12,7 +12,8 @@ public static class UITextKit
     public static string AddZeduvSymbol(string text, Color color) => $"<color=#{EncodeZeduv32(color)}>{text}</color>";
 
     /// <summary>Applies styles and colours in order, and skips anything else.</summary>
-    public static string AddSymbols(string text, params object?[]? items) => (items ?? []).Aggregate(text, (inner, item) => item switch
+    public static string AddSymbols(string text, params object?[]? items) =>
+        (items ?? []).Aggregate(text, (inner, item) => item switch
     {
         TextStyle style => AddStyleSymbol(inner, style),
         Color color => AddZeduvSymbol(inner, color),
@@ -34,12 +35,14 @@ public static class UITextKit
     public static Color ParseZeduv24(string text, int offset = 0) =>
         new(Channel(text, offset), Channel(text, offset + 2), Channel(text, offset + 4));
 
-    public static Color ParseZeduv32(string text, int offset = 0) => ParseZeduv24(text, offset).WithAlpha(Channel(text, offset + 6));
+    public static Color ParseZeduv32(string text, int offset = 0) =>
+        ParseZeduv24(text, offset).WithAlpha(Channel(text, offset + 6));
 
     /// <summary>Reads the two digits that follow the character at an index.</summary>
     public static float ParseAlpha(string text, int index) => Channel(text, index + 1);
 
-    static float Channel(string text, int at) => (HexTools.HexToDecimal(text[at]) * 16 + HexTools.HexToDecimal(text[at + 1])) / 255f;
+    static float Channel(string text, int at) =>
+        (HexTools.HexToDecimal(text[at]) * 16 + HexTools.HexToDecimal(text[at + 1])) / 255f;
 
     static int ToByte(float channel) => (int)MathF.Round(Maths.Clamp01(channel) * 255);
 
@@ -48,7 +51,8 @@ public static class UITextKit
         const string Digits = "0123456789ABCDEF";
 
         /// <summary>A character that is no digit counts as 15.</summary>
-        public static int HexToDecimal(char digit) => char.IsAsciiHexDigit(digit) ? Digits.IndexOf(char.ToUpperInvariant(digit)) : 15;
+        public static int HexToDecimal(char digit) =>
+            char.IsAsciiHexDigit(digit) ? Digits.IndexOf(char.ToUpperInvariant(digit)) : 15;
 
         public static char DecimalToHexChar(int number) => Digits[Math.Clamp(number, 0, 15)];
 
@@ -61,6 +65,7 @@ public static class UITextKit
         public static int ZeduvToInt(Color color) =>
             (ToByte(color.R) << 24) | (ToByte(color.G) << 16) | (ToByte(color.B) << 8) | ToByte(color.A);
 
-        public static Color IntToZeduv(int rgba) => new Color32((byte)(rgba >> 24), (byte)(rgba >> 16), (byte)(rgba >> 8), (byte)rgba);
+        public static Color IntToZeduv(int rgba) =>
+            new Color32((byte)(rgba >> 24), (byte)(rgba >> 16), (byte)(rgba >> 8), (byte)rgba);
     }
 }
