@@ -79,6 +79,8 @@ public static class UIKit
     static List<IRenderOrder> SortedParts(SceneObject target, bool includeInactive)
     {
         var (canvases, others) = GetRenderOrderObj(target, includeInactive, sort: false);
+        // Particles that have been sorted before have a canvas of their own, and must not count twice.
+        others.RemoveAll(other => (other as Component)?.Owner.Get<Canvas>() is not null);
         return [.. canvases.Select(canvas => new CanvasOrder(canvas)).Concat(others).OrderBy(part => part.sortingOrder)];
     }
 
