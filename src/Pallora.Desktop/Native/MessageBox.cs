@@ -1,41 +1,40 @@
 namespace Pallora.Desktop.Native;
 
-/// <summary>A message over everything in the window. It has its own camera, so it works whatever state the game is in.</summary>
-sealed class MessageBox : Component
+/// <summary>The system message: a dialog above every window of the game.</summary>
+[UIResPath("UI/Prefabs/Desktop/MessageBox")]
+sealed class MessageBox : DialogWindow
 {
-    const string Layer = "SystemMessage";
-    const float CardWidth = 880, Margin = 56, ButtonHeight = 120;
+    Label title = null!, content = null!;
 
-    static readonly Color Ink = Color.Hex(0x2A2438), Accent = Color.Hex(0x6B4EE6);
+    static MessageBox() => Ui.Register<MessageBox>(Build);
 
-    /// <summary>Shows a message in place of the one that may be there.</summary>
+    /// <summary>Shows a message, in place of the one that may be there.</summary>
     public static void Show(string title, string content)
     {
-        Scene.Find<MessageBox>()?.Owner.DestroyNow();
-        var camera = new Camera { Layers = [Layer], Order = int.MaxValue }.On("Camera");
-        var dismiss = new Button();
-        var canvas = new Canvas().On("Canvas", null,
-            new Image { Color = Ink.WithAlpha(0.6f) }.On("Veil", Place.Fill),
-            Card(title, content, dismiss)).With(new CanvasScaler(camera) { MatchHeight = 1 });
-        var box = new MessageBox().On("SystemMessage", null, camera, canvas).Owner;
-        box.Layer = Layer;
-        dismiss.Clicked += box.Destroy;
-        Scene.Add(box).Persist();
+        if (UIMgr.Instance?.ShowWindow<MessageBox>() is not { } box)
+            return;
+        Fill(box.title, title);
+        Fill(box.content, content);
     }
 
-    static SceneObject Card(string title, string content, Button dismiss) =>
-        new Image { CornerRadius = 48 }.On("Card", Place.Center(CardWidth, 0),
-            Text("Title", new Label { Text = title, FontSize = 52, Weight = FontWeight.Bold }),
-            Text("Content", new Label { Text = content }),
-            new Image { Color = Accent, CornerRadius = Image.Round }.On("Dismiss", Place.Center(360, ButtonHeight),
-                new Image { Sprite = Assets.Load<Sprite>("Icons/check") }.On("Icon", Place.Center(64, 64))).With(dismiss))
-        .With(new Column { Spacing = 40, Padding = Edges.All(Margin) }, new SizeFitter { FitsHeight = true });
-
-    static SceneObject Text(string name, Label label)
+    protected override void OnInitProperty(ref UIProperty property)
     {
-        (label.Color, label.HasTags) = (Ink, false);
-        label.On(name, Place.Center(CardWidth - 2 * Margin, 0)).With(new SizeFitter { FitsHeight = true });
-        label.SetActive(label.Text.Length > 0);
-        return label;
+        base.OnInitProperty(ref property);
+        property.windowType = UIType.Top3;
+    }
+
+    protected override void OnAndroidBackDown() => Hide();
+
+    static SceneObject Build() => Dialog.For<MessageBox>(box =>
+    {
+        var dismiss = Ui.PrimaryButton("OK");
+        dismiss.Clicked += () => box.Hide();
+        return [box.title = Ui.Title(), box.content = Ui.Body(), Dialog.Buttons(dismiss)];
+    });
+
+    static void Fill(Label label, string text)
+    {
+        (label.HasTags, label.Text) = (false, text);
+        label.SetActive(text.Length > 0);
     }
 }

@@ -50,12 +50,17 @@ public class DesktopLayerTests
                 "mailto:us@example.org%3Fbcc%3Dx?subject=Hi%20%26%20bye&body=a%0Ab"],
             game.Opener.Opened);
 
+        game.StartUi();
         game.Opener.Works = false;
         bridge.OpenUrl("https://example.org/terms");
-        game.Until(() => game.ShowsText("https://example.org/terms"));
+        game.Pass(1);
+        Assert.True(game.ShowsText("https://example.org/terms"));
+        GameUtil.ShowSystemMessageBox("Not saved", "The picture could not be saved to the album, because the disk is full.");
+        game.Pass(1);
         game.Screenshot("system-message");
-        game.Tap("Dismiss");
-        game.Until(() => !game.ShowsText("https://example.org/terms"));
+        Assert.True(game.ShowsText("OK"));
+        game.Tap("OK");
+        game.Until(() => !game.ShowsText("Not saved"));
     });
 
     [Fact]

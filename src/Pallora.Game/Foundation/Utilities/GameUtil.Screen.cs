@@ -26,7 +26,7 @@ public static partial class GameUtil
     public static float GetProportion_DesignSizeAndCanvasSize() =>
         GetUICanvasSize().X is >= 1 and var width ? GetUICanvasDesignResolution().X / width : 1;
 
-    public static Camera? GetUICamera() => RootCanvas is { } canvas ? Camera.Seeing(canvas) : null;
+    public static Camera? GetUICamera() => UIMgr.InstanceNotAutoCreate?.uiCamera?.currentCamera;
 
     public static Vector2 TransformUIWorldPos_To_ScreenPos(Vector2 uiWorldPos) =>
         GetUICamera()?.ToScreen(uiWorldPos) ?? uiWorldPos;
