@@ -10,6 +10,7 @@ public class PictureLoadingTests
     public void TheStartUpLoadReportsRisingProgressAndIsDoneWithItsLastReport() => GameStage.Play(game =>
     {
         var reports = new List<float>();
+        GameMgr.CheckActiveDay(TimeMgr.Instance.GetTime());
         Data.LoadData(reports.Add);
         game.Until(() => Data.isDone || reports.Contains(1));
         Assert.True(Data.isDone);
