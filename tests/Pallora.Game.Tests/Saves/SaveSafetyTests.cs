@@ -102,6 +102,7 @@ public sealed class SaveSafetyTests : IDisposable
     {
         game.GivePictures(new MyPictureInfo { picName = Fox });
         var before = Files();
+        GameMgr.CheckActiveDay(TimeMgr.Instance.GetTime());
         DataSaver.Instance.Init();
         DataMgr.Instance.LoadData(null);
         game.Step();
