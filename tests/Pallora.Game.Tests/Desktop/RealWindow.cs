@@ -1,0 +1,168 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Pallora.Tests.Desktop;
+
+/// <summary>
+/// The built game in a real window on a virtual X display of its own, driven as a player drives it: the mouse and the keys
+/// go through the X server, and what is seen is taken from the screen.
+/// </summary>
+sealed class RealWindow : IDisposable
+{
+    const int ScreenWidth = 1400, ScreenHeight = 1400;
+
+    static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    readonly Process display;
+    readonly Process game;
+    readonly string name;
+
+    RealWindow(string data, string[] options)
+    {
+        name = ":" + FreeDisplayNumber().ToString(CultureInfo.InvariantCulture);
+        display = Process.Start(new ProcessStartInfo("Xvfb", [name, "-screen", "0", $"{ScreenWidth}x{ScreenHeight}x24", "-nolisten", "tcp"])
+        {
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+        })!;
+        WaitFor(() => File.Exists($"/tmp/.X11-unix/X{name[1..]}"), "the virtual display");
+        var start = Executable.With(["--data-dir", data, .. options]);
+        start.Environment["DISPLAY"] = name;
+        game = Process.Start(start)!;
+        game.OutputDataReceived += (_, _) => { };
+        game.ErrorDataReceived += (_, line) => { if (line.Data is { } text) lock (Complaints) Complaints.Add(text); };
+        game.BeginOutputReadLine();
+        game.BeginErrorReadLine();
+        Id = Xdotool("search", "--sync", "--onlyvisible", "--name", "Pallora").Split('\n')[0].Trim();
+        DataFolder = data;
+    }
+
+    /// <summary>The X window id of the game.</summary>
+    public string Id { get; }
+
+    public string DataFolder { get; }
+
+    public List<string> Complaints { get; } = [];
+
+    public bool HasExited => game.HasExited;
+
+    public int ExitCode => game.ExitCode;
+
+    public string Log => File.Exists(LogPath) ? ReadShared(LogPath) : "";
+
+    string LogPath => Path.Combine(DataFolder, "Logs", "pallora.log");
+
+    /// <summary>Whether this computer can show a virtual display; ./test.sh installs what it needs.</summary>
+    public static bool IsPossible => new[] { "Xvfb", "xdotool", "ffmpeg" }.All(OnPath);
+
+    public static RealWindow Open(string data, params string[] options) => new(data, options);
+
+    /// <summary>The window's inner size in real pixels.</summary>
+    public (int Width, int Height) Size
+    {
+        get
+        {
+            var words = Xdotool("getwindowgeometry", "--shell", Id).Split('\n')
+                .Select(line => line.Split('=')).Where(pair => pair.Length == 2).ToDictionary(pair => pair[0], pair => pair[1]);
+            return (int.Parse(words["WIDTH"], CultureInfo.InvariantCulture), int.Parse(words["HEIGHT"], CultureInfo.InvariantCulture));
+        }
+    }
+
+    /// <summary>Clicks at a point given as fractions of the window's width and height, from its top-left corner.</summary>
+    public void Click(double x, double y)
+    {
+        var (width, height) = Size;
+        Xdotool("mousemove", "--window", Id, Px(x * width), Px(y * height));
+        Xdotool("click", "--window", Id, "1");
+    }
+
+    public void Press(string key) => Xdotool("key", "--window", Id, key);
+
+    public void Resize(int width, int height) => Xdotool("windowsize", "--sync", Id, Px(width), Px(height));
+
+    /// <summary>Asks the window to close, as its close button does.</summary>
+    public void Close() => Xdotool("windowclose", Id);
+
+    /// <summary>Takes the whole virtual screen into a PNG file and returns the window's part of it.</summary>
+    public Texture Screenshot(string path)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        var whole = path + ".screen.png";
+        Run("ffmpeg", "-loglevel", "error", "-y", "-f", "x11grab", "-video_size", $"{ScreenWidth}x{ScreenHeight}", "-i", name,
+            "-frames:v", "1", whole);
+        var words = Xdotool("getwindowgeometry", "--shell", Id).Split('\n')
+            .Select(line => line.Split('=')).Where(pair => pair.Length == 2).ToDictionary(pair => pair[0], pair => int.Parse(pair[1], CultureInfo.InvariantCulture));
+        Run("ffmpeg", "-loglevel", "error", "-y", "-i", whole, "-vf", $"crop={words["WIDTH"]}:{words["HEIGHT"]}:{words["X"]}:{words["Y"]}", path);
+        File.Delete(whole);
+        return ImageCodec.Decode(File.ReadAllBytes(path)) ?? throw new InvalidDataException($"{path} is no picture");
+    }
+
+    /// <summary>Waits until the log holds a text, and fails if it does not within a minute.</summary>
+    public void UntilLogged(string text) => WaitFor(() => Log.Contains(text, StringComparison.Ordinal), $"\"{text}\" in the log");
+
+    public bool WaitForExit(TimeSpan time) => game.WaitForExit(time);
+
+    public void Dispose()
+    {
+        foreach (var process in new[] { game, display })
+        {
+            if (!process.HasExited)
+                process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+            process.Dispose();
+        }
+    }
+
+    string Xdotool(params string[] arguments)
+    {
+        var start = new ProcessStartInfo("xdotool", arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
+        start.Environment["DISPLAY"] = name;
+        using var tool = Process.Start(start)!;
+        var output = tool.StandardOutput.ReadToEndAsync();
+        if (!tool.WaitForExit(Patience))
+        {
+            tool.Kill();
+            throw new TimeoutException($"xdotool {string.Join(' ', arguments)} did not finish. Game log:\n{Log}");
+        }
+        return output.Result;
+    }
+
+    void Run(string program, params string[] arguments)
+    {
+        var start = new ProcessStartInfo(program, arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
+        using var tool = Process.Start(start)!;
+        var complaint = tool.StandardError.ReadToEndAsync();
+        tool.WaitForExit();
+        if (tool.ExitCode != 0)
+            throw new InvalidOperationException($"{program} failed: {complaint.Result}");
+    }
+
+    void WaitFor(Func<bool> condition, string what)
+    {
+        var watch = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (watch.Elapsed > Patience || (game?.HasExited ?? false))
+                throw new TimeoutException($"No {what} came. Game log:\n{Log}\n{string.Join('\n', Complaints)}");
+            Thread.Sleep(50);
+        }
+    }
+
+    static string Px(double value) => ((int)Math.Round(value)).ToString(CultureInfo.InvariantCulture);
+
+    static int FreeDisplayNumber()
+    {
+        for (var number = 100 + Environment.ProcessId % 400; ; number++)
+            if (!File.Exists($"/tmp/.X{number}-lock") && !File.Exists($"/tmp/.X11-unix/X{number}"))
+                return number;
+    }
+
+    static bool OnPath(string program) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(folder => File.Exists(Path.Combine(folder, program)));
+
+    static string ReadShared(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        return new StreamReader(stream).ReadToEnd();
+    }
+}
