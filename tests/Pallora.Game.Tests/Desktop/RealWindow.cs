@@ -80,8 +80,8 @@ sealed class RealWindow : IDisposable
 
     public void Resize(int width, int height) => Xdotool("windowsize", "--sync", Id, Px(width), Px(height));
 
-    /// <summary>Asks the window to close, as its close button does.</summary>
-    public void Close() => Xdotool("windowclose", Id);
+    /// <summary>Asks the game to quit, as the system does at shut-down.</summary>
+    public void Terminate() => Run("kill", "-TERM", game.Id.ToString(CultureInfo.InvariantCulture));
 
     /// <summary>Takes the whole virtual screen into a PNG file and returns the window's part of it.</summary>
     public Texture Screenshot(string path)
