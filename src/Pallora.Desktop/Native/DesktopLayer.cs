@@ -1,16 +1,28 @@
+using System.Globalization;
+
 namespace Pallora.Desktop.Native;
 
 /// <summary>
 /// The native layer of the desktop. What a desktop does not have (adverts, vibration, wallpaper, notifications, a store) is left
 /// unanswered, which the bridge reads as no.
 /// </summary>
-public sealed class DesktopLayer(IOpener opener, Album album) : INativeLayer
+public sealed class DesktopLayer : INativeLayer
 {
     const int OrdinaryLaunch = 1;
     const float DpiOfOneDp = 160;
 
     readonly Identity identity = new(Path.Combine(App.DataFolder, "identity.json"));
     readonly AnalyticsFile analytics = new(Path.Combine(App.DataFolder, "Logs", "analytics.jsonl"));
+    readonly IOpener opener;
+    readonly Album album;
+    readonly VideoEncoder videos;
+
+    public DesktopLayer(IOpener opener, Album album, VideoEncoder? videos = null)
+    {
+        (this.opener, this.album, this.videos) = (opener, album, videos ?? new VideoEncoder());
+        this.videos.Progressed += progress => Reply("OnCreateVideoProgress", progress.ToString(CultureInfo.InvariantCulture));
+        this.videos.Finished += made => Reply("OnCreateVideoResult", made ? "1" : "0");
+    }
 
     public event Action<string, string>? Replied;
 
@@ -51,8 +63,8 @@ public sealed class DesktopLayer(IOpener opener, Album album) : INativeLayer
         ("SaveVideo", [string file]) => () => Reply("OnSaveVideoToAlbumResultMessage", album.CopyVideo(file) is null ? "2" : ""),
         ("shareImage", [string file]) => () => Share(album.CopyPicture(file), "OnSharePictureResult"),
         ("shareVideo", [string file]) => () => Share(album.CopyVideo(file), "OnShareVideoResult"),
-        // PENDING: video encoding; until then every video fails.
-        ("GenerateVideoEngine" or "stopRecord", _) => () => Reply("OnCreateVideoResult", "0"),
+        ("GenerateVideoEngine", [string frames, string video, int fps, string options]) => () => videos.Start(frames, video, fps, options),
+        ("stopRecord", _) => videos.Cancel,
         ("ShowSystemMsgWindow", [string title, string content]) => () => MessageBox.Show(title, content),
         ("OpenUrl" or "OpenWebView", [string url, ..]) when SDKMgr.IsWebAddress(url) => () => Open(url, shown: url),
         ("SendAndroidEMail", [string to, string subject, string body]) => () => WriteMail(to, subject, body),

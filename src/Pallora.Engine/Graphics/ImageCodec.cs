@@ -25,6 +25,13 @@ public static class ImageCodec
         return FromTopDown(info, bytes);
     }
 
+    /// <summary>The width and height that an image file declares, read without decoding it; null for bytes that are no image.</summary>
+    public static (int Width, int Height)? SizeOf(ReadOnlySpan<byte> file)
+    {
+        using var codec = Open(file);
+        return codec is null ? null : (codec.Info.Width, codec.Info.Height);
+    }
+
     /// <summary>As <see cref="Decode"/>, but keeps only the alpha; the colours never reach the managed heap.</summary>
     public static unsafe Texture? DecodeAlpha(ReadOnlySpan<byte> file)
     {
