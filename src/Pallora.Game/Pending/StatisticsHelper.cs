@@ -14,4 +14,26 @@ public static class StatisticsHelper
     public static void Send_AppLaunch(Action_AppLaunch action, Source_AppLaunch source, long freeStorage) { }
 
     public static void Send_ReloadCampaignPic(Action_CampaignReload action, int count) { }
+
+    public static void Send_DeliveryStatisticser(string eventName, double? value, string? currency) { }
+
+    public static void Send_AdRevenue(string eventName) { }
+
+    public static void Send_Total_AdRevenue(double value, string currency) { }
+
+    public static void Send_Ads_Revdata(string adFormat, string netWorkName, double revenue, string? picName, int count) { }
+
+    public static void Send_ShowAd(Action_ShowAd action, Object_ShowAd obj, Scenes_ShowAd scenes, string? picName, string? videoName = null) { }
+
+    public static void Send_AdTipView(Action_AdTipView action, Type_AdTipView type) { }
 }
+
+public enum Action_ShowAd { try_to_show, show, show_failed, show_success }
+
+public enum Object_ShowAd { reward, inter }
+
+public enum Scenes_ShowAd { unlock_pic, enter_pic, exit_zeduv, finish_zeduv, click_hint, hint_pop, click_watermark, backfront_switch }
+
+public enum Action_AdTipView { show, close, click_ad = 5, click_terms, click_privacy, click_useKey, click_skipAd }
+
+public enum Type_AdTipView { noad, firstad, firstDaily = 3, firstUseKey }

@@ -14,4 +14,8 @@ public sealed class StatisticsProxy : VitalDataProxy
     public int GetUseHintTotalCount() => 0;
 
     public int GetUseBucketTotalCount() => 0;
+
+    public void WatchVideoComplete() { }
+
+    public void WatchInner() { }
 }
