@@ -11,6 +11,8 @@ public static class Launcher
             settings = settings with { ContentHost = StartOwnServer() };
         GameSettings.Current = settings;
         SDKMgr.Install(nativeLayer);
+        if (settings.IsDeveloper)
+            Game.DevTools.DevTools.Install();
         // PENDING: load the splash scene.
     }
 

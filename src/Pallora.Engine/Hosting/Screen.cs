@@ -23,6 +23,21 @@ public static class Screen
     /// <summary>What shows where no camera draws, and in the letterbox bars.</summary>
     public static Color Background { get; set; } = Color.Black;
 
+    /// <summary>Whether the window fills the display; setting it asks the window to change at the next frame.</summary>
+    public static bool IsFullScreen
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+            field = value;
+            FullScreenWanted?.Invoke(value);
+        }
+    }
+
+    internal static event Action<bool>? FullScreenWanted;
+
     internal static void SetSize(int width, int height) => (Width, Height) = (width, height);
 
     internal static void FitInto(Vector2 windowPixels)

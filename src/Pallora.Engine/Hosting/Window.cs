@@ -40,6 +40,7 @@ sealed unsafe class Window : IDisposable
         SDL_SetWindowMinimumSize(handle, Screen.Width / 4, Screen.Height / 4);
         SDL_StartTextInput(handle);
         Gpu.Start(name => SDL_GL_GetProcAddress(name));
+        Screen.FullScreenWanted += SetFullScreen;
         Measure();
         if (!options.IsOffscreen && options.Icon is not null && Assets.Load<Sprite>(options.Icon) is { } icon)
             SetIcon(icon.TextureFor(new Vector2(IconSize)));
@@ -91,9 +92,17 @@ sealed unsafe class Window : IDisposable
 
     public void Dispose()
     {
+        Screen.FullScreenWanted -= SetFullScreen;
         SDL_GL_DestroyContext(context);
         SDL_DestroyWindow(handle);
         SDL_Quit();
+    }
+
+    void SetFullScreen(bool isFullScreen)
+    {
+        if (!isOffscreen && SDL_SetWindowFullscreen(handle, isFullScreen))
+            SDL_SyncWindow(handle);
+        Measure();
     }
 
     static void SetHints(HostOptions options)
