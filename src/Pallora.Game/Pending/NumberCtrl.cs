@@ -9,6 +9,8 @@ public sealed class NumberCtrl : SceneSingleton<NumberCtrl>
 
     public void Hide() { }
 
+    public void RefreshData(List<AreaGroupData> areaGroups, PaintTextureData data) { }
+
     protected override bool ShouldPersistAcrossScenes => false;
 
     protected override void OnInit() { }
