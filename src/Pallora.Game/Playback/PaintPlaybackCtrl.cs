@@ -238,7 +238,7 @@ public sealed partial class PaintPlaybackCtrl : SceneSingleton<PaintPlaybackCtrl
         m_PlaybackMat?.Destroy();
     }
 
-    static float PauseBeforeStep(int stepCount) => stepCount switch
+    internal static float PauseBeforeStep(int stepCount) => stepCount switch
     {
         <= 50 => 0.1f,
         <= 100 => 0.05f,
