@@ -42,6 +42,18 @@ sealed class OpeningRig
         return name;
     }
 
+    /// <summary>Lists a picture of the package as an animated one on the download host, its scene bundle beside it.</summary>
+    public string ListAnimated(int index)
+    {
+        _ = ServerConfig.Instance;
+        GameResponse.NetLoad.onFinishLoadGroupConfig?.Invoke(new() { globalConfig = new() { ["animation_test"] = "A" } });
+        var name = BuiltIn[index];
+        Downloads.List(name);
+        Downloads.Hosted[$"{name}1.p"] = Assets.Read(PathDefine.GetLocalImageDataSubPath(name), "")!;
+        ((NormalPicture)DataHelper.GetGenericPicData(name)!).hybridType = (int)PictureHybridType.Animate;
+        return name;
+    }
+
     /// <summary>Taps a picture in a list, as a list item does.</summary>
     public void Tap(string name, PicViewType view = PicViewType.Gallery, IPictureAnimationHandler? item = null,
         PicTypeInUI kind = PicTypeInUI.gallery) => UIBridge.onPictureItemClick?.Invoke(new()

@@ -28,6 +28,27 @@ public class OpeningTests
     });
 
     [Fact]
+    public void AnAnimatedPictureLoadsItsSceneBesideItsFileAndOpensEvenWithoutIt() => GameStage.Play(game =>
+    {
+        var rig = new OpeningRig(game);
+        var (whole, sceneless) = (rig.ListAnimated(0), rig.ListAnimated(1));
+        rig.Downloads.Hosted.Remove($"{sceneless}.scene", out _);
+        foreach (var name in new[] { whole, sceneless })
+        {
+            rig.Progress.Clear();
+            rig.Tap(name);
+            Assert.Equal(LoadingImageData_And_APSceneAssetbundle, OpeningRig.StateOf(name));
+            rig.UntilPainting(name);
+            Assert.Equal(new ImageDataLoadProgressArgs { isLoadFromNet = true, isOnStart = true }, rig.Progress[0]);
+            Assert.All(rig.Progress.Skip(1), report => Assert.True(report is { isOnStart: false, progress: >= 0 and <= 1 }));
+            Assert.Equal(1, rig.Downloads.RequestsFor($"{name}1.p"));
+            rig.Leave(name);
+        }
+        Assert.Equal([whole, sceneless], rig.Painted);
+        Assert.Equal(1, rig.Downloads.RequestsFor($"{whole}.scene"));
+    });
+
+    [Fact]
     public void ATapOpensTheDetailWindowForWhatIsDoneAndUnlocksWhatIsLockedAtNoCost()
     {
         using var data = new TempFolder();

@@ -61,7 +61,11 @@ public sealed class GameLogicCtrl : SceneSingleton<GameLogicCtrl>
                 loader.AbortImageDataAndAPSceneBundleLoading();
                 return true;
             case LoadState.LoadingBackupTextures:
-                GameStartCtrl.Instance.GetLoader(picName)?.AbortBackupTexturesLoading();
+                // The loader is disposed once its own loads are done, so the fetch is aborted whether or not it is found.
+                if (GameStartCtrl.Instance.GetLoader(picName) is { } backupLoader)
+                    backupLoader.AbortBackupTexturesLoading();
+                else
+                    GameStartLoadBackupAssetsCtrl.InstanceNotAutoCreate?.Abort();
                 return true;
             case LoadState.ProcessingImageData:
                 Debuger.LogWarning("正在处理图片数据, 此时不应该允许在Loading页面点击返回!");
