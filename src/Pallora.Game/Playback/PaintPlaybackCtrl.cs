@@ -171,6 +171,7 @@ public sealed partial class PaintPlaybackCtrl : SceneSingleton<PaintPlaybackCtrl
             PaintRoom(room, updateAPSceneIfExist: true);
     }
 
+    /// <param name="updateAPSceneIfExist">Lets an animated scene follow the replay; no scene plays in a replay here yet.</param>
     public void PaintRoom(Room? room, bool updateAPSceneIfExist)
     {
         if (room is null)
