@@ -3,6 +3,19 @@ namespace Pallora.Game.Pending;
 
 public static class StatisticsHelper
 {
+    /// <summary>The last picture click, which later funnel events carry.</summary>
+    public static NormalPicClickExtraData? picExtraDataForImageFunner;
+
+    public static void Send_LoadPicture(Action_LoadPicture action, string? picName, double loadTime) { }
+
+    public static void SendRecommended_PicClick(string? picName) { }
+
+    public static void Send_ImageFunnel(Action_ImageFunnel action, string? picName, NormalPicClickExtraData? extraData = null) { }
+
+    public static void Send_Act_Category_Image(Action_Category_Image action, string? className, string? picName, int index) { }
+
+    public static void SendRecommended_Share(Type_Share type, string? picName) { }
+
     public static void Send_Act_SetStarterHint(int hintCount) { }
 
     public static void Send_AddProp(Object_GetTool tool, Source_AddProp source) { }

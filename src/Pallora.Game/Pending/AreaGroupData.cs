@@ -1,0 +1,8 @@
+// PENDING: the numbers of one colour
+namespace Pallora.Game.Painting.View;
+
+public sealed class AreaGroupData
+{
+    public int groupID;
+    public List<AreaData> areaList = [];
+}

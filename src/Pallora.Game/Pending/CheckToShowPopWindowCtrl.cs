@@ -1,0 +1,13 @@
+// PENDING: the pop-up rules
+namespace Pallora.Game.Screens.Popups.Queue;
+
+public sealed class CheckToShowPopWindowCtrl : Singleton<CheckToShowPopWindowCtrl>
+{
+    public void CheckToShowApplyNotificationTip() { }
+
+    public void CheckToShowLowMemoryClearCacheTip() { }
+
+    public void CheckToShowHideColoredGuide() { }
+
+    public void CheckToShowSamplingSurvery() { }
+}

@@ -1,0 +1,13 @@
+// PENDING: the my-pictures window
+namespace Pallora.Game.Screens.Home;
+
+public enum PaintTagType { notFinish, finished, favorite }
+
+public sealed class NewPaintedWindow : Component
+{
+    public static NewPaintedWindow? m_instance;
+
+    public PaintTagType curType;
+
+    public void ChangeToTargetTagType(PaintTagType type, bool playAnimation, Action? onAniFinsh) => curType = type;
+}

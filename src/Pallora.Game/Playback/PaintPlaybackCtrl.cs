@@ -1,0 +1,334 @@
+using System.Collections;
+
+namespace Pallora.Game.Playback;
+
+/// <summary>
+/// Replays a picture's recorded steps as a time-lapse: the picture is rebuilt into rooms, a paint texture starts empty, and
+/// each step colours one room while a render texture shows the result. Screens reach it through
+/// <see cref="PaintPlaybackHelper"/>.
+/// </summary>
+public sealed partial class PaintPlaybackCtrl : SceneSingleton<PaintPlaybackCtrl>
+{
+    public enum State { None, ProcessTex, Ready, Playing, FinishPlaying }
+
+    /// <summary>The size of the replay in the world, over which the room numbers are placed.</summary>
+    public static Vector2 PlaybackNumberRenderSize = new(10, 10);
+
+    const int ExtrudeAll = -1, ExtrudeNone = 0, ExtrudeOneCell = 1;
+
+    SceneObject root = null!;
+    ImageData? m_SrcImageData;
+    string m_PicNameID = "";
+    bool m_UseAPScene;
+    bool m_OneshotOnVideoRecord;
+    PaintPlaybackType m_PaintPlaybackType;
+    readonly PaintPlaybackProcessor m_PlaybackProcessor = new();
+    PaintTextureData? m_PaintTextureData;
+    TextureProcessTask? m_TexProcessTask;
+    GridCoreData? m_GridBeforeTask;
+    CoroutineData? m_PlaybackCoroutine;
+    readonly PaintPlaybackRenderTex m_PlaybackRenderTex = new();
+    bool m_IsFinishStaying;
+    PaintPlaybackMode m_Mode;
+    State m_State;
+    (Color? Clear, int Order)? m_CameraBeforePlayback;
+
+    public State CurrentState => m_State;
+    public string CurrentPicNameID => m_PicNameID;
+    public bool isUseAPScene => m_UseAPScene;
+    public PaintPlaybackMode Mode => m_Mode;
+
+    /// <summary>Moves the replay under a point of the screen.</summary>
+    public Vector2 PlaybackContinerScreenPos
+    {
+        set
+        {
+            if (Camera.Main is { } camera)
+                root.Position = camera.ToWorld(value);
+        }
+    }
+
+    public void StartPreprocess(string? picNameID, ImageData? imageData, ABCache? apSceneBundle, PaintPlaybackType playbackType,
+        Action<bool>? onFinish)
+    {
+        if (m_State != State.None)
+        {
+            apSceneBundle?.Release();
+            onFinish?.Invoke(false);
+            return;
+        }
+        (m_SrcImageData, m_PicNameID, m_PaintPlaybackType) = (imageData, picNameID ?? "", playbackType);
+        if (string.IsNullOrEmpty(picNameID) || imageData is null)
+        {
+            apSceneBundle?.Release();
+            onFinish?.Invoke(false);
+            return;
+        }
+        (m_UseAPScene, m_OneshotOnVideoRecord, m_IsFinishStaying) = (false, false, false);
+        m_State = State.ProcessTex;
+        if (playbackType == PaintPlaybackType.Normal)
+            BuildModel(picNameID, imageData, apSceneBundle, onFinish);
+        else
+            TakeOverPaintingModel(apSceneBundle, onFinish);
+    }
+
+    public void Play(Action? onFinish)
+    {
+        if (UIConfigHelper.GetNumberVisibleInPlayback())
+            ShowNumbersForPlayback();
+        if (m_State != State.Ready)
+            return;
+        InitPlaybackMaterialDataIfNeed();
+        RenderToRT();
+        if (FileHelper.LoadPicSaveData(m_PicNameID)?.record?.steps is not { } steps || m_PaintTextureData is null)
+        {
+            Debuger.LogWarning($"找不到回放数据! picNameID = {m_PicNameID}");
+            m_State = State.FinishPlaying;
+            onFinish?.Invoke();
+            ResetCameraArgs();
+            return;
+        }
+        m_State = State.Playing;
+        var playback = m_PlaybackCoroutine = CoroutineCtrl.CreateCoroutine(_Playback(steps));
+        RefreshRoomNumber();
+        playback.onFinished += () =>
+        {
+            if (m_PlaybackCoroutine == playback)
+                m_PlaybackCoroutine = null;
+            if (m_State == State.Playing)
+                m_State = State.FinishPlaying;
+            onFinish?.Invoke();
+            ResetCameraArgs();
+        };
+        playback.Start();
+    }
+
+    /// <summary>Paints every remaining step at once, and then ends the replay as usual.</summary>
+    public void PlayToEnd()
+    {
+        if (m_State == State.Playing && m_PlaybackCoroutine is { isRunning: true } playback)
+            playback.ExecuteToEnd(callFinishEvent: true);
+    }
+
+    public void BreakAndResetPlayback()
+    {
+        if (m_State == State.None)
+            return;
+        var clearGrid = true;
+        if (m_State == State.Playing)
+        {
+            m_PlaybackCoroutine?.Stop(callFinishEvent: false);
+            m_PlaybackCoroutine = null;
+        }
+        if (m_State == State.ProcessTex && m_TexProcessTask is { } task)
+        {
+            task.ForceStop();
+            var (isNormal, gridBefore) = (m_PaintPlaybackType == PaintPlaybackType.Normal, m_GridBeforeTask);
+            task.DisposeOnComplete(() =>
+            {
+                // Only a grid that the stopped task installed is cleared; one that it was still waiting for belongs to another.
+                if (isNormal && GridCoreData.current is { } grid && grid != gridBefore)
+                    GridCoreData.ClearCurrent();
+            });
+            m_TexProcessTask = null;
+            clearGrid = false;
+        }
+        if (m_PaintPlaybackType != PaintPlaybackType.OnPaintFinish)
+            APAnimationCtrl.InstanceNotAutoCreate?.ReleaseData(releaseScene: true, releaseBundle: true);
+        ResetData(clearGrid);
+        m_State = State.None;
+    }
+
+    public void ResetData(bool clearGridCoreDataIfNeed)
+    {
+        if (m_PaintTextureData is { } model && m_PaintPlaybackType != PaintPlaybackType.OnPaintFinish)
+        {
+            var grid = model.gridData;
+            model.Dispose();
+            if (clearGridCoreDataIfNeed && GridCoreData.current == grid)
+                GridCoreData.ClearCurrent();
+            GameUtil.ClearMemory(false);
+        }
+        m_PaintTextureData = null;
+        ResetPlaybackMaterial();
+        m_PlaybackProcessor.Reset();
+        (m_IsInitPlaybackMaterialData, m_IsFinishStaying, m_SrcImageData, m_PicNameID) = (false, false, null, "");
+        (m_UseAPScene, m_OneshotOnVideoRecord) = (false, false);
+    }
+
+    public void SetMode(PaintPlaybackMode mode) => m_Mode = mode;
+
+    public bool AllowPlay() => true;
+
+    public PaintTextureData? GetCurrentPaintTextureData() =>
+        m_State is State.Ready or State.Playing or State.FinishPlaying ? m_PaintTextureData : null;
+
+    public void ClearAllRooms() => m_PlaybackProcessor.ClearAllRooms();
+
+    public void PaintRoom(StepInfo? step)
+    {
+        if (step is not null && m_PaintTextureData?.GetRoom(step.roomID) is { } room)
+            PaintRoom(room, updateAPSceneIfExist: true);
+    }
+
+    /// <param name="updateAPSceneIfExist">Lets an animated scene follow the replay; no scene plays in a replay here yet.</param>
+    public void PaintRoom(Room? room, bool updateAPSceneIfExist)
+    {
+        if (room is null)
+            return;
+        m_PlaybackProcessor.PaintRoom(room);
+        if (UIConfigHelper.GetNumberVisibleInPlayback())
+            GameResponse.Paint.onPaintRoomInPlayback?.Invoke(new() { roomID = room.roomID });
+    }
+
+    /// <summary>Hands the layout of the room numbers to the numbers of the picture.</summary>
+    public void RefreshRoomNumber()
+    {
+        if (m_PaintTextureData is not { } model || NumberCtrl.InstanceNotAutoCreate is not { } numbers)
+            return;
+        var groups = model.roomGroups.ConvertAll(group => new AreaGroupData
+        {
+            groupID = group.groupID,
+            areaList = group.rooms.ConvertAll(room => new AreaData
+            {
+                roomID = room.roomID,
+                mainZeduv = new Vector4(room.zeduv.R, room.zeduv.G, room.zeduv.B, room.zeduv.A) / 255f,
+                gridCount = room.GridCount,
+                numPos = GridPosToWorldPos(model.gridData.GetGX(room.centerGrid), model.gridData.GetGY(room.centerGrid)),
+                numSize = room.centerGridRadius,
+            }),
+        });
+        numbers.RefreshData(groups, model);
+    }
+
+    public void ResetCameraArgs()
+    {
+        if (m_CameraBeforePlayback is { } before && Camera.Main is { } camera)
+            (camera.ClearColor, camera.Order) = (before.Clear, before.Order);
+        m_CameraBeforePlayback = null;
+        NumberCtrl.InstanceNotAutoCreate?.HideAllNumbers();
+        NumberCtrl.InstanceNotAutoCreate?.Hide();
+    }
+
+    public Matrix3x2 GetPlaybackNumberMatrix() => root.LocalToWorld;
+
+    public Vector2 GridPosToLocalPos(int gx, int gy)
+    {
+        if (m_PaintTextureData is not { width: > 0, height: > 0 } model)
+            return default;
+        var fraction = new Vector2(Math.Clamp((gx + 0.5f) / model.width, 0, 1), Math.Clamp((gy + 0.5f) / model.height, 0, 1));
+        return fraction * PlaybackNumberRenderSize - PlaybackNumberRenderSize / 2;
+    }
+
+    public Vector2 GridPosToWorldPos(int gx, int gy) => Owner.ToWorld(GridPosToLocalPos(gx, gy));
+
+    protected override bool ShouldPersistAcrossScenes => false;
+
+    protected override void OnInit()
+    {
+        root = new SceneObject("PlaybackRoot");
+        root.SetParent(Owner);
+        m_PlaybackMat = new Material(PlaybackShader);
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        m_PlaybackProcessor.Destroy();
+        m_PlaybackRenderTex.Destroy();
+        m_PlaybackMat?.Destroy();
+    }
+
+    internal static float PauseBeforeStep(int stepCount) => stepCount switch
+    {
+        <= 50 => 0.1f,
+        <= 100 => 0.05f,
+        <= 150 => 0.04f,
+        <= 200 => 0.03f,
+        _ => 0,
+    };
+
+    IEnumerator _Playback(List<StepInfo> steps)
+    {
+        yield return Wait.EndOfFrame;
+        var pause = PauseBeforeStep(steps.Count);
+        foreach (var step in steps)
+        {
+            yield return pause > 0 ? Wait.Seconds(pause) : null;
+            PaintRoom(step);
+        }
+    }
+
+    void ShowNumbersForPlayback()
+    {
+        if (Camera.Main is { } camera && m_CameraBeforePlayback is null)
+        {
+            m_CameraBeforePlayback = (camera.ClearColor, camera.Order);
+            (camera.ClearColor, camera.Order) = (null, 20);
+        }
+        NumberCtrl.InstanceNotAutoCreate?.Show(true);
+        Shader.Globals.Set("_PaintScaleParams", new Vector4(PaintSetting.paintScale_Min, PaintSetting.paintScale_Max, 1.125f, 0));
+    }
+
+    void BuildModel(string picNameID, ImageData imageData, ABCache? apSceneBundle, Action<bool>? onFinish)
+    {
+        var extrude = APAnimationCtrl.InstanceNotAutoCreate?.CanUseAPScene(picNameID) == true ? ExtrudeNone
+            : ServerConfigHelper.GetLineUseBlackColors() && imageData.metaData.useOriginPicZeduv != 0 ? ExtrudeAll
+            : ExtrudeOneCell;
+        var task = m_TexProcessTask = new TextureProcessTask(imageData, picNameID, PaintSetting.roomGroupSortType,
+            allowPremultiplyLineTex: false, extrude);
+        task.onComplete = _ =>
+        {
+            var model = task.GetResult();
+            task.Dispose();
+            if (m_TexProcessTask == task)
+                m_TexProcessTask = null;
+            if (model is null)
+            {
+                apSceneBundle?.Release();
+                onFinish?.Invoke(false);
+                return;
+            }
+            TakeModel(model);
+            HandOverAPScene(apSceneBundle);
+            FinishPreprocess(onFinish, clearMemory: true);
+        };
+        m_GridBeforeTask = GridCoreData.current;
+        task.Start();
+    }
+
+    void TakeOverPaintingModel(ABCache? apSceneBundle, Action<bool>? onFinish)
+    {
+        if (PaintCtrl.InstanceNotAutoCreate?.GetCurrentPaintTextureData() is not { } model)
+        {
+            apSceneBundle?.Release();
+            onFinish?.Invoke(false);
+            return;
+        }
+        PaintCtrl.Instance.ResetPaintEarly();
+        TakeModel(model);
+        HandOverAPScene(apSceneBundle);
+        FinishPreprocess(onFinish, clearMemory: false);
+    }
+
+    void TakeModel(PaintTextureData model)
+    {
+        m_PaintTextureData = model;
+        m_PlaybackProcessor.Create(model);
+        m_PlaybackRenderTex.Prepare(model.width, model.height);
+    }
+
+    /// <summary>
+    /// The animated scenes have no player here yet, so a scene bundle is let go and the replay shows the picture alone.
+    /// </summary>
+    static void HandOverAPScene(ABCache? apSceneBundle) => apSceneBundle?.Release();
+
+    void FinishPreprocess(Action<bool>? onFinish, bool clearMemory)
+    {
+        m_IsInitPlaybackMaterialData = false;
+        if (clearMemory)
+            GameUtil.ClearMemory(false);
+        m_State = State.Ready;
+        onFinish?.Invoke(true);
+    }
+}

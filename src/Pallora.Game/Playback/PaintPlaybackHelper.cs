@@ -1,0 +1,90 @@
+namespace Pallora.Game.Playback;
+
+/// <summary>
+/// How the screens prepare, play and end a replay: <see cref="BreakAndResetPlayback"/> when one may still be there, a
+/// <c>Preprocess</c>, then <see cref="GetPlaybackTexture"/> for the finished picture or <see cref="Play"/> for the time-lapse,
+/// <see cref="PlayToEnd"/> to skip, and <see cref="BreakAndResetPlayback"/> with <see cref="ResetCameraArgs"/> on closing.
+/// </summary>
+public static class PaintPlaybackHelper
+{
+    static PaintPlaybackCtrl? Controller => PaintPlaybackCtrl.InstanceNotAutoCreate;
+
+    public static void Preprocess(string? picNameID, Action<bool>? onFinish) =>
+        _DoPreprocess(picNameID, PaintPlaybackType.Normal, allowUseAPScene: true, onFinish);
+
+    public static void Preprocess(string? picNameID, PaintPlaybackType playbackType, Action<bool>? onFinish) =>
+        _DoPreprocess(picNameID, playbackType, allowUseAPScene: true, onFinish);
+
+    public static void PreprocessWithoutAPScene(string? picNameID, Action<bool>? onFinish) =>
+        _DoPreprocess(picNameID, PaintPlaybackType.Normal, allowUseAPScene: false, onFinish);
+
+    /// <summary>Plays the prepared replay, when it is of this picture.</summary>
+    public static void Play(string? picNameID, Action? onFinish)
+    {
+        if (Controller is { } controller && !string.IsNullOrEmpty(picNameID) && controller.CurrentPicNameID == picNameID)
+            controller.Play(onFinish);
+    }
+
+    public static void PlayToEnd() => Controller?.PlayToEnd();
+
+    public static Texture? GetPlaybackTexture() => Controller?.GetPlaybackTexture();
+
+    public static void SetPlaybackMode(PaintPlaybackMode mode) => Controller?.SetMode(mode);
+
+    /// <summary>Abandons a preparation that is loading, so that its answer never comes, and resets the replay.</summary>
+    public static void BreakAndResetPlayback()
+    {
+        PaintPlaybackAssetLoader.Instance.StopLoading();
+        Controller?.BreakAndResetPlayback();
+    }
+
+    public static bool IsUseAPScene() => Controller?.isUseAPScene ?? false;
+
+    public static void SetPlaybackContinerScreenPos(Vector2 screenPos)
+    {
+        if (Controller is { } controller)
+            controller.PlaybackContinerScreenPos = screenPos;
+    }
+
+    public static void ResetCameraArgs() => Controller?.ResetCameraArgs();
+
+    /// <summary>The corners of the painted picture, in the world of the UI.</summary>
+    /// <exception cref="InvalidOperationException">No picture is being painted.</exception>
+    public static CornerInfo ConvertScenePaintTexCornerToUIPos()
+    {
+        if (PaintCtrl.InstanceNotAutoCreate is not { } painting)
+            throw new InvalidOperationException("PaintPlaybackHelper: ConvertScenePaintTexCornerToUIPos(): PaintController is null!");
+        var bounds = painting.PictureBounds;
+        var (centre, half) = (bounds.Center, bounds.Size / 2);
+        return new CornerInfo(ToUi(centre - half), ToUi(centre + new Vector2(-half.X, half.Y)), ToUi(centre + half),
+            ToUi(centre + new Vector2(half.X, -half.Y)));
+    }
+
+    static Vector2 ToUi(Vector2 worldPoint) => GameUtil.TransformWorldPos_To_UIWorldPos(worldPoint);
+
+    static void _DoPreprocess(string? picNameID, PaintPlaybackType playbackType, bool allowUseAPScene, Action<bool>? onFinish)
+    {
+        if (string.IsNullOrEmpty(picNameID))
+        {
+            onFinish?.Invoke(false);
+            return;
+        }
+        var shouldLoadAPScene = allowUseAPScene && DataHelper.GetGenericPicData(picNameID)?.GetIsAPPic() == true
+            && (playbackType == PaintPlaybackType.Normal || APAnimationCtrl.InstanceNotAutoCreate?.CanUseAPScene(picNameID) != true);
+        PaintPlaybackAssetLoader.Instance.Load(picNameID, shouldLoadAPScene, (imageData, bundle) =>
+        {
+            if (imageData?.GetImageData() is not { } file)
+            {
+                imageData?.Release();
+                bundle?.Release();
+                onFinish?.Invoke(false);
+                return;
+            }
+            PaintPlaybackCtrl.Instance.StartPreprocess(picNameID, file, shouldLoadAPScene ? bundle : null, playbackType, prepared =>
+            {
+                imageData.Release();
+                onFinish?.Invoke(prepared);
+            });
+        });
+    }
+}
