@@ -100,6 +100,9 @@ sealed class RealWindow : IDisposable
     /// <summary>Waits until the log holds a text, and fails if it does not within a minute.</summary>
     public void UntilLogged(string text) => WaitFor(() => Log.Contains(text, StringComparison.Ordinal), $"\"{text}\" in the log");
 
+    /// <summary>Waits until a condition holds, and fails if it does not within a minute.</summary>
+    public void Until(Func<bool> condition, string what) => WaitFor(condition, what);
+
     public bool WaitForExit(TimeSpan time) => game.WaitForExit(time);
 
     public void Dispose()

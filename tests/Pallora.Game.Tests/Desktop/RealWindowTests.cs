@@ -15,8 +15,8 @@ public sealed class RealWindowTests : IDisposable
         Assert.Equal((648, 1152), window.Size);
 
         window.Resize(900, 900);
+        window.Until(() => window.Size == (900, 900), "a window of 900 × 900");
         window.Screenshot(Shots("resized.png"));
-        Assert.Equal((900, 900), window.Size);
 
         window.Terminate();
         Assert.True(window.WaitForExit(TimeSpan.FromSeconds(20)), "the game did not quit");
