@@ -9,5 +9,16 @@ public sealed class PaintCtrl : SceneSingleton<PaintCtrl>
 
     public void CheckSave() { }
 
+    public PaintDragCtrl m_DragCtrl { get; } = new();
+
+    public bool CanHint() => false;
+
+    public PaintHintAvailableState GetCanHintState() => PaintHintAvailableState.CannotHint;
+
+    public void PlayHintEffectOnLastHintRoom() { }
+
+    /// <summary>Paints nothing, so the bucket hears no start.</summary>
+    public void AutoPaintMultiRoomWithEffect(int roomCount, Vector2 uiWorldPos) { }
+
     protected override void OnInit() { }
 }
