@@ -130,15 +130,63 @@ public class PaintViewTests
     });
 
     [Fact]
-    public void AnEngineThatFallsSilentMidBucketGivesTheInputBack() => GameStage.Play(game =>
+    public void TheBucketGivesTheInputBackWhenTheEngineDropsItsRequestOrFallsSilent() => GameStage.Play(game =>
     {
         var view = Open(game, new PaintingProgress(6, 6));
+        view.Bucket.Show();
+        var resets = 0;
+        UIBridge.onClickResetEvent += _ => resets++;
+        game.Tap(view.Bucket.btn.Owner);
+        Assert.Equal((1, true), (resets, view.IsInputBlocked));
+        game.Pass(2);
+        Assert.False(view.IsInputBlocked);
+
+        UIBridge.onClickResetEvent = args => args.onFinish?.Invoke();
+        game.Tap(view.Bucket.btn.Owner);
+        Assert.False(view.IsInputBlocked);
+
         GameResponse.Paint.onStartPaintMultiRoom?.Invoke(new StartPaintMultiRoomArgs { targetCount = 4 });
         game.Step();
         Assert.True(view.IsInputBlocked);
         game.Pass(6);
         Assert.False(view.IsInputBlocked);
     });
+
+    [Fact]
+    public void TheLastRegionStopsTheWayBackAndTheFinishLeavesTheScreen() => GameStage.Play(game =>
+    {
+        var progress = new PaintingProgress(1, 1);
+        var view = Open(game, progress);
+        List<(string, PaintViewExitArgs.ExitReason)> exits = [];
+        UIBridge.onBeforePaintViewExit += args => exits.Add(("before", args.exitReason));
+        UIBridge.onAfterPaintViewExit += args => exits.Add(("after", args.exitReason));
+        progress.PaintAll(1);
+        progress.PaintAll(2);
+        GameResponse.Paint.onPreFinishAllPaint?.Invoke(new PreFinishAllPaintArgs { runtimeData = progress });
+        game.Press(Key.Escape);
+        game.Tap("Panel/back");
+        game.Pass(1);
+        Assert.Empty(exits);
+        Assert.True(view.IsShown);
+
+        GameResponse.Paint.onFinishAllPaint?.Invoke(new FinishAllPaintArgs { runtimeData = progress });
+        game.UntilHidden<UI_PaintView>();
+        Assert.Equal([("before", PaintViewExitArgs.ExitReason.PaintFinish), ("after", PaintViewExitArgs.ExitReason.PaintFinish)], exits);
+    });
+
+    [Theory]
+    [InlineData("es-ES", 648, 1152)]
+    [InlineData("zh-CN", 1152, 864)]
+    public void ThePaintingScreenFitsItsTextsInEveryLanguageAndShape(string culture, int width, int height) => GameStage.Play(game =>
+    {
+        var view = Open(game, new PaintingProgress(2, 3, 2, 4, 1, 2, 3, 2, 2, 3, 2, 2));
+        game.Tap(Item(view, 2).Owner);
+        game.Pass(0.5);
+        view.ShowNotice(UI_PaintView.BlendReminderKey, isAutoHide: false);
+        game.Pass(0.2);
+        game.AssertTextsAreSound();
+        game.Screenshot($"painting-{culture}");
+    }, new StageSettings { Culture = culture, Width = width, Height = height });
 
     [Theory]
     [InlineData("1,30,3", 1, 30, 3)]

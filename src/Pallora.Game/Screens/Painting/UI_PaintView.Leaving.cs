@@ -46,10 +46,10 @@ public sealed partial class UI_PaintView
         if (m_isLeaving)
             return;
         m_isLeaving = true;
-        if (m_isInNewUserGuide && UI_NewUserGuide.IsShown)
+        if (m_isInNewUserGuide && UIMgr.Instance.GetWindow<UI_NewUserGuide>() is { IsShown: true } guide)
         {
-            UI_NewUserGuide.StopAllGuide();
-            UI_NewUserGuide.HideView(false);
+            guide.StopAllGuide();
+            guide.Hide(false);
         }
         fullMask.Active = true;
         if (PaintCtrl.InstanceNotAutoCreate is { } painting)

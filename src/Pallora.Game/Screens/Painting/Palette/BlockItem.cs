@@ -69,6 +69,9 @@ public sealed partial class BlockItem : Component
 
     public SceneObject rectTransform => Owner;
 
+    /// <summary>Where the item is in the world, for the guides that point at it.</summary>
+    public Vector2 Position => Owner.Position;
+
     public Vector2 size => m_originSize * scaleNode.Scale.X * adjustNode.Scale.X;
 
     public Vector2 pivot => Owner.Pivot;

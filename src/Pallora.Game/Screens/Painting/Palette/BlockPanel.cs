@@ -9,6 +9,7 @@ public sealed partial class BlockPanel : BaseUIComponent
     const float SpaceXDesign = 40;
     const float LayoutSeconds = 0.2f, ScrollSeconds = 0.4f;
     const float WaveDelay = 0.11f;
+    const float SmallestScale = Theme.SmallestTarget / BlockItem.Size;
 
     public BlockItem blockItemTemplate = null!;
     public SceneObject rect_pool = null!;
@@ -242,7 +243,8 @@ public sealed partial class BlockPanel : BaseUIComponent
     {
         base.OnInit();
         height_design = Owner.Height;
-        m_scale = GameUtil.GetProportion_DesignSizeAndCanvasSize();
+        // A wide canvas would shrink the swatches below a fingertip.
+        m_scale = MathF.Max(GameUtil.GetProportion_DesignSizeAndCanvasSize(), SmallestScale);
         spaceX = SpaceXDesign * m_scale;
         Owner.Height = m_scale * height_design;
         var scroll = scrollRect.Owner;
