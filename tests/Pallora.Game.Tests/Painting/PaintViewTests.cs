@@ -172,6 +172,10 @@ public class PaintViewTests
         GameResponse.Paint.onFinishAllPaint?.Invoke(new FinishAllPaintArgs { runtimeData = progress });
         game.UntilHidden<UI_PaintView>();
         Assert.Equal([("before", PaintViewExitArgs.ExitReason.PaintFinish), ("after", PaintViewExitArgs.ExitReason.PaintFinish)], exits);
+
+        view = Open(game, progress);
+        Assert.True(view.IsNoticeShown && game.ShowsText(I10NAgent.GetText(UI_PaintView.CompletedKey)));
+        Assert.False(view.Palette.isShown);
     });
 
     [Theory]

@@ -45,14 +45,13 @@ public sealed partial class HintTool : BasePaintTool
 
     public override void CloseTimer() => Debuger.LogError("调错方法了吧，HintTool CloseTimer 是禁用的");
 
-    /// <summary>Wiggles and pulses the icon once; a play while it runs changes nothing.</summary>
+    /// <summary>Wiggles and pulses the icon once from the start; a play while it runs changes nothing.</summary>
     public void PlayTipAnimation()
     {
-        if (m_seq_tip is { IsActive: true })
-        {
-            m_seq_tip.IsPaused = false;
+        if (IsTipPlaying)
             return;
-        }
+        m_seq_tip?.Stop();
+        (img_icon.Owner.Rotation, img_icon.Owner.Scale, img_icon.Alpha) = (0, Vector2.One, 1);
         m_seq_tip = BuildTip();
     }
 
