@@ -5,5 +5,13 @@ public interface IPaintRuntimeData
 {
     bool IsWallpaper { get; }
 
+    List<RuntimeRoom> GetRemainRooms(bool cloneData);
+
+    List<RuntimeRoomGroup> GetRemainGroups(bool cloneData);
+
+    List<RuntimeRoom> GetFinishedRooms(bool cloneData);
+
+    List<RuntimeRoomGroup> GetFinishedGroups(bool cloneData);
+
     float CalculateTotalPaintProgress();
 }

@@ -55,6 +55,17 @@ public sealed class PaintCtrl : SceneSingleton<PaintCtrl>
 
     public PaintTextureData? GetCurrentPaintTextureData() => null;
 
+    public PaintDragCtrl m_DragCtrl { get; } = new();
+
+    public bool CanHint() => false;
+
+    public PaintHintAvailableState GetCanHintState() => PaintHintAvailableState.CannotHint;
+
+    public void PlayHintEffectOnLastHintRoom() { }
+
+    /// <summary>Paints nothing, so the bucket hears no start.</summary>
+    public void AutoPaintMultiRoomWithEffect(int roomCount, Vector2 uiWorldPos) { }
+
     protected override void OnInit() { }
 
     protected override bool ShouldPersistAcrossScenes => false;
@@ -62,6 +73,14 @@ public sealed class PaintCtrl : SceneSingleton<PaintCtrl>
     sealed class NoProgress : IPaintRuntimeData
     {
         public bool IsWallpaper => false;
+
+        public List<RuntimeRoom> GetRemainRooms(bool cloneData) => [];
+
+        public List<RuntimeRoomGroup> GetRemainGroups(bool cloneData) => [];
+
+        public List<RuntimeRoom> GetFinishedRooms(bool cloneData) => [];
+
+        public List<RuntimeRoomGroup> GetFinishedGroups(bool cloneData) => [];
 
         public float CalculateTotalPaintProgress() => 0;
     }

@@ -16,6 +16,16 @@ public static class StatisticsHelper
 
     public static void SendRecommended_Share(Type_Share type, string? picName) { }
 
+    public enum Action_BucketTool { recharge, finish, use, show, click, close }
+
+    public static void SendRecommended_PicStart(string? picName) { }
+
+    public static void SendRecommended_PicFinish(string? picName) { }
+
+    public static void Send_BucketTool_PaintView(Action_BucketTool action, string? picName, bool isSuper) { }
+
+    public static void Send_UseTool(Object_UseTool obj, string? picName) { }
+
     public static void Send_Act_SetStarterHint(int hintCount) { }
 
     public static void Send_AddProp(Object_GetTool tool, Source_AddProp source) { }

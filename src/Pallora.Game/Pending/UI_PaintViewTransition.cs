@@ -3,7 +3,7 @@ using System.Runtime.CompilerServices;
 
 namespace Pallora.Game.Screens.Painting.Transitions;
 
-[UIResPath("UI/Prefabs/PaintView/Panel_PaintViewTransition")]
+[UIResPath("UI/Prefabs/Panel_PaintView/Panel_PaintViewTransition")]
 public sealed class UI_PaintViewTransition : UIBase
 {
     public void PlayPicAnimation(SceneObject? target, Action? onFinish) => onFinish?.Invoke();
@@ -13,5 +13,13 @@ public sealed class UI_PaintViewTransition : UIBase
     [ModuleInitializer]
     internal static void Register() => Ui.Register<UI_PaintViewTransition>(() => Ui.Window<UI_PaintViewTransition>(_ => []));
 
-    protected override void OnInitProperty(ref UIProperty property) => property.windowType = UIType.SpecialEffect;
+    /// <summary>Shows nothing.</summary>
+    public static UI_PaintViewTransition? ShowView(string? picName) =>
+        UIMgr.Instance.ShowWindow<UI_PaintViewTransition>(new UIContextData { ["picName"] = picName });
+
+    public void SetPicPosAndSize(CornerInfo cornerInfo) { }
+
+    public void LoadPicture(Action? onFinish) => onFinish?.Invoke();
+
+    protected override void OnInitProperty(ref UIProperty property) => property.windowType = UIType.Popup2;
 }

@@ -1,4 +1,5 @@
 using static Pallora.Game.Flow.Opening.GameStartLoadStateManager.LoadState;
+using LoadState = Pallora.Game.Flow.Opening.GameStartLoadStateManager.LoadState;
 using static Pallora.Game.Foundation.Events.PaintInitProcessArgs.ProcessPhase;
 
 namespace Pallora.Tests.Opening;
@@ -148,7 +149,7 @@ public class OpeningTests
             (Idle, true), (StartLoadingImageData, false), (LoadingImageDataFromLocal, false), (LoadingImageDataFromNet, true),
             (LoadingAPSceneAssetbundleFromLocal, false), (LoadingAPSceneAssetbundleFromNet, true),
             (LoadingImageData_And_APSceneAssetbundle, true), (LoadingBackupTextures, true), (ProcessingImageData, false),
-            (Painting, true),
+            (LoadState.Painting, true),
         ];
         foreach (var (state, mayLeave) in table)
         {

@@ -1,0 +1,4 @@
+// PENDING: analytics values
+namespace Pallora.Game.Pending;
+
+public enum Object_UseTool { hint }
