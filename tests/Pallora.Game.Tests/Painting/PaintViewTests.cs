@@ -110,6 +110,8 @@ public class PaintViewTests
     {
         game.StartUi();
         game.LoadSaves();
+        // Leaving flies the picture home from where the engine shows it.
+        _ = PaintCtrl.Instance;
         var progress = new PaintingProgress(2, 2);
         var before = DataHelper.GetTotalPaintTime();
         UIMgr.Instance.ShowWindow<UI_PaintView>(progress.ShowData());
