@@ -4,51 +4,27 @@ namespace Pallora.Game.Platform.Ads.Tips;
 
 /// <summary>Tells the player that no video is ready yet, and counts down once one is.</summary>
 [UIResPath("UI/Prefabs/Panel_AdVideoTip/Panel_NoAdTipView")]
-public sealed partial class UI_NoAdTipView : DialogWindow
+public sealed partial class UI_NoAdTipView : AdWaitTipView
 {
-    public const string DataKey = "data";
     const int CountdownFrom = 5;
 
     Label lb_state = null!;
     SceneObject panel_hasAd = null!, panel_noAd = null!;
     ThemedButton btn_watch = null!, btn_close = null!;
-    NoAdViewData? m_data;
-    Routine? m_countdown;
     UICustomAdType m_readyType = UICustomAdType.none;
     bool hasAd;
 
     public static void ShowView(bool checkInterstitialAD, bool checkInnerVideoWhenNoAd, Action<UICustomAdType>? watchVideoAction,
-        TriggerAdActionType type) => UIMgr.Instance.ShowWindow<UI_NoAdTipView>(new UIContextData
-        {
-            [DataKey] = new NoAdViewData
-            {
-                checkInterstitial = checkInterstitialAD,
-                checkInnerVideo = checkInnerVideoWhenNoAd,
-                watchVideoAction = watchVideoAction,
-                sourceType = type,
-            },
-        });
+        TriggerAdActionType type) =>
+        UIMgr.Instance.ShowWindow<UI_NoAdTipView>(ShowData(checkInterstitialAD, checkInnerVideoWhenNoAd, watchVideoAction, type));
 
     public static void HideView() => UIMgr.InstanceNotAutoCreate?.HideWindow<UI_NoAdTipView>();
 
-    protected override void OnBeforeShow(UIContextData? showData)
-    {
-        m_data = showData?[DataKey] as NoAdViewData;
-        StatisticsHelper.Send_AdTipView(Action_AdTipView.show, Type_AdTipView.noad);
-    }
-
     protected override void OnShow(UIContextData? showData)
     {
-        ApplyReadyType(UIAdLogicCtrl.Instance.GetReadyAdType(m_data?.checkInterstitial ?? false, false), force: true);
-        AdMgr.AddVideoStateChangedListener(__OnVideoStateChanged);
-        AdMgr.AddInterstitialADChangedListener(__OnInterstitialStateChanged);
+        ApplyReadyType(ReadyType(), force: true);
+        StartListening();
     }
-
-    protected override void OnBeforeHide(UIContextData? hideData) => StopListening();
-
-    protected override void OnAfterHide(UIContextData? hideData) => StatisticsHelper.Send_AdTipView(Action_AdTipView.close, Type_AdTipView.noad);
-
-    protected override void OnDestroyWindow() => StopListening();
 
     protected override void OnClickButton(SceneObject button)
     {
@@ -59,7 +35,7 @@ public sealed partial class UI_NoAdTipView : DialogWindow
         }
         if (button != btn_watch.Owner || m_data is not { } data)
             return;
-        var ready = UIAdLogicCtrl.Instance.GetReadyAdType(data.checkInterstitial, false);
+        var ready = ReadyType();
         if (ready == UICustomAdType.none)
             return;
         StatisticsHelper.Send_AdTipView(Action_AdTipView.click_ad, Type_AdTipView.noad);
@@ -67,27 +43,7 @@ public sealed partial class UI_NoAdTipView : DialogWindow
         data.watchVideoAction?.Invoke(ready);
     }
 
-    protected override void OnAndroidBackDown()
-    {
-        if (!IsLock)
-            Hide();
-    }
-
-    void StopListening()
-    {
-        AdMgr.RemoveVideoStateChangedListener(__OnVideoStateChanged);
-        AdMgr.RemoveInterstitialADChangedListener(__OnInterstitialStateChanged);
-        m_countdown?.Stop();
-        m_countdown = null;
-    }
-
-    void __OnVideoStateChanged(bool isReady) => ApplyReadyType(UIAdLogicCtrl.Instance.GetReadyAdType(m_data?.checkInterstitial ?? false, false));
-
-    void __OnInterstitialStateChanged(bool isReady)
-    {
-        if (m_data?.checkInterstitial ?? false)
-            __OnVideoStateChanged(isReady);
-    }
+    protected override void OnReadinessChanged() => ApplyReadyType(ReadyType());
 
     void ApplyReadyType(UICustomAdType type, bool force = false)
     {
@@ -95,8 +51,7 @@ public sealed partial class UI_NoAdTipView : DialogWindow
             return;
         m_readyType = type;
         hasAd = type != UICustomAdType.none;
-        m_countdown?.Stop();
-        m_countdown = null;
+        StopCountdown();
         if (hasAd)
             m_countdown = StartRoutine(__CountDown());
         else

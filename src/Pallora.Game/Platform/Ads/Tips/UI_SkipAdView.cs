@@ -7,9 +7,8 @@ namespace Pallora.Game.Platform.Ads.Tips;
 /// offered to later showings of this window.
 /// </summary>
 [UIResPath("UI/Prefabs/Panel_AdVideoTip/Panel_SkipAdView")]
-public sealed partial class UI_SkipAdView : DialogWindow
+public sealed partial class UI_SkipAdView : AdWaitTipView
 {
-    public const string DataKey = "data";
     const int WaitSeconds = 10;
     const string adBtnCommonKey = "Watch Now";
     const string SkipKey = "Skip Now";
@@ -17,8 +16,6 @@ public sealed partial class UI_SkipAdView : DialogWindow
     Label lb_state = null!;
     SceneObject panel_hasAd = null!, panel_noAd = null!;
     ThemedButton btn_watch = null!, btn_close = null!;
-    NoAdViewData? m_data;
-    Routine? m_countdown;
     bool hasAd;
     bool m_isCanSkipVideo;
     int m_second;
@@ -27,23 +24,14 @@ public sealed partial class UI_SkipAdView : DialogWindow
     public bool IsSkipOffered => m_isCanSkipVideo;
 
     public static void ShowView(bool checkInterstitialAD, bool checkInnerVideoWhenNoAd, Action<UICustomAdType>? watchVideoAction,
-        TriggerAdActionType type) => UIMgr.Instance.ShowWindow<UI_SkipAdView>(new UIContextData
-        {
-            [DataKey] = new NoAdViewData
-            {
-                checkInterstitial = checkInterstitialAD,
-                checkInnerVideo = checkInnerVideoWhenNoAd,
-                watchVideoAction = watchVideoAction,
-                sourceType = type,
-            },
-        });
+        TriggerAdActionType type) =>
+        UIMgr.Instance.ShowWindow<UI_SkipAdView>(ShowData(checkInterstitialAD, checkInnerVideoWhenNoAd, watchVideoAction, type));
 
     public static void HideView() => UIMgr.InstanceNotAutoCreate?.HideWindow<UI_SkipAdView>();
 
     protected override void OnBeforeShow(UIContextData? showData)
     {
-        m_data = showData?[DataKey] as NoAdViewData;
-        StatisticsHelper.Send_AdTipView(Action_AdTipView.show, Type_AdTipView.noad);
+        base.OnBeforeShow(showData);
         m_second = WaitSeconds;
         ShowState(hasAd: false, WaitSeconds);
     }
@@ -55,15 +43,8 @@ public sealed partial class UI_SkipAdView : DialogWindow
             ShowState(hasAd: true, m_second);
         else
             m_countdown = StartRoutine(__CountDown());
-        AdMgr.AddVideoStateChangedListener(__OnStateChanged);
-        AdMgr.AddInterstitialADChangedListener(__OnInterstitialStateChanged);
+        StartListening();
     }
-
-    protected override void OnBeforeHide(UIContextData? hideData) => StopListening();
-
-    protected override void OnAfterHide(UIContextData? hideData) => StatisticsHelper.Send_AdTipView(Action_AdTipView.close, Type_AdTipView.noad);
-
-    protected override void OnDestroyWindow() => StopListening();
 
     protected override void OnClickButton(SceneObject button)
     {
@@ -80,28 +61,7 @@ public sealed partial class UI_SkipAdView : DialogWindow
         data.watchVideoAction?.Invoke(m_isCanSkipVideo ? UICustomAdType.SkipVideo : ready);
     }
 
-    protected override void OnAndroidBackDown()
-    {
-        if (!IsLock)
-            Hide();
-    }
-
-    UICustomAdType ReadyType() => UIAdLogicCtrl.Instance.GetReadyAdType(m_data?.checkInterstitial ?? false, false);
-
-    void StopListening()
-    {
-        AdMgr.RemoveVideoStateChangedListener(__OnStateChanged);
-        AdMgr.RemoveInterstitialADChangedListener(__OnInterstitialStateChanged);
-        StopCountdown();
-    }
-
-    void StopCountdown()
-    {
-        m_countdown?.Stop();
-        m_countdown = null;
-    }
-
-    void __OnStateChanged(bool isReady)
+    protected override void OnReadinessChanged()
     {
         var wasReady = hasAd;
         hasAd = ReadyType() != UICustomAdType.none;
@@ -109,12 +69,6 @@ public sealed partial class UI_SkipAdView : DialogWindow
             return;
         StopCountdown();
         ShowState(hasAd: true, m_second);
-    }
-
-    void __OnInterstitialStateChanged(bool isReady)
-    {
-        if (m_data?.checkInterstitial ?? false)
-            __OnStateChanged(isReady);
     }
 
     IEnumerator __CountDown()
