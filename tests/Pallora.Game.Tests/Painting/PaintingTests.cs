@@ -1,0 +1,243 @@
+using static Pallora.Game.Foundation.Events.GameResponse.Paint;
+
+namespace Pallora.Tests.Painting;
+
+public class PaintingTests
+{
+    const string Tulips = "tulips";
+
+    [Fact]
+    public void APictureIsPaintedByTapsFromStartToFinishAndSavedAsItLooks() => GameStage.Play(game =>
+    {
+        var painting = game.OpenPicture(Tulips);
+        Assert.Equal([nameof(onPaintInitProcess), nameof(onPrePaintInitFinish), nameof(onPaintInitFinish),
+            nameof(onHighlightRoomGroupChanged), nameof(onSelectedRoomGroup)], game.PaintEvents);
+        var rooms = painting.GetCurrentRuntimeData()!.GetRemainRooms(false).Count;
+        var uploaded = painting.paintProcessor.GetPaintTexture()!.UploadedRows;
+
+        var first = game.WaitingRoomsOf(painting.GetCurrentSelectedGroupID())[0];
+        game.TapAt(game.ScreenPosOf(first));
+        Assert.True(painting.paintProcessor.GetPaintTexture()!.UploadedRows - uploaded <= first.bounds.height + 1);
+        game.Screenshot("painting-first-room");
+
+        game.PaintEverything();
+        game.Until(() => game.PaintEvents.Contains(nameof(onFinishAllPaint)));
+        var ending = game.PaintEvents.SkipWhile(name => !name.StartsWith(nameof(onFinishRoomGroup))).ToList();
+        Assert.Equal(rooms, game.PaintEvents.Count(name => name == $"{nameof(onPaintRoom)} Success"));
+        Assert.Equal(
+            [nameof(onPreFinishAllPaint), nameof(onSavePaintedData), nameof(onFinishAllPaint)],
+            game.PaintEvents.SkipWhile(name => name != nameof(onPreFinishAllPaint)));
+        Assert.Equal($"{nameof(onPaintRoom)} Success", game.PaintEvents[game.PaintEvents.IndexOf(nameof(onPreFinishAllPaint)) - 2]);
+        Assert.NotEmpty(ending);
+        Assert.Equal(rooms, game.SavedSteps(Tulips).Distinct().Count());
+        AssertSavedPicture(Tulips, PicAspectType.Normal, (1024, 1024), (400, 400));
+    });
+
+    [Fact]
+    public void WrongColoursNearMissesAndLongPressesDoWhatTheySay() => GameStage.Play(game =>
+    {
+        var painting = game.OpenPicture(Tulips);
+        var selected = painting.GetCurrentSelectedGroupID();
+        var other = painting.GetCurrentRuntimeData()!.GetRemainGroups(false).First(group => group.groupID != selected);
+        var wrong = game.WaitingRoomsOf(other.groupID)[0];
+        game.TapAt(game.ScreenPosOf(wrong));
+        Assert.Equal($"{nameof(onPaintRoom)} WrongZeduv", game.PaintEvents[^1]);
+        Assert.False(painting.GetCurrentRuntimeData()!.GetRoom(wrong.roomID) is { } entry
+            && painting.GetCurrentRuntimeData()!.GetFinishedRooms(false).Contains(entry));
+
+        var (target, beside) = NearMiss(game, painting, selected);
+        game.TapAt(beside);
+        Assert.Equal($"{nameof(onPaintRoom)} Success", game.PaintEvents[^1]);
+        Assert.Contains(painting.GetCurrentRuntimeData()!.GetFinishedRooms(false), room => room.roomID == target.roomID);
+
+        game.TapAt(new Vector2(Screen.Width / 2f, Screen.Height - 2));
+        Assert.Equal($"{nameof(onPaintRoomHitFailed)} NotHit", game.PaintEvents[^1]);
+
+        game.Hold(game.ScreenPosOf(target), seconds: 0.8);
+        Assert.Equal($"{nameof(onRoomLongPress)} True", game.PaintEvents[^1]);
+        game.Hold(game.ScreenPosOf(wrong), seconds: 0.8);
+        Assert.Equal($"{nameof(onRoomLongPress)} False", game.PaintEvents[^1]);
+    });
+
+    [Fact]
+    public void LeavingAndComingBackKeepsThePaintedRooms()
+    {
+        using var data = new TempFolder();
+        var settings = new StageSettings { DataFolder = data.Path };
+        var painted = GameStage.Ask(game =>
+        {
+            var painting = game.OpenPicture(Tulips);
+            game.PaintSelectedColour();
+            game.TapAt(game.ScreenPosOf(game.WaitingRoomsOf(painting.GetCurrentSelectedGroupID())[0]));
+            var before = FinishedRooms(painting);
+            game.LeavePainting(Tulips);
+            Assert.Equal(PaintCtrl.State.None, painting.CurrentState);
+            Assert.Contains(nameof(onExitPaint), game.PaintEvents);
+            Assert.Equal(before, game.SavedSteps(Tulips));
+
+            game.PaintEvents.Clear();
+            game.OpenPicture(Tulips);
+            Assert.Equal(before, FinishedRooms(painting));
+            Assert.DoesNotContain(game.PaintEvents, name => name.StartsWith(nameof(onPaintRoom)));
+            Assert.Equal(before, painting.recorder.GetResult().steps!.ConvertAll(step => step.roomID));
+            game.LeavePainting(Tulips);
+            Assert.Equal(before, game.SavedSteps(Tulips));
+            return before;
+        }, settings);
+        var reopened = GameStage.Ask(game => FinishedRooms(game.OpenPicture(Tulips)), settings);
+        Assert.Equal(painted, reopened);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ABucketRunGoesOnToTheNextColourOnlyWhenThePaletteMovesOn(bool autoSwitch) => GameStage.Play(game =>
+    {
+        var painting = game.OpenPicture(Tulips);
+        UIConfigHelper.SetAutoSwitchStatus(autoSwitch);
+        var colour = painting.GetCurrentSelectedGroupID();
+        var remaining = game.WaitingRoomsOf(colour).Count;
+        painting.AutoPaintMultiRoom(remaining + 2);
+        game.Until(() => game.PaintEvents[^1].StartsWith(nameof(onStopPaintMultiRoom)));
+        Assert.Equal($"{nameof(onStopPaintMultiRoom)} {(autoSwitch ? remaining + 2 : remaining)}", game.PaintEvents[^1]);
+        Assert.Empty(game.WaitingRoomsOf(colour));
+
+        var next = painting.GetCurrentRuntimeData()!.GetRemainGroups(false)[0].groupID;
+        if (!autoSwitch)
+            game.SelectColour(next);
+        painting.AutoPaintMultiRoomWithEffect(3, default);
+        Assert.True(GameStatus.isPlayingPaintBucketEffect);
+        game.Until(() => game.PaintEvents[^1].StartsWith(nameof(onStopPaintMultiRoom)));
+        Assert.Equal($"{nameof(onStopPaintMultiRoom)} 3", game.PaintEvents[^1]);
+        Assert.False(GameStatus.isPlayingPaintBucketEffect);
+        Assert.All(game.PaintEvents.Where(name => name.StartsWith(nameof(onPaintRoom))), name => Assert.EndsWith("Success", name));
+
+        // A reset in the middle of a run ends it, and the effect's flag comes down with it.
+        painting.AutoPaintMultiRoomWithEffect(50, default);
+        game.Step(3);
+        game.LeavePainting(Tulips);
+        Assert.StartsWith(nameof(onStopPaintMultiRoom), game.PaintEvents.Last(name => name != nameof(onExitPaint)));
+        Assert.False(GameStatus.isPlayingPaintBucketEffect);
+        game.Pass(1);
+        Assert.Equal(PaintCtrl.State.None, painting.CurrentState);
+    });
+
+    [Fact]
+    public void AHintFocusesARoomOfTheColourUntilThePlayerActs() => GameStage.Play(game =>
+    {
+        var painting = game.OpenPicture(Tulips);
+        var colour = painting.GetCurrentSelectedGroupID();
+        Assert.Equal(PaintHintAvailableState.CanHint, painting.GetCanHintState());
+        bool? answered = null;
+        UIBridge.onClickHelpGame?.Invoke(new() { groupId = colour, onHintFinish = args => answered = args.success });
+        Assert.Equal(nameof(onPaintHint), game.PaintEvents[^1]);
+        Assert.True(answered);
+        Assert.Equal(PaintHintAvailableState.AlreadyHint, painting.GetCanHintState());
+        Assert.True(painting.GetRenderer().Owner.WorldScale.X > 10);
+        game.Screenshot("painting-hint");
+
+        game.PaintSelectedColour();
+        Assert.Equal(PaintHintAvailableState.CanHint, painting.GetCanHintState());
+        Assert.Equal(1, painting.GetCurrentPicTotalUseHintCount());
+    });
+
+    [Theory]
+    [InlineData("drifting_jellyfish", true)]
+    [InlineData("aurora_cabin", false)]
+    public void TallAndOwnColourPicturesPaintAndSave(string name, bool isTall) => GameStage.Play(game =>
+    {
+        var painting = game.OpenPicture(name);
+        Assert.Equal(isTall ? PaintCtrl.PaintSizeType._1_2 : PaintCtrl.PaintSizeType._1_1, painting.CurrentPaintSizeType);
+        game.PaintSelectedColour();
+        game.Screenshot($"painting-{name}-highlight");
+        foreach (var group in painting.GetCurrentRuntimeData()!.GetRemainGroups(true).Skip(1))
+        {
+            game.SelectColour(group.groupID);
+            bool? used = null;
+            UIBridge.onUseBucket?.Invoke(new() { groupId = group.groupID, onUseResult = result => used = result });
+            Assert.True(used);
+        }
+        game.Screenshot($"painting-{name}-almost");
+        var last = painting.GetCurrentRuntimeData()!.GetRemainGroups(false)[0];
+        game.SelectColour(last.groupID);
+        game.PaintSelectedColour();
+        game.Until(() => game.PaintEvents.Contains(nameof(onFinishAllPaint)));
+        AssertSavedPicture(name, isTall ? PicAspectType.Wallpaper : PicAspectType.Normal,
+            isTall ? (800, 1600) : (1024, 1024), isTall ? (400, 800) : (400, 400));
+    });
+
+    [Fact]
+    public void APictureThatCannotBeBuiltEndsThePaintingAndSaysSo() => GameStage.Play(game =>
+    {
+        game.LoadBuiltInPictures();
+        game.ExpectError("cannot be built");
+        var painting = PaintCtrl.Instance;
+        painting.SetConfig(new ImageData { imageBytes = "not an image"u8.ToArray() }, "broken");
+        var phases = new List<PaintInitProcessArgs.ProcessPhase>();
+        onPaintInitProcess += args => phases.Add(args.phase);
+        painting.StartPaint((_, _) => true);
+        game.Until(() => phases.Count == 2);
+        Assert.Equal([PaintInitProcessArgs.ProcessPhase.ProcessTexture, PaintInitProcessArgs.ProcessPhase.LoadImageDataFailed], phases);
+        Assert.Equal(PaintCtrl.State.None, painting.CurrentState);
+        Assert.Null(GridCoreData.current);
+
+        game.OpenPicture(Tulips);
+        Assert.Equal(PaintCtrl.State.Ready, painting.CurrentState);
+    });
+
+    [Fact]
+    public void StepsThatCouldNotBeWrittenAreWrittenAtTheNextSave() => GameStage.Play(game =>
+    {
+        var painting = game.OpenPicture(Tulips);
+        game.PaintSelectedColour();
+        var stepFile = PathDefine.GetPicSaveDataPath(Tulips);
+        game.Files.FailWhen = (operation, path) => operation == FileOperation.Write && path == stepFile;
+        game.ExpectError(Path.GetFileName(stepFile));
+        painting.CheckSave();
+        Assert.Empty(game.SavedSteps(Tulips));
+
+        game.Files.FailWhen = null;
+        painting.CheckSave();
+        Assert.Equal(FinishedRooms(painting), game.SavedSteps(Tulips));
+    });
+
+    static List<int> FinishedRooms(PaintCtrl painting) =>
+        painting.GetCurrentRuntimeData()!.GetFinishedRooms(false).ConvertAll(room => room.roomID);
+
+    /// <summary>A room of the colour and a point beside it that lies on no room.</summary>
+    static (Room Room, Vector2 Beside) NearMiss(GameStage game, PaintCtrl painting, int colour)
+    {
+        var grid = GridCoreData.current!;
+        foreach (var room in game.WaitingRoomsOf(colour).OrderByDescending(room => room.centerGridRadius))
+        {
+            var (x, y) = (room.centerGrid % grid.width, room.centerGrid / grid.width);
+            while (x > 0 && grid.RoomAt(x, y) == room.roomID)
+                x--;
+            if (grid.RoomAt(x, y) == GridCoreData.NoRoom)
+                return (room, painting.GridPosToScreenPos(x, y));
+        }
+        throw new InvalidOperationException("The colour has no room beside a line.");
+    }
+
+    static void AssertSavedPicture(string name, PicAspectType aspect, (int, int) high, (int, int) low)
+    {
+        var highPicture = Read(name, PicTextureType.Paint_High, aspect);
+        Assert.Equal(high, (highPicture.Width, highPicture.Height));
+        var lowPicture = Read(name, PicTextureType.Paint_Low, aspect);
+        Assert.Equal(low, (lowPicture.Width, lowPicture.Height));
+        File.Copy(PathDefine.GetPicTexturePath(name, PicTextureType.Paint_High, aspect),
+            Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "screenshots", $"saved-{name}.png"), overwrite: true);
+        if (PaintCtrl.Instance.GetCurrentPaintTextureData() is not { useOriginalPicColors: false } data)
+            return;
+        foreach (var room in data.rooms.Where(room => room.CanPaint).OrderByDescending(room => room.centerGridRadius).Take(12))
+        {
+            var (x, y) = (room.centerGrid % data.width, room.centerGrid / data.width);
+            var saved = highPicture[x * highPicture.Width / data.width, y * highPicture.Height / data.height];
+            Assert.True(Math.Abs(saved.R - room.zeduv.R) + Math.Abs(saved.G - room.zeduv.G) + Math.Abs(saved.B - room.zeduv.B) < 12,
+                $"Room {room.roomID} is saved as {saved} and painted {room.zeduv}.");
+        }
+
+        static Texture Read(string name, PicTextureType type, PicAspectType aspect) =>
+            ImageCodec.Decode(App.Files.Read(PathDefine.GetPicTexturePath(name, type, aspect)))!;
+    }
+}
