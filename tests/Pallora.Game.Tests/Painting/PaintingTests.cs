@@ -38,8 +38,7 @@ public class PaintingTests
     {
         var painting = game.OpenPicture(Tulips);
         var selected = painting.GetCurrentSelectedGroupID();
-        var other = painting.GetCurrentRuntimeData()!.GetRemainGroups(false).First(group => group.groupID != selected);
-        var wrong = game.WaitingRoomsOf(other.groupID)[0];
+        var wrong = FarFrom(game, painting, selected);
         game.TapAt(game.ScreenPosOf(wrong));
         Assert.Equal($"{nameof(onPaintRoom)} WrongZeduv", game.PaintEvents[^1]);
         Assert.False(painting.GetCurrentRuntimeData()!.GetRoom(wrong.roomID) is { } entry
@@ -149,6 +148,7 @@ public class PaintingTests
         var painting = game.OpenPicture(name);
         Assert.Equal(isTall ? PaintCtrl.PaintSizeType._1_2 : PaintCtrl.PaintSizeType._1_1, painting.CurrentPaintSizeType);
         game.PaintSelectedColour();
+        game.Step();
         game.Screenshot($"painting-{name}-highlight");
         foreach (var group in painting.GetCurrentRuntimeData()!.GetRemainGroups(true).Skip(1))
         {
@@ -157,7 +157,9 @@ public class PaintingTests
             UIBridge.onUseBucket?.Invoke(new() { groupId = group.groupID, onUseResult = result => used = result });
             Assert.True(used);
         }
+        game.Step();
         game.Screenshot($"painting-{name}-almost");
+        LookClosely(game, painting, $"painting-{name}-close");
         var last = painting.GetCurrentRuntimeData()!.GetRemainGroups(false)[0];
         game.SelectColour(last.groupID);
         game.PaintSelectedColour();
@@ -189,10 +191,10 @@ public class PaintingTests
     public void StepsThatCouldNotBeWrittenAreWrittenAtTheNextSave() => GameStage.Play(game =>
     {
         var painting = game.OpenPicture(Tulips);
-        game.PaintSelectedColour();
         var stepFile = PathDefine.GetPicSaveDataPath(Tulips);
-        game.Files.FailWhen = (operation, path) => operation == FileOperation.Write && path == stepFile;
+        game.Files.FailWhen = (_, path) => path.StartsWith(stepFile);
         game.ExpectError(Path.GetFileName(stepFile));
+        game.PaintSelectedColour();
         painting.CheckSave();
         Assert.Empty(game.SavedSteps(Tulips));
 
@@ -201,8 +203,43 @@ public class PaintingTests
         Assert.Equal(FinishedRooms(painting), game.SavedSteps(Tulips));
     });
 
+    /// <summary>Zooms far into the picture for a screenshot, and back.</summary>
+    static void LookClosely(GameStage game, PaintCtrl painting, string screenshot)
+    {
+        var root = painting.Owner;
+        var (position, scale) = (root.LocalPosition, root.Scale);
+        root.Scale = new Vector2(12);
+        root.LocalPosition = position - new Vector2(1.3f, -0.8f) * 12;
+        game.Step();
+        game.Screenshot(screenshot);
+        (root.LocalPosition, root.Scale) = (position, scale);
+        game.Step();
+    }
+
     static List<int> FinishedRooms(PaintCtrl painting) =>
         painting.GetCurrentRuntimeData()!.GetFinishedRooms(false).ConvertAll(room => room.roomID);
+
+    /// <summary>A room of another colour so far from the colour that a tap on it finds nothing of the colour beside it.</summary>
+    static Room FarFrom(GameStage game, PaintCtrl painting, int colour)
+    {
+        var grid = GridCoreData.current!;
+        var mine = game.WaitingRoomsOf(colour).Select(room => room.roomID).ToHashSet();
+        var reach = (int)(PaintSetting.paintHitCheckRadius * grid.width / 1080f) + 2;
+        return painting.GetCurrentPaintTextureData()!.roomGroups.Where(group => group.groupID != colour)
+            .SelectMany(group => group.rooms).First(room =>
+            {
+                var (cx, cy) = (room.centerGrid % grid.width, room.centerGrid / grid.width);
+                for (var y = cy - reach; y <= cy + reach; y++)
+                {
+                    for (var x = cx - reach; x <= cx + reach; x++)
+                    {
+                        if (mine.Contains(grid.RoomAt(x, y)))
+                            return false;
+                    }
+                }
+                return true;
+            });
+    }
 
     /// <summary>A room of the colour and a point beside it that lies on no room.</summary>
     static (Room Room, Vector2 Beside) NearMiss(GameStage game, PaintCtrl painting, int colour)
