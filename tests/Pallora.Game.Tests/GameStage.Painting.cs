@@ -23,10 +23,7 @@ public sealed partial class GameStage
     /// <summary>Opens a built-in picture, waits until it can be painted and selects its first colour.</summary>
     public PaintCtrl OpenPicture(string name)
     {
-        LoadBuiltInPictures();
-        ImageData? file = null;
-        DataMgr.Instance.LoadImageData(name, LoadPriority.Top, true, null, (cache, _, _) => file = cache?.GetImageData());
-        Until(() => file is not null);
+        var file = LoadPictureFile(name);
         PaintSetting.roomNumberShowType = RoomNumberShowType.AlwaysShowBigNumber;
         Painting.Show();
         Painting.SetConfig(file, name);
@@ -36,6 +33,15 @@ public sealed partial class GameStage
             SelectColour(first.groupID, TriggerType.FirstAutoSelected);
         Step();
         return Painting;
+    }
+
+    public ImageData LoadPictureFile(string name)
+    {
+        LoadBuiltInPictures();
+        ImageData? file = null;
+        DataMgr.Instance.LoadImageData(name, LoadPriority.Top, true, null, (cache, _, _) => file = cache?.GetImageData());
+        Until(() => file is not null);
+        return file!;
     }
 
     public void SelectColour(int groupID, TriggerType trigger = TriggerType.Manual) => UIBridge.onClickZeduvBlock?.Invoke(new()

@@ -183,6 +183,15 @@ public class PaintingTests
         Assert.Equal(PaintCtrl.State.None, painting.CurrentState);
         Assert.Null(GridCoreData.current);
 
+        // A painting left while its rooms are still being found hears nothing more of them.
+        painting.SetConfig(game.LoadPictureFile(Tulips), Tulips);
+        painting.StartPaint((_, _) => true);
+        game.Step();
+        painting.ResetPaint(false);
+        game.Pass(2);
+        Assert.DoesNotContain(nameof(onPrePaintInitFinish), game.PaintEvents);
+        Assert.Equal(PaintCtrl.State.None, painting.CurrentState);
+
         game.OpenPicture(Tulips);
         Assert.Equal(PaintCtrl.State.Ready, painting.CurrentState);
     });

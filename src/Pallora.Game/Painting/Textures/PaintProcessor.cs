@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Pallora.Game.Painting.Textures;
 
 /// <summary>
@@ -41,15 +43,17 @@ public sealed partial class PaintProcessor
         m_SpecialMaskTex = new PaintTexture_Zeduv16_Unsafe(width, height, "specialMaskTex");
         (m_IsHighlight, m_HighlightGroupID) = (false, NoGroup);
 
-        var (paint8, paint32, mask) = (m_Paint8BitTex, m_PaintTex, m_SpecialMaskTex);
+        // The worker holds the memory itself: a reset may dispose the writers before the fill has run.
+        var (paint8, paint32, mask) =
+            (m_Paint8BitTex?.GetPixelsReference(), m_PaintTex?.GetPixelsReference(), m_SpecialMaskTex.GetPixelsReference());
         var manager = PaintTaskMgr.Instance ?? throw new InvalidOperationException($"The scene has no {nameof(PaintTaskMgr)}.");
         manager.AddTask(() =>
         {
             if (paint8 is not null)
-                FillInitial8BitPaintColors(data, paint8.m_ZeduvByteArr);
+                FillInitial8BitPaintColors(data, paint8);
             else if (paint32 is not null)
-                FillInitialPaintColors(data, paint32.m_ZeduvArr);
-            FillMaskInitColors(mask.m_ZeduvByteArr);
+                FillInitialPaintColors(data, MemoryMarshal.Cast<byte, Color32>(paint32.AsSpan()));
+            FillMaskInitColors(mask);
         }, () =>
         {
             // A reset while the fill ran has disposed these writers; their marks then go nowhere.
