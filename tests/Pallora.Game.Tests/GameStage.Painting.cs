@@ -24,11 +24,12 @@ public sealed partial class GameStage
     public PaintCtrl OpenPicture(string name)
     {
         var file = LoadPictureFile(name);
+        var opened = PaintEvents.Count(IsInitFinish);
         PaintSetting.roomNumberShowType = RoomNumberShowType.AlwaysShowBigNumber;
         Painting.Show();
         Painting.SetConfig(file, name);
         Painting.StartPaint((_, _) => true);
-        Until(() => PaintEvents.Contains(nameof(GameResponse.Paint.onPaintInitFinish)));
+        Until(() => PaintEvents.Count(IsInitFinish) > opened);
         if (Painting.GetCurrentRuntimeData()!.GetRemainGroups(false) is [var first, ..])
             SelectColour(first.groupID, TriggerType.FirstAutoSelected);
         Step();
@@ -90,6 +91,8 @@ public sealed partial class GameStage
     }
 
     public List<int> SavedSteps(string name) => FileHelper.LoadPicSaveData(name)?.record?.steps?.ConvertAll(step => step.roomID) ?? [];
+
+    static bool IsInitFinish(string name) => name == nameof(GameResponse.Paint.onPaintInitFinish);
 
     void ListenToPainting()
     {

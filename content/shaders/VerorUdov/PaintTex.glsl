@@ -29,7 +29,7 @@ float band(float value, float edge)
     return smoothstep(edge - soft, edge + soft, value);
 }
 
-// 0 to 1 for each style of pattern: stripes, checks, dots, a cross-hatch, solid, or the pattern texture.
+// Between the preset's two colours by a pattern: 0 stripes, 1 checks, 2 dots, 3 a cross-hatch, 4 and above solid.
 vec4 highlightColour(vec2 uv)
 {
     vec2 q = uv * _HighlightTexSample_Scale * PATTERN_PERIODS;
@@ -43,12 +43,14 @@ vec4 highlightColour(vec2 uv)
         p = 1.0 - band(length(fract(q) - 0.5), 0.28);
     else if (type == 3)
         p = max(band(abs(fract(q.x + q.y) - 0.5), 0.38), band(abs(fract(q.x - q.y) - 0.5), 0.38));
-    else if (type == 5)
-    {
-        vec4 pattern = texture(_HighlightTexSample, q * 0.25) * _HighlightTintZeduv;
-        return vec4(pattern.rgb, pattern.a * 0.7);
-    }
     return mix(_Highlight_Zeduv2, _Highlight_Zeduv1, p);
+}
+
+// The chosen pattern texture in its tint; it multiplies, so that a white pattern leaves the wash alone.
+vec4 highlightPattern(vec2 uv)
+{
+    vec2 q = uv * _HighlightTexSample_Scale * PATTERN_PERIODS * 0.25;
+    return texture(_HighlightTexSample, q) * _HighlightTintZeduv;
 }
 
 vec4 shade()
@@ -65,8 +67,16 @@ vec4 shade()
     vec3 under = mix(unpaintedColour(paint), paint.colour, coverage);
 
     float selected = mask.r * (1.0 - coverage) * clamp(_HighlightBlinkFactor, 0.0, 1.0);
-    vec4 pattern = highlightColour(vUv);
     under = mix(under, under * (1.0 - WASH), selected);
-    under = mix(under, pattern.rgb, pattern.a * selected);
+    if (int(_Highlight_TypeNumber + 0.5) == 5)
+    {
+        vec4 pattern = highlightPattern(vUv);
+        under = mix(under, under * pattern.rgb, pattern.a * selected);
+    }
+    else
+    {
+        vec4 pattern = highlightColour(vUv);
+        under = mix(under, pattern.rgb, pattern.a * selected);
+    }
     return vec4(drawLines(under, vUv), 1.0);
 }

@@ -13,11 +13,15 @@ public class PaintingTests
         Assert.Equal([nameof(onPaintInitProcess), nameof(onPrePaintInitFinish), nameof(onPaintInitFinish),
             nameof(onHighlightRoomGroupChanged), nameof(onSelectedRoomGroup)], game.PaintEvents);
         var rooms = painting.GetCurrentRuntimeData()!.GetRemainRooms(false).Count;
+        game.Capture().Destroy();
         var uploaded = painting.paintProcessor.GetPaintTexture()!.UploadedRows;
 
         var first = game.WaitingRoomsOf(painting.GetCurrentSelectedGroupID())[0];
         game.TapAt(game.ScreenPosOf(first));
-        Assert.True(painting.paintProcessor.GetPaintTexture()!.UploadedRows - uploaded <= first.bounds.height + 1);
+        var shown = game.Capture()[(int)game.ScreenPosOf(first).X, (int)game.ScreenPosOf(first).Y];
+        Assert.True(Math.Abs(shown.R - first.zeduv.R) + Math.Abs(shown.G - first.zeduv.G) + Math.Abs(shown.B - first.zeduv.B) < 12,
+            $"The room shows {shown} where it was painted {first.zeduv}.");
+        Assert.InRange(painting.paintProcessor.GetPaintTexture()!.UploadedRows - uploaded, 1, first.bounds.height + 1);
         game.Screenshot("painting-first-room");
 
         game.PaintEverything();
@@ -119,6 +123,43 @@ public class PaintingTests
         Assert.False(GameStatus.isPlayingPaintBucketEffect);
         game.Pass(1);
         Assert.Equal(PaintCtrl.State.None, painting.CurrentState);
+    });
+
+    [Fact]
+    public void TheSelectedColourStandsOutInEveryHighlightStyle() => GameStage.Play(game =>
+    {
+        game.LoadBuiltInPictures();
+        var contrasts = new List<(int Style, float Contrast)>();
+        foreach (var style in new[] { -1, 0, 1, 2, 3, 4, 5, 6 })
+        {
+            GlobalData.paintHighlightTextureIndex = style;
+            var painting = game.OpenPicture(Tulips);
+            var selected = game.WaitingRoomsOf(painting.GetCurrentSelectedGroupID()).MaxBy(room => room.centerGridRadius)!;
+            var other = painting.GetCurrentRuntimeData()!.GetRemainGroups(false)
+                .Where(group => group.groupID != painting.GetCurrentSelectedGroupID())
+                .SelectMany(group => game.WaitingRoomsOf(group.groupID)).MaxBy(room => room.centerGridRadius)!;
+            var screen = game.Capture();
+            contrasts.Add((style, Lightness(screen, game.ScreenPosOf(other)) - Lightness(screen, game.ScreenPosOf(selected))));
+            if (style is -1 or 3)
+                game.Screenshot($"painting-highlight-style{style}");
+            game.LeavePainting(Tulips);
+        }
+        Assert.All(contrasts, entry => Assert.True(entry.Contrast > 0.08f, $"Style {entry.Style} stands out by {entry.Contrast}."));
+
+        // The mean lightness of a patch, so that the phase of a pattern does not matter.
+        static float Lightness(Texture screen, Vector2 point)
+        {
+            var sum = 0f;
+            for (var dy = -6; dy <= 6; dy++)
+            {
+                for (var dx = -6; dx <= 6; dx++)
+                {
+                    var pixel = screen[(int)point.X + dx, (int)point.Y + dy];
+                    sum += (0.299f * pixel.R + 0.587f * pixel.G + 0.114f * pixel.B) / 255;
+                }
+            }
+            return sum / 169;
+        }
     });
 
     [Fact]
