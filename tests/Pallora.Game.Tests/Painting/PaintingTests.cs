@@ -178,6 +178,8 @@ public class PaintingTests
 
         game.PaintSelectedColour();
         Assert.Equal(PaintHintAvailableState.CanHint, painting.GetCanHintState());
+        LookClosely(game, painting, "painting-tulips-close", 15, game.RoomOf(game.PaintEvents.Count > 0 ? FinishedRooms(painting)[0] : 0));
+        LookClosely(game, painting, "painting-tulips-far", 0.8f, null);
         Assert.Equal(1, painting.GetCurrentPicTotalUseHintCount());
     });
 
@@ -200,7 +202,7 @@ public class PaintingTests
         }
         game.Step();
         game.Screenshot($"painting-{name}-almost");
-        LookClosely(game, painting, $"painting-{name}-close");
+        LookClosely(game, painting, $"painting-{name}-close", 12, null);
         var last = painting.GetCurrentRuntimeData()!.GetRemainGroups(false)[0];
         game.SelectColour(last.groupID);
         game.PaintSelectedColour();
@@ -254,12 +256,15 @@ public class PaintingTests
     });
 
     /// <summary>Zooms far into the picture for a screenshot, and back.</summary>
-    static void LookClosely(GameStage game, PaintCtrl painting, string screenshot)
+    static void LookClosely(GameStage game, PaintCtrl painting, string screenshot, float zoom, Room? around)
     {
         var root = painting.Owner;
         var (position, scale) = (root.LocalPosition, root.Scale);
-        root.Scale = new Vector2(12);
-        root.LocalPosition = position - new Vector2(1.3f, -0.8f) * 12;
+        var width = painting.GetCurrentPaintTextureData()!.width;
+        var focus = around is null ? new Vector2(1.3f, -0.8f)
+            : painting.GridPosToLocalPos(around.bounds.left, around.centerGrid / width);
+        root.Scale = new Vector2(zoom);
+        root.LocalPosition = -focus * zoom;
         game.Step();
         game.Screenshot(screenshot);
         (root.LocalPosition, root.Scale) = (position, scale);
