@@ -57,18 +57,54 @@ Paint paintAt(vec2 uv)
     return paint;
 }
 
-// The line's coverage. With the cutout its edge is the threshold's contour, one screen pixel soft at any zoom; where the
-// picture is shown smaller than its cells the plain coverage is kept, so that thin lines do not break up.
+// The weights of a cubic B-spline at the four texels around a point.
+vec4 splineWeights(float f)
+{
+    vec4 n = vec4(1.0, 2.0, 3.0, 4.0) - f;
+    vec4 s = n * n * n;
+    float x = s.x;
+    float y = s.y - 4.0 * s.x;
+    float z = s.z - 4.0 * s.y + 6.0 * s.x;
+    return vec4(x, y, z, 6.0 - x - y - z) / 6.0;
+}
+
+// The line's alpha through a cubic B-spline, from four bilinear taps: its contours bend smoothly where bilinear ones kink
+// at every texel.
+float smoothLineAlpha(vec2 uv)
+{
+    vec2 size = vec2(textureSize(_LineTex, 0));
+    vec2 t = uv * size - 0.5;
+    vec2 f = fract(t);
+    t -= f;
+    vec4 wx = splineWeights(f.x);
+    vec4 wy = splineWeights(f.y);
+    vec4 sums = vec4(wx.xz + wx.yw, wy.xz + wy.yw);
+    vec4 at = (t.xxyy + vec2(-0.5, 1.5).xyxy + vec4(wx.yw, wy.yw) / sums) / size.xxyy;
+    float a0 = texture(_LineTex, at.xz).a;
+    float a1 = texture(_LineTex, at.yz).a;
+    float a2 = texture(_LineTex, at.xw).a;
+    float a3 = texture(_LineTex, at.yw).a;
+    float sx = sums.x / (sums.x + sums.y);
+    float sy = sums.z / (sums.z + sums.w);
+    return mix(mix(a3, a2, sx), mix(a1, a0, sx), sy);
+}
+
+// The line's coverage. Magnified, with the cutout, its edge is the threshold's smooth contour, one screen pixel soft at any
+// zoom; where the picture is shown smaller than its cells the plain coverage is kept, so that thin lines do not break up.
 float lineAlpha(vec2 uv)
 {
     float a = texture(_LineTex, uv).a;
     if (_UseLineCutout > 0.5)
     {
-        float soft = max(fwidth(a), 0.0001);
-        float cut = smoothstep(_LineCutoutThreshold - soft, _LineCutoutThreshold + soft, a);
         vec2 cells = uv * vec2(textureSize(_LineTex, 0));
         float shrink = clamp(length(fwidth(cells)) - 1.0, 0.0, 1.0);
-        a = mix(cut, a, shrink);
+        if (shrink < 1.0)
+        {
+            float smoothA = smoothLineAlpha(uv);
+            float soft = max(fwidth(smoothA), 0.0001);
+            float cut = smoothstep(_LineCutoutThreshold - soft, _LineCutoutThreshold + soft, smoothA);
+            a = mix(cut, a, shrink);
+        }
     }
     return a;
 }
