@@ -63,6 +63,31 @@ public class PaintingTests
     });
 
     [Fact]
+    public void TheScreenMayDecideOnTapsAndATapMayFillAWholeColour() => GameStage.Play(game =>
+    {
+        var painting = game.OpenPicture(Tulips);
+        var colour = painting.GetCurrentSelectedGroupID();
+        var rooms = game.WaitingRoomsOf(colour);
+        Vector2? asked = null;
+        onNeedUIProcessClickPaint += args => asked = args.screenPos;
+        painting.clickPaintMode = PaintCtrl.ClickPaintMode.UI;
+        game.TapAt(game.ScreenPosOf(rooms[0]));
+        Assert.Equal(game.ScreenPosOf(rooms[0]), asked);
+        Assert.Equal(rooms.Count, game.WaitingRoomsOf(colour).Count);
+        painting.DoClickPaint(asked!.Value);
+        Assert.Equal(rooms.Count - 1, game.WaitingRoomsOf(colour).Count);
+
+        painting.clickPaintMode = PaintCtrl.ClickPaintMode.Scene;
+        painting.SetPaintMode(PaintCtrl.PaintMode.PaintAllGroupOnce);
+        game.TapAt(new Vector2(Screen.Width / 2f, Screen.Height - 2));
+        Assert.Equal(PaintCtrl.PaintMode.PaintAllGroupOnce, painting.currentPaintMode);
+        game.TapAt(game.ScreenPosOf(rooms[1]));
+        Assert.Empty(game.WaitingRoomsOf(colour));
+        Assert.Equal(PaintCtrl.PaintMode.Normal, painting.currentPaintMode);
+        Assert.Contains(nameof(onFinishRoomGroup), game.PaintEvents);
+    });
+
+    [Fact]
     public void LeavingAndComingBackKeepsThePaintedRooms()
     {
         using var data = new TempFolder();

@@ -101,7 +101,7 @@ public sealed partial class PaintCtrl
         StopHighlightBlink();
 
         NumberCtrl.InstanceNotAutoCreate?.HideAllNumbers();
-        m_DragCtrl.Owner.Parent?.GetInTree<PaintCameraCtrl>()?.ResetCamera();
+        Scene.Find<PaintCameraCtrl>()?.ResetCamera();
         m_DragCtrl.DoReset();
 
         if (APAnimationCtrl.InstanceNotAutoCreate is { } scene)
