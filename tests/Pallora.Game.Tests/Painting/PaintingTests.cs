@@ -270,7 +270,6 @@ public class PaintingTests
         var painting = game.OpenPicture(Tulips);
         var stepFile = PathDefine.GetPicSaveDataPath(Tulips);
         game.Files.FailWhen = (_, path) => path.StartsWith(stepFile);
-        game.ExpectError(Path.GetFileName(stepFile));
         game.PaintSelectedColour();
         painting.CheckSave();
         Assert.Empty(game.SavedSteps(Tulips));
@@ -278,6 +277,15 @@ public class PaintingTests
         game.Files.FailWhen = null;
         painting.CheckSave();
         Assert.Equal(FinishedRooms(painting), game.SavedSteps(Tulips));
+
+        // Once a replay has taken the paint texture, a save keeps the pictures that were saved and writes only the steps.
+        game.TapAt(game.ScreenPosOf(game.WaitingRoomsOf(painting.GetCurrentSelectedGroupID())[0]));
+        var picture = PathDefine.GetPicTexturePath(Tulips, PicTextureType.Paint_High, PicAspectType.Normal);
+        var saved = App.Files.Read(picture);
+        painting.ResetPaintEarly();
+        painting.CheckSave();
+        Assert.Equal(FinishedRooms(painting), game.SavedSteps(Tulips));
+        Assert.Equal(saved, App.Files.Read(picture));
     });
 
     /// <summary>Zooms far into the picture for a screenshot, and back.</summary>
