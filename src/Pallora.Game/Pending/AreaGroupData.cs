@@ -1,8 +1,8 @@
-// PENDING: the numbers of one colour
+// PENDING: one colour's numbers, as the room numbers take them
 namespace Pallora.Game.Painting.View;
 
 public sealed class AreaGroupData
 {
     public int groupID;
-    public List<AreaData> areaList = [];
+    public List<AreaData> areas = [];
 }

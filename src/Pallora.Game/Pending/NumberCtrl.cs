@@ -1,17 +1,21 @@
-// PENDING: the numbers on the picture
+// PENDING: the room numbers; this keeps the last numbers it was given and shows none
 namespace Pallora.Game.Painting.View;
 
 public sealed class NumberCtrl : SceneSingleton<NumberCtrl>
 {
-    public void Show(bool show) { }
+    public List<AreaGroupData> areaGroups { get; private set; } = [];
 
-    public void HideAllNumbers() { }
+    protected override bool ShouldPersistAcrossScenes => false;
+
+    public void RefreshData(List<AreaGroupData> areaGroupList, PaintTextureData? paintTextureData) => areaGroups = areaGroupList;
+
+    public void Show(bool inPlayback) { }
 
     public void Hide() { }
 
-    public void RefreshData(List<AreaGroupData> areaGroups, PaintTextureData data) { }
+    public void HideAllNumbers() => areaGroups = [];
 
-    protected override bool ShouldPersistAcrossScenes => false;
+    public void PlayHintEffect(int roomID) { }
 
     protected override void OnInit() { }
 }

@@ -189,10 +189,10 @@ public sealed partial class PaintPlaybackCtrl : SceneSingleton<PaintPlaybackCtrl
         var groups = model.roomGroups.ConvertAll(group => new AreaGroupData
         {
             groupID = group.groupID,
-            areaList = group.rooms.ConvertAll(room => new AreaData
+            areas = group.rooms.ConvertAll(room => new AreaData
             {
                 roomID = room.roomID,
-                mainZeduv = new Vector4(room.zeduv.R, room.zeduv.G, room.zeduv.B, room.zeduv.A) / 255f,
+                mainZeduv = room.zeduv,
                 gridCount = room.GridCount,
                 numPos = GridPosToWorldPos(model.gridData.GetGX(room.centerGrid), model.gridData.GetGY(room.centerGrid)),
                 numSize = room.centerGridRadius,

@@ -54,7 +54,7 @@ public static class PaintPlaybackHelper
     {
         if (PaintCtrl.InstanceNotAutoCreate is not { } painting)
             throw new InvalidOperationException("PaintPlaybackHelper: ConvertScenePaintTexCornerToUIPos(): PaintController is null!");
-        var bounds = painting.PictureBounds;
+        var bounds = painting.GetRenderer().Owner.WorldRect;
         var (centre, half) = (bounds.Center, bounds.Size / 2);
         return new CornerInfo(ToUi(centre - half), ToUi(centre + new Vector2(-half.X, half.Y)), ToUi(centre + half),
             ToUi(centre + new Vector2(half.X, -half.Y)));

@@ -31,6 +31,12 @@ sealed class PaintingProgress : IPaintRuntimeData
 
     public bool IsWallpaper => false;
 
+    public RuntimeRoom? GetRoom(int roomID) =>
+        remainRooms.Concat(finishedRooms).FirstOrDefault(room => room.roomID == roomID);
+
+    public RuntimeRoomGroup? GetRoomGroup(int groupID) =>
+        remainGroups.Concat(finishedGroups).FirstOrDefault(group => group.groupID == groupID);
+
     public int RoomCount => remainRooms.Count + finishedRooms.Count;
 
     public UIContextData ShowData(string picName = "mandala") =>

@@ -53,7 +53,7 @@ public sealed partial class UI_PaintView
         }
         fullMask.Active = true;
         if (PaintCtrl.InstanceNotAutoCreate is { } painting)
-            painting.m_DragCtrl.TweenFinish(AfterViewReset);
+            painting.dragCtrl.TweenFinish(AfterViewReset);
         else
             AfterViewReset();
     }

@@ -1,0 +1,354 @@
+using System.Collections;
+
+namespace Pallora.Game.Painting.Control;
+
+// From the picture file to a picture ready for taps, the finish, and the reset that ends a painting.
+public sealed partial class PaintCtrl
+{
+    const float SaveSettleSeconds = 0.05f;
+    const float APSceneExtraProtectSeconds = 0.5f;
+
+    // Counts the paintings. A callback of a building step keeps the number it started under, and is dropped once that changed.
+    int m_PaintSession;
+    Routine? m_FinishRoutine;
+
+    public void SetConfig(ImageData? data, string? picNameID) => SetConfig(data, picNameID, null, null);
+
+    public void SetConfig(ImageData? data, string? picNameID, Texture? backupTexture_line, Texture? backupTexture_zeduv)
+    {
+        (_SrcImageData, _PicNameID) = (data, picNameID);
+        (m_BackupTexture_line, m_BackupTexture_zeduv) = (backupTexture_line, backupTexture_zeduv);
+        m_Mode = Mode.UseConfig;
+    }
+
+    public void SetTex(Texture? zeduvTex, Texture? lineTex)
+    {
+        (m_SrcZeduvTex, m_SrcLineTex) = (zeduvTex, lineTex);
+        m_Mode = Mode.UseImage;
+    }
+
+    public void SetAPScene(Bundle? bundle) => APAnimationCtrl.Instance.SetAPScene(bundle);
+
+    public void SetRoomGroupCountLimit(int limit) => m_RoomGroupCountLimit = limit;
+
+    public void Show()
+    {
+        root.Active = true;
+        NumberCtrl.Instance.Show(false);
+    }
+
+    public void Hide()
+    {
+        root.Active = false;
+        NumberCtrl.InstanceNotAutoCreate?.Hide();
+    }
+
+    public void StartPaint(ProcessTexFinishDelegate? onProcessTexFinish) => StartPaint(true, false, onProcessTexFinish);
+
+    public void StartPaint(bool updateTextureIssueCheckerPaintID, bool hasLoadedBackupTexture, ProcessTexFinishDelegate? onProcessTexFinish)
+    {
+        if (m_CurrentState != State.None)
+            return;
+        m_CurrentState = State.ProcessingTexture;
+        var hasBackup = m_BackupTexture_line is not null || m_BackupTexture_zeduv is not null;
+        PaintTextureIssueChecker.Instance.OnStartPaint(updateTextureIssueCheckerPaintID, hasBackup, !(hasLoadedBackupTexture && !hasBackup));
+        ProcessTex(onProcessTexFinish);
+    }
+
+    /// <summary>Starts the finish when every room is painted; the painting screen forces the save of a picture opened complete.</summary>
+    public void CheckFinishPaint(bool forceSaveIfFinish)
+    {
+        if (m_CurrentState == State.Ready && m_PaintRuntimeData.IsFinishAll() && m_FinishRoutine is not { IsRunning: true })
+            m_FinishRoutine = StartRoutine(_FinishProcess(forceSaveIfFinish));
+    }
+
+    /// <summary>Ends the painting and lets go of all of it; in <see cref="State.None"/> it does no harm.</summary>
+    public void ResetPaint(bool releaseImageDataAndAPSceneBundle)
+    {
+        m_PaintSession++;
+        StopPaintingRoutines();
+        ResetMaterials();
+        PaintTextureIssueChecker.Instance.OnExitPaint();
+
+        (m_SrcZeduvTex, m_SrcLineTex, _SrcImageData, _PicNameID) = (null, null, null, null);
+        m_RoomGroupCountLimit = NoLimit;
+        if (m_TexProcessTask is { } task)
+        {
+            task.ForceStop();
+            task.DisposeOnComplete();
+            m_TexProcessTask = null;
+        }
+
+        m_PaintProcessor.Reset(removePaintTextureData: true);
+        m_PaintTextureData?.Dispose();
+        m_PaintTextureData = null;
+        if (m_BackupTexture_line.IsAlive())
+            m_BackupTexture_line.Destroy();
+        if (m_BackupTexture_zeduv.IsAlive())
+            m_BackupTexture_zeduv.Destroy();
+        (m_BackupTexture_line, m_BackupTexture_zeduv) = (null, null);
+
+        m_PaintRoomAnimation?.StopAll();
+        m_PaintRoomAnimation?.ReleaseRenderBuffer();
+        m_PaintBucketEffectController?.DoReset();
+
+        m_PaintRuntimeData.Clear();
+        m_PaintUIBrigde.Reset();
+        m_PaintCollectionCtrl?.ResetData();
+
+        m_PicSaveData = null;
+        (m_IsPaintDirty, m_SaveDataDirty) = (false, false);
+        StopHighlightBlink();
+
+        NumberCtrl.InstanceNotAutoCreate?.HideAllNumbers();
+        Scene.Find<PaintCameraCtrl>()?.ResetCamera();
+        m_DragCtrl.DoReset();
+
+        if (APAnimationCtrl.InstanceNotAutoCreate is { } scene)
+        {
+            scene.StopRendering();
+            scene.ReleaseData(true, releaseImageDataAndAPSceneBundle);
+        }
+        m_IsUseAPScene = false;
+        if (releaseImageDataAndAPSceneBundle)
+            DataCacheMgr.InstanceNotAutoCreate?.ReleaseAllImageDatas();
+
+        SetPaintSizeType(PaintSizeType._1_1);
+        (m_PaineEnable, m_PaintMode, m_CurrentState, m_OnlyCanClickRoomID) = (true, PaintMode.Normal, State.None, NoRoom);
+        GridCoreData.ClearCurrent();
+        GameUtil.ClearMemory(false);
+    }
+
+    /// <summary>Lets a replay take the picture over: the paint textures go, the picture's data stays.</summary>
+    public void ResetPaintEarly()
+    {
+        m_PicMat.Set(SpecialMaskTexProperty, (Texture?)null);
+        m_PicMat.Set(ZeduvTexProperty, (Texture?)null);
+        m_PicRenderMat.Set(ZeduvTexProperty, (Texture?)null);
+        m_PaintProcessor.Reset(removePaintTextureData: false);
+    }
+
+    protected override void OnLateFrame()
+    {
+        if (m_PaintRoomAnimation is { } reveal)
+            reveal.PreTick(m_PaintProcessor);
+        var applied = m_PaintProcessor.Tick();
+        m_PaintRoomAnimation?.Tick(Time.Delta);
+        if (applied)
+            onApplyPaint?.Invoke();
+    }
+
+    void OnAfterDragCtrlUpdate(bool dirty)
+    {
+        if (!dirty || m_CurrentState != State.Ready)
+            return;
+        onAfterDragCtrlUpdate?.Invoke();
+        GameResponse.Paint.onDragCtrlChanged?.Invoke(new() { isChangedByFocusTween = m_DragCtrl.IsChangedByFocusTween });
+    }
+
+    void ProcessTex(ProcessTexFinishDelegate? onProcessTexFinish)
+    {
+        try
+        {
+            GameResponse.Paint.onPaintInitProcess?.Invoke(new() { phase = PaintInitProcessArgs.ProcessPhase.ProcessTexture });
+        }
+        catch (Exception failure)
+        {
+            Debuger.LogError($"PaintController: ProcessTex(): onPaintInitProcess error!, msg = {failure.Message}, stack = {failure.StackTrace}");
+        }
+
+        var task = m_Mode == Mode.UseConfig && _SrcImageData is { } file
+            ? new TextureProcessTask(file, _PicNameID, PaintSetting.roomGroupSortType, PaintSetting.AllowUsePremultipliedLineTex,
+                ChooseRoomOutline(file), m_BackupTexture_line, m_BackupTexture_zeduv)
+            : m_Mode == Mode.UseImage && m_SrcZeduvTex is { } colours && m_SrcLineTex is { } lines
+                ? new TextureProcessTask(colours, lines, zeduvDiff: 2, lineFactorDiff: 0)
+                : null;
+        if (task is null)
+        {
+            OnPictureNotBuilt();
+            return;
+        }
+        task.SetRoomGroupCountLimit(m_RoomGroupCountLimit);
+        m_TexProcessTask = task;
+        var session = m_PaintSession;
+        task.onComplete = _ =>
+        {
+            if (session == m_PaintSession)
+                OnTexProcessed(task, onProcessTexFinish);
+        };
+        task.Start();
+    }
+
+    int ChooseRoomOutline(ImageData file) =>
+        APAnimationCtrl.InstanceNotAutoCreate?.CanUseAPScene(_PicNameID) == true ? RoomOutline.None
+        : ServerConfigHelper.GetLineUseBlackColors() && file.metaData.useOriginPicZeduv != 0 ? RoomOutline.Around
+        : RoomOutline.Near;
+
+    void OnTexProcessed(TextureProcessTask task, ProcessTexFinishDelegate? onProcessTexFinish)
+    {
+        var data = task.GetResult();
+        task.Dispose();
+        m_TexProcessTask = null;
+        if (data is null)
+        {
+            OnPictureNotBuilt();
+            return;
+        }
+        m_PaintTextureData = data;
+        var session = m_PaintSession;
+        m_PaintProcessor.Create(data, () =>
+        {
+            if (session == m_PaintSession)
+                OnPaintTexturesMade(data, onProcessTexFinish);
+        });
+    }
+
+    // Without rooms there is nothing to paint, and the loading screen waits for word; so the painting ends and says why.
+    void OnPictureNotBuilt()
+    {
+        Debuger.LogWarning($"PaintController: the picture {_PicNameID} could not be built.");
+        ResetPaint(false);
+        GameResponse.Paint.onPaintInitProcess?.Invoke(new() { phase = PaintInitProcessArgs.ProcessPhase.LoadImageDataFailed });
+    }
+
+    void OnPaintTexturesMade(PaintTextureData data, ProcessTexFinishDelegate? onProcessTexFinish)
+    {
+        SetPaintSizeType(data.isWallpaper ? PaintSizeType._1_2 : PaintSizeType._1_1);
+        if (m_PaintHighlightTexSetting is { } highlight)
+        {
+            highlight.SetType(GlobalData.paintHighlightTextureIndex);
+            highlight.ApplySetting(m_PicMat);
+        }
+        SetUpPictureMaterial(data);
+        m_PaintRuntimeData.Initialize(data);
+        m_PaintRecorder.Reset();
+        if (PaintSetting.AllowPaintTween)
+            m_PaintRoomAnimation?.ResetData();
+        (m_IsPaintDirty, m_SaveDataDirty) = (false, false);
+
+        if (APAnimationCtrl.InstanceNotAutoCreate is { } scene && scene.CanUseAPScene(_PicNameID))
+        {
+            var session = m_PaintSession;
+            scene.LoadAPScene(success =>
+            {
+                if (session != m_PaintSession)
+                    return;
+                if (success)
+                {
+                    scene.InitData(data);
+                    scene.StartRendering();
+                    m_IsUseAPScene = true;
+                }
+                m_PicMat.SetKeyword(AnimationPicKeyword, success);
+                OnReady(data, onProcessTexFinish);
+            });
+            return;
+        }
+        m_PicMat.SetKeyword(AnimationPicKeyword, false);
+        OnReady(data, onProcessTexFinish);
+    }
+
+    void OnReady(PaintTextureData data, ProcessTexFinishDelegate? onProcessTexFinish)
+    {
+        m_DragCtrl.InitParams();
+        m_PaintCollectionCtrl?.InitData();
+        RestorePicSaveData();
+        m_PaintCollectionCtrl?.InitKeyItem(data);
+        RefreshRoomNumber();
+        m_CurrentState = State.Ready;
+        GameUtil.ClearMemory(false);
+        if (onProcessTexFinish is not null && !onProcessTexFinish(false, false))
+            return;
+
+        var (picNameID, isFinishPaint) = (_PicNameID ?? "", m_PaintRuntimeData.IsFinishAll());
+        GameResponse.Paint.onPrePaintInitFinish?.Invoke(new()
+        {
+            picNameID = picNameID,
+            isFinishPaint = isFinishPaint,
+            paintWidth = data.width,
+            paintHeight = data.height,
+        });
+        var session = m_PaintSession;
+        CoroutineCtrl.DelayDoActionNextFrame(() =>
+        {
+            if (session == m_PaintSession)
+                GameResponse.Paint.onPaintInitFinish?.Invoke(new()
+                {
+                    picNameID = picNameID,
+                    isFinishPaint = isFinishPaint,
+                    isDetectedBlackTexture = PaintTextureIssueChecker.Instance.HasBlackTexture,
+                    runtimeData = m_PaintRuntimeData,
+                });
+        });
+    }
+
+    void RefreshRoomNumber()
+    {
+        if (m_PaintTextureData is not { } data)
+            return;
+        var saved = new HashSet<int>(m_PicSaveData?.record?.steps?.Select(step => step.roomID) ?? []);
+        var groups = data.roomGroups.ConvertAll(group => new AreaGroupData
+        {
+            groupID = group.groupID,
+            areas = group.rooms.ConvertAll(room => new AreaData
+            {
+                roomID = room.roomID,
+                mainZeduv = room.zeduv,
+                gridCount = room.GridCount,
+                numPos = GridPosToLocalPos(room.centerGrid % data.width, room.centerGrid / data.width),
+                numSize = room.centerGridRadius,
+                isAlreadyFill = saved.Contains(room.roomID) || m_PaintRuntimeData.IsPainted(room),
+            }),
+        });
+        NumberCtrl.Instance.RefreshData(groups, data);
+    }
+
+    IEnumerator _FinishProcess(bool forceSave)
+    {
+        var picNameID = _PicNameID ?? "";
+        var isUseOriginalPicColors = m_PaintTextureData?.useOriginalPicColors ?? false;
+        GameResponse.Paint.onPreFinishAllPaint?.Invoke(new()
+        {
+            picNameID = picNameID,
+            isUseOriginalPicColors = isUseOriginalPicColors,
+            isUseAPScene = m_IsUseAPScene,
+            runtimeData = m_PaintRuntimeData,
+        });
+        yield return null;
+        while (m_PaintRoomAnimation?.IsAllFinish() == false)
+            yield return null;
+        m_PaintProcessor.Flush();
+        m_CurrentState = State.Finished;
+        yield return Wait.Seconds(SaveSettleSeconds);
+        _DoSavePicData(forceSave, m_IsUseAPScene ? APSceneExtraProtectSeconds : 0);
+        yield return Wait.Seconds(SaveSettleSeconds);
+        while (m_PaintCollectionCtrl?.IsAllFinish() == false)
+            yield return null;
+        if (m_IsUseAPScene)
+        {
+            while (m_DragCtrl.IsInTweening)
+                yield return null;
+            var isTweening = true;
+            m_DragCtrl.TweenFinish(() => isTweening = false);
+            while (isTweening)
+                yield return null;
+            yield return null;
+        }
+        GameResponse.Paint.onFinishAllPaint?.Invoke(new()
+        {
+            picNameID = picNameID,
+            isUseOriginalPicColors = isUseOriginalPicColors,
+            isUseAPScene = m_IsUseAPScene,
+            runtimeData = m_PaintRuntimeData,
+        });
+        if (!m_IsUseAPScene)
+            Hide();
+    }
+
+    void StopPaintingRoutines()
+    {
+        m_FinishRoutine?.Stop();
+        m_FinishRoutine = null;
+        StopMultiPaintRuns();
+    }
+}

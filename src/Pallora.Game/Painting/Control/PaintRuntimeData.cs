@@ -1,0 +1,148 @@
+namespace Pallora.Game.Painting.Control;
+
+/// <summary>Which rooms and colours of the open picture are painted and which still wait.</summary>
+public class PaintRuntimeData : IPaintRuntimeData
+{
+    const float MostBeforeTheEnd = 0.998f;
+
+    readonly List<RuntimeRoom> _remainRooms = [];
+    readonly List<RuntimeRoomGroup> _remainGroups = [];
+    readonly List<RuntimeRoom> _finishedRooms = [];
+    readonly List<RuntimeRoomGroup> _finishedGroups = [];
+    readonly List<int> _hasAlreadyHighlightRoomGroupIDs = [];
+
+    // PERF: a picture has thousands of rooms and every tap asks after one, so each list keeps a look-up beside it.
+    readonly Dictionary<int, RuntimeRoom> _remainRoomsById = [];
+    readonly HashSet<int> _finishedRoomIds = [];
+
+    public virtual bool IsWallpaper => PaintCtrl.InstanceNotAutoCreate?.GetCurrentPaintTextureData() is { isWallpaper: true };
+
+    public virtual List<RuntimeRoom> GetRemainRooms(bool cloneData) => cloneData ? _remainRooms.CloneAll() : _remainRooms;
+
+    public virtual List<RuntimeRoomGroup> GetRemainGroups(bool cloneData) => cloneData ? _remainGroups.CloneAll() : _remainGroups;
+
+    public virtual List<RuntimeRoom> GetFinishedRooms(bool cloneData) => cloneData ? _finishedRooms.CloneAll() : _finishedRooms;
+
+    public virtual List<RuntimeRoomGroup> GetFinishedGroups(bool cloneData) =>
+        cloneData ? _finishedGroups.CloneAll() : _finishedGroups;
+
+    public virtual RuntimeRoom? GetRoom(int roomID) =>
+        _finishedRooms.Find(room => room.roomID == roomID) ?? _remainRoomsById.GetValueOrDefault(roomID);
+
+    public virtual RuntimeRoomGroup? GetRoomGroup(int groupID) =>
+        _finishedGroups.Find(group => group.groupID == groupID) ?? _remainGroups.Find(group => group.groupID == groupID);
+
+    public virtual float CalculateTotalPaintProgress()
+    {
+        var finished = _finishedRooms.Count;
+        var total = finished + _remainRooms.Count;
+        return total == 0 ? 0 : finished == total ? 1 : MathF.Min((float)finished / total, MostBeforeTheEnd);
+    }
+
+    public void Initialize(PaintTextureData data)
+    {
+        Clear();
+        foreach (var group in data.roomGroups)
+        {
+            var runtime = new RuntimeRoomGroup { groupID = group.groupID, zeduv = group.zeduv };
+            foreach (var room in group.rooms)
+            {
+                var entry = new RuntimeRoom { roomID = room.roomID, zeduv = room.zeduv };
+                _remainRooms.Add(entry);
+                _remainRoomsById[entry.roomID] = entry;
+                runtime.remainRooms.Add(entry);
+                runtime.allRooms.Add(entry);
+            }
+            runtime.remainRooms.Sort(ByRoomId);
+            runtime.allRooms.Sort(ByRoomId);
+            _remainGroups.Add(runtime);
+        }
+        _remainGroups.Sort((a, b) => a.groupID.CompareTo(b.groupID));
+        _remainRooms.Sort(ByRoomId);
+    }
+
+    public void Clear()
+    {
+        _remainRooms.Clear();
+        _remainGroups.Clear();
+        _finishedRooms.Clear();
+        _finishedGroups.Clear();
+        _hasAlreadyHighlightRoomGroupIDs.Clear();
+        _remainRoomsById.Clear();
+        _finishedRoomIds.Clear();
+    }
+
+    public bool IsPainted(Room? room) => room is not null && _finishedRoomIds.Contains(room.roomID);
+
+    public bool HasPaintedRoom() => _finishedRooms.Count > 0;
+
+    public bool IsFinishAll() => _remainRooms.Count == 0 && _remainGroups.Count == 0;
+
+    /// <returns>Whether the colour had been highlighted before in this painting; it counts as highlighted from now on.</returns>
+    public bool OnHighlightRoomGroup(int groupID, out bool hasAlreadyHighlightBefore)
+    {
+        hasAlreadyHighlightBefore = _hasAlreadyHighlightRoomGroupIDs.Contains(groupID);
+        if (!hasAlreadyHighlightBefore)
+            _hasAlreadyHighlightRoomGroupIDs.Add(groupID);
+        return hasAlreadyHighlightBefore;
+    }
+
+    /// <summary>Takes note of a tap's result on a room and tells the listeners; a room painted twice counts once.</summary>
+    public void OnPaintRoom(Room room, PaintResultType result, PaintParamsInfo info, bool callEvent)
+    {
+        if (result != PaintResultType.Success)
+        {
+            if (callEvent)
+                RaisePaintRoom(room, result, info);
+            return;
+        }
+        if (!_remainRoomsById.Remove(room.roomID, out var entry))
+            return;
+        _remainRooms.Remove(entry);
+        _finishedRooms.Add(entry);
+        _finishedRoomIds.Add(entry.roomID);
+
+        var group = _remainGroups.Find(candidate => candidate.groupID == room.groupID);
+        var isGroupComplete = false;
+        if (group is not null && group.remainRooms.Remove(entry))
+        {
+            group.paintedRooms.Add(entry);
+            if (group.remainRooms.Count == 0)
+            {
+                _remainGroups.Remove(group);
+                _finishedGroups.Add(group);
+                isGroupComplete = true;
+            }
+        }
+        if (callEvent)
+            RaisePaintRoom(room, result, info);
+        if (!isGroupComplete)
+            return;
+        TryClearCurrentSelectedGroupID(room.groupID);
+        if (callEvent)
+            GameResponse.Paint.onFinishRoomGroup?.Invoke(new() { picNameID = PicNameID, groupID = room.groupID, runtimeData = this });
+    }
+
+    public void TryClearCurrentSelectedGroupID(int curFinishGroupID)
+    {
+        if (PaintCtrl.InstanceNotAutoCreate is { } controller && controller.GetCurrentSelectedGroupID() == curFinishGroupID)
+            controller.ClearSelectedGroupID();
+    }
+
+    static string PicNameID => PaintCtrl.InstanceNotAutoCreate?.currentPicNameID ?? "";
+
+    static int ByRoomId(RuntimeRoom a, RuntimeRoom b) => a.roomID.CompareTo(b.roomID);
+
+    void RaisePaintRoom(Room room, PaintResultType result, PaintParamsInfo info) => GameResponse.Paint.onPaintRoom?.Invoke(new()
+    {
+        result = result,
+        picNameID = PicNameID,
+        roomID = room.roomID,
+        groupID = room.groupID,
+        triggerdWorldPos = info.triggeredWorldPos,
+        triggeredScreenPos = info.triggeredScreenPos,
+        isPaintAllGroup = info.isPaintAllGroup,
+        isPaintByBucket = info.isPaintByBucket,
+        runtimeData = this,
+    });
+}

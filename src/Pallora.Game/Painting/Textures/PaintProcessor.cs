@@ -1,0 +1,220 @@
+using System.Runtime.InteropServices;
+
+namespace Pallora.Game.Painting.Textures;
+
+/// <summary>
+/// Owns the paint texture and the special mask of the open picture: fills them when the picture opens, writes rooms into them
+/// as they are painted, and hands the changed rows to the device at most once a frame.
+/// </summary>
+public sealed partial class PaintProcessor
+{
+    const byte Shown = byte.MaxValue;
+    const int NoGroup = -1;
+
+    PaintTexture_Zeduv32_Unsafe? m_PaintTex;
+    PaintTexture_Zeduv16_Unsafe? m_SpecialMaskTex;
+    PaintTexture_Alpha8_Unsafe? m_Paint8BitTex;
+    bool m_Use8BitPaintTex;
+    PaintTextureData? m_PaintTextureData;
+    bool m_IsHighlight;
+    int m_HighlightGroupID = NoGroup;
+
+    public bool isHighlight => m_IsHighlight;
+    public int highlightGroupID => m_HighlightGroupID;
+
+    public void Init() { }
+
+    /// <summary>Makes both textures and fills them on the painting thread; <paramref name="onFinish"/> follows on the main thread.</summary>
+    public void Create(PaintTextureData? data, Action? onFinish)
+    {
+        m_PaintTextureData = data;
+        if (data is null)
+        {
+            onFinish?.Invoke();
+            return;
+        }
+        DisposeWriters();
+        var (width, height) = (data.width, data.height);
+        m_Use8BitPaintTex = data.useOriginalPicColors;
+        if (m_Use8BitPaintTex)
+            m_Paint8BitTex = new PaintTexture_Alpha8_Unsafe(width, height, "paintTex(8bit)");
+        else
+            m_PaintTex = new PaintTexture_Zeduv32_Unsafe(width, height, "paintTex");
+        m_SpecialMaskTex = new PaintTexture_Zeduv16_Unsafe(width, height, "specialMaskTex");
+        (m_IsHighlight, m_HighlightGroupID) = (false, NoGroup);
+
+        // The worker holds the memory itself: a reset may dispose the writers before the fill has run.
+        var (paint8, paint32, mask) =
+            (m_Paint8BitTex?.GetPixelsReference(), m_PaintTex?.GetPixelsReference(), m_SpecialMaskTex.GetPixelsReference());
+        var manager = PaintTaskMgr.Instance ?? throw new InvalidOperationException($"The scene has no {nameof(PaintTaskMgr)}.");
+        manager.AddTask(() =>
+        {
+            if (paint8 is not null)
+                FillInitial8BitPaintColors(data, paint8);
+            else if (paint32 is not null)
+                FillInitialPaintColors(data, MemoryMarshal.Cast<byte, Color32>(paint32.AsSpan()));
+            FillMaskInitColors(mask);
+        }, () =>
+        {
+            // A reset while the fill ran has disposed these writers; their marks then go nowhere.
+            GetPaintWriter()?.SetDirty();
+            m_SpecialMaskTex?.SetDirty();
+            onFinish?.Invoke();
+        });
+    }
+
+    /// <summary>Hands what changed since the last call to the device; true when anything did.</summary>
+    public bool Tick()
+    {
+        var applied = m_PaintTex?.ApplyIfNeed() == true;
+        applied |= m_Paint8BitTex?.ApplyIfNeed() == true;
+        applied |= m_SpecialMaskTex?.ApplyIfNeed() == true;
+        return applied;
+    }
+
+    public bool Flush() => Tick();
+
+    /// <summary>Shows a room's colour, on its cells and its outline, on the calling thread.</summary>
+    public void PaintRoom(Room? room)
+    {
+        if (room is null)
+            return;
+        WritePaint(room);
+        MarkPaintDirty(room);
+    }
+
+    public void PaintRoomAsync(Room? room, Action? onFinish)
+    {
+        if (room is null || PaintTaskMgr.Instance is not { } manager)
+        {
+            onFinish?.Invoke();
+            return;
+        }
+        manager.AddTask(() => WritePaint(room), () =>
+        {
+            MarkPaintDirty(room);
+            onFinish?.Invoke();
+        });
+    }
+
+    public void PaintPixel(int index, Color32 colour)
+    {
+        if (m_Use8BitPaintTex)
+            m_Paint8BitTex?.SetAlpha(index, colour.A);
+        else
+            m_PaintTex?.SetPixel32(index, colour);
+    }
+
+    public void PaintPixel(int x, int y, Color32 colour)
+    {
+        if (m_PaintTextureData is { } data)
+            PaintPixel(x + y * data.width, colour);
+    }
+
+    /// <summary>Paints a room and marks its cells in one channel of the mask, for a reveal.</summary>
+    public void PaintRoomAndPaintMaskWithChannel(Room? room, byte maskValue, ZeduvChannel channel)
+    {
+        if (room is null || GetPaintWriter() is null || m_SpecialMaskTex is null)
+            return;
+        WritePaint(room);
+        if (channel is >= ZeduvChannel.R and <= ZeduvChannel.A)
+            WriteMaskNibble(room, channel, (byte)(maskValue & 0x0F));
+        MarkPaintDirty(room);
+        MarkDirty(m_SpecialMaskTex, room);
+    }
+
+    public void ClearRoomMaskWithChannel(Room? room, ZeduvChannel channel)
+    {
+        if (room is null || m_SpecialMaskTex is null || channel is < ZeduvChannel.R or > ZeduvChannel.A)
+            return;
+        WriteMaskNibble(room, channel, 0);
+        MarkDirty(m_SpecialMaskTex, room);
+    }
+
+    /// <summary>Marks the cells of a colour group in the mask's R channel. The colour is the shader's business.</summary>
+    public void ShowHighlightRoomGroup(int groupID, Color highlightZeduv = default)
+    {
+        if (m_IsHighlight)
+        {
+            if (m_HighlightGroupID == groupID)
+                return;
+            FillHighlightInitColors();
+        }
+        if (m_SpecialMaskTex is not null && m_PaintTextureData?.roomGroups.Find(group => group.groupID == groupID) is { } found)
+        {
+            foreach (var room in found.rooms)
+            {
+                WriteMaskNibble(room, ZeduvChannel.R, 0x0F);
+                MarkDirty(m_SpecialMaskTex, room);
+            }
+        }
+        (m_IsHighlight, m_HighlightGroupID) = (true, groupID);
+    }
+
+    public void HideHighlightRoomGroup()
+    {
+        FillHighlightInitColors();
+        m_IsHighlight = false;
+    }
+
+    /// <summary>The room of a colour group that owns the cell; lines and rooms without a colour are never found.</summary>
+    public Room? FindPaintTargetRoom(int gx, int gy)
+    {
+        // The live grid knows each cell's room at once, where walking every group's rooms would give the same answer slowly.
+        if (m_PaintTextureData is not { } data || GridCoreData.current is not { } grid)
+            return null;
+        var id = grid.RoomAt(gx, gy);
+        if (id == GridCoreData.NoRoom || data.GetRoom(id) is not { groupID: >= 1 } room)
+            return null;
+        return data.roomGroups.Exists(group => group.groupID == room.groupID) ? room : null;
+    }
+
+    public void RestartToInitialZeduv()
+    {
+        if (m_PaintTextureData is not { } data)
+            return;
+        if (m_Paint8BitTex is { } paint8)
+            FillInitial8BitPaintColors(data, paint8.m_ZeduvByteArr);
+        else if (m_PaintTex is { } paint32)
+            FillInitialPaintColors(data, paint32.m_ZeduvArr);
+        GetPaintWriter()?.SetDirty();
+    }
+
+    public Texture? GetPaintTexture() => m_Use8BitPaintTex ? m_Paint8BitTex?.GetTexture() : m_PaintTex?.GetTexture();
+
+    public Texture? GetSpecialMaskTexture() => m_SpecialMaskTex?.GetTexture();
+
+    public PaintTextureData? GetPaintTextureData() => m_PaintTextureData;
+
+    public void Reset(bool removePaintTextureData)
+    {
+        DisposeWriters();
+        if (removePaintTextureData)
+            m_PaintTextureData = null;
+    }
+
+    public void Destroy() => Reset(removePaintTextureData: true);
+
+    PaintTextureWriter? GetPaintWriter() => m_Use8BitPaintTex ? m_Paint8BitTex : m_PaintTex;
+
+    void DisposeWriters()
+    {
+        m_PaintTex?.Dispose();
+        m_Paint8BitTex?.Dispose();
+        m_SpecialMaskTex?.Dispose();
+        (m_PaintTex, m_Paint8BitTex, m_SpecialMaskTex) = (null, null, null);
+        (m_IsHighlight, m_HighlightGroupID) = (false, NoGroup);
+    }
+
+    void MarkPaintDirty(Room room)
+    {
+        if (GetPaintWriter() is { } writer)
+            MarkDirty(writer, room);
+    }
+
+    static void MarkDirty(PaintTextureWriter writer, Room room)
+    {
+        foreach (var run in room.Runs())
+            writer.SetDirty(run.Start, run.End - 1);
+    }
+}

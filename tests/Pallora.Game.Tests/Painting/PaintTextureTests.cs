@@ -1,0 +1,84 @@
+using Pallora.Game.Painting.Textures;
+
+namespace Pallora.Tests.Painting;
+
+public class PaintTextureTests
+{
+    [Fact]
+    public void TheMaskKeepsFourChannelsOfFourBitsInMemoryOrder()
+    {
+        Assert.Equal(new Zeduv16_BARG4444(0x0F, 0xF7), Zeduv16_BARG4444.FromZeduv32(new Color32(255, 128, 0, 255)));
+
+        var mask = new PaintTexture_Zeduv16_Unsafe(2, 2, "mask");
+        mask.SetPixel16WithChannel_R(3, 0x0A);
+        mask.SetPixel16WithChannel_G(3, 0x1F);
+        mask.SetPixel16WithChannel_B(3, 0x03);
+        mask.SetPixel16WithChannel_A(3, 0x0C);
+        Assert.Equal([0x3C, 0xAF], mask.m_ZeduvByteArr[6..8]);
+        Assert.Equal([0, 0, 0, 0, 0, 0], mask.m_ZeduvByteArr[..6]);
+    }
+
+    [Fact]
+    public void AWriteIsHandedOverOnceAndOnlyForItsRows()
+    {
+        var paint = new PaintTexture_Zeduv32_Unsafe(4, 8, "paint");
+        Assert.True(paint.ApplyIfNeed());
+        Assert.False(paint.ApplyIfNeed());
+        paint.SetPixel32(1, 5, Color32.White);
+        paint.SetPixel32WithChannel_A(4 * 6 + 2, 255);
+        Assert.True(paint.ApplyIfNeed());
+        Assert.False(paint.ApplyIfNeed());
+        paint.Dispose();
+        paint.SetDirty();
+        Assert.False(paint.ApplyIfNeed());
+    }
+
+    [Theory]
+    [InlineData(0, 0.1f)]
+    [InlineData(0.0999f, 0.1f)]
+    [InlineData(0.1f, 0.2f)]
+    [InlineData(0.35f, 0.4f)]
+    [InlineData(0.8999f, 0.9f)]
+    [InlineData(0.9f, -1)]
+    [InlineData(0.92f, -1)]
+    [InlineData(1, -1)]
+    [InlineData(-0.5f, -1)]
+    public void TheAutomaticSaveComesAtEachFurtherTenth(float progress, float next) =>
+        Assert.Equal(next, PaintAutoSaver.CalcNextSaveProgress(progress));
+
+    [Theory]
+    [InlineData(0, 0, 0)]
+    [InlineData(0, 3, 0)]
+    [InlineData(999, 1000, 0.998f)]
+    [InlineData(1000, 1000, 1)]
+    [InlineData(1, 2, 0.5f)]
+    public void ProgressStopsShortOfTheEndUntilTheLastRoom(int painted, int rooms, float progress)
+    {
+        var picture = new PaintTextureData();
+        var group = new RoomGroup { groupID = 1 };
+        for (var id = 0; id < rooms; id++)
+        {
+            var room = new Room(id) { groupID = 1 };
+            group.Add(room);
+            picture.rooms.Add(room);
+        }
+        if (rooms > 0)
+            picture.roomGroups.Add(group);
+        var runtime = new PaintRuntimeData();
+        runtime.Initialize(picture);
+        // A room painted twice counts once.
+        foreach (var room in group.rooms.Take(painted).Concat(group.rooms.Take(Math.Min(painted, 1))))
+            runtime.OnPaintRoom(room, PaintResultType.Success, default, callEvent: false);
+        Assert.Equal(progress, runtime.CalculateTotalPaintProgress());
+        Assert.Equal(painted == rooms, runtime.IsFinishAll());
+        Assert.Equal(painted, runtime.GetFinishedRooms(false).Count);
+    }
+
+    [Theory]
+    [InlineData(-3, 15)]
+    [InlineData(0, 15)]
+    [InlineData(25, 8)]
+    [InlineData(50, 1)]
+    [InlineData(80, 1)]
+    public void ASmallerRoomIsFocusedCloser(int radius, float scale) => Assert.Equal(scale, PaintCtrl.FocusScale(radius));
+}
