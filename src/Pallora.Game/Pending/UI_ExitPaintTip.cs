@@ -1,7 +1,0 @@
-// PENDING: the confirmation on leaving a picture
-namespace Pallora.Game.Pending;
-
-public static class UI_ExitPaintTip
-{
-    public static void ResetShowCount() { }
-}
