@@ -2,7 +2,7 @@ namespace Pallora.Game.Screens.Painting.Bucket;
 
 public sealed partial class BucketTool
 {
-    const float WaterInset = 10;
+    const float WaterInset = 10, WaterAlpha = 0.3f;
     const float PillWidth = 108, PillHeight = 48, PillOverlap = 18;
     const float BubbleWidth = 320, BubbleHeight = 96, BubbleGap = 24;
 
@@ -10,7 +10,7 @@ public sealed partial class BucketTool
     public static BucketTool Build(Place place)
     {
         var tool = new BucketTool();
-        var water = WaterWaveItem.Build("Water", Place.Inset(new Edges(WaterInset, WaterInset, WaterInset, WaterInset)), Theme.SoftAccent);
+        var water = WaterWaveItem.Build("Water", Place.Inset(WaterInset), Theme.Accent.WithAlpha(WaterAlpha));
         tool.rect_icon1 = Ui.Icon("bucket", colour: Theme.Accent).Named("Normal");
         tool.rect_icon2 = Ui.Icon("sparkle", colour: Theme.Accent).Named("Super").Hidden();
         tool.iconRoot = Ui.Group("Icons", Place.Fill, tool.rect_icon1, tool.rect_icon2);
