@@ -1,5 +1,3 @@
-using static Pallora.Tests.Widgets.Showcase;
-
 namespace Pallora.Tests.Painting;
 
 public class TransitionTests
@@ -16,7 +14,8 @@ public class TransitionTests
             FinishRig.Paint(game, Picture, PicTextureType.Paint_Low, width, height);
         var thumbnail = new Image { Color = Theme.Line }.On("Thumbnail", Place.BottomLeft(300, 300, 60, 200));
         var painting = new Image { Color = Color.White.WithAlpha(0) }.On("Painting", Place.Center(900, 900));
-        Show(thumbnail, painting);
+        thumbnail.Owner.SetParent(UIMgr.Instance.Root.Owner);
+        painting.Owner.SetParent(UIMgr.Instance.Root.Owner);
         var flight = UI_PaintViewTransition.ShowView(Picture)!;
         var corners = painting.Owner.WorldCorners();
         flight.SetPicPosAndSize(new CornerInfo(corners[0], corners[1], corners[2], corners[3]));
@@ -31,7 +30,7 @@ public class TransitionTests
         game.Pass(0.25);
         Assert.False(thumbnail.Owner.Active);
         Assert.True(UIMgr.Instance.IsWindowShown<UI_TopMaskWindow>());
-        if (width == height)
+        if (width == 128 && height == 128)
             game.Screenshot("flight");
         game.Until(() => landed);
         Assert.Equal(new Rect(0, 0, 1, shownHeight), flight.RawImage.Uv);
