@@ -7,6 +7,8 @@ public static class StatisticsHelper
 
     public static void Send_ExitPaintTip(Action_ExitPaintTip action, bool isSendRemind, bool isNever) { }
 
+    public static void Send_ImageFunnel(Action_ImageFunnel action, string? picName) { }
+
     public static void Send_Detail_Page(Action_Detail_Page action, Status_Detail_Page status, Source_Detail_Page source) { }
 
     public static void Send_Act_SetStarterHint(int hintCount) { }

@@ -14,7 +14,8 @@ sealed class FinishRig
     }
 
     /// <summary>Saves a painted picture of rings of colour, as a finished painting would leave it.</summary>
-    public static void Paint(Stage game, string name, PicTextureType type, int width = 512, int height = 512)
+    public static void Paint(Stage game, string name, PicTextureType type, int width = 512, int height = 512,
+        PicAspectType aspect = PicAspectType.Normal)
     {
         var texture = new Texture(width, height);
         Color32[] rings = [Theme.Accent, Theme.New, new(0xF2, 0xC1, 0x4E), new(0x3F, 0xA7, 0xA0), Theme.Paper];
@@ -26,7 +27,7 @@ sealed class FinishRig
                 texture[x, y] = rings[(int)(distance * 14) % rings.Length];
             }
         }
-        game.Files.Write(PathDefine.GetPicTexturePath(name, type, default), ImageCodec.EncodePng(texture));
+        game.Files.Write(PathDefine.GetPicTexturePath(name, type, aspect), ImageCodec.EncodePng(texture));
     }
 
     public static UI_PaintFinish ShowFinish(string picName)

@@ -64,6 +64,26 @@ public class FinishWindowTests
         Assert.Equal([$"before {Picture}", $"after {Picture}"], rig.Exits);
     });
 
+    [Fact]
+    public void AWallpaperKeepsItsTallShapeAndSaysSoAsItLeaves() => GameStage.Play(game =>
+    {
+        game.StartUi();
+        FinishRig.Paint(game, Picture, PicTextureType.Paint_High, 256, 512, PicAspectType.Wallpaper);
+        var wallpapers = new List<bool>();
+        UIBridge.onAfterPaintFinishViewExit += args => wallpapers.Add(args.isWallPaper);
+        var context = new UIContextData();
+        context.Add(UI_FinishView.PicNameKey, Picture);
+        var window = UIMgr.Instance.ShowWindow<UI_WallpaperFinish>(context)!;
+        game.Window<UI_WallpaperFinish>();
+        game.Pass(0.5);
+        game.Screenshot("finish-wallpaper");
+        Assert.Equal(2 * window.PictureArea.Width, window.PictureArea.Height, 0.01f);
+        Assert.True(game.CanTap(game.Find("UI_WallpaperFinish/expand")));
+        game.Tap("UI_WallpaperFinish/Continue");
+        game.UntilHidden<UI_WallpaperFinish>();
+        Assert.Equal([true], wallpapers);
+    });
+
     [Theory]
     [InlineData("es-ES", 648, 1152)]
     [InlineData("zh-CN", 540, 1170)]

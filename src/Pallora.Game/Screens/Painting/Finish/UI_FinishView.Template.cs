@@ -17,13 +17,14 @@ public abstract partial class UI_FinishView
         view.finishPicPanel = FinishPicturePanel.Build(isWallpaperPic);
         view.img_picBorder = new RawImage { Color = Theme.Line, CornerRadius = Theme.CardRadius + BorderWidth, TakesHits = false }
             .On("Border", Place.Inset(-BorderWidth));
-        view.pictureRT = Ui.Group("Content", Place.Center(CardSide, CardSide), view.img_picBorder.Owner, view.finishPicPanel.Owner);
+        var (width, height) = isWallpaperPic ? (CardSide / 2, CardSide) : (CardSide, CardSide);
+        view.pictureRT = Ui.Group("Content", Place.Center(width, height), view.img_picBorder.Owner, view.finishPicPanel.Owner);
         view.waterMarkTemplate = Template.Clonable(static () => new SceneObject("WaterMark") { Place = Place.Fill }.With(new WaterMarkPanel()))
             .Hidden().Get<WaterMarkPanel>()!;
         view.rect_waterMarkPanel = Ui.Group("WaterMarks", Place.Fill, view.waterMarkTemplate.Owner);
         view.btn_replay = Ui.RoundButton("play-filled");
         view.btn_replay.Owner.At(Place.BottomRight(Theme.RoundButtonSize, Theme.RoundButtonSize, ReplayInset, ReplayInset));
-        view.rect_picRoot = Ui.Group("PictureArea", Place.Center(CardSide, CardSide), view.pictureRT, view.rect_waterMarkPanel, view.btn_replay.Owner);
+        view.rect_picRoot = Ui.Group("PictureArea", Place.Center(width, height), view.pictureRT, view.rect_waterMarkPanel, view.btn_replay.Owner);
 
         view.likeRoot = ClickLikeRoot.Build();
         view.btn_save = Ui.RoundButton("download", "Save");
