@@ -112,6 +112,54 @@ public class PaintingEffectTests
         Assert.Equal((3, "15"), (ends, counted?.numTxt?.Text));
     });
 
+    [Fact]
+    public void TheTipKeepsItsOldTextAndAStoppedAutoHideStaysStopped() => GameStage.Play(game =>
+    {
+        game.StartUi();
+        game.LoadSaves();
+        var tip = PaintViewCommonTip.Build(PaintViewCommonTip.DefaultPlace);
+        var date = new PicPaintDateComponent { lb_date = Ui.Caption() };
+        Show(tip.Owner, date.lb_date.Owner.With(date));
+        tip.Show("Fill the bucket by painting", isAutoHide: true);
+        tip.Show("", isAutoHide: true);
+        Assert.Equal(I10NAgent.GetText("Fill the bucket by painting"), tip.lb_tip.Text);
+        game.Pass(2.1);
+        Assert.False(tip.Owner.Active);
+
+        tip.Show(null, isAutoHide: true);
+        tip.Hide();
+        tip.Show(null, isAutoHide: false);
+        game.Pass(2.5);
+        Assert.True(tip.Owner.Active);
+
+        Assert.Equal("May 05, 2026", PicPaintDateComponent.DateText(new DateTime(2026, 5, 5)));
+        Assert.Equal("May 15, 2026", PicPaintDateComponent.DateText(new DateTime(2026, 5, 15)));
+    });
+
+    [Fact]
+    public void TheGuideLiftsTheBucketAndPutsItBackInItsRow() => GameStage.Play(game =>
+    {
+        game.StartUi();
+        var (left, bucket, right) = (Ui.RoundButton("hint").Owner, BucketTool.Build(Place.Center(116, 116)).Owner, Ui.RoundButton("zoom-out").Owner);
+        var row = Ui.Group("Tools", Place.BottomBand(200, 300), left, bucket, right);
+        var guide = BucketGuideComponent.Build();
+        Show(row, guide.Owner);
+        guide.Init();
+        GameUtil.LayoutAllChildPos(row, isHorizontal: true, isUseTextSize: false, 50);
+        var (place, closes) = (bucket.Position, 0);
+        guide.onCloseHandler = () => closes++;
+        guide.Show();
+        guide.SetBucketTool(bucket);
+        Assert.Same(guide.Owner, bucket.Parent);
+        Assert.Equal(place, bucket.Position);
+        game.Pass(0.3);
+        game.Screenshot("bucket-guide");
+        game.TapAt(new Vector2(100, 1000));
+        Assert.Equal((false, 1, 1), (guide.Owner.Active, closes, bucket.SiblingIndex));
+        Assert.Same(row, bucket.Parent);
+        Assert.True(GamePrefs.GetBool(BucketGuideComponent.ShownKey));
+    });
+
     [Theory]
     [InlineData(5, 2005, 0.5f)]
     [InlineData(5, 6, 0.2003f)]

@@ -24,7 +24,7 @@ public sealed partial class BucketTool
         tool.rect_guide = Ui.Group("Bubble", Place.Top(BubbleWidth, BubbleHeight, -BubbleHeight - BubbleGap),
             Ui.Shadow(Theme.CardRadius),
             Ui.Shape("Background", Theme.Ink, Theme.CardRadius, Place.Fill,
-                Ui.Text(Theme.Caption with { Color = Theme.Surface }, "Fill the bucket by painting").At(Place.Inset(Edges.Symmetric(20, 8)))));
+                Ui.Text(Theme.Caption with { Color = Theme.Surface }, "Fill the bucket by painting").At(Place.Inset(Edges.Symmetric(20, 8))))).Hidden();
         return Ui.Group("BucketTool", place, face.Owner, tool.img_textBg.Owner, tool.rect_guide).With(tool).Get<BucketTool>()!;
     }
 }

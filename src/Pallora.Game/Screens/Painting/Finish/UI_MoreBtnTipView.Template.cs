@@ -16,7 +16,7 @@ public sealed partial class UI_MoreBtnTipView
         menu.btn_replay.Owner.Width = menu.btn_delete.Owner.Width = MenuWidth;
         var entries = Ui.Section(menu.btn_replay, menu.btn_delete);
         entries.Owner.Width = MenuWidth;
-        menu.arrow = Ui.Shape("Arrow", Theme.Surface, 6, Place.Bottom(ArrowSize, ArrowSize, -ArrowSize / 2));
+        menu.arrow = Ui.Shape("Arrow", Theme.Surface, 6, Place.Bottom(ArrowSize, ArrowSize, AboveButton - ArrowSize / 2));
         menu.arrow.Rotation = 45;
         menu.panel = Ui.Group("Menu", Place.Center(MenuWidth, 0), menu.arrow);
         entries.Owner.At(Place.Bottom(MenuWidth, 0, AboveButton)).SetParent(menu.panel);
