@@ -118,8 +118,8 @@ public sealed partial class Panel_PropsInfoForAniView : UIBase
 
     public void HideAllProps()
     {
-        hint.SetActive(false);
-        videoToken.SetActive(false);
+        ShowCounter(hint, false);
+        ShowCounter(videoToken, false);
     }
 
     protected override void OnInitProperty(ref UIProperty property) =>
@@ -162,7 +162,7 @@ public sealed partial class Panel_PropsInfoForAniView : UIBase
         {
             if (GetPropInfoComp(type) is not { } counter)
                 continue;
-            counter.SetActive(true);
+            ShowCounter(counter, true);
             if (gains.FirstOrDefault(gain => gain.viewType == type) is { } gain)
             {
                 counter.OnRefreshCount(gain.count_old);
@@ -174,6 +174,13 @@ public sealed partial class Panel_PropsInfoForAniView : UIBase
             }
         }
         return toFly;
+    }
+
+    // The bar's row centres the counters that show.
+    static void ShowCounter(BasePropInfoComp counter, bool active)
+    {
+        counter.SetActive(active);
+        counter.Owner.Parent?.InvalidateLayout();
     }
 
     bool IsBusy()
@@ -195,7 +202,7 @@ public sealed partial class Panel_PropsInfoForAniView : UIBase
     void StartOne(PropChangeAniData args, BasePropInfoComp counter)
     {
         SetMaskUI(args.openMask);
-        counter.SetActive(true);
+        ShowCounter(counter, true);
         counter.OnRefreshCount(args.count_old);
         counter.SetIconBeforeMoveHandle(args.onBefroeIconMove);
         counter.SetIconFinishMoveHandle(args.onFinishIconMove);

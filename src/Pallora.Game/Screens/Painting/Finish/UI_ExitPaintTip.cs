@@ -35,6 +35,8 @@ public sealed partial class UI_ExitPaintTip : DialogWindow
 
     public static void SetCanShow(bool flag) => GamePrefs.SetBool(ShowKey, flag);
 
+    public static void AddShowCount() => GamePrefs.SetInt(ShowCountKey, GetShowCount() + 1);
+
     /// <param name="p">How much of the picture is painted, from 0 to 1.</param>
     /// <param name="action">Leaves the picture, once the player has confirmed and the window has gone.</param>
     public static UI_ExitPaintTip? ShowView(float p, Action? action)
@@ -56,7 +58,7 @@ public sealed partial class UI_ExitPaintTip : DialogWindow
 
     protected override void OnAfterShow(UIContextData? showData)
     {
-        GamePrefs.SetInt(ShowCountKey, GetShowCount() + 1);
+        AddShowCount();
         StatisticsHelper.Send_ExitPaintTip(Action_ExitPaintTip.show, false, true);
     }
 
