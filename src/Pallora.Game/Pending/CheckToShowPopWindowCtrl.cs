@@ -10,4 +10,8 @@ public sealed class CheckToShowPopWindowCtrl : Singleton<CheckToShowPopWindowCtr
     public void CheckToShowHideColoredGuide() { }
 
     public void CheckToShowSamplingSurvery() { }
+
+    public void TryToPause(bool isPause) { }
+
+    protected override void OnInit() { }
 }

@@ -7,7 +7,11 @@ public sealed class NewPaintedWindow : Component
 {
     public static NewPaintedWindow? m_instance;
 
+    public static NewPaintedWindow? instance => m_instance;
+
     public PaintTagType curType;
 
     public void ChangeToTargetTagType(PaintTagType type, bool playAnimation, Action? onAniFinsh) => curType = type;
+
+    public SceneObject? GetFinishTagComp() => null;
 }

@@ -26,6 +26,14 @@ public static class StatisticsHelper
 
     public static void Send_UseTool(Object_UseTool obj, string? picName) { }
 
+    public enum Action_ExitPaintTip { show, close, click_cancel, click_leave }
+
+    public static void Send_ExitPaintTip(Action_ExitPaintTip action, bool isSendRemind, bool isNever) { }
+
+    public static void Send_ImageFunnel(Action_ImageFunnel action, string? picName) { }
+
+    public static void Send_Detail_Page(Action_Detail_Page action, Status_Detail_Page status, Source_Detail_Page source) { }
+
     public static void Send_Act_SetStarterHint(int hintCount) { }
 
     public static void Send_AddProp(Object_GetTool tool, Source_AddProp source) { }

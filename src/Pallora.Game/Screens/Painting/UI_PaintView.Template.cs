@@ -31,7 +31,7 @@ public sealed partial class UI_PaintView
             (view.paintBulletPanel = PaintBulletPanel.Build()).Owner,
             (view.blockDisappearEffectPanel = BlockDisappearEffectPanel.Build()).Owner,
             (view.selectGroupTipPanel = SelectGroupTipPanel.Build()).Owner,
-            (view.commonTip = PaintViewCommonTip.Build()).Owner,
+            (view.commonTip = PaintViewCommonTip.Build(PaintViewCommonTip.DefaultPlace)).Owner,
             (view.hintEffect = UiHintEffect.Create()).Owner,
             (view.img_appicBackup = new RawImage { TakesHits = false }.On("HighResolution", Place.Fill)).Owner,
             (view.bucketGuide = BucketGuideComponent.Build()).Owner),

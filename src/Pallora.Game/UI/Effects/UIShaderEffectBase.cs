@@ -105,7 +105,8 @@ public abstract class UIShaderEffectBase : Component
 
     void OnUIPreRenderCallback(UICamera camera) => CheckApply();
 
-    void CheckApply()
+    /// <summary>Applies the settings now if they changed since they were last applied.</summary>
+    public void CheckApply()
     {
         if (m_IsDirty || IsOutdated)
             Apply();

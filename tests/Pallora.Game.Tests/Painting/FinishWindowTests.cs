@@ -1,0 +1,106 @@
+namespace Pallora.Tests.Painting;
+
+public class FinishWindowTests
+{
+    const string Picture = "rings";
+
+    [Fact]
+    public void TheFinishWindowReportsItsButtonsAndTheFinishedPictureFliesHome() => GameStage.Play(game =>
+    {
+        game.StartUi();
+        game.GivePictures(new MyPictureInfo { picName = Picture, isFinished = true });
+        game.LoadSaves();
+        FinishRig.Paint(game, Picture, PicTextureType.Paint_High);
+        FinishRig.Paint(game, Picture, PicTextureType.Paint_Low, 128, 128);
+        var rig = new FinishRig();
+        var window = FinishRig.ShowFinish(Picture);
+        game.Pass(0.2);
+        game.Press(Key.Escape);
+        game.Window<UI_PaintFinish>();
+        Assert.Empty(rig.Exits);
+        game.Pass(0.5);
+        game.Screenshot("finish");
+        game.AssertTextsAreSound();
+        Assert.NotNull(window.Card.img_frontPic.Texture);
+
+        game.Tap("UI_PaintFinish/Like");
+        game.Tap("UI_PaintFinish/Like");
+        Assert.True(DataHelper.IsPicMyFavourite(Picture));
+        game.Pass(0.6);
+        game.Tap("UI_PaintFinish/Like");
+        game.Tap("UI_PaintFinish/play-filled");
+        game.Tap("UI_PaintFinish/download");
+        game.Tap("UI_PaintFinish/download");
+        game.Tap("UI_PaintFinish/Continue");
+        Assert.Equal([DetailBtnType.Like, DetailBtnType.Like, DetailBtnType.Replay, DetailBtnType.Save, DetailBtnType.Close], rig.Pressed);
+        Assert.False(DataHelper.IsPicMyFavourite(Picture));
+
+        game.Until(() => rig.Exits.Count == 2);
+        Assert.Equal([$"before {Picture}", $"after {Picture}"], rig.Exits);
+        game.UntilHidden<UI_PaintFinish>();
+        var flight = UIMgr.Instance.GetWindow<UI_PaintViewTransition>()!;
+        Assert.True(flight.IsShown && flight.PicRoot.Active);
+        Assert.Equal(window.PictureArea.Size, flight.PicRoot.Size);
+        flight.PlayFinishPicAnimation(null, null);
+        game.UntilHidden<UI_PaintViewTransition>();
+        Assert.Null(flight.RawImage.Texture);
+    });
+
+    [Fact]
+    public void TheBackKeyLeavesWithoutClosingAndPressesWithoutListenersStayUnheard() => GameStage.Play(game =>
+    {
+        game.StartUi();
+        game.GivePictures(new MyPictureInfo { picName = Picture, isFinished = true });
+        game.LoadSaves();
+        FinishRig.ShowFinish(Picture);
+        game.Window<UI_PaintFinish>();
+        game.Tap("UI_PaintFinish/Like");
+        Assert.True(DataHelper.IsPicMyFavourite(Picture));
+
+        var rig = new FinishRig();
+        game.Press(Key.Escape);
+        game.UntilHidden<UI_PaintFinish>();
+        Assert.Empty(rig.Pressed);
+        Assert.Equal([$"before {Picture}", $"after {Picture}"], rig.Exits);
+    });
+
+    [Fact]
+    public void AWallpaperKeepsItsTallShapeAndSaysSoAsItLeaves() => GameStage.Play(game =>
+    {
+        game.StartUi();
+        FinishRig.Paint(game, Picture, PicTextureType.Paint_High, 256, 512, PicAspectType.Wallpaper);
+        var wallpapers = new List<bool>();
+        UIBridge.onAfterPaintFinishViewExit += args => wallpapers.Add(args.isWallPaper);
+        var context = new UIContextData();
+        context.Add(UI_FinishView.PicNameKey, Picture);
+        var window = UIMgr.Instance.ShowWindow<UI_WallpaperFinish>(context)!;
+        game.Window<UI_WallpaperFinish>();
+        game.Pass(0.5);
+        game.Screenshot("finish-wallpaper");
+        Assert.Equal(2 * window.PictureArea.Width, window.PictureArea.Height, 0.01f);
+        Assert.True(game.CanTap(game.Find("UI_WallpaperFinish/expand")));
+        game.Tap("UI_WallpaperFinish/Continue");
+        game.UntilHidden<UI_WallpaperFinish>();
+        Assert.Equal([true], wallpapers);
+    });
+
+    [Theory]
+    [InlineData("es-ES", 648, 1152)]
+    [InlineData("zh-CN", 540, 1170)]
+    [InlineData("en-US", 1152, 864)]
+    public void TheFinishAndLeaveWindowsFitTheirTexts(string culture, int width, int height) => GameStage.Play(game =>
+    {
+        game.StartUi();
+        FinishRig.ShowFinish(Picture);
+        game.Window<UI_PaintFinish>();
+        game.Pass(0.6);
+        game.AssertTextsAreSound();
+        game.Screenshot($"finish-{culture}");
+        UIMgr.Instance.HideWindow<UI_PaintFinish>(false);
+
+        UI_ExitPaintTip.ShowView(0.5f, null);
+        game.Window<UI_ExitPaintTip>();
+        game.AssertTextsAreSound();
+        game.Screenshot($"leave-{culture}");
+    }, new StageSettings { Culture = culture, Width = width, Height = height });
+}
