@@ -136,6 +136,8 @@ public class PaintViewTests
     {
         var view = Open(game, new PaintingProgress(6, 6));
         view.Bucket.Show();
+        view.Bucket.SetLimit(5);
+        view.Bucket.AddToFull();
         var resets = 0;
         UIBridge.onClickResetEvent += _ => resets++;
         game.Tap(view.Bucket.btn.Owner);
@@ -144,6 +146,7 @@ public class PaintViewTests
         Assert.False(view.IsInputBlocked);
 
         UIBridge.onClickResetEvent = args => args.onFinish?.Invoke();
+        view.Bucket.AddToFull();
         game.Tap(view.Bucket.btn.Owner);
         Assert.False(view.IsInputBlocked);
 

@@ -253,9 +253,9 @@ public abstract partial class UI_FinishView : UIBase, IUIAnimation
     // The card starts exactly over the painted picture, when the painting is on the screen.
     void PlaceCardOverPainting(SceneObject card)
     {
-        if (PaintPlaybackHelper.ConvertScenePaintTexCornerToUIPos() is not { } corners || card.Parent is null
-            || card.Width <= 0 || card.Height <= 0)
+        if (PaintCtrl.InstanceNotAutoCreate is null || card.Parent is null || card.Width <= 0 || card.Height <= 0)
             return;
+        var corners = PaintPlaybackHelper.ConvertScenePaintTexCornerToUIPos();
         var bottomLeft = card.Parent.ToLocal(corners.bottomLeft);
         var topRight = card.Parent.ToLocal(corners.topRight);
         card.Scale = (topRight - bottomLeft) / card.Size;
