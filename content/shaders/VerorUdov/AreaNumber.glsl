@@ -1,0 +1,43 @@
+#pragma blend Alpha
+// Room numbers: glyphs as distance fields in picture space, moved to the world by one matrix for all of them.
+// vExtra.z is the label's scale, vExtra.w the normalised zoom from which it shows (0: at every zoom).
+uniform mat3x2 _AreaNumberMoveMatrix;
+
+vec2 place()
+{
+#ifdef AREA_NUMBER_MOVE_MATRIX_ENABLE
+    return _AreaNumberMoveMatrix * vec3(aPosition, 1.0);
+#else
+    return uModel * vec3(aPosition, 1.0);
+#endif
+}
+
+#pragma fragment
+// The least and most zoom, and the zoom now.
+uniform vec4 _PaintScaleParams = vec4(1.0, 10.0, 1.0, 0.0);
+
+// How much of the zoom range a label takes to fade in once its threshold is passed.
+const float FadeBand = 0.03;
+
+float inked()
+{
+    float distance = texture(_MainTex, vUv).a - 0.5;
+    float pixel = max(fwidth(distance), 1e-5);
+    return clamp(distance / pixel + 0.5, 0.0, 1.0);
+}
+
+float shown()
+{
+#ifdef AREA_NUMBER_FADE
+    float range = max(_PaintScaleParams.y - _PaintScaleParams.x, 1e-5);
+    float zoom = clamp((_PaintScaleParams.z - _PaintScaleParams.x) / range, 0.0, 1.0);
+    return vExtra.w <= 0.0 ? 1.0 : smoothstep(vExtra.w - FadeBand, vExtra.w, zoom);
+#else
+    return 1.0;
+#endif
+}
+
+vec4 shade()
+{
+    return vec4(vColor.rgb, vColor.a * inked() * shown());
+}

@@ -1,0 +1,112 @@
+namespace Pallora.Game.Painting.View;
+
+/// <summary>The number of one room. Its glyphs are quads of the number layer's one mesh, so a label costs nothing per frame.</summary>
+public abstract class NumItemBase
+{
+    public virtual int roomID { get; set; } = -1;
+    public virtual int groupID { get; set; } = -1;
+    public virtual int roomGridCount { get; set; } = -1;
+
+    /// <summary>In picture space.</summary>
+    public Vector2 localPosition { get; set; }
+
+    /// <summary>Picture units to an em of its text.</summary>
+    public float localScale { get; set; } = 1;
+
+    public string text { get; private set; } = "";
+
+    /// <summary>The threshold that its vertices carry.</summary>
+    public float appliedFadeFactor { get; private set; }
+
+    internal NumberBatch? batch { get; set; }
+    internal int firstVertex { get; set; } = -1;
+    internal int vertexCount { get; set; }
+
+    public virtual void OnSpawn() { }
+
+    public virtual void OnUnspawn() { }
+
+    public virtual void SetText(string text) => this.text = text;
+
+    /// <summary>Sets the zoom threshold from which it shows.</summary>
+    /// <param name="factor">0 shows at every zoom.</param>
+    /// <param name="isInit">Makes it the label's own threshold.</param>
+    /// <param name="isReset">Applies it even when it would hide the label more.</param>
+    public virtual void SetFadeFactor(float factor, bool isInit, bool isReset) { }
+
+    public virtual void ResetToInitFadeFactor() { }
+
+    public virtual float GetInitFadeFactor() => -1;
+
+    public virtual void SetSizeFactor(float factor, float size) { }
+
+    public virtual float GetSize() => localScale;
+
+    /// <summary>The corners of its text, bottom-left, top-left, top-right, bottom-right, through a transform of picture space.</summary>
+    public virtual Vector2[]? GetTextWorldCorners(Matrix3x2 toWorld) => null;
+
+    /// <summary>Puts a threshold on its vertices.</summary>
+    protected void ApplyFadeFactor(float factor)
+    {
+        appliedFadeFactor = factor;
+        batch?.SetThreshold(this, factor);
+    }
+
+    internal void Detach() => (batch, firstVertex, vertexCount) = (null, -1, 0);
+}
+
+/// <summary>A number that fades in with the zoom from its own threshold, and that a selection can bring out.</summary>
+public sealed class NumberItem : NumItemBase
+{
+    float m_InitFadeFactor, m_CurrentFadeFactor, m_SizeFactor, m_Size;
+    Vector2[]? m_CornersWorldPos;
+
+    public float sizeFactor => m_SizeFactor;
+
+    public override void SetFadeFactor(float factor, bool isInit, bool isReset)
+    {
+        if (isInit)
+        {
+            m_InitFadeFactor = factor;
+            Apply(factor);
+        }
+        else if (isReset ? factor != m_CurrentFadeFactor : factor != m_CurrentFadeFactor && factor < m_InitFadeFactor)
+            Apply(factor);
+    }
+
+    public override void ResetToInitFadeFactor() => SetFadeFactor(m_InitFadeFactor, false, true);
+
+    public override float GetInitFadeFactor() => m_InitFadeFactor;
+
+    public override void SetSizeFactor(float factor, float size) => (m_SizeFactor, m_Size) = (factor, size);
+
+    public override float GetSize() => m_Size;
+
+    public override Vector2[] GetTextWorldCorners(Matrix3x2 toWorld)
+    {
+        var corners = m_CornersWorldPos ??= new Vector2[4];
+        var glyphs = NumberGlyphs.Shared;
+        var half = new Vector2(glyphs.WidthOf(text), glyphs.CapHeight) * localScale / 2;
+        corners[0] = Vector2.Transform(localPosition - half, toWorld);
+        corners[1] = Vector2.Transform(localPosition + new Vector2(-half.X, half.Y), toWorld);
+        corners[2] = Vector2.Transform(localPosition + half, toWorld);
+        corners[3] = Vector2.Transform(localPosition + new Vector2(half.X, -half.Y), toWorld);
+        return corners;
+    }
+
+    public override void OnUnspawn()
+    {
+        roomID = -1;
+        m_CornersWorldPos = null;
+        (m_InitFadeFactor, m_CurrentFadeFactor) = (0, 0);
+    }
+
+    void Apply(float factor)
+    {
+        m_CurrentFadeFactor = factor;
+        ApplyFadeFactor(factor);
+    }
+}
+
+/// <summary>A number that shows at every zoom and keeps no threshold of its own.</summary>
+public sealed class NumberItem_Mesh : NumItemBase;
