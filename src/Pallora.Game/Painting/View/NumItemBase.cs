@@ -10,7 +10,7 @@ public abstract class NumItemBase
     /// <summary>In picture space.</summary>
     public Vector2 localPosition { get; set; }
 
-    /// <summary>Picture units to an em of its text.</summary>
+    /// <summary>Its size: at 1 an em of its text is <see cref="NumberGlyphs.EmSize"/> picture units.</summary>
     public float localScale { get; set; } = 1;
 
     public string text { get; private set; } = "";
@@ -86,7 +86,7 @@ public sealed class NumberItem : NumItemBase
     {
         var corners = m_CornersWorldPos ??= new Vector2[4];
         var glyphs = NumberGlyphs.Shared;
-        var half = new Vector2(glyphs.WidthOf(text), glyphs.CapHeight) * localScale / 2;
+        var half = new Vector2(glyphs.WidthOf(text), glyphs.CapHeight) * localScale * NumberGlyphs.EmSize / 2;
         corners[0] = Vector2.Transform(localPosition - half, toWorld);
         corners[1] = Vector2.Transform(localPosition + new Vector2(-half.X, half.Y), toWorld);
         corners[2] = Vector2.Transform(localPosition + half, toWorld);

@@ -42,7 +42,7 @@ sealed class NumberBatch
     void Append(NumItemBase item)
     {
         var glyphs = NumberGlyphs.Shared;
-        var scale = item.localScale;
+        var scale = item.localScale * NumberGlyphs.EmSize;
         var pen = item.localPosition - new Vector2(glyphs.WidthOf(item.text), glyphs.CapHeight) * scale / 2;
         var extra = new Vector4(0, 0, scale, item.appliedFadeFactor);
         (item.batch, item.firstVertex) = (this, Mesh.VertexCount);

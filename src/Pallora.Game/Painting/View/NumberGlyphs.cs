@@ -38,6 +38,9 @@ public sealed class NumberGlyphs
         CapHeight = glyphs.Max(glyph => glyph.Box.Top) - (float)Spread / RenderSize;
     }
 
+    /// <summary>Picture units to an em at label scale 1.</summary>
+    public const float EmSize = 0.5f;
+
     public static NumberGlyphs Shared => field ??= new NumberGlyphs(FontWeight.SemiBold);
 
     public Texture Texture { get; }

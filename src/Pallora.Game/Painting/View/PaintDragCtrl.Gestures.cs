@@ -92,7 +92,7 @@ public sealed partial class PaintDragCtrl
             Follow(position);
             return;
         }
-        ClearPress();
+        (m_IsDown, m_IsStartDrag, m_StartCheckLongPress) = (false, false, false);
         var distance = Vector2.Distance(position, m_DownStartPos);
         if (distance < TapDistance || !m_DragEnable)
         {

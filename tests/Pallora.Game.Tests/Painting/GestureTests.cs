@@ -1,0 +1,103 @@
+namespace Pallora.Tests.Painting;
+
+public class GestureTests
+{
+    static float WorldPerPixel => PictureStage.CameraHalfHeight * 2 / Screen.Height;
+
+    [Fact]
+    public void ATapAndALongPressAreToldApartAndADragIsNeitherAndMovesThePicture() => GameStage.Play(game =>
+    {
+        var view = PictureStage.Build();
+        game.Step();
+        view.Start();
+        var centre = Screen.Size / 2;
+        game.TapAt(centre);
+        game.Hold(centre + new Vector2(40, 0), seconds: 0.7);
+        Assert.Equal([centre], view.Taps);
+        Assert.Equal(centre.X + 40, Assert.Single(view.LongPresses).X);
+
+        var before = view.Root.Position;
+        game.Drag(centre, centre + new Vector2(120, -60), frames: 30, restFrames: 5);
+        game.Step(10);
+        var moved = (view.Root.Position - before) / WorldPerPixel;
+        Assert.Equal(120, moved.X, 1);
+        Assert.Equal(-60, moved.Y, 1);
+        Assert.Single(view.Taps);
+
+        game.Drag(centre, centre + new Vector2(30, 0), frames: 10, restFrames: 5);
+        Assert.Equal(2, view.Taps.Count);    // back within 50 pixels of the press, so still a tap
+    });
+
+    [Fact]
+    public void AQuickSwipeFlingsAndSlowsToAStop() => GameStage.Play(game =>
+    {
+        var view = PictureStage.Build();
+        game.Step();
+        view.Start();
+        var centre = Screen.Size / 2;
+        game.Drag(centre, centre - new Vector2(150, 0), frames: 5);
+        var atRelease = view.Root.Position.X;
+        Assert.True(view.Drag.IsFlinging);
+        game.Step(60);
+        Assert.False(view.Drag.IsFlinging);
+        Assert.True(view.Root.Position.X < atRelease - 1, $"the fling went on from {atRelease} to {view.Root.Position.X}");
+        Assert.Empty(view.Taps);
+    });
+
+    [Fact]
+    public void APinchAndTheWheelZoomAroundTheirPointAndSayHowFar() => GameStage.Play(game =>
+    {
+        var view = PictureStage.Build();
+        var zooms = new List<ZoomChangedArgs>();
+        GameResponse.Paint.onZoomChanged += zooms.Add;
+        game.Step();
+        view.Start();
+        var start = view.Drag.CurrentScale;
+
+        var pinchAt = new Vector2(260, 640);
+        var under = view.Root.ToLocal(view.Camera.ToWorld(pinchAt));
+        game.Pinch(pinchAt, 100, 300);
+        Assert.True(view.Drag.CurrentScale > start + 0.5f, $"the pinch zoomed from {start} to {view.Drag.CurrentScale}");
+        Assert.True(Vector2.Distance(pinchAt, view.OnScreen(under)) < 1, "the pinched point stays under the fingers");
+        Assert.Empty(view.Taps);
+
+        var pinched = view.Drag.CurrentScale;
+        var wheelAt = new Vector2(400, 500);
+        under = view.Root.ToLocal(view.Camera.ToWorld(wheelAt));
+        var raised = zooms.Count;
+        game.TurnWheel(wheelAt, 3);
+        game.Step(3);
+        Assert.InRange(view.Drag.CurrentScale, pinched * 1.01f, pinched * 1.7f);    // under way, not there at once
+        game.Step(60);
+        Assert.Equal(pinched * MathF.Pow(PaintDragCtrl.WheelStep, 3), view.Drag.CurrentScale, 3);
+        Assert.True(Vector2.Distance(wheelAt, view.OnScreen(under)) < 1, "the point under the pointer stays there");
+        Assert.True(zooms.Count > raised + 5);
+        Assert.Equal((0.8f, 15f), (zooms[^1].scaleMin, zooms[^1].scaleMax));
+
+        for (var i = 0; i < 40; i++)
+            game.TurnWheel(wheelAt, 0.25f);    // a touchpad's small steps
+        game.Step(60);
+        Assert.Equal(15, view.Drag.CurrentScale, 3);
+        game.TurnWheel(wheelAt, -60);
+        game.Step(120);
+        Assert.Equal(0.8f, view.Drag.CurrentScale, 3);
+    });
+
+    [Fact]
+    public void APinchPastTheRangeSpringsBackAndAResetEndsEveryMove() => GameStage.Play(game =>
+    {
+        var view = PictureStage.Build();
+        game.Step();
+        view.Start();
+        var centre = Screen.Size / 2;
+        game.Pinch(centre, 400, 40, frames: 40);
+        game.Step(30);
+        Assert.Equal(0.8f, view.Drag.CurrentScale, 3);
+
+        game.Drag(centre, centre - new Vector2(150, 0), frames: 5);
+        view.Drag.DoReset();
+        game.Step(10);
+        Assert.Equal((Vector2.One, Vector2.Zero), (view.Root.Scale, view.Root.Position));
+        Assert.False(view.Drag.IsInTweening || view.Drag.IsFlinging);
+    });
+}
