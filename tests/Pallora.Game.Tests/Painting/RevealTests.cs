@@ -57,6 +57,7 @@ public class RevealTests
         reveals.PreTick(processor);
         reveals.Tick(0.1f);
         var mask = ((RenderTarget)reveals.GetTweenMaskTexture()!).ReadBack();
+        Keep(mask, "reveal-mask");
         Assert.True(mask[16, 16].G > 200, $"the middle of the first room is uncovered: {mask[16, 16]}");
         Assert.True(mask[1, 1].G < 40, $"its corner is not yet: {mask[1, 1]}");
         Assert.True(mask[1, 60].B < 40 && mask[16, 16].B < 40 && mask[16, 16].A < 40, "each reveal keeps to its channel and its rooms");
@@ -91,6 +92,16 @@ public class RevealTests
         setting.ApplySetting(material);
         Assert.Equal(typeNumber, material.GetFloat("_Highlight_TypeNumber"));
         Assert.Equal(index == -1 ? 0 : 1, material.GetColor("_Highlight_Zeduv1").A > 0 ? 1 : 0);
+    }
+
+    /// <summary>Writes a mask beside the screenshots, opaque, so that its three reveal channels can be looked at.</summary>
+    static void Keep(Texture mask, string name)
+    {
+        var copy = new Texture(mask.Width, mask.Height);
+        for (var i = 0; i < copy.Pixels.Length; i++)
+            copy.Pixels[i] = mask.Pixels[i] with { R = mask.Pixels[i].A, A = 255 };
+        var folder = Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "screenshots"));
+        File.WriteAllBytes(Path.Combine(folder.FullName, $"{name}.png"), ImageCodec.EncodePng(copy));
     }
 
     static RoomBounds Bounds(int left, int right, int down, int up) => new() { left = left, right = right, down = down, up = up };
