@@ -16,8 +16,9 @@ vec2 place()
 // The least and most zoom, and the zoom now.
 uniform vec4 _PaintScaleParams = vec4(1.0, 10.0, 1.0, 0.0);
 
-// How much of the zoom range a label takes to fade in once its threshold is passed.
-const float FadeBand = 0.03;
+// How much of the zoom range a label takes to fade in; it is whole by a band before its threshold, so that the largest,
+// whose thresholds lie within a band of the least zoom, show whole at every zoom.
+const float FadeBand = 0.025;
 
 float inked()
 {
@@ -31,7 +32,7 @@ float shown()
 #ifdef AREA_NUMBER_FADE
     float range = max(_PaintScaleParams.y - _PaintScaleParams.x, 1e-5);
     float zoom = clamp((_PaintScaleParams.z - _PaintScaleParams.x) / range, 0.0, 1.0);
-    return vExtra.w <= 0.0 ? 1.0 : smoothstep(vExtra.w - FadeBand, vExtra.w, zoom);
+    return vExtra.w <= 0.0 ? 1.0 : smoothstep(vExtra.w - 2.0 * FadeBand, vExtra.w - FadeBand, zoom);
 #else
     return 1.0;
 #endif

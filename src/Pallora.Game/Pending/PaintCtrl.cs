@@ -37,7 +37,5 @@ public sealed class PaintCtrl : SceneSingleton<PaintCtrl>
 
     public void RemoveRenderPicMaterialProperties(Material? material) { }
 
-    public Vector2 GridPosToWorldPos(int gx, int gy) => default;
-
     protected override void OnInit() { }
 }

@@ -84,6 +84,35 @@ public class GestureTests
     });
 
     [Fact]
+    public void AFocusCentresARoomAtItsScaleAndTheResetButtonFollowsTheZoom() => GameStage.Play(game =>
+    {
+        var view = PictureStage.Build();
+        var buttons = new List<bool>();
+        GameResponse.Paint.onNeedShowOrHideResetViewButton += args => buttons.Add(args.isShow);
+        game.Step();
+        view.Start();
+        var focused = false;
+        view.Drag.TweenFocusWithFactor(new Vector2(2, 1), 25, () => focused = true);
+        Assert.True(view.Drag.IsInTweening && view.Drag.IsFocusTweening);
+        game.Pass(0.5);
+        Assert.True(focused);
+        Assert.Equal(8, view.Drag.CurrentScale, 4);
+        Assert.True(Vector2.Distance(view.OnScreen(new Vector2(2, 1)), Screen.Size / 2) < 0.5f, "the room is in the middle");
+        Assert.Equal([true], buttons);
+
+        var reset = false;
+        view.Drag.TweenResetView(() => reset = true);
+        Assert.Equal([true, false], buttons);
+        game.Pass(0.5);
+        Assert.True(reset);
+        Assert.Equal(1.125f, view.Drag.CurrentScale, 4);
+        view.Drag.TweenResetView(() => reset = false);
+        Assert.False(reset || view.Drag.IsInTweening);    // already there: at once, without a tween
+        game.Step(5);
+        Assert.Equal([true, false, false], buttons);
+    });
+
+    [Fact]
     public void APinchPastTheRangeSpringsBackAndAResetEndsEveryMove() => GameStage.Play(game =>
     {
         var view = PictureStage.Build();
