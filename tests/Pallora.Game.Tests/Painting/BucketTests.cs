@@ -67,6 +67,9 @@ public class BucketFlightTests
         Assert.True(bucket.PlayEffect(Rooms(30), new Vector2(0, -8), Color.Hex(0x6B4EE6), Paint));
         Assert.True(GameStatus.isPlayingPaintBucketEffect);
         Assert.False(bucket.PlayEffect(Rooms(3), default, Color.White, Paint));
+        game.Until(() => bucket.FlyingCount >= 2, seconds: 2);
+        game.Step(8);
+        game.Screenshot("bucket-flight");
         game.Until(() => !GameStatus.isPlayingPaintBucketEffect, seconds: 5);
         Assert.Equal(Enumerable.Range(1, 30), painted.Order());
         Assert.False(game.Shows<UI_TopMaskWindow>());

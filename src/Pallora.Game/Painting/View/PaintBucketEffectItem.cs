@@ -7,6 +7,9 @@ public sealed class PaintBucketEffectItem : Component, IPoolObj
 {
     public const string TemplatePath = "Prefabs/Effects/PaintBucketEffectItem";
 
+    /// <summary>Above the picture and its numbers.</summary>
+    public const int EffectSortingOrder = 200;
+
     public enum State { None, Moving }
 
     public sealed class MoveInfo
@@ -19,7 +22,7 @@ public sealed class PaintBucketEffectItem : Component, IPoolObj
         public float distMultiplier = 0.3f, clampMin = 0.5f, clampMax = 2;
     }
 
-    public ParticleEmitter? trail;
+    public RibbonTrail? trail;
     public Image? head;
 
     /// <summary>World units a second.</summary>
@@ -49,7 +52,7 @@ public sealed class PaintBucketEffectItem : Component, IPoolObj
 
     public void SetZeduv(Color color)
     {
-        trail?.StartColor = color;
+        trail?.color = color;
         head?.Color = color;
     }
 
@@ -72,6 +75,7 @@ public sealed class PaintBucketEffectItem : Component, IPoolObj
         var p = verticalMoveParams;
         m_MoveVerticalVector = side * Math.Clamp(length * p.distMultiplier, p.clampMin, p.clampMax);
         Owner.Position = m_MoveInfo.startPos;
+        trail?.Clear();
         m_MoveLerpT = 0;
     }
 
@@ -88,7 +92,7 @@ public sealed class PaintBucketEffectItem : Component, IPoolObj
 
     public void UseFinished() => poolContext?.putback?.Invoke(this);
 
-    public void OnSpawn() => trail?.Stop();
+    public void OnSpawn() => trail?.Clear();
 
     public void OnUnspawn() => ResetData();
 
@@ -115,21 +119,9 @@ public sealed class PaintBucketEffectItem : Component, IPoolObj
     static SceneObject Build()
     {
         var item = new PaintBucketEffectItem();
-        var style = new ParticleStyle
-        {
-            Rate = 90,
-            Loops = true,
-            Trails = true,
-            Life = (0.25f, 0.4f),
-            Speed = (0, 0.2f),
-            Size = (0.18f, 0.26f),
-            SizeOverLife = [(0, 1), (1, 0.2f)],
-            AlphaOverLife = [(0, 0.9f), (1, 0)],
-            Shape = ParticleShape.Disc,
-        };
-        item.trail = new ParticleEmitter(style);
+        item.trail = new RibbonTrail { SortingOrder = EffectSortingOrder };
         item.head = new Image { CornerRadius = Image.Round };
         return new SceneObject("PaintBucketEffectItem") { Children = [item.head.On("Head", Place.Center(0.34f, 0.34f))] }
-            .With(item, item.trail);
+            .With(item, item.trail, new Canvas { TakesHits = false, SortingOrder = EffectSortingOrder + 1 });
     }
 }
