@@ -40,6 +40,6 @@ public static class PaintViewHost
         public Vector2 RendererSize => Painting?.RendererSize ?? new Vector2(10, 10);
         public bool IsTallPicture => Painting?.CurrentPaintSizeType == PaintCtrl.PaintSizeType._1_2;
         public bool IsUseAPScene => Painting?.IsUseAPScene == true;
-        public SceneObject? PictureRoot => Painting?.Owner;
+        public SceneObject? PictureRoot => Painting is { } painting ? painting.dragCtrl?.Owner ?? painting.Owner : null;
     }
 }
