@@ -80,10 +80,11 @@ public class RevealTests
 
     [Theory]
     [InlineData(-1, 5)]
-    [InlineData(0, 1)]
-    [InlineData(3, 4)]
-    [InlineData(7, 1)]
-    [InlineData(-2, 1)]
+    [InlineData(0, 0)]
+    [InlineData(3, 3)]
+    [InlineData(6, 7)]
+    [InlineData(7, 0)]
+    [InlineData(-2, 0)]
     public void EveryHighlightIndexHasAStyle(int index, int typeNumber)
     {
         var setting = new PaintHighlightTexSetting();

@@ -7,19 +7,22 @@ public sealed class HighlightTexInfo
     public Color zeduv1, zeduv2;
 }
 
-/// <summary>The highlight styles that the player chooses between, and the one that the picture material gets.</summary>
+/// <summary>
+/// The highlight styles that the player chooses between, and the one that the picture material gets. Each style has a type number
+/// of its own, 0 to 4, 6 or 7, which the picture shader turns into its pattern; 5 is the plain style.
+/// </summary>
 public sealed class PaintHighlightTexSetting : Component
 {
     /// <summary>The type number of the plain style, index -1.</summary>
     public const int PlainType = 5;
 
-    public HighlightTexInfo highlightInfo0 = Style(1, 0x6B4EE6, 0.55f, 0xFFFFFF, 0);
-    public HighlightTexInfo highlightInfo1 = Style(2, 0x6B4EE6, 0.5f, 0xFFFFFF, 0);
-    public HighlightTexInfo highlightInfo2 = Style(3, 0x2A2438, 0.45f, 0xFFFFFF, 0);
-    public HighlightTexInfo highlightInfo3 = Style(4, 0x6B4EE6, 0.35f, 0xF0ECFD, 1);
-    public HighlightTexInfo highlightInfo4 = Style(1, 0xE2566F, 0.5f, 0xFFFFFF, 0);
-    public HighlightTexInfo highlightInfo5 = Style(2, 0x2E9E6B, 0.5f, 0xFFFFFF, 0);
-    public HighlightTexInfo highlightInfo6 = Style(6, 0x756F82, 0.6f, 0xFFFFFF, 0);
+    public HighlightTexInfo highlightInfo0 = Style(0, 0x6B4EE6, 0.55f, 0xFFFFFF, 0);
+    public HighlightTexInfo highlightInfo1 = Style(1, 0x6B4EE6, 0.5f, 0xFFFFFF, 0);
+    public HighlightTexInfo highlightInfo2 = Style(2, 0x2A2438, 0.45f, 0xFFFFFF, 0);
+    public HighlightTexInfo highlightInfo3 = Style(3, 0x6B4EE6, 0.35f, 0xF0ECFD, 1);
+    public HighlightTexInfo highlightInfo4 = Style(4, 0xE2566F, 0.5f, 0xFFFFFF, 0);
+    public HighlightTexInfo highlightInfo5 = Style(6, 0x2E9E6B, 0.5f, 0xFFFFFF, 0);
+    public HighlightTexInfo highlightInfo6 = Style(7, 0x756F82, 0.6f, 0xFFFFFF, 0);
 
     int m_TypeIndex;
 
