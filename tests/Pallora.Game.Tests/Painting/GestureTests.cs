@@ -113,6 +113,28 @@ public class GestureTests
     });
 
     [Fact]
+    public void WhatStartsOnTheInterfaceLeavesThePictureAlone() => GameStage.Play(game =>
+    {
+        var view = PictureStage.Build();
+        var bar = new Image { Color = Color.Hex(0xFFFFFF) }.On("Palette", Place.Bottom(1080, 300));
+        bar.Owner.SetParent(UIMgr.Instance.Root!.Owner);
+        game.Step();
+        view.Start();
+        var (scale, position) = (view.Drag.CurrentScale, view.Root.Position);
+        var onBar = game.PointOn(bar);
+        game.TurnWheel(onBar, 3);
+        game.Drag(onBar, onBar + new Vector2(0, 200), frames: 10, restFrames: 2);
+        game.TapAt(onBar);
+        game.Step(30);
+        Assert.Equal((scale, position), (view.Drag.CurrentScale, view.Root.Position));
+        Assert.Empty(view.Taps);
+
+        game.TurnWheel(Screen.Size / 2, 1);
+        game.Step(30);
+        Assert.True(view.Drag.CurrentScale > scale);
+    });
+
+    [Fact]
     public void APinchPastTheRangeSpringsBackAndAResetEndsEveryMove() => GameStage.Play(game =>
     {
         var view = PictureStage.Build();
