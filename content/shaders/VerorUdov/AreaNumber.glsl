@@ -20,11 +20,17 @@ uniform vec4 _PaintScaleParams = vec4(1.0, 10.0, 1.0, 0.0);
 // whose thresholds lie within a band of the least zoom, show whole at every zoom.
 const float FadeBand = 0.025;
 
-float inked()
+// A soft light rim around each digit keeps it legible over lines and highlight patterns; in the field's units.
+const float HaloReach = 0.1;
+const float HaloAlpha = 0.75;
+const vec3 HaloColor = vec3(1.0);
+
+// How much of the pixel the digit covers, and how much its rim does.
+vec2 inked()
 {
     float distance = texture(_MainTex, vUv).a - 0.5;
     float pixel = max(fwidth(distance), 1e-5);
-    return clamp(distance / pixel + 0.5, 0.0, 1.0);
+    return clamp(vec2(distance, distance + HaloReach) / pixel + 0.5, 0.0, 1.0);
 }
 
 float shown()
@@ -40,5 +46,8 @@ float shown()
 
 vec4 shade()
 {
-    return vec4(vColor.rgb, vColor.a * inked() * shown());
+    vec2 ink = inked();
+    float alpha = max(ink.x, ink.y * HaloAlpha);
+    vec3 color = mix(HaloColor, vColor.rgb, ink.x / max(alpha, 1e-5));
+    return vec4(color, vColor.a * alpha * shown());
 }

@@ -113,6 +113,19 @@ public class GestureTests
     });
 
     [Fact]
+    public void ATallPictureKeepsItsViewAndItsOwnBounds() => GameStage.Play(game =>
+    {
+        var view = PictureStage.Build(tall: true);
+        view.Drag.clampInfo_12 = new ClampInfo { left = -1, right = 1, down = -2, up = 2 };
+        game.Step();
+        view.Start();
+        Assert.Equal((Vector2.One, Vector2.Zero), (view.Root.Scale, view.Root.Position));
+        var centre = Screen.Size / 2;
+        game.Drag(centre, centre + new Vector2(300, 400), frames: 20, restFrames: 5);
+        Assert.Equal(new Vector2(1, 2), view.Root.Position);
+    });
+
+    [Fact]
     public void WhatStartsOnTheInterfaceLeavesThePictureAlone() => GameStage.Play(game =>
     {
         var view = PictureStage.Build();

@@ -15,15 +15,16 @@ sealed class PictureStage
     public List<Vector2> LongPresses { get; } = [];
 
     /// <summary>Builds the view around a picture of rooms, at the start scale of a square picture on a phone.</summary>
-    public static PictureStage Build(Texture? picture = null)
+    public static PictureStage Build(Texture? picture = null, bool tall = false)
     {
+        var size = tall ? new Vector2(7, 14) : new Vector2(10, 10);
         var camera = new Camera { IsMain = true, HalfHeight = CameraHalfHeight, ClearColor = Color.Hex(0xFAF7F2) };
         Scene.Add(new SceneObject("PaintCamera").With(camera, new PaintCameraCtrl()));
         var material = new Material("Default");
         material.Set(Material.MainTexture, picture ?? Rooms.Picture());
         var drag = new PaintDragCtrl { cameraCtrl = camera.Owner.Get<PaintCameraCtrl>() };
-        var root = new SceneObject("PictureRoot").With(new ShownPicture(), drag,
-            new MeshRenderer { Mesh = Mesh.Quad(Rect.Around(default, new Vector2(10, 10))), Material = material });
+        var root = new SceneObject("PictureRoot").With(new ShownPicture { RendererSize = size }, drag,
+            new MeshRenderer { Mesh = Mesh.Quad(Rect.Around(default, size)), Material = material });
         Scene.Add(root);
         var stage = new PictureStage(camera, root, drag);
         drag.onPressUp = stage.Taps.Add;
@@ -34,8 +35,9 @@ sealed class PictureStage
     /// <summary>Starts the painting's view as the controller does once the picture is built and laid out.</summary>
     public void Start()
     {
+        var host = Root.Get<ShownPicture>()!;
         Drag.InitParams();
-        Drag.SetStartScale(PaintCtrl.PaintSizeType._1_1, new Vector2(10, 10), Screen.Rect);
+        Drag.SetStartScale(host.IsTallPicture ? PaintCtrl.PaintSizeType._1_2 : PaintCtrl.PaintSizeType._1_1, host.RendererSize, Screen.Rect);
     }
 
     /// <summary>Where a point of picture space is on the screen.</summary>
@@ -44,8 +46,8 @@ sealed class PictureStage
     sealed class ShownPicture : Component, IPaintViewHost
     {
         public bool IsReady => true;
-        public Vector2 RendererSize => new(10, 10);
-        public bool IsTallPicture => false;
+        public Vector2 RendererSize { get; init; } = new(10, 10);
+        public bool IsTallPicture => RendererSize.Y > RendererSize.X;
         public bool IsUseAPScene => false;
         public SceneObject PictureRoot => Owner;
 
