@@ -29,6 +29,46 @@ public class GestureTests
     });
 
     [Fact]
+    public void WithDragAndLongPressOffEveryReleaseIsATapAndNothingMoves() => GameStage.Play(game =>
+    {
+        var view = PictureStage.Build();
+        game.Step();
+        view.Start();
+        view.Drag.SetDragEnable(false);
+        view.Drag.SetLongPressEnable(false);
+        var (scale, position) = (view.Drag.CurrentScale, view.Root.Position);
+        var centre = Screen.Size / 2;
+        game.Drag(centre, centre + new Vector2(200, 0), frames: 10, restFrames: 2);
+        game.Hold(centre, seconds: 0.8);
+        game.Pinch(centre, 100, 300);
+        game.TurnWheel(centre, 2);
+        game.Step(30);
+        Assert.Equal(2, view.Taps.Count);
+        Assert.Empty(view.LongPresses);
+        Assert.Equal((scale, position), (view.Drag.CurrentScale, view.Root.Position));
+    });
+
+    [Fact]
+    public void TheFirstTapEverZoomsInsteadOfPaintingWhenTheSceneAsks() => GameStage.Play(game =>
+    {
+        var view = PictureStage.Build();
+        view.Drag.autoZoomOnFirstClick = true;
+        game.Step();
+        view.Start();
+        var point = Screen.Size / 2 + new Vector2(60, 80);
+        var under = view.Root.ToLocal(view.Camera.ToWorld(point));
+        game.TapAt(point);
+        game.Pass(0.5);
+        Assert.Empty(view.Taps);
+        Assert.Equal(view.Drag.autoZoomScale, view.Drag.CurrentScale, 4);
+        Assert.True(Vector2.Distance(view.OnScreen(under), Screen.Size / 2) < 0.5f);
+        game.TapAt(point);
+        view.Drag.DoReset();
+        game.TapAt(point);
+        Assert.Equal(2, view.Taps.Count);    // never again, in this painting or the next
+    });
+
+    [Fact]
     public void AQuickSwipeFlingsAndSlowsToAStop() => GameStage.Play(game =>
     {
         var view = PictureStage.Build();

@@ -1,12 +1,5 @@
 namespace Pallora.Game.Painting.View;
 
-/// <summary>One flight of the bucket: the rooms it fills when it arrives, and the room it flies to.</summary>
-public sealed class BucketEffectPaintData
-{
-    public List<Room> rooms = [];
-    public Room? targetRoom;
-}
-
 /// <summary>Groups a colour's rooms into few flights, by how near their number cells lie to each other.</summary>
 public static class BucketPartition
 {
