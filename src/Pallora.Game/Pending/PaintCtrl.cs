@@ -33,9 +33,9 @@ public sealed class PaintCtrl : SceneSingleton<PaintCtrl>
 
     public Renderer? GetRenderer() => null;
 
-    public void FillRenderPicMaterialProperties(Material? material) { }
+    public void FillRenderPicMaterialProperties(Material material) { }
 
-    public void RemoveRenderPicMaterialProperties(Material? material) { }
+    public void RemoveRenderPicMaterialProperties(Material material) { }
 
     protected override void OnInit() { }
 }

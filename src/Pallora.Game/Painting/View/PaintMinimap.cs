@@ -72,7 +72,8 @@ public sealed class PaintMinimap : Component
         if (!IsRunning)
             return;
         InitMinimapRT(args.paintWidth, args.paintHeight);
-        PaintCtrl.InstanceNotAutoCreate?.FillRenderPicMaterialProperties(m_MinimapMat);
+        if (m_MinimapMat is { } material)
+            PaintCtrl.InstanceNotAutoCreate?.FillRenderPicMaterialProperties(material);
         m_IsFillMaterialData = true;
     }
 
@@ -99,7 +100,8 @@ public sealed class PaintMinimap : Component
     {
         if (!IsRunning)
             return;
-        PaintCtrl.InstanceNotAutoCreate?.RemoveRenderPicMaterialProperties(m_MinimapMat);
+        if (m_MinimapMat is { } material)
+            PaintCtrl.InstanceNotAutoCreate?.RemoveRenderPicMaterialProperties(material);
         m_IsFillMaterialData = false;
         ReleaseRT();
     }
