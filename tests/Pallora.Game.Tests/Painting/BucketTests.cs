@@ -57,7 +57,7 @@ public class BucketFlightTests
     public void TheBucketFliesEveryGroupUnderTheMaskAndAResetEndsItCleanly() => GameStage.Play(game =>
     {
         var view = PictureStage.Build();
-        var bucket = view.Root.Add(new PaintBucketEffectCtrl());
+        var bucket = view.Root.Get<PaintBucketEffectCtrl>()!;
         game.Step();
         view.Start();
         Room[] Rooms(int count) => [.. Enumerable.Range(1, count).Select(id => new Room(id) { centerGrid = id * 40, centerGridRadius = id % 7 })];
@@ -97,5 +97,30 @@ public class BucketFlightTests
         Assert.True(bucket.PlayEffect(Rooms(5), new Vector2(0, -8), Color.White, Paint), "the bucket works again after a reset");
         game.Until(() => !GameStatus.isPlayingPaintBucketEffect, seconds: 5);
         Assert.Equal(paintedBeforeReset + 5, painted.Count);
+    });
+}
+
+public class BucketTriggerTests
+{
+    [Fact]
+    public void TheTriggerTimesAnUnfinishedPictureAndForgetsItAtTheEnd() => GameStage.Play(game =>
+    {
+        var view = PictureStage.Build();
+        var trigger = view.Root.Get<PaintBucketTrigger>()!;
+        game.Step();
+        GameResponse.Paint.onPaintInitFinish?.Invoke(new PaintInitFinishArgs { isFinishPaint = true, runtimeData = null! });
+        Assert.False(trigger.HasPendingCheck);
+        GameResponse.Paint.onPaintInitFinish?.Invoke(new PaintInitFinishArgs { isFinishPaint = false, runtimeData = null! });
+        Assert.True(trigger.HasPendingCheck);
+        game.Pass(0.5);
+        GameResponse.Paint.onPaintRoom?.Invoke(new PaintRoomArgs { result = PaintResultType.WrongZeduv });
+        Assert.Equal(0, trigger.lastInteractionTime);
+        GameResponse.Paint.onPaintRoom?.Invoke(new PaintRoomArgs { result = PaintResultType.Success });
+        Assert.True(trigger.lastInteractionTime > 0);
+        game.Pass(31);
+        Assert.True(trigger.HasPendingCheck);    // the periodic check goes on
+        GameResponse.Paint.onExitPaint?.Invoke(new ExitPaintArgs { runtimeData = null! });
+        Assert.False(trigger.HasPendingCheck);
+        Assert.Equal((PaintBucketTrigger.State.Normal, -1f, 0f), (trigger.currentState, trigger.lastUseBucketTime, trigger.lastInteractionTime));
     });
 }

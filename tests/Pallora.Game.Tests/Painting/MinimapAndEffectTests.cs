@@ -23,7 +23,7 @@ public class MinimapAndEffectTests
     public void TheOverviewShowsFromThreeTimesAndIsKeptForPicturesOfItsSize() => GameStage.Play(game =>
     {
         var view = PictureStage.Build();
-        var minimap = view.Root.Add(new PaintMinimap());
+        var minimap = view.Root.Get<PaintMinimap>()!;
         game.Step();
         var reports = new List<(bool, Rect)>();
         minimap.OnAfterDragCtrlUpdate();
@@ -61,7 +61,6 @@ public class MinimapAndEffectTests
     public void ASuccessfulFillBurstsInTheRoomsPlaceAndNothingElseDoes() => GameStage.Play(game =>
     {
         var view = PictureStage.Build();
-        view.Root.Add(new PaintEffect());
         game.Step();
         IEnumerable<PoolEffect> Playing() => Scene.FindAll<PoolEffect>().Where(effect => effect.IsPlaying);
         GameResponse.Paint.onPaintRoom?.Invoke(new PaintRoomArgs { result = PaintResultType.WrongZeduv, triggerdWorldPos = new(1, 2) });

@@ -19,12 +19,12 @@ sealed class PictureStage
     {
         var size = tall ? new Vector2(7, 14) : new Vector2(10, 10);
         var camera = new Camera { IsMain = true, HalfHeight = CameraHalfHeight, ClearColor = Color.Hex(0xFAF7F2) };
-        Scene.Add(new SceneObject("PaintCamera").With(camera, new PaintCameraCtrl()));
+        Scene.Add(new SceneObject("PaintCamera").With(camera));
         var material = new Material("Default");
         material.Set(Material.MainTexture, picture ?? Rooms.Picture());
-        var drag = new PaintDragCtrl { cameraCtrl = camera.Owner.Get<PaintCameraCtrl>() };
-        var root = new SceneObject("PictureRoot").With(new ShownPicture { RendererSize = size }, drag,
+        var root = new SceneObject("PictureRoot").With(new ShownPicture { RendererSize = size },
             new MeshRenderer { Mesh = Mesh.Quad(Rect.Around(default, size)), Material = material });
+        var drag = PaintViewRig.Attach(root, camera);
         Scene.Add(root);
         var stage = new PictureStage(camera, root, drag);
         drag.onPressUp = stage.Taps.Add;
