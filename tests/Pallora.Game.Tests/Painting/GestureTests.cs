@@ -166,6 +166,37 @@ public class GestureTests
     });
 
     [Fact]
+    public void OnATabletThePictureFitsThePartOfTheScreenLeftToIt() => GameStage.Play(game =>
+    {
+        var view = PictureStage.Build();
+        game.Step();
+        view.Drag.InitParams();
+        var free = new Rect(100, 300, 824, 600);
+        view.Drag.SetStartScale(PaintCtrl.PaintSizeType._1_1, new Vector2(10, 10), free);
+        Assert.Equal(600 * PictureStage.CameraHalfHeight * 2 / Screen.Height / 10, view.Drag.CurrentScale, 4);
+        Assert.True(Vector2.Distance(view.OnScreen(default), free.Center) < 0.5f);
+    }, new StageSettings { Width = 1024, Height = 1152 });
+
+    [Fact]
+    public void ThePictureEntersFromWhereTheScreenShowedIt() => GameStage.Play(game =>
+    {
+        var view = PictureStage.Build();
+        var card = new Image().On("Card", Place.TopLeft(300, 300, 100, 200));
+        card.Owner.SetParent(UIMgr.Instance.Root!.Owner);
+        game.Step();
+        view.Start();
+        var entered = false;
+        view.Drag.TweenResetViewAccordingUiWorldCorners(card.Owner.WorldCorners(), () => entered = true);
+        var cardOnScreen = Rect.Between(game.PointOn(card, Vector2.Zero), game.PointOn(card, Vector2.One));
+        var pictureOnScreen = Rect.Between(view.OnScreen(new Vector2(-5)), view.OnScreen(new Vector2(5)));
+        Assert.True(Vector2.Distance(cardOnScreen.Min, pictureOnScreen.Min) < 1 && Vector2.Distance(cardOnScreen.Max, pictureOnScreen.Max) < 1,
+            $"{cardOnScreen} and {pictureOnScreen}");
+        game.Pass(0.5);
+        Assert.True(entered);
+        Assert.Equal(1.125f, view.Drag.CurrentScale, 4);
+    });
+
+    [Fact]
     public void WhatStartsOnTheInterfaceLeavesThePictureAlone() => GameStage.Play(game =>
     {
         var view = PictureStage.Build();
