@@ -221,10 +221,11 @@ public sealed partial class PaintCtrl
         if (playBucketEffect && m_PaintBucketEffectController is { } bucket && bucket.IsEnable())
         {
             var session = m_PaintSession;
-            return bucket.PlayEffect(rooms, startWorldPos, colour, (batch, target) =>
+            return bucket.PlayEffect(rooms, startWorldPos, colour, batch =>
             {
-                if (session == m_PaintSession && batch.Length > 0)
-                    __PaintRooms(batch, PaintCheckResult.AtCentre(target, data.width), tween, true, true, true, true);
+                if (session == m_PaintSession && batch.rooms.Count > 0)
+                    __PaintRooms([.. batch.rooms], PaintCheckResult.AtCentre(batch.targetRoom ?? batch.rooms[0], data.width), tween,
+                        true, true, true, true);
             });
         }
         var reference = PaintUtil.GetMaxSizeRoom(rooms)!;

@@ -276,7 +276,7 @@ public sealed partial class PaintCtrl
                 {
                     picNameID = picNameID,
                     isFinishPaint = isFinishPaint,
-                    isDetectedBlackTexture = PaintTextureIssueChecker.Instance.HasBlackTexture,
+                    isDetectedBlackTexture = PaintTextureIssueChecker.Instance.HasBlackTexture(),
                     runtimeData = m_PaintRuntimeData,
                 });
         });

@@ -167,7 +167,7 @@ public sealed partial class PaintCtrl
                 finished++;
             }
             if (m_PaintBucketEffectController is { } bucket)
-                bucket.PlaySingleEffect(room, clockwise ? 1 : -1, target, worldPos, colour, Arrive);
+                bucket.PlaySingleEffect(room, clockwise ? 1 : -1, target, worldPos, colour, data => Arrive((PaintCheckResult)data!));
             else
                 Arrive(target);
             clockwise = !clockwise;

@@ -102,7 +102,7 @@ public sealed class PaintUIBridge
 
     void OnPaintViewAfterShow(PaintViewAfterShowArgs args)
     {
-        if (!PaintTextureIssueChecker.Instance.HasBlackTexture)
+        if (!PaintTextureIssueChecker.Instance.HasBlackTexture())
             m_PaintController.CheckFinishPaint(true);
     }
 

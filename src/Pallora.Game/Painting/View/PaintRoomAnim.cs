@@ -1,0 +1,203 @@
+using Pallora.Game.Painting.Textures;
+
+namespace Pallora.Game.Painting.View;
+
+/// <summary>
+/// The fill reveal: a filled room's colour is in the paint texture at once, but spreads on screen as a circle from the tapped
+/// cell. Up to three reveals run at once, one in each of the G, B and A channels of the special mask; each frame they draw how far
+/// each channel is uncovered into the tween mask, which the picture shader reads as "_TweenMask".
+/// </summary>
+public sealed class PaintRoomAnim : Component
+{
+    public const string NoiseTexturePath = "Textures/paint_tween_noise";
+    const int RampWidth = 128;
+
+    public bool allowAnim = true;
+    public float maxDuration = 0.5f, minDuration = 0.2f;
+    public bool useNoise;
+    public RevealGradient gradient = RevealGradient.Default;
+    public int bufferSizeDivide = 4;
+    public PaintRoomAnimBlurPass? blurPass;
+
+    readonly CSObjPool<PaintRoomAnimRenderer> m_RoomAnimRendererPool = new(onPop: static renderer => renderer.Clear(),
+        onPush: static renderer =>
+        {
+            renderer.Clear();
+            renderer.targetRooms = [];
+        });
+    readonly List<PaintRoomAnimRenderer> m_CurrentRoomAnimRendererList = [];
+    readonly Stack<ZeduvChannel> m_RemainChannelStack = new();
+    readonly List<Texture> m_NoiseTexs = [];
+    readonly RenderBufferInfo m_TweenRenderBuffer = new();
+    readonly Mesh m_Quad = new() { Name = "reveal quad" };
+    Texture? m_RampTex;
+    int m_PaintWidth, m_PaintHeight;
+
+    /// <summary>Reveals run only while both the scene and the player's setting allow them.</summary>
+    public bool IsOn => allowAnim && PaintSetting.AllowPaintTween;
+
+    public int RunningCount => m_CurrentRoomAnimRendererList.Count;
+
+    public IReadOnlyList<PaintRoomAnimRenderer> Running => m_CurrentRoomAnimRendererList;
+
+    public void Init()
+    {
+        if (!IsOn)
+            return;
+        CreateRampTex();
+        ResetMaskChannelStack();
+        m_NoiseTexs.Clear();
+        if (Assets.Load<Texture>(NoiseTexturePath) is { } noise)
+            m_NoiseTexs.Add(noise);
+        blurPass ??= new PaintRoomAnimBlurPass();
+        blurPass.Init();
+    }
+
+    /// <summary>A tween mask of a quarter of the picture's size on each axis; one of that size is kept.</summary>
+    public void InitRenderBuffer(int paintWidth, int paintHeight)
+    {
+        (m_PaintWidth, m_PaintHeight) = (paintWidth, paintHeight);
+        var (width, height) = (paintWidth / bufferSizeDivide, paintHeight / bufferSizeDivide);
+        if (m_TweenRenderBuffer.frontBuffer is not null && (m_TweenRenderBuffer.bufferWidth, m_TweenRenderBuffer.bufferHeight) == (width, height))
+            return;
+        m_TweenRenderBuffer.Destroy();
+        m_TweenRenderBuffer.Create(width, height, doubleBuffer: false);
+    }
+
+    public void ResetData()
+    {
+        if (!IsOn)
+            return;
+        m_TweenRenderBuffer.ClearBuffer(Color.Clear);
+        ResetMaskChannelStack();
+    }
+
+    public Texture? GetTweenMaskTexture() => m_TweenRenderBuffer.frontBuffer;
+
+    public bool CanPlay() => allowAnim && m_RemainChannelStack.Count > 0;
+
+    public bool IsAllFinish() => m_CurrentRoomAnimRendererList.Count == 0;
+
+    public void PlayPaintRoom(PaintProcessor processor, Room room, int gx, int gy) => PlayPaintRooms(processor, [room], gx, gy);
+
+    /// <summary>Fills the rooms and starts their reveal from the tapped cell; with every channel busy they are filled at once.</summary>
+    public void PlayPaintRooms(PaintProcessor processor, Room[]? rooms, int gx, int gy)
+    {
+        if (rooms is not { Length: > 0 })
+            return;
+        if (!m_RemainChannelStack.TryPop(out var channel))
+        {
+            Debuger.Log("当前动画通道已满，暂不能使用PaintTween，自动换成普通Paint");
+            foreach (var room in rooms)
+                processor.PaintRoom(room);
+            return;
+        }
+        foreach (var room in rooms)
+            processor.PaintRoomAndPaintMaskWithChannel(room, byte.MaxValue, channel);
+        var renderer = m_RoomAnimRendererPool.Pop();
+        var plan = RevealPlan.For(RevealPlan.BoundsOf(rooms), gx, gy, m_PaintWidth, m_PaintHeight, maxDuration, minDuration);
+        var noise = m_NoiseTexs.Count > 0 ? m_NoiseTexs[Chance.Range(0, m_NoiseTexs.Count)] : null;
+        renderer.Prepare(plan, useNoise, noise, m_RampTex, processor.GetSpecialMaskTexture(), channel);
+        (renderer.targetRooms, renderer.maskChannel) = (rooms, channel);
+        m_CurrentRoomAnimRendererList.Add(renderer);
+    }
+
+    /// <summary>Ends the reveals that have run their course: their rooms leave the mask, which then shows their colour plainly.</summary>
+    public void PreTick(PaintProcessor processor)
+    {
+        if (!IsOn)
+            return;
+        for (var i = m_CurrentRoomAnimRendererList.Count - 1; i >= 0; i--)
+        {
+            var renderer = m_CurrentRoomAnimRendererList[i];
+            if (!renderer.isFinish)
+                continue;
+            foreach (var room in renderer.targetRooms)
+                processor.ClearRoomMaskWithChannel(room, renderer.maskChannel);
+            PushMaskChannel(renderer.maskChannel);
+            m_CurrentRoomAnimRendererList.RemoveAt(i);
+            m_RoomAnimRendererPool.Push(renderer);
+            if (m_CurrentRoomAnimRendererList.Count == 0)
+                m_TweenRenderBuffer.ClearBuffer(Color.Clear);
+        }
+    }
+
+    public void Tick(float deltaTime)
+    {
+        if (!IsOn || m_CurrentRoomAnimRendererList.Count == 0)
+            return;
+        foreach (var renderer in m_CurrentRoomAnimRendererList)
+        {
+            if (!renderer.isFinish)
+                renderer.Tick(deltaTime);
+        }
+        RenderTweenMask();
+    }
+
+    /// <summary>Returns every reveal and its channel; the painting clears the mask itself.</summary>
+    public void StopAll()
+    {
+        foreach (var renderer in m_CurrentRoomAnimRendererList)
+        {
+            PushMaskChannel(renderer.maskChannel);
+            m_RoomAnimRendererPool.Push(renderer);
+        }
+        m_CurrentRoomAnimRendererList.Clear();
+    }
+
+    public void ReleaseRenderBuffer() => m_TweenRenderBuffer.Destroy();
+
+    /// <summary>Gives a channel back, unless it is free already.</summary>
+    public void PushMaskChannel(ZeduvChannel channel)
+    {
+        if (!m_RemainChannelStack.Contains(channel))
+            m_RemainChannelStack.Push(channel);
+    }
+
+    protected override void OnDestroy()
+    {
+        StopAll();
+        m_TweenRenderBuffer.Destroy();
+        m_RampTex?.Destroy();
+        blurPass?.Destroy();
+        m_Quad.Destroy();
+    }
+
+    void ResetMaskChannelStack()
+    {
+        m_RemainChannelStack.Clear();
+        m_RemainChannelStack.Push(ZeduvChannel.A);
+        m_RemainChannelStack.Push(ZeduvChannel.B);
+        m_RemainChannelStack.Push(ZeduvChannel.G);
+    }
+
+    void CreateRampTex()
+    {
+        if (m_RampTex is not null)
+            return;
+        m_RampTex = new Texture(RampWidth, 1) { Name = "reveal ramp", IsSmooth = true };
+        for (var i = 0; i < RampWidth; i++)
+            m_RampTex.Pixels[i] = gradient.Evaluate((float)i / RampWidth);
+        m_RampTex.MarkChanged();
+        m_RampTex.DropPixelsAfterUpload();
+    }
+
+    /// <summary>Each reveal writes its own channel over a copy of what the others wrote, so that overlapping quads keep each other's.</summary>
+    void RenderTweenMask()
+    {
+        if (m_TweenRenderBuffer.frontBuffer is not { } mask)
+            return;
+        using (Gpu.DrawInto(mask))
+            Gpu.Clear(Color.Clear);
+        var below = RenderTargetPool.Take(mask.Width, mask.Height);
+        foreach (var renderer in m_CurrentRoomAnimRendererList)
+        {
+            Gpu.Blit(mask, below);
+            using (Gpu.DrawInto(mask))
+                renderer.Render(m_Quad, below);
+        }
+        RenderTargetPool.Return(below);
+        if (blurPass is { enable: true })
+            blurPass.DoBlur(mask);
+    }
+}

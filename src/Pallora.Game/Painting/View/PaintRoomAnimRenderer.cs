@@ -1,0 +1,77 @@
+namespace Pallora.Game.Painting.View;
+
+/// <summary>One running fill reveal: rooms marked in one channel of the special mask, uncovered by a growing circle.</summary>
+public sealed class PaintRoomAnimRenderer
+{
+    public const string ShaderName = "VerorUdov/PicRoomAnimRenderer";
+
+    static Shader? m_Shader;
+
+    readonly Material m_Mat;
+    Vector2 m_BottomLeft, m_TopLeft, m_TopRight, m_BottomRight, m_Center;
+    float m_CurRadius, m_StartRadius, m_EndRadius, m_Duration, m_TimerFactor;
+    bool m_IsFinish;
+
+    public PaintRoomAnimRenderer() => m_Mat = new Material(m_Shader ??= Assets.Require<Shader>(ShaderName)) { Blend = BlendMode.None };
+
+    public Room[] targetRooms { get; set; } = [];
+    public ZeduvChannel maskChannel { get; set; }
+    public bool isFinish => m_IsFinish;
+    public float currentRadius => m_CurRadius;
+    public float duration => m_Duration;
+
+    /// <summary>The unit colour of a channel, which picks it out of the mask; none for a channel outside R to A.</summary>
+    public static Vector4 CalcMaskCol(ZeduvChannel channel) => channel switch
+    {
+        ZeduvChannel.R => new Vector4(1, 0, 0, 0),
+        ZeduvChannel.G => new Vector4(0, 1, 0, 0),
+        ZeduvChannel.B => new Vector4(0, 0, 1, 0),
+        ZeduvChannel.A => new Vector4(0, 0, 0, 1),
+        _ => default,
+    };
+
+    public void Prepare(in RevealPlan plan, bool useNoise, Texture? noiseTex, Texture? rampTex, Texture? maskTex, ZeduvChannel channel)
+    {
+        var quad = plan.Quad;
+        (m_BottomLeft, m_TopLeft, m_TopRight, m_BottomRight) = (quad.Min, new Vector2(quad.Left, quad.Top), quad.Max, new Vector2(quad.Right, quad.Bottom));
+        (m_Center, m_StartRadius, m_EndRadius, m_Duration) = (plan.Center, plan.StartRadius, plan.EndRadius, plan.Duration);
+        (m_CurRadius, m_TimerFactor, m_IsFinish) = (0, 0, false);
+        m_Mat.Set("_NoiseTex", noiseTex);
+        m_Mat.Set("_RampTex", rampTex);
+        m_Mat.Set("_Center", new Vector4(plan.Center, 0, 0));
+        m_Mat.Set("_Aspect", plan.Aspect);
+        m_Mat.Set("_MaskTex", maskTex);
+        m_Mat.Set("_MaskChannelCol", CalcMaskCol(channel));
+        m_Mat.SetKeyword("USE_NOISE", useNoise);
+    }
+
+    /// <summary>Grows the circle evenly over the duration.</summary>
+    public void Tick(float deltaTime)
+    {
+        m_TimerFactor += deltaTime / MathF.Max(m_Duration, 1e-4f);
+        m_CurRadius = m_StartRadius + (m_EndRadius - m_StartRadius) * Maths.Clamp01(m_TimerFactor);
+        m_IsFinish = m_TimerFactor >= 1;
+    }
+
+    /// <summary>Draws the reveal's quad into the bound tween mask, over what <paramref name="below"/> holds.</summary>
+    public void Render(Mesh quad, Texture below)
+    {
+        quad.Clear();
+        var (white, extra) = (Color32.White, Vector4.Zero);
+        quad.AddQuad(
+            quad.Add(new Vertex(m_BottomLeft, new Vector2(0, 0), white, extra)),
+            quad.Add(new Vertex(m_TopLeft, new Vector2(0, 1), white, extra)),
+            quad.Add(new Vertex(m_TopRight, new Vector2(1, 1), white, extra)),
+            quad.Add(new Vertex(m_BottomRight, new Vector2(1, 0), white, extra)));
+        m_Mat.Set("_CurRadius", m_CurRadius);
+        m_Mat.Set("_Below", below);
+        Gpu.Draw(quad, m_Mat, Matrix3x2.Identity);
+    }
+
+    public void Clear()
+    {
+        (m_CurRadius, m_TimerFactor, m_IsFinish) = (0, 0, false);
+        m_Mat.Set("_MaskTex", null);
+        m_Mat.Set("_Below", null);
+    }
+}
