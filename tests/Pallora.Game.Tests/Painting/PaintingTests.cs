@@ -195,6 +195,7 @@ public class PaintingTests
         Assert.Equal(PaintHintAvailableState.CanHint, painting.GetCanHintState());
         bool? answered = null;
         UIBridge.onClickHelpGame?.Invoke(new() { groupId = colour, onHintFinish = args => answered = args.success });
+        game.Until(() => answered is not null);
         Assert.Equal(nameof(onPaintHint), game.PaintEvents[^1]);
         Assert.True(answered);
         Assert.Equal(PaintHintAvailableState.AlreadyHint, painting.GetCanHintState());
@@ -224,6 +225,8 @@ public class PaintingTests
             bool? used = null;
             UIBridge.onUseBucket?.Invoke(new() { groupId = group.groupID, onUseResult = result => used = result });
             Assert.True(used);
+            // The drops fly for a while, and a bucket waits for the last one.
+            game.Until(() => !GameStatus.isPlayingPaintBucketEffect);
         }
         game.Step();
         game.Screenshot($"painting-{name}-almost");

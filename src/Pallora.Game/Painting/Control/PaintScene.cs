@@ -23,11 +23,7 @@ public static class PaintScene
         TaskMgrBase.AddAllToScene();
         var owner = controller.Owner;
         owner.Layer = Layer;
-        owner.GetOrAdd<PaintDragCtrl>();
-        owner.GetOrAdd<PaintHighlightTexSetting>();
         owner.GetOrAdd<PaintCollectionCtrl>();
-        owner.GetOrAdd<PaintRoomAnim>();
-        owner.GetOrAdd<PaintBucketEffectCtrl>();
         owner.GetOrAdd<PaintHint>();
         owner.GetOrAdd<PaintListener>();
         owner.GetOrAdd<PaintAutoSaver>();
@@ -39,11 +35,13 @@ public static class PaintScene
             picture.SetParent(root);
             root.SetParent(owner);
         }
-        if (Scene.Find<PaintCameraCtrl>(includeInactive: true) is null)
+        var camera = Scene.Find<PaintCameraCtrl>(includeInactive: true)?.Owner.Get<Camera>();
+        if (camera is null)
         {
-            var camera = new Camera { IsMain = true, Layers = [Layer], HalfHeight = 10 / (2 * DesignAspect) };
+            camera = new Camera { IsMain = true, Layers = [Layer], HalfHeight = 10 / (2 * DesignAspect) };
             Scene.Add(new SceneObject(CameraName) { Layer = Layer }.With(camera, new PaintCameraCtrl()));
         }
+        PaintViewRig.Attach(owner, camera);
     }
 
     /// <summary>The patterns that the highlight of the selected colour may take, by name.</summary>
