@@ -9,5 +9,9 @@ public sealed class PaintCtrl : SceneSingleton<PaintCtrl>
 
     public void CheckSave() { }
 
+    public void AutoPaintMultiRoomWithEffect(int roomCount, Vector3 uiWorldPosition) { }
+
+    public void AutoPaintMultiRoom(int roomCount) { }
+
     protected override void OnInit() { }
 }

@@ -1,0 +1,4 @@
+// PENDING: an advertising manager that starts with the game
+namespace Pallora.Game.Platform;
+
+public sealed class AdBannerUICtrl : Singleton<AdBannerUICtrl>;
