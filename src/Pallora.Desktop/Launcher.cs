@@ -11,7 +11,7 @@ public static class Launcher
             settings = settings with { ContentHost = StartOwnServer() };
         GameSettings.Current = settings;
         SDKMgr.Install(nativeLayer);
-        // PENDING: load the splash scene.
+        Scene.Load(GameScene.SplashName);
     }
 
     /// <summary>The server's address; without one the game plays as if offline.</summary>

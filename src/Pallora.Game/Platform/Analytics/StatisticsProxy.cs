@@ -25,7 +25,7 @@ public sealed class StatisticsProxy : VitalDataProxy
 
     public override void Load()
     {
-        m_SaveData = Decode(FileUtil.ReadAllBytes(SavePath)) ?? NewRecord<StatisticsData>();
+        m_SaveData = (App.Files.Exists(SavePath) ? Decode(FileUtil.ReadAllBytes(SavePath)) : null) ?? NewRecord<StatisticsData>();
         ResetPastDays(m_SaveData, DataHelper.GetDate());
         m_SaveData.useHintCount_once = 0;
         m_IsDone = true;
