@@ -1,11 +1,36 @@
+using System.Collections.Concurrent;
+using Microsoft.AspNetCore.Http;
+using Pallora.Server;
+
 namespace Pallora.Tests;
 
 public sealed partial class GameStage
 {
-    /// <summary>Launches the game and waits for the home window, as the player does after the splash.</summary>
-    public void LaunchToHome(GameSettings? settings = null)
+    const string MethodPrefix = "/pa01/aa/";
+
+    /// <summary>The methods that the game has called on the content server of <see cref="LaunchWithServer"/>, in order.</summary>
+    public ConcurrentQueue<string> ServerCalls { get; } = [];
+
+    /// <summary>The events that the game has sent to the analytics, by name.</summary>
+    public List<string> SentEvents => [.. Native.CallsOf("SendEvent").Select(arguments => (string)arguments[0])];
+
+    /// <summary>Launches the game with a content server of its own, which notes each call and then may hold it back.</summary>
+    public void LaunchWithServer(Func<HttpContext, System.Threading.Tasks.Task>? holdBack = null)
     {
-        Launch(settings);
-        Window<GameMainWindow>();
+        var server = ContentServer.StartAsync(new ServerOptions
+        {
+            DataDirectory = Path.Combine(App.DataFolder, "Server"),
+            Clock = Time.Clock,
+            Intercept = async (context, next) =>
+            {
+                if (context.Request.Path.Value is { } path && path.StartsWith(MethodPrefix, StringComparison.Ordinal))
+                    ServerCalls.Enqueue(path[MethodPrefix.Length..]);
+                if (holdBack is not null)
+                    await holdBack(context);
+                await next(context);
+            },
+        }).GetAwaiter().GetResult();
+        App.Exiting += server.Dispose;
+        Launch(new GameSettings { ContentHost = server.Address });
     }
 }

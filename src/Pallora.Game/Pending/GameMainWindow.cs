@@ -23,5 +23,8 @@ public sealed class GameMainWindow : UIBase
 
     protected override void OnInit() => instance = this;
 
+    protected override void OnShow(UIContextData? showData) =>
+        NetConfigDataLoadHelper.LoadGalleryPictureListByPullDown(0, null);
+
     protected override void OnDestroyWindow() => instance = null;
 }

@@ -3,17 +3,58 @@ namespace Pallora.Tests.Startup;
 public sealed class StartUpTests
 {
     [Fact]
-    public void TheSplashLeadsThroughTheLoadingToTheHomeWindow() => GameStage.Play(game =>
+    public void TheSplashHoldsItsTimeAndTheStartUpWindowLeadsHome() => GameStage.Play(game =>
     {
         game.Launch();
         game.Step(20);
         game.Screenshot("startup-splash");
-        Assert.NotNull(UI_EnterGame.Instance);
-        game.Until(() => Scene.Name == GameScene.Name);
+        var frames = 20;
+        for (; Scene.Name != GameScene.Name; frames++)
+            game.Step();
+        Assert.InRange(frames / (double)GameStage.FramesPerSecond, UI_EnterGame.Duration, UI_EnterGame.Duration + 0.05);
+        Assert.True(game.Shows<UI_PreLoading>() || UIMgr.Instance.GetWindow<UI_PreLoading>() is { IsShown: true });
         game.Screenshot("startup-preloading");
         game.Window<GameMainWindow>();
         game.Step(2);
         Assert.Null(UI_EnterGame.Instance);
         Assert.Null(UIMgr.Instance.GetWindow<UI_PreLoading>());
+        Assert.DoesNotContain(Scene.Roots, root => root.Name == "Splash");
     }, new StageSettings { IsOnline = false });
+
+    [Fact]
+    public void OnlyTheFirstStartAsksTheServerForAGroup()
+    {
+        using var data = new TempFolder();
+        var settings = new StageSettings { DataFolder = data.Path };
+        var first = GameStage.Ask(Start, settings);
+        var second = GameStage.Ask(Start, settings);
+
+        Assert.Equal("ugId", first.Calls[0]);
+        Assert.Subset(first.Calls.ToHashSet(), new HashSet<string> { "ugId", "ulocal", "uconfig", "ugalleryInfo" });
+        Assert.DoesNotContain("ugId", second.Calls);
+        Assert.Contains("ugalleryInfo", second.Calls);
+        Assert.Equal(("""{"IsNew":"1"}""", """{"IsNew":"0"}"""), (first.Finish, second.Finish));
+        Assert.Equal(["action_first_open", "action_app_launch"], first.Events.Take(2));
+        Assert.Equal("action_app_launch", second.Events[0]);
+        Assert.DoesNotContain("action_first_open", second.Events);
+
+        static (List<string> Calls, string Finish, List<string> Events) Start(GameStage game)
+        {
+            game.LaunchWithServer();
+            game.Window<GameMainWindow>();
+            game.Until(() => game.ServerCalls.Contains("ugalleryInfo"));
+            var finish = (string)Assert.Single(game.Native.CallsOf("GameInitFinish"))[0];
+            return ([.. game.ServerCalls], finish, game.SentEvents);
+        }
+    }
+
+    [Fact]
+    public void AServerThatNeverAnswersStillLetsThePlayerIn() => GameStage.Play(game =>
+    {
+        game.Patience = TimeSpan.FromMilliseconds(20);
+        game.LaunchWithServer(context => System.Threading.Tasks.Task.Delay(Timeout.Infinite, context.RequestAborted));
+        game.Window<GameMainWindow>();
+        Assert.InRange(GlobalData.UserGroupId, 0, 99);
+        Assert.Equal("local", GlobalData.UserGroupIdSource);
+    });
 }
