@@ -60,6 +60,8 @@ public sealed class StatisticsProxy : VitalDataProxy
 
     public int GetUseHintTotalCount() => m_SaveData?.useHintCount_total ?? 0;
 
+    internal StatisticsData? Record => m_SaveData;
+
     public int GetUseBucketTotalCount() => m_SaveData?.useBucketCount_total ?? 0;
 
     internal static byte[]? Encode(StatisticsData? data) =>
