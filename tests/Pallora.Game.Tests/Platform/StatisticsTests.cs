@@ -64,7 +64,10 @@ public sealed class StatisticsTests
     {
         var counts = new StatisticsData
         {
-            enterPaintCount_day = 4, enterPaintCount_day_startDate = day, useHintCount_day = 2, useHintCount_day_startDate = day,
+            enterPaintCount_day = 4,
+            enterPaintCount_day_startDate = day,
+            useHintCount_day = 2,
+            useHintCount_day_startDate = day,
         };
         StatisticsProxy.ResetPastDays(counts, new DateTime(2024, 3, 7));
         var expected = isReset ? (0, "2024-3-7", 0) : (4, day, 2);
