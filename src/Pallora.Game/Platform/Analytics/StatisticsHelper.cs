@@ -52,6 +52,9 @@ public static partial class StatisticsHelper
     public static void Send_AddProp(Object_GetTool tool, Source_AddProp source) => Send("action_get_tool",
         (StatisticsBaseEvent.ep_object, tool.ToString()), (StatisticsBaseEvent.ep_source, source.ToString()));
 
+    /// <summary>A prop was used from the player's stock.</summary>
+    public static void Send_UseTool(Object_UseTool tool, string? picName) => Send_UseTool(tool, Status_UseTool.balance, picName);
+
     public static void Send_UseTool(Object_UseTool tool, Status_UseTool status, string? picName) => Send("action_use_tool",
         (StatisticsBaseEvent.ep_object, tool.ToString()), (StatisticsBaseEvent.ep_status, status.ToString()),
         (StatisticsBaseEvent.ep_source, NullIfEmpty(picName)));
