@@ -2,24 +2,27 @@ namespace Pallora.Tests.Startup;
 
 public sealed class StartUpTests
 {
-    [Fact]
-    public void TheSplashHoldsItsTimeAndTheStartUpWindowLeadsHome() => GameStage.Play(game =>
+    [Theory]
+    [InlineData(648, 1152)]
+    [InlineData(1152, 864)]
+    public void TheSplashHoldsItsTimeAndTheStartUpWindowLeadsHome(int width, int height) => GameStage.Play(game =>
     {
         game.Launch();
         game.Step(20);
-        game.Screenshot("startup-splash");
+        game.Screenshot($"startup-splash-{width}");
         var frames = 20;
         for (; Scene.Name != GameScene.Name; frames++)
             game.Step();
         Assert.InRange(frames / (double)GameStage.FramesPerSecond, UI_EnterGame.Duration, UI_EnterGame.Duration + 0.05);
         Assert.True(game.Shows<UI_PreLoading>() || UIMgr.Instance.GetWindow<UI_PreLoading>() is { IsShown: true });
-        game.Screenshot("startup-preloading");
+        game.AssertTextsAreSound();
+        game.Screenshot($"startup-preloading-{width}");
         game.Window<GameMainWindow>();
         game.Step(2);
         Assert.Null(UI_EnterGame.Instance);
         Assert.Null(UIMgr.Instance.GetWindow<UI_PreLoading>());
         Assert.DoesNotContain(Scene.Roots, root => root.Name == "Splash");
-    }, new StageSettings { IsOnline = false });
+    }, new StageSettings { IsOnline = false, Width = width, Height = height });
 
     [Fact]
     public void OnlyTheFirstStartAsksTheServerForAGroup()
