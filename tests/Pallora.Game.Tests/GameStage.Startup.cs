@@ -11,6 +11,9 @@ public sealed partial class GameStage
     /// <summary>The methods that the game has called on the content server of <see cref="LaunchWithServer"/>, in order.</summary>
     public ConcurrentQueue<string> ServerCalls { get; } = [];
 
+    /// <summary>The names of the fields of each call, in the order sent, and the group that it named.</summary>
+    public ConcurrentQueue<(string Method, string[] Fields, string Group)> ServerForms { get; } = [];
+
     /// <summary>The events that the game has sent to the analytics, by name.</summary>
     public List<string> SentEvents => [.. Native.CallsOf("SendEvent").Select(arguments => (string)arguments[0])];
 
@@ -24,7 +27,12 @@ public sealed partial class GameStage
             Intercept = async (context, next) =>
             {
                 if (context.Request.Path.Value is { } path && path.StartsWith(MethodPrefix, StringComparison.Ordinal))
-                    ServerCalls.Enqueue(path[MethodPrefix.Length..]);
+                {
+                    var method = path[MethodPrefix.Length..];
+                    var form = await context.Request.ReadFormAsync();
+                    ServerCalls.Enqueue(method);
+                    ServerForms.Enqueue((method, [.. form.Keys], form["group_id"].ToString()));
+                }
                 if (holdBack is not null)
                     await holdBack(context);
                 await next(context);

@@ -2,6 +2,8 @@ namespace Pallora.Tests.Startup;
 
 public sealed class StartUpTests
 {
+    static readonly string[] DefaultFields = ["platform", "g_v", "r_v", "r_d", "g_d", "g_pDay", "group_id", "cha", "g_p"];
+
     [Theory]
     [InlineData(648, 1152)]
     [InlineData(1152, 864)]
@@ -33,6 +35,9 @@ public sealed class StartUpTests
         var second = GameStage.Ask(Start, settings);
 
         Assert.Equal("ugId", first.Calls[0]);
+        Assert.All(first.Forms, form => Assert.Equal(DefaultFields, form.Fields.Take(DefaultFields.Length)));
+        Assert.Equal("-1", first.Forms[0].Group);
+        Assert.All(first.Forms.Skip(1), form => Assert.InRange(int.Parse(form.Group), 0, 99));
         Assert.Subset(first.Calls.ToHashSet(), new HashSet<string> { "ugId", "ulocal", "uconfig", "ugalleryInfo" });
         Assert.DoesNotContain("ugId", second.Calls);
         Assert.Contains("ugalleryInfo", second.Calls);
@@ -41,13 +46,14 @@ public sealed class StartUpTests
         Assert.Equal("action_app_launch", second.Events[0]);
         Assert.DoesNotContain("action_first_open", second.Events);
 
-        static (List<string> Calls, string Finish, List<string> Events) Start(GameStage game)
+        static (List<string> Calls, string Finish, List<string> Events, List<(string Method, string[] Fields, string Group)> Forms)
+            Start(GameStage game)
         {
             game.LaunchWithServer();
             game.Window<GameMainWindow>();
             game.Until(() => game.ServerCalls.Contains("ugalleryInfo"));
             var finish = (string)Assert.Single(game.Native.CallsOf("GameInitFinish"))[0];
-            return ([.. game.ServerCalls], finish, game.SentEvents);
+            return ([.. game.ServerCalls], finish, game.SentEvents, [.. game.ServerForms]);
         }
     }
 
