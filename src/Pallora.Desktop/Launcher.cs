@@ -11,6 +11,7 @@ public static class Launcher
             settings = settings with { ContentHost = StartOwnServer() };
         GameSettings.Current = settings;
         SDKMgr.Install(nativeLayer);
+        Screen.Background = Theme.Paper;
         Scene.Load(GameScene.SplashName);
     }
 

@@ -17,8 +17,11 @@ public sealed partial class GameStage
     /// <summary>The events that the game has sent to the analytics, by name.</summary>
     public List<string> SentEvents => [.. Native.CallsOf("SendEvent").Select(arguments => (string)arguments[0])];
 
-    /// <summary>Launches the game with a content server of its own, which notes each call and then may hold it back.</summary>
-    public void LaunchWithServer(Func<HttpContext, System.Threading.Tasks.Task>? holdBack = null)
+    /// <summary>
+    /// Launches the game with a content server of its own, which notes each call and then may hold it back, or answer it
+    /// itself: <paramref name="holdBack"/> gives true for a call that it has answered.
+    /// </summary>
+    public void LaunchWithServer(Func<HttpContext, System.Threading.Tasks.Task<bool>>? holdBack = null)
     {
         var server = ContentServer.StartAsync(new ServerOptions
         {
@@ -33,9 +36,8 @@ public sealed partial class GameStage
                     ServerCalls.Enqueue(method);
                     ServerForms.Enqueue((method, [.. form.Keys], form["group_id"].ToString()));
                 }
-                if (holdBack is not null)
-                    await holdBack(context);
-                await next(context);
+                if (holdBack is null || !await holdBack(context))
+                    await next(context);
             },
         }).GetAwaiter().GetResult();
         App.Exiting += server.Dispose;

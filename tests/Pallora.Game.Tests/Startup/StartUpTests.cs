@@ -1,3 +1,5 @@
+using Microsoft.AspNetCore.Http;
+
 namespace Pallora.Tests.Startup;
 
 public sealed class StartUpTests
@@ -61,9 +63,50 @@ public sealed class StartUpTests
     public void AServerThatNeverAnswersStillLetsThePlayerIn() => GameStage.Play(game =>
     {
         game.Patience = TimeSpan.FromMilliseconds(20);
-        game.LaunchWithServer(context => System.Threading.Tasks.Task.Delay(Timeout.Infinite, context.RequestAborted));
+        game.LaunchWithServer(async context =>
+        {
+            await System.Threading.Tasks.Task.Delay(Timeout.Infinite, context.RequestAborted);
+            return true;
+        });
         game.Window<GameMainWindow>();
         Assert.InRange(GlobalData.UserGroupId, 0, 99);
         Assert.Equal("local", GlobalData.UserGroupIdSource);
     });
+
+    [Theory]
+    [InlineData(99, "server")]
+    [InlineData(100, "local")]
+    [InlineData(-5, "local")]
+    public void OnlyAGroupFrom0To99IsTakenFromTheServer(int offered, string source) => GameStage.Play(game =>
+    {
+        game.ExpectError("GroupId, 但是值无效");
+        game.LaunchWithServer(async context =>
+        {
+            if (!context.Request.Path.Value!.EndsWith("/ugId", StringComparison.Ordinal))
+                return false;
+            await context.Response.WriteAsync($$"""{"state":1,"info":{"gId":{{offered}}},"timeStamp":1800000000000}""");
+            return true;
+        });
+        game.Window<GameMainWindow>();
+        Assert.Equal(source, GlobalData.UserGroupIdSource);
+        Assert.Equal(source == "server", GlobalData.UserGroupId == offered);
+        Assert.InRange(GlobalData.UserGroupId, 0, 99);
+        Assert.Equal(source == "local", game.Logged.Any(entry => entry.Level == LogLevel.Error));
+    });
+
+    [Fact]
+    public void AnUpdateIsReportedAndKeepsTheVersionThatWasFirstInstalled() => GameStage.Play(game =>
+    {
+        GameMgr.CheckActiveDay(new DateTime(2027, 1, 10));
+        (GlobalData.lastLoginGameVersion, GlobalData.InstallGameVersion, GlobalData.UserGroupId) = ("0.9.2", "", 3);
+        game.Launch();
+        game.Window<GameMainWindow>();
+        var current = SDKMgr.Instance.GetAppVersion();
+        var update = Assert.Single(game.Native.CallsOf("SendEvent"), call => (string)call[0] == "action_update");
+        Assert.Contains($"\"ep_source\":\"0.9.2\",\"ep_result\":\"{current}\"", (string)update[1]);
+        Assert.Equal(("0.9.2", current, true), (GlobalData.InstallGameVersion, GlobalData.lastLoginGameVersion,
+            GlobalData.HaveUseUpAllProps));
+        Assert.Equal("""{"IsNew":"0"}""", (string)Assert.Single(game.Native.CallsOf("GameInitFinish"))[0]);
+        Assert.DoesNotContain(game.SentEvents, name => name == "action_first_open");
+    }, new StageSettings { IsOnline = false });
 }

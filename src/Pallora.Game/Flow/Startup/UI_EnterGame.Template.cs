@@ -15,7 +15,6 @@ public sealed partial class UI_EnterGame
     /// <summary>The splash scene's root: its own camera, below the interface's, and a canvas with the splash panel.</summary>
     internal static SceneObject Build()
     {
-        Screen.Background = Theme.Paper;
         var camera = new Camera { Order = CameraOrder, Layers = [Layer] };
         var splash = new UI_EnterGame();
         splash.player = UISkeletonPlayer.Create("Logo", Place.Center(LogoSize, LogoSize, 0, 140), Logo());
