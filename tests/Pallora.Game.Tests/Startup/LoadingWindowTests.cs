@@ -25,6 +25,8 @@ public sealed class LoadingWindowTests
         game.Press(Key.Escape);
         game.Pass(1);
         Assert.True(game.ShowsText("The connection is slow"));
+        game.AssertTextsAreSound();
+        game.Screenshot("loading-slow");
         game.Tap("back");
         Assert.Equal(2, backs);
 

@@ -90,9 +90,7 @@ public sealed partial class UI_Loading : UIBase
     protected override void OnBeforeShow(UIContextData? showData)
     {
         ResetLoad();
-        if (showData is null)
-            return;
-        m_picName = showData[PicNameKey] as string;
+        m_picName = showData?[PicNameKey] as string;
         m_picData = DataHelper.GetGenericPicData(m_picName);
         var author = m_picData?.GetAuthorName();
         lb_tip.Text = ServerConfigHelper.GetAuthorNameABTest() && !string.IsNullOrEmpty(author)
