@@ -2,8 +2,10 @@ namespace Pallora.Tests.Startup;
 
 public sealed class LoadingWindowTests
 {
-    [Fact]
-    public void ThePictureLoadingOffersAWayBackOnlyOnceItIsSlow() => GameStage.Play(game =>
+    [Theory]
+    [InlineData("en-US")]
+    [InlineData("es-ES")]
+    public void ThePictureLoadingOffersAWayBackOnlyOnceItIsSlow(string culture) => GameStage.Play(game =>
     {
         game.LoadSaves();
         NetDataMgr.Instance.LoadData();
@@ -16,25 +18,26 @@ public sealed class LoadingWindowTests
         loading.SetProgress(40);
         game.Until(() => game.FindAll("UI_Loading/Picture").Any());
         game.Screenshot("loading-picture");
-        Assert.True(game.ShowsText("Loading picture..."));
+        Assert.True(game.ShowsText(I10NAgent.GetText("Loading picture...")));
         game.Pass(4.5);
         game.Press(Key.Escape);
         Assert.Equal((0, false), (backs, loading.IsNetworkSlow));
         game.Pass(0.6);
-        Assert.False(game.ShowsText("The connection is slow"));
+        var note = I10NAgent.GetText("The connection is slow. You can go back and try again later.");
+        Assert.False(game.ShowsText(note));
         game.Press(Key.Escape);
         game.Pass(1);
-        Assert.True(game.ShowsText("The connection is slow"));
+        Assert.True(game.ShowsText(note));
         game.AssertTextsAreSound();
-        game.Screenshot("loading-slow");
+        game.Screenshot($"loading-slow-{culture}");
         game.Tap("back");
         Assert.Equal(2, backs);
 
         loading.Hide(false);
         ui.ShowWindow<UI_Loading>();
         game.Window<UI_Loading>();
-        Assert.False(loading.IsNetworkSlow || game.ShowsText("The connection is slow"));
-    });
+        Assert.False(loading.IsNetworkSlow || game.ShowsText(note));
+    }, new StageSettings { Culture = culture });
 
     [Fact]
     public void TheProgressSpeedsUpByTheFrameToItsTop() => GameStage.Play(game =>
