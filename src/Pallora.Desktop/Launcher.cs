@@ -13,7 +13,8 @@ public static class Launcher
         SDKMgr.Install(nativeLayer);
         if (settings.IsDeveloper)
             Game.DevTools.DevTools.Install();
-        // PENDING: load the splash scene.
+        Screen.Background = Theme.Paper;
+        Scene.Load(GameScene.SplashName);
     }
 
     /// <summary>The server's address; without one the game plays as if offline.</summary>

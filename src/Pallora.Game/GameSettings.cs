@@ -27,6 +27,9 @@ public sealed record GameSettings
 
     public string PackageName { get; init; } = "app.pallora.game";
 
+    /// <summary>Where the players' feedback mail goes.</summary>
+    public string FeedbackAddress { get; init; } = "feedback@pallora.app";
+
     /// <summary>The package identifiers of the apps that the bridge may ask about, by <see cref="AppType"/>.</summary>
     public string[] OtherApps { get; init; } = [];
 

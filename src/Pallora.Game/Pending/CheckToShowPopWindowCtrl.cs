@@ -1,5 +1,5 @@
 // PENDING: the pop-up rules
-namespace Pallora.Game.Screens.Popups.Queue;
+namespace Pallora.Game.Screens.Popups;
 
 public sealed class CheckToShowPopWindowCtrl : Singleton<CheckToShowPopWindowCtrl>
 {
@@ -12,6 +12,10 @@ public sealed class CheckToShowPopWindowCtrl : Singleton<CheckToShowPopWindowCtr
     public void CheckToShowSamplingSurvery() { }
 
     public void TryToPause(bool isPause) { }
+
+    public void SetFacebookEventId(string eventId) { }
+
+    public void OpenInnerLink(string link, InnerLinkSource source) { }
 
     protected override void OnInit() { }
 }

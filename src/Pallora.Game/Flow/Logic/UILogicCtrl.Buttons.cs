@@ -39,11 +39,11 @@ public sealed partial class UILogicCtrl
         switch (btnType)
         {
             case DetailBtnType.SharePhoto:
-                StatisticsHelper.SendRecommended_Share(Type_Share.pic, picName);
+                StatisticsHelper.SendRecommended_Share(Type_Recommended_Share.pic, picName);
                 StatisticsHelper.Send_ImageFunnel(Action_ImageFunnel.share_picture, picName);
                 break;
             case DetailBtnType.ShareVideo:
-                StatisticsHelper.SendRecommended_Share(Type_Share.video, picName);
+                StatisticsHelper.SendRecommended_Share(Type_Recommended_Share.video, picName);
                 StatisticsHelper.Send_ImageFunnel(Action_ImageFunnel.share_video, picName);
                 break;
             case DetailBtnType.ShareAnimation:

@@ -45,7 +45,7 @@ public sealed partial class UILogicCtrl : Singleton<UILogicCtrl>
         StatisticsHelper.SendRecommended_PicClick(picName);
         StatisticsHelper.Send_ImageFunnel(Action_ImageFunnel.click, picName, extraData);
         if (extraData.viewType == PicViewType.Gallery)
-            StatisticsHelper.Send_Act_Category_Image(Action_Category_Image.click, extraData.galleryName, picName, extraData.dataIndex);
+            StatisticsHelper.Send_Act_Category_Image(Action_Act_Category_Image.click, extraData.galleryName, picName, extraData.dataIndex);
         m_pictureItemClickArgs = args;
         StatisticsHelper.picExtraDataForImageFunner = extraData;
 

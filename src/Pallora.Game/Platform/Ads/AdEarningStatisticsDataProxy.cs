@@ -95,7 +95,7 @@ public sealed class AdEarningStatisticsDataProxy : VitalDataProxy
         }
         if (m_SaveData.onceEarning >= total_adrev)
         {
-            StatisticsHelper.Send_Total_AdRevenue(m_SaveData.onceEarning, "USD");
+            StatisticsHelper.Send_Total_AdRevenue(m_SaveData.onceEarning);
             m_SaveData.onceEarning = 0;
         }
         WriteToFile();

@@ -36,7 +36,7 @@ public sealed class AdRevenueEventMgr : Singleton<AdRevenueEventMgr>
             return;
         if (info.adType != NativeAdType)
         {
-            StatisticsHelper.Send_Ads_Revdata(info.adFormat, info.netWorkName, info.revenue, UIAdLogicCtrl.Instance.adPicName, 0);
+            StatisticsHelper.Send_Ads_Revdata(info.adFormat, info.netWorkName, info.revenue, 0, UIAdLogicCtrl.Instance.adPicName);
             return;
         }
         var id = info.adFormat + "_" + info.netWorkName;
@@ -61,7 +61,7 @@ public sealed class AdRevenueEventMgr : Singleton<AdRevenueEventMgr>
     public void CheckSendAndClearEvent()
     {
         foreach (var data in adRevenuDatas)
-            StatisticsHelper.Send_Ads_Revdata(data.adFormat, data.adNetWorkName, data.adRevenue_total, UIAdLogicCtrl.Instance.adPicName, data.count);
+            StatisticsHelper.Send_Ads_Revdata(data.adFormat, data.adNetWorkName, data.adRevenue_total, data.count, UIAdLogicCtrl.Instance.adPicName);
         adRevenuDatas.Clear();
     }
 }

@@ -36,10 +36,10 @@ public static class InterstitialPlacements
     {
         if (!AdShowCheckMgr.Instance.AllowShowInterstitialAD())
             return false;
-        StatisticsHelper.Send_ShowAd(Action_ShowAd.try_to_show, Object_ShowAd.inter, scene, picName);
+        StatisticsHelper.Send_ShowAd(picName, Action_ShowAd.try_to_show, Object_ShowAd.inter, scene, null);
         if (!AdMgr.CanShowInterstitialAD(false))
             return false;
-        StatisticsHelper.Send_ShowAd(Action_ShowAd.show, Object_ShowAd.inter, scene, picName);
+        StatisticsHelper.Send_ShowAd(picName, Action_ShowAd.show, Object_ShowAd.inter, scene, null);
         UIAdLogicCtrl.Instance.adPicName = picName;
         AdMgr.ShowInterstitialAD(null);
         return true;

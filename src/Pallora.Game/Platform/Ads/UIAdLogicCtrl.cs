@@ -96,7 +96,7 @@ public sealed class UIAdLogicCtrl : Singleton<UIAdLogicCtrl>
     static void WatchVideo(string? picName, Scenes_ShowAd scenes, Action<UICustomAdType>? onBefroeWatch,
         Action<bool, UICustomAdType>? onFinish)
     {
-        void Report(Action_ShowAd action) => StatisticsHelper.Send_ShowAd(action, Object_ShowAd.reward, scenes, picName);
+        void Report(Action_ShowAd action) => StatisticsHelper.Send_ShowAd(picName, action, Object_ShowAd.reward, scenes, null);
         Report(Action_ShowAd.try_to_show);
         if (!AdMgr.CanWatchVideoAD())
         {
@@ -117,12 +117,12 @@ public sealed class UIAdLogicCtrl : Singleton<UIAdLogicCtrl>
     static void WatchInterstitial(string? picName, Scenes_ShowAd scenes, Action<UICustomAdType>? onBefroeWatch,
         Action<bool, UICustomAdType>? onFinish)
     {
-        StatisticsHelper.Send_ShowAd(Action_ShowAd.try_to_show, Object_ShowAd.inter, scenes, picName);
+        StatisticsHelper.Send_ShowAd(picName, Action_ShowAd.try_to_show, Object_ShowAd.inter, scenes, null);
         var isShown = AdMgr.CanShowInterstitialAD(true);
         if (isShown)
         {
             onBefroeWatch?.Invoke(UICustomAdType.adInterstitialAd);
-            StatisticsHelper.Send_ShowAd(Action_ShowAd.show, Object_ShowAd.inter, scenes, picName);
+            StatisticsHelper.Send_ShowAd(picName, Action_ShowAd.show, Object_ShowAd.inter, scenes, null);
             AdMgr.ShowInterstitialAD(null);
         }
         onFinish?.Invoke(isShown, UICustomAdType.adInterstitialAd);

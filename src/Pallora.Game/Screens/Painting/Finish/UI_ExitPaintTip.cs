@@ -1,4 +1,4 @@
-using Action_ExitPaintTip = Pallora.Game.Pending.StatisticsHelper.Action_ExitPaintTip;
+using Action_ExitPaintTip = Pallora.Game.Platform.Analytics.StatisticsHelper.Action_ExitPaintTip;
 
 namespace Pallora.Game.Screens.Painting.Finish;
 

@@ -1,4 +1,0 @@
-// PENDING: analytics values
-namespace Pallora.Game.Pending;
-
-public enum Action_AppFirstLaunch { first_open, first_open_success }

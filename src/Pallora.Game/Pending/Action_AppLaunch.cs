@@ -1,4 +1,0 @@
-// PENDING: analytics values
-namespace Pallora.Game.Pending;
-
-public enum Action_AppLaunch { app_launch, launch_success }

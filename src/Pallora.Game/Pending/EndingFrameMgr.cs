@@ -1,0 +1,4 @@
+// PENDING: the ending frames of videos
+namespace Pallora.Game.Playback;
+
+public sealed class EndingFrameMgr : Singleton<EndingFrameMgr>;

@@ -1,0 +1,4 @@
+// PENDING: where an inner link came from
+namespace Pallora.Game.Screens.Popups;
+
+public enum InnerLinkSource { notification }

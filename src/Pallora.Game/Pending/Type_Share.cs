@@ -1,4 +1,0 @@
-// PENDING: analytics values
-namespace Pallora.Game.Pending;
-
-public enum Type_Share { pic, video }
