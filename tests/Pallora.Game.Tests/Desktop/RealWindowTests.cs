@@ -13,6 +13,7 @@ public sealed class RealWindowTests : IDisposable
         Assert.True(RealWindow.IsPossible, "./test.sh installs Xvfb, xdotool and ffmpeg");
         using var window = RealWindow.Open(data.Path, "--offline");
         Assert.Equal((648, 1152), window.Size);
+        window.UntilLogged("finish data load");
 
         window.Resize(900, 900);
         window.Until(() => window.Size == (900, 900), "a window of 900 × 900");
