@@ -13,5 +13,17 @@ public static class StatisticsHelper
 
     public static void Send_AppLaunch(Action_AppLaunch action, Source_AppLaunch source, long freeStorage) { }
 
+    public static void Send_Long_Press(LongPressAction action) { }
+
+    public static void Send_Act_Category_Image(Action_CategoryImage action, string? className, string? picName, int index) { }
+
+    public static void Send_CampaignTip(Action_CampaignTip action) { }
+
+    public static void Send_BannerEvent(Action_Banner action, string? bannerId, int statisticsType) { }
+
+    public static void Send_DailyWindow(Action_DailyWindow action) { }
+
+    public static void Send_AdTipView(Action_AdTipView action, Type_AdTipView type) { }
+
     public static void Send_ReloadCampaignPic(Action_CampaignReload action, int count) { }
 }

@@ -1,0 +1,7 @@
+// PENDING: the banner advertisement
+namespace Pallora.Game.Pending;
+
+public static class AdBannerUICtrl
+{
+    public static void ShowOrHideAdBanner(bool show, bool force) { }
+}
