@@ -48,7 +48,7 @@ public sealed partial class NewPaintedWindow
     {
         var page = new PaintedSinglePicList { myScrollView = new GalleryScrollView() };
         var list = new HitArea().On("List", Place.Fill).With(new Clip(), page.myScrollView);
-        var tips = new NewPaintedNoDataTipComp();
+        var tips = page.noDataTipComp = new NewPaintedNoDataTipComp();
         (tips.notFinish_nonPic, tips.notFinish_noneBtn) = EmptyTip("palette", "Nothing in progress", "Pictures you start colouring wait for you here.");
         (tips.finished_nonPic, tips.finish_noneBtn) = EmptyTip("check", "Nothing finished yet", "Finish a picture and it will be kept here.");
         (tips.favorite_nonPic, tips.favorite_noneBtn) = EmptyTip("heart", "No liked pictures", "Press and hold a picture in the gallery to like it.");

@@ -127,9 +127,8 @@ public sealed partial class UI_TitleDragSortView : UIBase, IUIAnimation
     void OnDragTile(TitleItem tile, PointerEvent pointer)
     {
         lastEnterPostionItem ??= tile.curPosItem;
-        var hit = Pointers.HitTest(pointer.Position);
-        var target = hit is { Name: DropTag } ? hit.Parent?.Get<PostionItem>() : null;
-        if (target is null)
+        var target = Pointers.HitTest(pointer.Position)?.GetInParents<PostionItem>();
+        if (target is not { dropObj: { Name: DropTag, Active: true } })
             return;
         if (target != lastEnterPostionItem)
             lastEnterPostionItem = target;
