@@ -27,7 +27,7 @@ public sealed partial class NewGalleryWindow
     RecordClassInfo __CheckRecordClassInfo() => m_recordClassInfo ??= ReadRecord();
 
     /// <summary>A stored record that cannot be read counts as none, as the note is worth less than the gallery.</summary>
-    static RecordClassInfo ReadRecord()
+    internal static RecordClassInfo ReadRecord()
     {
         var text = GamePrefs.GetString(RecordKey);
         if (string.IsNullOrEmpty(text))

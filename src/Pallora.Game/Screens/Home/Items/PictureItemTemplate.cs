@@ -12,6 +12,20 @@ public static class PictureItemTemplate
 
     public static T Build<T>() where T : NormalListPictureItem, new()
     {
+        var item = BuildBase<T>();
+        item.longPressMaskComp = LongPressMask();
+        item.longPressMaskComp.Owner.SetParent(item.Owner);
+        if (item is GalleryNormalPictureItem gallery)
+        {
+            gallery.longPressGuideComp = LongPressGuide();
+            gallery.longPressGuideComp.Owner.SetParent(item.Owner);
+        }
+        return item;
+    }
+
+    /// <summary>The card, its picture and its badges, without the long-press parts.</summary>
+    public static T BuildBase<T>() where T : NormalPictureItem, new()
+    {
         var item = new T();
         var status = new PicPaintStatusComp
         {
@@ -37,14 +51,7 @@ public static class PictureItemTemplate
         (button.clickScale, button.triggerLongPressingTime) = (0.96f, 0.5f);
 
         (item.btn, item.rawImage, item.loadingObj, item.topPanel, item.picPaintStatusComp) = (button, picture, loading, top, status);
-        item.longPressMaskComp = LongPressMask();
-        var parts = new List<SceneObject> { face.Owner, item.longPressMaskComp.Owner };
-        if (item is GalleryNormalPictureItem gallery)
-        {
-            gallery.longPressGuideComp = LongPressGuide();
-            parts.Add(gallery.longPressGuideComp.Owner);
-        }
-        return new SceneObject(GalleryNormalPictureItem.ItemName) { Place = Place.Fill, Children = [.. parts] }.With(item).Get<T>()!;
+        return new SceneObject(GalleryNormalPictureItem.ItemName) { Place = Place.Fill, Children = [face.Owner] }.With(item).Get<T>()!;
     }
 
     static Place Corner => Place.BottomRight(FlagSize, FlagSize, BadgeInset, BadgeInset);

@@ -61,6 +61,10 @@ public sealed partial class UI_TitleDragSortView : UIBase, IUIAnimation
 
     protected override void OnClickBgMask() => Close();
 
+    /// <summary>Puts the class that child mode withholds back at its place, or last when there are fewer classes.</summary>
+    internal static void InsertWithheld(List<PictureClass> order, PictureClass withheld) =>
+        order.Insert(Math.Min(WithheldClassPosition, order.Count), withheld);
+
     void Rebuild()
     {
         var classes = NetDataHelper.GetAllPicClass();
@@ -209,9 +213,8 @@ public sealed partial class UI_TitleDragSortView : UIBase, IUIAnimation
             order.Add(picClass);
             isChanged |= slot.Index != slot.titleItem.titleData.origin_index;
         }
-        // With fewer tiles than its place, the withheld class goes last rather than past the end.
         if (m_isChildMode && m_sexyClass is not null)
-            order.Insert(Math.Min(WithheldClassPosition, order.Count), m_sexyClass);
+            InsertWithheld(order, m_sexyClass);
         if (isChanged)
             DataHelper.SaveCustomPicClass(order);
     }
