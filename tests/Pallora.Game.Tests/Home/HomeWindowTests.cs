@@ -29,6 +29,39 @@ public sealed class HomeWindowTests : IDisposable
         }, new StageSettings { IsOnline = online, Width = width, Height = height, Culture = culture });
 
     [Fact]
+    public void ATapAsksToOpenThePictureOnceAndTabsSlideOneAtATime() => GameStage.Play(game =>
+    {
+        var clicks = new List<PictureItemClickArgs>();
+        UIBridge.onPictureItemClick += clicks.Add;
+        game.OpenHome();
+        var names = game.UntilGalleryShowsPictures();
+        var second = game.GalleryThumbnails()[1];
+        game.Pass(DataHelper.globalClickCD);
+        game.Tap(second.Owner);
+        game.Pass(0.2);
+        game.Tap(game.GalleryThumbnails()[0].Owner);
+
+        var click = Assert.Single(clicks);
+        Assert.Equal(names[1], click.picName);
+        Assert.Same(second, click.picItem);
+        Assert.Equal((PicViewType.Gallery, PicTypeInUI.gallery, "All", 1),
+            (click.extraData!.viewType, click.extraData.picTypeInUI, click.extraData.galleryName, click.extraData.dataIndex));
+        Assert.Same(second.Owner, click.extraData.windowAgent!.GetPicRT(names[1]));
+        Assert.Equal(second.Owner.Size, second.GetRealSize());
+
+        var home = GameMainWindow.instance!;
+        Assert.False(home.SwitchSelectPanel(GameMainPanelType.Daily, null, false, true));
+        Assert.False(home.SwitchSelectPanel(GameMainPanelType.Gallery, null, false, true));
+        var tabs = new List<BottomMainMenuType>();
+        UIBridge.onClickBottomMenue += args => tabs.Add(args.bottomMainMenue);
+        Assert.True(home.SwitchSelectPanel(GameMainPanelType.Mine, null, false, true));
+        Assert.False(home.SwitchSelectPanel(GameMainPanelType.Gallery, null, false, true));
+        Assert.True(GameMainWindow.isTweeningPanel);
+        game.Until(() => !GameMainWindow.isTweeningPanel);
+        Assert.Equal([BottomMainMenuType.Mine], tabs);
+    });
+
+    [Fact]
     public void FastScrollingNeverShowsAPictureInAnotherPicturesCell() => GameStage.Play(game =>
     {
         game.OpenHome();

@@ -12,7 +12,7 @@ public sealed class DailyPictureItem : NormalPictureItem
     public SceneObject? rect_video;
     public SceneObject? rect_free;
     public Action<DailyPictureItem>? btnHandler;
-    bool m_isUnlock;
+    public bool m_isUnlock;
     SceneObject? m_rect_ani;
     bool m_isPlayUnlockAnimation;
     string m_dateText = "";

@@ -12,7 +12,7 @@ public sealed partial class NewGalleryWindow : BaseGameMainPanel, IPictureWindow
     const int WithheldClassId = PictureClass.SexyId;
 
     SceneObject m_rect = null!;
-    SceneObject topRect = null!;
+    public SceneObject topRect = null!;
     SceneObject topbg = null!;
     TopBanner topBanner = null!;
     SceneObject titlePanel = null!;

@@ -8,11 +8,11 @@ public sealed class NewPaintedNoDataTipComp : BaseUIComponent
 
     public void HideAllPanel() => notFinish_nonPic.Active = finished_nonPic.Active = favorite_nonPic.Active = false;
 
-    public void Refresh(NewPaintedWindow.PaintTagType tag)
+    public void Refresh(PaintTagType tag)
     {
-        notFinish_nonPic.Active = tag == NewPaintedWindow.PaintTagType.notFinish;
-        finished_nonPic.Active = tag == NewPaintedWindow.PaintTagType.finished;
-        favorite_nonPic.Active = tag == NewPaintedWindow.PaintTagType.favorite;
+        notFinish_nonPic.Active = tag == PaintTagType.notFinish;
+        finished_nonPic.Active = tag == PaintTagType.finished;
+        favorite_nonPic.Active = tag == PaintTagType.favorite;
     }
 
     protected override void OnInit()

@@ -7,8 +7,8 @@ public sealed class NewPaintedTagComp : Component
     public SceneObject go_selectBg = null!;
     public Label selectTxt = null!;
     public Label normalTxt = null!;
-    public NewPaintedWindow.PaintTagType type;
-    public Action<NewPaintedWindow.PaintTagType>? clickHandle;
+    public PaintTagType type;
+    public Action<PaintTagType>? clickHandle;
 
     public SceneObject rectTransform => Owner;
 

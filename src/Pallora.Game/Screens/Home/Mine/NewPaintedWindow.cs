@@ -6,22 +6,21 @@ namespace Pallora.Game.Screens.Home.Mine;
 /// </summary>
 public sealed partial class NewPaintedWindow : BaseGameMainPanel, IPictureWindowAgent
 {
-    public enum PaintTagType { notFinish, finished, favorite }
-
     const float TagSpacing = 20;
 
-    SceneObject topPanel = null!;
+    public SceneObject topPanel = null!;
     SceneObject subTopPanel = null!;
     ScaleButton btn_set = null!;
     Row catalogRoot = null!;
     readonly List<NewPaintedTagComp> catalogTagList = [];
     SceneObject multPictureListRoot = null!;
     PageView multPageList = null!;
-    PaintTagType curType = PaintTagType.notFinish;
+    /// <summary>The tag in view.</summary>
+    public PaintTagType curType = PaintTagType.notFinish;
     bool m_IsDirty = true;
     bool m_IsNeedCheckList = true;
 
-    static NewPaintedWindow? m_instance;
+    public static NewPaintedWindow? m_instance { get; private set; }
 
     public static NewPaintedWindow? Instance => m_instance;
 

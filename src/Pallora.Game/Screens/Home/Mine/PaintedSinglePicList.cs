@@ -9,10 +9,10 @@ public sealed class PaintedSinglePicList : PageViewItem
 
     public NewPaintedNoDataTipComp noDataTipComp = null!;
     public GalleryScrollView myScrollView = null!;
-    public NewPaintedWindow.PaintTagType? tagType;
+    public PaintTagType? tagType;
     bool m_isEmpty;
 
-    static readonly Dictionary<NewPaintedWindow.PaintTagType, LastScrollViewPosData> listLastPos = [];
+    static readonly Dictionary<PaintTagType, LastScrollViewPosData> listLastPos = [];
 
     public sealed class LastScrollViewPosData
     {
@@ -23,7 +23,7 @@ public sealed class PaintedSinglePicList : PageViewItem
 
     public bool IsEmpty => m_isEmpty;
 
-    public static LastScrollViewPosData? GetLastPos(NewPaintedWindow.PaintTagType? tag) => tag is { } known ? listLastPos.GetValueOrDefault(known) : null;
+    public static LastScrollViewPosData? GetLastPos(PaintTagType? tag) => tag is { } known ? listLastPos.GetValueOrDefault(known) : null;
 
     public void UpdateLastPos(int firstIndex, Vector2 firstPos, Vector2 contentPos)
     {
@@ -93,7 +93,7 @@ public sealed class PaintedSinglePicList : PageViewItem
 
     protected override void OnRefreshData(int index, object? data)
     {
-        tagType = data is NewPaintedWindow.PaintTagType tag ? tag : null;
+        tagType = data is PaintTagType tag ? tag : null;
         RefreshSubList();
     }
 
@@ -125,7 +125,7 @@ public sealed class PaintedSinglePicList : PageViewItem
 
     List<CustomSinglePicData>? Entries()
     {
-        if (tagType == NewPaintedWindow.PaintTagType.favorite)
+        if (tagType == PaintTagType.favorite)
         {
             return [.. (DataHelper.GetAllMyFavouritePic() ?? [])
                 .Where(name => !string.IsNullOrEmpty(name) && !DataHelper.IsDisLikePicture(name))
@@ -133,7 +133,7 @@ public sealed class PaintedSinglePicList : PageViewItem
         }
         if (tagType is null || DataHelper.GetAllMyPic() is not { } records)
             return null;
-        var finished = tagType == NewPaintedWindow.PaintTagType.finished;
+        var finished = tagType == PaintTagType.finished;
         return [.. records
             .Where(record => record is not null && !DataHelper.IsDisLikePicture(record.picName)
                 && DataHelper.GetPicDataWithType(record.picName, PicTypeInUI.baseType) is not null && record.isFinished == finished)
@@ -156,7 +156,7 @@ public sealed class PaintedSinglePicList : PageViewItem
 
     void OnFavourite(PicFavouriteStatusChanged args)
     {
-        if (Owner.IsLive && tagType == NewPaintedWindow.PaintTagType.favorite)
+        if (Owner.IsLive && tagType == PaintTagType.favorite)
             RefreshSubList();
     }
 
