@@ -26,6 +26,13 @@ public sealed class HomeWindowTests : IDisposable
             game.Screenshot($"home-mine-{culture}-{width}x{height}");
             game.AssertTextsAreSound();
             Assert.True(game.ShowsText(I10NAgent.GetText("Go to the gallery")));
+
+            game.Tap("GameMainWindow/Page/Menu/Buttons/Gallery");
+            game.Until(() => !GameMainWindow.isTweeningPanel);
+            game.Tap("Gallery/Top/ClassBar/SortRoot/Sort");
+            game.Window<UI_TitleDragSortView>();
+            game.Screenshot($"home-sort-{culture}-{width}x{height}");
+            game.AssertTextsAreSound();
         }, new StageSettings { IsOnline = online, Width = width, Height = height, Culture = culture });
 
     [Fact]
@@ -62,6 +69,26 @@ public sealed class HomeWindowTests : IDisposable
     });
 
     [Fact]
+    public void ASwipeAcrossTheListTurnsToTheNextClassAndTheBarFollows() => GameStage.Play(game =>
+    {
+        game.OpenHome();
+        game.UntilGalleryShowsPictures();
+        var gallery = NewGalleryWindow.m_instance!;
+        var list = gallery.GetCurMainScollView()!;
+        game.Drag(game.PointOn(list.Owner, new Vector2(0.8f, 0.5f)), game.PointOn(list.Owner, new Vector2(0.2f, 0.52f)), frames: 6);
+        game.Until(() => !gallery.Pages.m_isTweening);
+        var second = NetDataHelper.GetAllPicClass()![1];
+        Assert.Equal(second.id, gallery.CurrentClassId);
+        Assert.Equal(second.id, (gallery.Pages.m_mainItem as GallerySinglePicList)?.classId);
+        Assert.True(gallery.NavigationBar.Items.Single(item => item.m_classId == second.id).IsSelected);
+        Assert.Equal(0, list.m_Content.AnchoredPosition.Y, 1);
+
+        game.Tap($"Gallery/Top/ClassBar/Strip/Classes/{NetDataHelper.GetAllPicClass()![0].name}");
+        game.Until(() => gallery.CurrentClassId == PictureClass.AllId && !gallery.Pages.m_isTweening);
+        game.UntilGalleryShowsPictures();
+    });
+
+    [Fact]
     public void FastScrollingNeverShowsAPictureInAnotherPicturesCell() => GameStage.Play(game =>
     {
         game.OpenHome();
@@ -83,6 +110,26 @@ public sealed class HomeWindowTests : IDisposable
             }
         }
         Assert.True(seen.Count > 12, $"Only {seen.Count} pictures came into view.");
+    });
+
+    [Fact]
+    public void PullingPastTheEndLoadsTheClassPageByPageUntilItEnds() => GameStage.Play(game =>
+    {
+        game.OpenHome();
+        var first = game.UntilGalleryShowsPictures();
+        var list = NewGalleryWindow.m_instance!.GetCurMainScollView()!;
+        var (low, high) = (game.PointOn(list.Owner, new Vector2(0.5f, 0.2f)), game.PointOn(list.Owner, new Vector2(0.5f, 0.9f)));
+        for (var drag = 0; drag < 80 && list.LastData?.GetPrefabName() != RowTemplates.EndTip; drag++)
+        {
+            game.Drag(low, high, frames: 10, restFrames: 3);
+            game.Step(10);
+        }
+        Assert.Equal(RowTemplates.EndTip, list.LastData?.GetPrefabName());
+        var listed = NetDataHelper.GetNetPictureList(PictureClass.AllId)!;
+        Assert.True(listed.Count > 16, $"Only {listed.Count} pictures were listed.");
+        Assert.Equal(listed.Count + 1, list.DataCount);
+        Assert.Equal(listed.Count, listed.Distinct().Count());
+        game.Screenshot("home-gallery-end");
     });
 
     [Fact]
