@@ -89,6 +89,41 @@ public sealed class HomeWindowTests : IDisposable
     });
 
     [Fact]
+    public void ThePlayersPicturesShowTheirProgressAndSitOnTheirPages() => GameStage.Play(game =>
+    {
+        game.GivePictures(
+            new MyPictureInfo { picName = "tulips", paintProgress = 0.4f },
+            new MyPictureInfo { picName = "koi_pond", paintProgress = 1, isFinished = true });
+        game.OpenHome();
+        foreach (var name in new[] { "tulips", "koi_pond" })
+        {
+            var painted = PathDefine.GetPicTexturePath(name, PicTextureType.Paint_Low, PicAspectType.Normal);
+            App.Files.Replace(painted, App.Files.Read(PathDefine.GetPicTexturePath(name, PicTextureType.NoPaint_Low, PicAspectType.Normal)));
+            GameResponse.Data.onPicDataRecovered?.Invoke(new() { picNameID = name });
+        }
+        game.Until(() => game.GalleryThumbnails().Count(item => item.picName is "tulips" or "koi_pond" && item.rawImage.Texture is not null) == 2,
+            what: "the painted thumbnails");
+        game.UntilGalleryShowsPictures();
+        var badges = game.GalleryThumbnails().ToDictionary(item => item.picName!, item => item.picPaintStatusComp!);
+        Assert.Equal(RightUpFlagEnum.ProgressFlag, badges["tulips"].rightUp);
+        Assert.Equal(0.4f, badges["tulips"].m_progressBar!.Value, 0.001);
+        Assert.Equal(RightUpFlagEnum.FinishedFlag, badges["koi_pond"].rightUp);
+        Assert.Equal(RightUpFlagEnum.NewFlag, badges["lotus_mandala"].rightUp);
+        game.Screenshot("home-gallery-progress");
+
+        game.Tap("GameMainWindow/Page/Menu/Buttons/My pictures");
+        game.Until(() => !GameMainWindow.isTweeningPanel);
+        game.Until(() => game.FindAll("Mine/Pages/tulips").Any(), what: "the picture in progress");
+        Assert.Equal(PaintTagType.notFinish, NewPaintedWindow.Instance!.curType);
+        Assert.DoesNotContain(game.FindAll("Mine/Pages/koi_pond"), item => item.IsLive);
+        game.Tap("Mine/TagBar/Tags/Finished");
+        game.Until(() => game.FindAll("Mine/Pages/koi_pond").Any(item => item.IsLive) && !NewPaintedWindow.Instance.Pages.m_isTweening);
+        Assert.Equal(PaintTagType.finished, NewPaintedWindow.Instance.curType);
+        game.Pass(0.5);
+        game.Screenshot("home-mine-finished");
+    }, new StageSettings { IsOnline = false });
+
+    [Fact]
     public void FastScrollingNeverShowsAPictureInAnotherPicturesCell() => GameStage.Play(game =>
     {
         game.OpenHome();

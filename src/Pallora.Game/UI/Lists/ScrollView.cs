@@ -131,12 +131,14 @@ public class ScrollView : ScrollArea
 
     public ScrollViewItemData? GetDataByIndex(int index) => index >= 0 && index < m_datas.Count ? m_datas[index] : null;
 
+    /// <summary>Forgets every entry; the items in view stay until the next refresh.</summary>
     public void ClearData() => m_datas.Clear();
 
     /// <summary>Forgets every entry and puts every item back.</summary>
     public void Clear()
     {
         m_datas.Clear();
+        m_places.Clear();
         RecycleAllItem();
     }
 
@@ -309,14 +311,15 @@ public class ScrollView : ScrollArea
     /// <summary>Binds items to the entries that have come into view, and retires those of entries that have left it.</summary>
     protected void UpdateVisibleItems()
     {
+        var laidOut = Math.Min(m_places.Count, m_datas.Count);
         foreach (var (index, item) in m_shown.ToList())
         {
-            if (index < m_places.Count && IsNear(index))
+            if (index < laidOut && IsNear(index))
                 continue;
             Retire(item);
             m_shown.Remove(index);
         }
-        for (var index = 0; index < m_places.Count; index++)
+        for (var index = 0; index < laidOut; index++)
         {
             if (m_shown.ContainsKey(index) || !IsNear(index) || Take(m_datas[index].GetPrefabName()) is not { } item)
                 continue;

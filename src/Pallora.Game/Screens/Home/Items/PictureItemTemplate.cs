@@ -39,7 +39,7 @@ public static class PictureItemTemplate
             m_adFlag = Flag("video", Theme.Accent, Place.BottomLeft(FlagSize, FlagSize, BadgeInset, BadgeInset)),
         };
         status.m_progressBar.Owner.At(Place.BottomBand(ProgressHeight, BadgeInset, BadgeInset * 2));
-        status.m_progressBar.Color = Theme.Surface.WithAlpha(0.8f);
+        status.m_progressBar.Color = Theme.Line;
         var top = Ui.Group("Badges", Place.Fill,
             status.m_newFlag, status.m_finishedFlag, status.m_progressBar.Owner, status.m_animatedFlag, status.m_wallpaperFlag,
             status.m_hardFlag, status.m_featuredFlag, status.m_adFlag).With(status);
