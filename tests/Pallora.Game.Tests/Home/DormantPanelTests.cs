@@ -68,6 +68,26 @@ public class DormantPanelTests
         Assert.False(daily.TaskPanel.btn.IsInteractive);
     });
 
+    [Theory]
+    [InlineData("en-US")]
+    [InlineData("es-ES")]
+    public void TheTaskTipShowsTodaysTaskAndCloses(string culture) => GameStage.Play(game =>
+    {
+        game.StartUi();
+        game.LoadSaves();
+        var tasks = DataHelper.GetDailyTasks()!;
+        tasks.Clear();
+        tasks.Add(new DailyQuest { index = 0, count = 1, targetCount = 3, reward = 2, status = DailyQuestStatus.UnFinish });
+        UI_UnlockDailyTip.ShowView();
+        var tip = game.Window<UI_UnlockDailyTip>();
+        Assert.Equal(1 / 3f, tip.TaskPanel.progressBar.Value, 0.001);
+        Assert.Equal("x2", tip.TaskPanel.lb_reward.Text);
+        game.AssertTextsAreSound();
+        game.Screenshot($"home-daily-tip-{culture}");
+        game.Tap(tip.Owner.Find("Panel/Close")!);
+        game.UntilHidden<UI_UnlockDailyTip>();
+    }, new StageSettings { Culture = culture });
+
     static TopBanner Place(GameStage game)
     {
         game.StartUi();

@@ -36,13 +36,13 @@ public sealed partial class DailyWindow
     public static DailyTaskPanel TaskBar()
     {
         var bar = new DailyTaskPanel();
-        bar.lb_title = Ui.Text(Theme.RowText).Aligned(Align.Left).At(Place.TopBand(60, 36, 40));
-        bar.progressBar = Ui.Progress(560, 20);
-        bar.progressBar.Owner.At(Place.TopLeft(560, 20, 40, 120));
+        bar.lb_title = Ui.Text(Theme.RowText).Aligned(Align.Left).At(Place.Inset(new Edges(40, 340, 36, TaskBarHeight - 96)));
+        bar.progressBar = Ui.Progress(0, 20);
+        bar.progressBar.Owner.At(Place.Inset(new Edges(40, 450, 120, TaskBarHeight - 140)));
         bar.lb_refreshTime = Ui.Caption().Aligned(Align.Left).At(Place.BottomBand(50, 30, 40));
         bar.rect_propKey = Ui.Icon("key", 44, Theme.Accent).At(Place.Left(44, 44)).Owner;
         bar.lb_reward = Ui.Text(Theme.RowText).At(Place.Right(80, 50));
-        bar.rect_reward = Ui.Group("Reward", Place.TopLeft(140, 60, 620, 100), bar.rect_propKey, bar.lb_reward.Owner);
+        bar.rect_reward = Ui.Group("Reward", Place.TopRight(140, 60, 290, 100), bar.rect_propKey, bar.lb_reward.Owner);
         var button = Ui.PrimaryButton();
         button.Owner.At(Place.Right(220, Theme.ButtonHeight, 40));
         (bar.btn, bar.lb_btn) = (button, button.Label!);
