@@ -17,6 +17,10 @@ public sealed class HomeWindowTests : IDisposable
             game.UntilGalleryShowsPictures();
             var lefts = game.GalleryThumbnails().Select(item => MathF.Round(item.Owner.WorldRect.Left)).Distinct().Count();
             Assert.Equal(columns, lefts);
+            var item = game.GalleryThumbnails()[0];
+            var seen = item.Owner.RectIn(NewGalleryWindow.m_instance!.GetCurMainScollView()!.m_Content).Size;
+            Assert.Equal(seen.X, item.GetRealSize().X, 0.5);
+            Assert.Equal(seen.Y, item.GetRealSize().Y, 0.5);
             game.Screenshot($"home-gallery-{culture}-{width}x{height}");
             game.AssertTextsAreSound();
 
@@ -54,7 +58,9 @@ public sealed class HomeWindowTests : IDisposable
         Assert.Equal((PicViewType.Gallery, PicTypeInUI.gallery, "All", 1),
             (click.extraData!.viewType, click.extraData.picTypeInUI, click.extraData.galleryName, click.extraData.dataIndex));
         Assert.Same(second.Owner, click.extraData.windowAgent!.GetPicRT(names[1]));
-        Assert.Equal(second.Owner.Size, second.GetRealSize());
+        Assert.Equal(names[0], NewGalleryWindow.m_instance!.GetPicNameByIndex(1));
+        Assert.Equal(names[3], NewGalleryWindow.m_instance.GetPicNameByIndex(4));
+        Assert.Null(NewGalleryWindow.m_instance.GetPicNameByIndex(0));
 
         var home = GameMainWindow.instance!;
         Assert.False(home.SwitchSelectPanel(GameMainPanelType.Daily, null, false, true));
