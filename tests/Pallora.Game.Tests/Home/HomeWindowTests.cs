@@ -29,10 +29,8 @@ public sealed class HomeWindowTests : IDisposable
             game.Pass(0.5);
             game.Screenshot($"home-mine-{culture}-{width}x{height}");
             game.AssertTextsAreSound();
-            Assert.True(game.ShowsText(I10NAgent.GetText("Go to the gallery")));
-
-            game.Tap("GameMainWindow/Page/Menu/Buttons/Gallery");
-            game.Until(() => !GameMainWindow.isTweeningPanel);
+            game.Tap("Mine/Pages/Go to the gallery");
+            game.Until(() => !GameMainWindow.isTweeningPanel && GameMainWindow.instance!.GetCurSelectingPanelType() == GameMainPanelType.Gallery);
             game.Tap("Gallery/Top/ClassBar/SortRoot/Sort");
             game.Window<UI_TitleDragSortView>();
             game.Screenshot($"home-sort-{culture}-{width}x{height}");
@@ -127,6 +125,13 @@ public sealed class HomeWindowTests : IDisposable
         Assert.Equal(PaintTagType.finished, NewPaintedWindow.Instance.curType);
         game.Pass(0.5);
         game.Screenshot("home-mine-finished");
+
+        game.Tap("GameMainWindow/Page/Menu/Buttons/Gallery");
+        game.Until(() => !GameMainWindow.isTweeningPanel);
+        UIConfigHelper.SetHideColoredSwitch(true);
+        UIBridge.onMultiSettingValueChanged?.Invoke(new() { dic = { [SettingType.hideColored] = true } });
+        game.Until(() => game.GalleryThumbnails().Count > 0 && game.GalleryThumbnails().All(item => item.picName != "koi_pond"), what: "the finished picture to leave");
+        Assert.Contains(game.GalleryThumbnails(), item => item.picName == "tulips");
     }, new StageSettings { IsOnline = false });
 
     [Fact]
