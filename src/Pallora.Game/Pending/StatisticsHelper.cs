@@ -13,9 +13,9 @@ public static class StatisticsHelper
 
     public static void Send_AppLaunch(Action_AppLaunch action, Source_AppLaunch source, long freeStorage) { }
 
-    public static void Send_Long_Press(LongPressAction action) { }
+    public static void Send_Long_Press(Long_Press_Action action, string? picName) { }
 
-    public static void Send_Act_Category_Image(Action_CategoryImage action, string? className, string? picName, int index) { }
+    public static void Send_Act_Category_Image(Action_Act_Category_Image action, string? className, string? picName, int index) { }
 
     public static void Send_CampaignTip(Action_CampaignTip action) { }
 

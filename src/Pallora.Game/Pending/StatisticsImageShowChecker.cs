@@ -7,5 +7,5 @@ public sealed class StatisticsImageShowChecker : Component
 
     public void SetPicName(string? picName, string? galleryName) { }
 
-    public void SetWindowType(PicViewType viewType) { }
+    public void SetWindowType(int type) { }
 }

@@ -12,7 +12,8 @@ public sealed partial class GameMainWindow : UIBase
     const string TabSound = "tab";
 
     Func<GameMainWindowMenuItem> galleryButton = null!, dailyButton = null!, mineButton = null!;
-    SceneObject menuPanel = null!;
+    /// <summary>The bottom bar.</summary>
+    public SceneObject menuPanel = null!;
     Row layout_menuRoot = null!;
     readonly List<BaseGameMainPanel> allPanels = [];
     readonly List<GameMainPanelType> panelTypes = [];

@@ -64,6 +64,12 @@ public class ScrollView : ScrollArea
 
     public ScrollViewItemData? LastData => m_datas.Count == 0 ? null : m_datas[^1];
 
+    /// <summary>The last item in view.</summary>
+    public ScrollViewItem? LastItem => m_shown.Count == 0 ? null : m_shown.Values.Last();
+
+    /// <summary>A layer over the items that moves with them, for tips that a list lays over its rows; hidden at first.</summary>
+    public SceneObject SubContent { get; private set; } = null!;
+
     public SceneObject m_Content => Content;
     public SceneObject m_Viewport => Viewport;
 
@@ -99,6 +105,8 @@ public class ScrollView : ScrollArea
         Content.Place = Horizontal
             ? new Place(Vector2.Zero, new Vector2(0, 1), new Vector2(0, 1), default, default)
             : new Place(new Vector2(0, 1), Vector2.One, new Vector2(0, 1), default, default);
+        SubContent = new SceneObject("SubContent") { Place = Place.Fill }.Hidden();
+        SubContent.SetParent(Content);
         OnInit();
     }
 
@@ -173,6 +181,7 @@ public class ScrollView : ScrollArea
             }
         }
         UpdateVisibleItems();
+        SubContent.MoveToFront();
         m_lastPos = Content.AnchoredPosition;
     }
 

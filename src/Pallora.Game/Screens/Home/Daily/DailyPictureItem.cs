@@ -73,7 +73,7 @@ public sealed class DailyPictureItem : NormalPictureItem
         lb_date.Text = m_dateText;
         var checker = Owner.GetOrAdd<StatisticsImageShowChecker>();
         checker.SetPicName(m_picName, "Daily");
-        checker.SetWindowType(PicViewType.Daily);
+        checker.SetWindowType((int)PicViewType.Daily);
     }
 
     protected override void OnBtnClick()

@@ -183,6 +183,7 @@ public sealed class GallerySinglePicList : PageViewItem
     void RefreshSubList()
     {
         btn_campaignTip.Owner.Active = false;
+        myScrollView.SubContent.Active = false;
         myScrollView.Clear();
         pullRefresh.enabled = false;
         var rows = GetData(out var isFilteredOut);
@@ -396,7 +397,7 @@ public sealed class GallerySinglePicList : PageViewItem
         UpdateLastPos(classId, myScrollView.GetFirstItemIndex(), myScrollView.GetFirstItemLeftTopPos(), myScrollView.m_Content.AnchoredPosition);
         LoadGalleryDataWithPullDown(() =>
         {
-            StatisticsHelper.Send_Act_Category_Image(Action_CategoryImage.show, className, null, -1);
+            StatisticsHelper.Send_Act_Category_Image(Action_Act_Category_Image.show, className, null, -1);
             myScrollView.Enabled = true;
         });
     }

@@ -255,7 +255,7 @@ public sealed partial class NewGalleryWindow : BaseGameMainPanel, IPictureWindow
     static void SendCategoryShowEvent(int classId)
     {
         if (NetDataHelper.GetPicClassById(classId) is { } picClass)
-            StatisticsHelper.Send_Act_Category_Image(Action_CategoryImage.show, picClass.name, null, -1);
+            StatisticsHelper.Send_Act_Category_Image(Action_Act_Category_Image.show, picClass.name, null, -1);
     }
 
     SceneObject? FindPicItem(string picName) =>

@@ -1,7 +1,5 @@
 namespace Pallora.Game.Screens.Home.Items;
 
-public enum LongPressAction { show_without_like, show_with_like, like, dislike, block }
-
 /// <summary>The overlay that a long press opens on a thumbnail: like or unlike it, or block it. One is open at a time.</summary>
 public sealed class LongPressMaskComp : BaseUIComponent
 {
@@ -46,7 +44,7 @@ public sealed class LongPressMaskComp : BaseUIComponent
         (picName, picViewType, islike) = (name, viewType, DataHelper.IsPicMyFavourite(name));
         Show();
         SDKMgr.Instance.DeviceVibrate(DeviceVibrateLevel.level2);
-        StatisticsHelper.Send_Long_Press(islike ? LongPressAction.show_with_like : LongPressAction.show_without_like);
+        StatisticsHelper.Send_Long_Press(islike ? Long_Press_Action.show_with_like : Long_Press_Action.show_without_like, picName);
     }
 
     public void StopAni()
@@ -85,7 +83,7 @@ public sealed class LongPressMaskComp : BaseUIComponent
 
     void OnLike()
     {
-        StatisticsHelper.Send_Long_Press(islike ? LongPressAction.dislike : LongPressAction.like);
+        StatisticsHelper.Send_Long_Press(islike ? Long_Press_Action.dislike : Long_Press_Action.like, picName);
         if (!string.IsNullOrEmpty(picName))
         {
             if (islike)
@@ -115,7 +113,7 @@ public sealed class LongPressMaskComp : BaseUIComponent
 
     void OnBlock()
     {
-        StatisticsHelper.Send_Long_Press(LongPressAction.block);
+        StatisticsHelper.Send_Long_Press(Long_Press_Action.block, picName);
         if (!string.IsNullOrEmpty(picName))
             DataHelper.AddDislikePicture([picName]);
         if (!GamePrefs.GetBool(GamePrefsKey.IsShownUnlikeToast))

@@ -24,7 +24,7 @@ public class NormalListPictureItem : NormalPictureItem
         }
         checker.SetPicName(picName, extraData?.galleryName);
         if (extraData?.windowAgent is { } agent)
-            checker.SetWindowType(agent.GetPicViewType());
+            checker.SetWindowType((int)agent.GetPicViewType());
     }
 
     public virtual void SetCorners(int piIndex, int groupCount, bool isAllFinish) { }
