@@ -79,17 +79,22 @@ public sealed class HomeWindowTests : IDisposable
         game.UntilGalleryShowsPictures();
         var gallery = NewGalleryWindow.m_instance!;
         var list = gallery.GetCurMainScollView()!;
+        game.Drag(game.PointOn(list.Owner, new Vector2(0.5f, 0.3f)), game.PointOn(list.Owner, new Vector2(0.5f, 0.6f)), frames: 20, restFrames: 10);
+        game.Until(() => !list.IsMoving);
+        var scrolled = list.m_Content.AnchoredPosition.Y;
+        Assert.True(scrolled > 100);
         game.Drag(game.PointOn(list.Owner, new Vector2(0.8f, 0.5f)), game.PointOn(list.Owner, new Vector2(0.2f, 0.52f)), frames: 6);
         game.Until(() => !gallery.Pages.m_isTweening);
         var second = NetDataHelper.GetAllPicClass()![1];
         Assert.Equal(second.id, gallery.CurrentClassId);
         Assert.Equal(second.id, (gallery.Pages.m_mainItem as GallerySinglePicList)?.classId);
         Assert.True(gallery.NavigationBar.Items.Single(item => item.m_classId == second.id).IsSelected);
-        Assert.Equal(0, list.m_Content.AnchoredPosition.Y, 1);
+        Assert.Equal(0, gallery.GetCurMainScollView()!.m_Content.AnchoredPosition.Y, 1);
 
         game.Tap($"Gallery/Top/ClassBar/Strip/Classes/{NetDataHelper.GetAllPicClass()![0].name}");
         game.Until(() => gallery.CurrentClassId == PictureClass.AllId && !gallery.Pages.m_isTweening);
         game.UntilGalleryShowsPictures();
+        Assert.Equal(scrolled, gallery.GetCurMainScollView()!.m_Content.AnchoredPosition.Y, 1);
     });
 
     [Fact]
@@ -224,6 +229,15 @@ public sealed class HomeWindowTests : IDisposable
             game.Tap("Mine/TagBar/Tags/Liked");
             game.Until(() => game.FindAll($"Mine/Pages/{kept[0]}").Any(), what: "the liked picture");
             game.Pass(1);
+            var liked = game.FindAll($"Mine/Pages/{kept[0]}").First().Get<GalleryNormalPictureItem>()!;
+            game.Pass(DataHelper.globalClickCD);
+            game.Hold(game.PointOn(liked.Owner), 0.8);
+            game.Until(() => liked.longPressMaskComp!.isShown);
+            Assert.False(liked.longPressMaskComp!.blockBtn.Owner.Active);
+            Assert.Equal(I10NAgent.GetText("Liked"), liked.longPressMaskComp.btnTxt.Text);
+            game.Screenshot("home-mine-long-press");
+            game.Tap(liked.longPressMaskComp.Owner.Find("Actions/Like")!);
+            game.Until(() => !game.FindAll($"Mine/Pages/{kept[0]}").Any(item => item.IsLive), what: "the unliked picture to leave");
             game.Screenshot("home-mine-liked");
         }, settings);
     }

@@ -70,10 +70,12 @@ public static class PictureItemTemplate
         like.Owner.Size = new Vector2(ActionWidth, Theme.ButtonHeight);
         mask.likeRootBtn = like;
         mask.btnTxt = like.Label!;
-        mask.unlikeObj = like.Icon!.Owner;
-        mask.likeObj = Ui.Icon("heart-filled", colour: Theme.New).Owner;
-        mask.likeObj.SetParent(mask.unlikeObj);
-        mask.likeObj.At(Place.Fill);
+        var faces = like.Icon!;
+        faces.Color = faces.Color.WithAlpha(0);
+        mask.unlikeObj = Ui.Icon("heart", colour: Theme.Accent).At(Place.Fill).Owner;
+        mask.likeObj = Ui.Icon("heart-filled", colour: Theme.New).At(Place.Fill).Owner;
+        mask.unlikeObj.SetParent(faces.Owner);
+        mask.likeObj.SetParent(faces.Owner);
         like.Owner.Name = "Like";
         var block = Ui.QuietButton("Block", "block");
         block.Owner.Size = new Vector2(ActionWidth, Theme.ButtonHeight);
