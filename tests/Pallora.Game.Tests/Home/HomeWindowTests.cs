@@ -38,6 +38,19 @@ public sealed class HomeWindowTests : IDisposable
         }, new StageSettings { IsOnline = online, Width = width, Height = height, Culture = culture });
 
     [Fact]
+    public void WithAServerThatNeverAnswersTheBuiltInPicturesShow() => GameStage.Play(game =>
+    {
+        game.Patience = TimeSpan.FromMilliseconds(5);
+        var silent = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        silent.Start();
+        GameSettings.Current = new GameSettings { ContentHost = $"http://{silent.LocalEndpoint}" };
+        game.OpenHome();
+        var names = game.UntilGalleryShowsPictures();
+        Assert.All(names, name => Assert.Contains(name, NetDataHelper.GetBuiltinPicList()!));
+        silent.Stop();
+    });
+
+    [Fact]
     public void ATapAsksToOpenThePictureOnceAndTabsSlideOneAtATime() => GameStage.Play(game =>
     {
         var clicks = new List<PictureItemClickArgs>();
