@@ -92,6 +92,3 @@ public class ScrollViewItem : Component
 
     protected virtual void OnRelease() { }
 }
-
-/// <summary>A page of a <see cref="PageView"/>.</summary>
-public class PageViewItem : ScrollViewItem;
