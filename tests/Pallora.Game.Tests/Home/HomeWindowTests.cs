@@ -197,6 +197,29 @@ public sealed class HomeWindowTests : IDisposable
     });
 
     [Fact]
+    public void ATapOnAClassInTheSortWindowOpensItAndTheAllClassStaysFirst() => GameStage.Play(game =>
+    {
+        game.OpenHome();
+        game.UntilGalleryShowsPictures();
+        game.Tap("Gallery/Top/ClassBar/SortRoot/Sort");
+        var sorting = game.Window<UI_TitleDragSortView>();
+        var all = sorting.Slots[0];
+        Assert.False(all.dropObj.Active);
+        game.HoldAndDrag(game.PointOn(all.rootRect), game.PointOn(sorting.Slots[2].rootRect), holdSeconds: 0.9);
+        Assert.Equal(PictureClass.AllId, sorting.Slots[0].titleItem!.titleData!.pictureClass.id);
+        Assert.False(sorting.IsLifting);
+
+        var night = sorting.Slots.First(slot => slot.titleItem!.titleData!.pictureClass.name == "Night");
+        game.Pass(0.3);
+        game.Tap(night.titleItem!.Owner);
+        game.UntilHidden<UI_TitleDragSortView>();
+        var gallery = NewGalleryWindow.m_instance!;
+        game.Until(() => !gallery.Pages.m_isTweening);
+        Assert.Equal(night.titleItem.titleData!.pictureClass.id, gallery.CurrentClassId);
+        Assert.Equal(night.titleItem.titleData.pictureClass.id, (gallery.Pages.m_mainItem as GallerySinglePicList)?.classId);
+    });
+
+    [Fact]
     public void LikesBlocksAndTheClassOrderSurviveARestart()
     {
         var settings = new StageSettings { DataFolder = data.Path };
