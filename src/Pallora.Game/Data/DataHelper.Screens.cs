@@ -25,7 +25,7 @@ public static partial class DataHelper
     }
 
     public static BottomMainMenuType GetGameMainCurSelectingPanelType() =>
-        GameMainWindow.instance?.GetCurSelectingPanelType() ?? default;
+        GameMainWindow.GetBottomMainMenuType(GameMainWindow.instance?.GetCurSelectingPanelType() ?? GameMainPanelType.Gallery);
 
     public static bool IsLoadingInBackground() => false;
 

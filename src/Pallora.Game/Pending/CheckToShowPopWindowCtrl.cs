@@ -17,5 +17,9 @@ public sealed class CheckToShowPopWindowCtrl : Singleton<CheckToShowPopWindowCtr
 
     public void OpenInnerLink(string link, InnerLinkSource source) { }
 
+    public void CheckPopViewWhenGameMainInit() { }
+
+    public void CheckPopViewWhenGameMainBeforeShow() { }
+
     protected override void OnInit() { }
 }

@@ -3,5 +3,7 @@ namespace Pallora.Game.Screens.Popups;
 
 public sealed class UI_GameSetting : UIBase
 {
+    public static void ShowView() { }
+
     protected override void OnInitProperty(ref UIProperty property) { }
 }

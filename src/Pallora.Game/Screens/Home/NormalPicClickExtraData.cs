@@ -11,5 +11,15 @@ public sealed class NormalPicClickExtraData
     public PicTypeInUI picTypeInUI;
     public IPictureWindowAgent? windowAgent;
     public string? galleryName;
-    public int dataIndex;
+    public int dataIndex = -1;
+
+    public NormalPicClickExtraData() { }
+
+    /// <summary>The view type is the agent's, or the gallery's when there is none.</summary>
+    public NormalPicClickExtraData(IPictureWindowAgent? windowAgent, PicTypeInUI picTypeInUI, string? galleryName, int dataIndex) =>
+        (viewType, this.picTypeInUI, this.windowAgent, this.galleryName, this.dataIndex) =
+        (windowAgent?.GetPicViewType() ?? PicViewType.Gallery, picTypeInUI, windowAgent, galleryName, dataIndex);
+
+    public NormalPicClickExtraData(PicViewType viewType, PicTypeInUI picTypeInUI) =>
+        (this.viewType, this.picTypeInUI) = (viewType, picTypeInUI);
 }

@@ -75,7 +75,7 @@ public sealed partial class UI_PaintViewTransition : UIBase
     {
         var end = ThumbnailPlace(targetPic);
         if (targetPic is null && ServerConfigHelper.GetFinishAnimationABTestType() == FinishTabTestType
-            && NewPaintedWindow.instance?.GetFinishTagComp() is { } tab)
+            && NewPaintedWindow.Instance?.GetFinishTagComp() is { } tab)
             end = (CentreOf(tab), Vector2.Zero);
         Fly(targetPic, end, onFinish);
     }

@@ -1,0 +1,39 @@
+namespace Pallora.Game.Screens.Home.Rows;
+
+/// <summary>The rows that picture lists are made of, by the names that their entries give.</summary>
+public static class RowTemplates
+{
+    public const string NormalRow = "NormalTotalListItem";
+    public const string WallPaperRow = "WallPaperTotalListItem";
+    public const string EndTip = "EndTipPanel";
+    public const string InsertLoading = "GalleryInsertLoading";
+    public const string LoadingTip = "LoadingTipPanel";
+    public const string TextTip = "TextTipPanel";
+
+    /// <summary>Lets a list make every row of the gallery.</summary>
+    public static void AddGalleryRows(ScrollView list)
+    {
+        list.AddPrefab(NormalRow, () => Row<NormalTotalListItem>(ScrollViewItemSizeUtil.orgin_itemSize_normal));
+        list.AddPrefab(WallPaperRow, () => Row<WallPaperTotalListItem>(ScrollViewItemSizeUtil.orgin_itemSize_wallPaper));
+        list.AddPrefab(EndTip, () => Filler(Ui.Caption("You have seen every picture here")));
+        list.AddPrefab(InsertLoading, () => Filler(Ui.Spinner(64)));
+        list.AddPrefab(LoadingTip, () => Filler(Ui.Spinner()));
+        list.AddPrefab(TextTip, () => Filler(Ui.Column(Ui.Emblem("check"), Ui.Body("Every picture here is finished"))));
+    }
+
+    /// <summary>A row at design size, whose picture the list scales to the screen.</summary>
+    public static SceneObject Row<TRow>(Vector2 designSize) where TRow : NormalTotalListItem, new()
+    {
+        var row = new TRow();
+        var item = PictureItemTemplate.Build<GalleryNormalPictureItem>();
+        row.singleItem = item;
+        row.scaleRoot = Ui.Group("Scale", Place.TopLeft(designSize.X, designSize.Y), item.Owner);
+        return new SceneObject(typeof(TRow).Name) { Place = Place.TopLeft(designSize.X, designSize.Y), Children = [row.scaleRoot] }.With(row);
+    }
+
+    static SceneObject Filler(Component part)
+    {
+        part.Owner.At(Place.Center(part.Owner.Width, part.Owner.Height));
+        return new SceneObject("Filler") { Children = [part.Owner] }.With(new EmptyScrollItemComp());
+    }
+}

@@ -1,0 +1,60 @@
+namespace Pallora.Tests.Home;
+
+public class HomeLayoutTests
+{
+    [Theory]
+    [InlineData(648, 1152, 485, 970, 40)]
+    [InlineData(614, 768, 465, 930, 40)]
+    public void RowsAndMarginsFollowTheCanvas(int width, int height, float side, float wallpaperHeight, float margin) => GameStage.Play(game =>
+    {
+        game.StartUi();
+        var adapt = ScrollViewItemSizeUtil.GetListAdaptType();
+        Assert.Equal(new Vector2(side), Round(ScrollViewItemSizeUtil.Get_Real_OneListItemSize(1, false, false, false, adapt)));
+        Assert.Equal(new Vector2(side, wallpaperHeight), Round(ScrollViewItemSizeUtil.Get_Real_OneListItemSize(1, false, false, true, adapt)));
+        Assert.Equal(margin, MathF.Round(ScrollViewItemSizeUtil.GetListPaddingSizeX(adapt)));
+    }, new StageSettings { Width = width, Height = height });
+
+    [Theory]
+    [InlineData(3, 1000, 1000)]
+    [InlineData(4, 1000, 1000)]
+    [InlineData(5, 1000, 1495)]
+    public void AGroupStacksItsPicturesTwoToALine(int pictures, float width, float height) =>
+        Assert.Equal(new Vector2(width, height), ScrollViewItemSizeUtil.Get_Orgin_OneListItemSize(pictures, true, false, false, ListAdaptType.normal));
+
+    [Fact]
+    public void ADailyGroupOfFivePicturesTakesThreeLines()
+    {
+        var group = new DailyPictureGroup();
+        group.picList.AddRange(["a", "b", "c", "d", "e"]);
+        Assert.Equal(1515, Assert.Single(CustomUIData.PackupDailyDatas([group], ListAdaptType.normal)!).picPanelSize.Y);
+        Assert.Null(CustomUIData.PackupDailyDatas([], ListAdaptType.normal));
+    }
+
+    [Theory]
+    [InlineData(7, 4)]
+    [InlineData(4, 4)]
+    [InlineData(2, 2)]
+    [InlineData(0, 0)]
+    public void TheWithheldClassGoesBackAtItsPlaceOrLast(int listed, int expectedPlace)
+    {
+        List<PictureClass> order = [.. Enumerable.Range(0, listed).Select(id => new PictureClass(id, $"{id}"))];
+        UI_TitleDragSortView.InsertWithheld(order, new PictureClass(PictureClass.SexyId, "withheld"));
+        Assert.Equal(expectedPlace, order.FindIndex(picClass => picClass.id == PictureClass.SexyId));
+    }
+
+    [Fact]
+    public void AnUnreadableRecordOfNewPictureNotesCountsAsNone() => GameStage.Play(game =>
+    {
+        GamePrefs.SetString("GalleryClassTodayHasShowNewPictureTip", "{\"timeTicks\": [1, 2]");
+        var record = NewGalleryWindow.ReadRecord();
+        Assert.Empty(record.list);
+        Assert.True(GameUtil.IsSameDay(record.m_dateTime, DataHelper.GetDate()));
+
+        GamePrefs.SetString("GalleryClassTodayHasShowNewPictureTip", $"{{\"timeTicks\":\"{new DateTime(2027, 1, 14).Ticks}\",\"list\":[3]}}");
+        var stored = NewGalleryWindow.ReadRecord();
+        Assert.Equal(new DateTime(2027, 1, 14), stored.m_dateTime);
+        Assert.Equal([3], stored.list);
+    });
+
+    static Vector2 Round(Vector2 size) => new(MathF.Round(size.X), MathF.Round(size.Y));
+}
