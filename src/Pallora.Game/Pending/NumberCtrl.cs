@@ -3,7 +3,7 @@ namespace Pallora.Game.Pending;
 
 public sealed class NumberCtrl : SceneSingleton<NumberCtrl>
 {
-    public bool GetMaxSizeRoomNumberPos(int groupID, out Vector3 position)
+    public bool GetMaxSizeRoomNumberPos(int groupID, out Vector2 position)
     {
         position = default;
         return false;

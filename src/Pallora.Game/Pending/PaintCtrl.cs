@@ -7,7 +7,13 @@ public sealed class PaintCtrl : SceneSingleton<PaintCtrl>
 
     public State CurrentState => State.None;
 
+    public PaintDragCtrl dragCtrl { get; } = new();
+
     public void CheckSave() { }
+
+    public void UnlockPaintRoom() { }
+
+    public int GetCurrentSelectedGroupID() => -1;
 
     protected override void OnInit() { }
 }

@@ -113,9 +113,9 @@ public sealed class RewardWindow : DialogWindow
 
     static SceneObject Amount(string icon, out Label amount)
     {
-        amount = Ui.Text(Theme.Title).Snug(200);
-        var row = Ui.Centered(Ui.Shape("Icon", Theme.SoftAccent, Image.Round, Place.Center(120, 120), Ui.Icon(icon, 72, Theme.Accent)), amount);
-        return row.Named(icon == "hint" ? "Hints" : "Tokens").Owner;
+        amount = Ui.Text(Theme.Title).Aligned(Align.Left).At(Place.Right(150, 80));
+        var disc = Ui.Shape("Icon", Theme.SoftAccent, Image.Round, Place.Left(120, 120), Ui.Icon(icon, 72, Theme.Accent));
+        return Ui.Group(icon == "hint" ? "Hints" : "Tokens", Place.Center(300, 130), disc.Owner, amount.Owner);
     }
 
     void ShowRow(PropChangeAniData change)

@@ -11,7 +11,7 @@ public sealed partial class UI_GameSetting
     {
         window.accountInfo = AccountInfoComponent.Create(Source_Login.setting);
         var painting = Ui.Section(
-            (window.item_AutoSwitch = PaintSettingItem.Create<PaintSettingItem>("palette", "Move on to the next colour")).Owner,
+            (window.item_AutoSwitch = PaintSettingItem.Create<PaintSettingItem>("skip", "Move on to the next colour")).Owner,
             (window.item_ColoredLine = PaintSettingItem.Create<PaintSettingItem>("drop", "Coloured outlines")).Owner,
             (window.item_FillAnimation = PaintSettingItem.Create<PaintSettingItem>("sparkle", "Fill animation")).Owner,
             (window.item_Vibrate = PaintSettingItem.Create<PaintSettingItem>("vibrate", "Vibration")).Owner,

@@ -80,7 +80,7 @@ public sealed class UI_ClearCache_Loading : UIBase
 
     void ShowFinishTxt(long bytes)
     {
-        finishTxt.SetLocalizationText("Cleared {0}", I10NAgent.Format(AmountLook, FreedAmount(bytes)));
+        finishTxt.SetLocalizationText("Cleared", I10NAgent.Format(AmountLook, FreedAmount(bytes)));
         finishPanel.Owner.Size = new Vector2(finishTxt.PreferredWidth + TxtOffset.X, finishTxt.PreferredHeight + TxtOffset.Y);
     }
 
