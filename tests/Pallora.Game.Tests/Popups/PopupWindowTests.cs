@@ -44,6 +44,7 @@ public sealed class PopupWindowTests
         {
             show();
             game.Until(() => window() is { IsShown: true, IsLock: false }, what: $"{name} to be shown");
+            game.Pass(0.4);
             game.AssertTextsAreSound();
             game.Screenshot($"popup-{name}-{layout}-{culture}");
             window()?.Hide();
