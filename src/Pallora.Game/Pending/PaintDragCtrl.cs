@@ -3,7 +3,11 @@ namespace Pallora.Game.Pending;
 
 public sealed class PaintDragCtrl
 {
-    public void SetDragEnable(bool enable) { }
+    public bool m_DragEnable { get; private set; } = true;
 
-    public void SetLongPressEnable(bool enable) { }
+    public bool m_LongPressEnable { get; private set; } = true;
+
+    public void SetDragEnable(bool enable) => m_DragEnable = enable;
+
+    public void SetLongPressEnable(bool enable) => m_LongPressEnable = enable;
 }

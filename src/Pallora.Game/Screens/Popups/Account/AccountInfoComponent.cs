@@ -11,6 +11,9 @@ public sealed class AccountInfoComponent : BaseUIComponent
     public Label userName = null!, syncTime = null!;
     public Image platformIcon = null!;
 
+    /// <summary>Stands where the sync time would, until there is one.</summary>
+    public Label profileNote = null!;
+
     /// <summary>By platform: the desktop's profiles all look alike.</summary>
     public string[] Icons = ["person", "person"];
 
@@ -28,6 +31,7 @@ public sealed class AccountInfoComponent : BaseUIComponent
             block.platformIcon = Ui.Icon("person", colour: Theme.Accent).At(Place.Left(Theme.IconSize, Theme.IconSize, Theme.Margin)),
             block.userName = Ui.Text(Theme.RowText).Aligned(Align.Left).At(Place.Inset(new Edges(140, 400, 24, 84))),
             block.syncTime = Ui.Caption().Aligned(Align.Left).At(Place.Inset(new Edges(140, 400, 84, 24))),
+            block.profileNote = Ui.Caption("Profile on this computer").Aligned(Align.Left).At(Place.Inset(new Edges(140, 400, 84, 24))),
             (block.logoutBtn = Ui.QuietButton("Sign out")).Owner.At(Place.Right(340, Theme.ButtonHeight - 20, Theme.Margin)));
         (block.noLoginPanel, block.LoginedPanel) = (signedOut, signedIn);
         Ui.Card(Place.Center(Theme.ContentWidth, 200), signedOut, signedIn).Named("Account").Owner.Add(block);
@@ -60,7 +64,7 @@ public sealed class AccountInfoComponent : BaseUIComponent
         var platform = DataHelper.GetLoginPlatform();
         platformIcon.Sprite = Ui.IconSprite(Icons[platform == LoginPlatform.Facebook ? 1 : 0]);
         var name = DataHelper.GetPlayerLoginData()?.userName;
-        SetUserName(string.IsNullOrEmpty(name) ? I10NAgent.GetText("Profile on this computer") : name);
+        SetUserName(string.IsNullOrEmpty(name) ? I10NAgent.GetText("Signed in") : name);
         RefreshSyncTime();
     }
 
@@ -68,6 +72,7 @@ public sealed class AccountInfoComponent : BaseUIComponent
     {
         var text = SyncTimeText(DataHelper.GetPlayerLastSyncDateTime(), DataHelper.GetDate());
         syncTime.SetActive(text is not null);
+        profileNote.SetActive(text is null);
         if (text is not null)
             syncTime.SetLocalizationText("Last Synced", text);
     }

@@ -15,6 +15,7 @@ public sealed class Part1ExpBtnComp : BaseUIComponent
     public static Part1ExpBtnComp Create(SampleSurveyExpType type, string icon, string key)
     {
         var face = Ui.RoundButton(icon, key);
+        face.Owner.Name = key;
         var comp = face.Owner.Add(new Part1ExpBtnComp { totalBtn = face, curType = type, normal = face.Face, gray = face.Icon! });
         return comp;
     }
