@@ -81,6 +81,53 @@ public sealed class PopupRuleTests
         Assert.Equal([1, 51, 151], shownOn);
     });
 
+    [Fact]
+    public void GainsAndAccountChecksOpenTheirWindowsAtOnce() => GameStage.Play(game =>
+    {
+        game.StartUi();
+        CheckToShowPopWindowCtrl.Instance.Init();
+        GameResponse.Data.onMultiPropCountChanged?.Invoke(new MultiPropCountChangedArgs
+        {
+            reason = PropChangedReason.DailyTask,
+            list = [new(PropType.Hint, 1, 3)],
+        });
+        game.Step();
+        Assert.False(UIMgr.Instance.IsWindowShown<RewardWindow>());
+        GameResponse.Data.onMultiPropCountChanged?.Invoke(new MultiPropCountChangedArgs
+        {
+            reason = PropChangedReason.FeatureReward,
+            list = [new(PropType.Hint, 10, 10), new(PropType.VideoToken, 0, 2)],
+        });
+        var reward = game.Window<RewardWindow>();
+        Assert.True(game.ShowsText("Completion Reward!"));
+        Assert.Equal(((10, 10), (0, 2)), reward.ClaimedCounts());
+        reward.Hide();
+        game.UntilHidden<RewardWindow>();
+
+        GameResponse.NetLoad.onAfterFinishCheckUser?.Invoke(new FinishCheckUserArgs { isMigrationUser = false });
+        game.Step();
+        Assert.False(UIMgr.Instance.IsWindowShown<UI_SyncAccountTip>());
+        GameResponse.NetLoad.onAfterFinishCheckUser?.Invoke(new FinishCheckUserArgs { isMigrationUser = true });
+        game.Window<UI_SyncAccountTip>();
+    });
+
+    [Fact]
+    public void TransitionsPauseTheQueueUntilEveryPauseIsReleased() => GameStage.Play(game =>
+    {
+        game.StartUi();
+        var rules = CheckToShowPopWindowCtrl.Instance;
+        rules.Init();
+        PopUITaskMgr.Instance.SetActive(PopWindowScene.Main, true);
+        rules.TryToPause(true);
+        rules.TryToPause(true);
+        PopUITaskMgr.Instance.AddWindow<UI_Contribution>(PopWindowScene.Main);
+        rules.TryToPause(false);
+        game.Pass(1);
+        Assert.False(UIMgr.Instance.IsWindowShown<UI_Contribution>());
+        rules.TryToPause(false);
+        game.Window<UI_Contribution>();
+    });
+
     /// <summary>Closes each pop-up as it settles, and fails if two are shown at once.</summary>
     static List<string> ShownInTurn(GameStage game)
     {

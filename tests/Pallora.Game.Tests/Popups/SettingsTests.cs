@@ -77,6 +77,34 @@ public sealed class SettingsTests
     });
 
     [Fact]
+    public void TermsAndPrivacyOpenTheContentServersPagesAndTheNoticeKeepsTheAcknowledgement() => GameStage.Play(game =>
+    {
+        _ = game.Native;
+        GameSettings.Current = new GameSettings { ContentHost = "http://127.0.0.1:5080", ContactMail = "help@example.org" };
+        game.StartUi();
+        UI_GameSetting.ShowView();
+        game.Window<UI_GameSetting>();
+        game.TurnWheel(game.PointOn(game.Find("UI_GameSetting/Scroll")), -20);
+        game.Pass(1);
+        game.Tap("UI_GameSetting/Privacy Policy");
+        game.Tap("UI_GameSetting/Terms of Use");
+        Assert.Equal(["http://127.0.0.1:5080/privacy.html", "http://127.0.0.1:5080/service.html"], game.Opener.Opened);
+        Assert.NotEmpty(game.FindAll("UI_GameSetting/Contact us"));
+        game.Press(Key.Escape);
+        game.UntilHidden<UI_GameSetting>();
+
+        UI_PrivacyPolicyTipView.ShowView();
+        game.Window<UI_PrivacyPolicyTipView>();
+        var links = game.Find("UI_PrivacyPolicyTipView/Links").Get<LinkImageText>()!;
+        Assert.Equal(["TermsofUse", "PrivacyPolicy"], links.Links.Select(link => link.name));
+        Assert.False(CheckToShowPopWindowCtrl.Instance.IsAgreePrivacyPolicy());
+        game.Tap("UI_PrivacyPolicyTipView/close");
+        game.UntilHidden<UI_PrivacyPolicyTipView>();
+        Assert.True(CheckToShowPopWindowCtrl.Instance.IsAgreePrivacyPolicy());
+        Assert.Equal([true], game.Native.CallsOf("SetPersonalizedAds").Select(arguments => (bool)arguments[0]));
+    });
+
+    [Fact]
     public void AChosenHighlightIsKeptOnCloseAndItsPreviewDrawsTheStyleThePictureUses() => GameStage.Play(game =>
     {
         game.StartUi();
