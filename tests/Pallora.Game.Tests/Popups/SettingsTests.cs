@@ -177,6 +177,30 @@ public sealed class SettingsTests
         Assert.Empty(game.FindAll("UI_BlockedPicture/Unblock"));
     });
 
+    [Fact]
+    public void AttachmentsAreFiveAtMostAndTwentyMegabytesInAll() => GameStage.Play(game =>
+    {
+        game.StartUi();
+        var picker = FileSelectComp.Create();
+        picker.Owner.SetParent(UIMgr.Instance.Root.Owner);
+        picker.Init();
+        picker.AddFileData(File("a", 15L << 20));
+        picker.AddFileData(File("a", 1));
+        picker.AddFileData(File("b", 6L << 20));
+        game.Step();
+        Assert.True(game.Shows<UI_CommonTipView>());
+        Assert.Equal(["a"], picker.GetSelectFiles().Select(file => file.filePath));
+        foreach (var name in "cdefg")
+            picker.AddFileData(File($"{name}", 1));
+        Assert.Equal(["a", "c", "d", "e", "f"], picker.GetSelectFiles().Select(file => file.filePath));
+        Assert.False(picker.btn_add.IsInteractive);
+        game.Tap(picker.fileItems.Find(item => item.Data?.filePath == "c")!.btn_remove.Owner);
+        Assert.Equal(["a", "d", "e", "f"], picker.GetSelectFiles().Select(file => file.filePath));
+        Assert.Equal("(<color=#7b7b7b>4</color>/5):", picker.countText.Text);
+
+        static SelectFileData File(string path, long bytes) => new() { filePath = path, fileName = path, fileLength = bytes };
+    });
+
     /// <summary>Taps a row of the settings and waits for its switch to arrive.</summary>
     static void Flip(GameStage game, string row)
     {
