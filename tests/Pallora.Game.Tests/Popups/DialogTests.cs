@@ -92,6 +92,48 @@ public sealed class DialogTests
         Assert.True(game.ShowsText("Not signed in"));
     });
 
+    [Fact]
+    public void ASignInFromTheNewAppGuideLeadsToTheDownload() => GameStage.Play(game =>
+    {
+        _ = game.Native;
+        game.StartUi();
+        LoginMgr.Instance.Init();
+        CheckToShowPopWindowCtrl.Instance.Init();
+        ServerConfig.Instance.Init();
+        GameResponse.NetLoad.onFinishLoadGroupConfig?.Invoke(new FinishLoadGroupConfigArgs
+        {
+            globalConfig = new() { ["androidnewgame"] = "https://example.org/new,0,other.app" },
+        });
+        PopUITaskMgr.Instance.SetActive(PopWindowScene.Main, true);
+        game.Window<UI_NewAppGuide>();
+        Assert.Empty(game.FindAll("UI_NewAppGuide/close"));
+        game.Press(Key.Escape);
+        game.Tap("UI_NewAppGuide/Sign in first");
+        game.Window<UI_NewAppDownload>();
+        Assert.False(game.Shows<UI_NewAppGuide>());
+        Assert.True(game.ShowsText("You are signed in"));
+        game.Tap("UI_NewAppDownload/Get it");
+        game.UntilHidden<UI_NewAppDownload>();
+        Assert.Equal(["https://example.org/new"], game.Opener.Opened);
+    });
+
+    [Fact]
+    public void AShareTipRunsOnlyTheButtonsItsHostFilledIn() => GameStage.Play(game =>
+    {
+        game.StartUi();
+        var tip = ShareTipPanel.Create(withAnimation: false);
+        tip.Owner.SetParent(UIMgr.Instance.Root.Owner);
+        var photos = 0;
+        tip.btnPhotoHandler = () => photos++;
+        tip.Init();
+        tip.Show(true);
+        game.Pass(0.5);
+        game.Tap(tip.btn_video.Owner);
+        Assert.True(tip.isShown);
+        game.Tap(tip.btn_photo.Owner);
+        Assert.Equal((1, false), (photos, tip.isShown));
+    });
+
     [Theory]
     [InlineData(5, 4, 1.001f)]
     [InlineData(3000, 0, 2f)]

@@ -201,6 +201,12 @@ public sealed class SettingsTests
         static SelectFileData File(string path, long bytes) => new() { filePath = path, fileName = path, fileLength = bytes };
     });
 
+    [Theory]
+    [InlineData(150, 300)]
+    [InlineData(250, 350)]
+    public void TheButtonsOfTheBlockedPicturesFitTheirLabels(float label, float button) =>
+        Assert.Equal(button, UI_BlockedPicture.ButtonWidth(label));
+
     /// <summary>Taps a row of the settings and waits for its switch to arrive.</summary>
     static void Flip(GameStage game, string row)
     {

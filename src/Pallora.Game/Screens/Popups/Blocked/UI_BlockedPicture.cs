@@ -7,6 +7,7 @@ namespace Pallora.Game.Screens.Popups.Blocked;
 public sealed class UI_BlockedPicture : UIBase, IUIAnimation
 {
     const int PerRow = 3;
+    const float NarrowestButton = 300, ButtonPadding = 100;
 
     SceneObject panel = null!, topPanel = null!, btnRoot = null!, rect_tip = null!, rect_noPicTip = null!;
     Column grid = null!;
@@ -18,6 +19,9 @@ public sealed class UI_BlockedPicture : UIBase, IUIAnimation
 
     public static void ShowView() => UIMgr.Instance.ShowWindow<UI_BlockedPicture>();
 
+    /// <summary>A button as wide as its label and some room, and never narrower than 300.</summary>
+    public static float ButtonWidth(float labelWidth) => MathF.Max(labelWidth + ButtonPadding, NarrowestButton);
+
     [ModuleInitializer]
     internal static void Register() => Ui.Register<UI_BlockedPicture>(() => Ui.Window<UI_BlockedPicture>(window =>
     {
@@ -25,7 +29,7 @@ public sealed class UI_BlockedPicture : UIBase, IUIAnimation
         var scroll = Ui.Scroll(window.grid).Owner.At(Place.Inset(new Edges(Top: Theme.HeaderHeight, Bottom: 200)));
         window.rect_noPicTip = Ui.Column(Ui.Emblem("block"), Ui.Body("You have not blocked any pictures.")).Owner.At(Place.Center(Theme.ContentWidth, 0));
         window.rect_tip = Ui.Caption("Tap pictures to select them").Owner.At(Place.Bottom(Theme.ContentWidth, 120, 40));
-        window.btnRoot = Ui.Row(window.btn_cancel = Ui.QuietButton("Clear selection"), window.btn_commit = Ui.PrimaryButton("Unblock"))
+        window.btnRoot = Ui.Centered(window.btn_cancel = Ui.QuietButton("Clear selection"), window.btn_commit = Ui.PrimaryButton("Unblock"))
             .Owner.At(Place.Bottom(Theme.ContentWidth, Theme.ButtonHeight, 40));
         window.btn_close = Ui.RoundButton("back");
         window.topPanel = Ui.Header(Ui.PageTitle("Blocked pictures"), window.btn_close.Owner);
@@ -39,6 +43,12 @@ public sealed class UI_BlockedPicture : UIBase, IUIAnimation
 
     protected override void OnInitProperty(ref UIProperty property) =>
         (property.windowType, property.bgMaskMode) = (UIType.Popup2, UIBgMaskMode.None);
+
+    protected override void OnInitEnd()
+    {
+        foreach (var button in new[] { btn_commit, btn_cancel })
+            button.Face.Owner.Width = ButtonWidth(button.Label!.PreferredWidth);
+    }
 
     protected override void OnBeforeShow(UIContextData? showData) => Rebuild();
 

@@ -153,6 +153,18 @@ public sealed partial class UI_GameSetting : UIBase, IUIAnimation
             Hide();
     }
 
+    /// <summary>Widens a group of rows, and their inner "Root", for a wider layout.</summary>
+    public static void SetItemWidth(SceneObject container, float factor)
+    {
+        container.Width *= factor;
+        foreach (var row in container.Children)
+        {
+            row.Width = container.Width;
+            if (row.Children.FirstOrDefault()?.Name == "Root" && row.Children[0] is var root)
+                root.Width *= MathF.Max(0.9f * factor, 1);
+        }
+    }
+
     static void Link(Action_Setting action, Action open)
     {
         StatisticsHelper.Send_Setting(action, Object_Setting.none);
