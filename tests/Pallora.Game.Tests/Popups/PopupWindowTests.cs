@@ -27,6 +27,8 @@ public sealed class PopupWindowTests
         Of<UI_UseVideoTokenTip>(() => UI_UseVideoTokenTip.ShowView(3, 2)),
         Of<UI_NewUserGuide>(UI_NewUserGuide.ShowView),
         Of<UI_ClearCache_Loading>(UI_ClearCache_Loading.ShowView),
+        Of<UI_BlackPictureTipView>(() => UI_BlackPictureTipView.TryShowView("fox", null)),
+        Of<UI_MsgBox>(() => MessageBox.Show(I10NAgent.GetText("Sure to log out?"), I10NAgent.GetText("You will no longer be able to sync data."), null, null)),
     ];
 
     [Theory]

@@ -157,6 +157,8 @@ public sealed class SettingsTests
         game.Tap("UI_BlockedPicture/owl");
         game.Tap("UI_BlockedPicture/fox");
         Assert.Equal(["owl"], window.Selected);
+        game.AssertTextsAreSound();
+        game.Screenshot("popup-blocked-selected");
         game.Tap("UI_BlockedPicture/Unblock");
         Assert.Equal((true, false, true), (DataHelper.IsDisLikePicture("fox"), DataHelper.IsDisLikePicture("owl"), DataHelper.IsDisLikePicture("elk")));
         game.Step();
