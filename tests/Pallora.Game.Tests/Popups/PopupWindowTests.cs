@@ -40,7 +40,11 @@ public sealed class PopupWindowTests
     [InlineData("zh-CN", 1152, 864)]
     public void EveryWindowOpensAndClosesWithSoundTexts(string culture, int width, int height) => GameStage.Play(game =>
     {
+        GameSettings.Current = new GameSettings { ContentHost = "http://127.0.0.1:5080", ContactMail = "help@example.org" };
         game.StartUi();
+        ServerConfig.Instance.Init();
+        GameResponse.NetLoad.onFinishLoadGroupConfig?.Invoke(
+            new FinishLoadGroupConfigArgs { globalConfig = new() { ["child_mode"] = "B", ["FAQ_swtich"] = "B" } });
         var layout = width > height ? "tablet" : "phone";
         foreach (var (name, show, window) in Windows)
         {
@@ -49,6 +53,13 @@ public sealed class PopupWindowTests
             game.Pass(0.4);
             game.AssertTextsAreSound();
             game.Screenshot($"popup-{name}-{layout}-{culture}");
+            if (game.FindAll($"{name}/Scroll").FirstOrDefault() is { } list)
+            {
+                game.TurnWheel(game.PointOn(list), -30);
+                game.Pass(1);
+                game.AssertTextsAreSound();
+                game.Screenshot($"popup-{name}-{layout}-{culture}-end");
+            }
             window()?.Hide();
             game.Until(() => window() is not { IsShown: true }, what: $"{name} to close");
         }
