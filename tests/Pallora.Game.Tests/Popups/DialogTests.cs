@@ -41,6 +41,47 @@ public sealed class DialogTests
     });
 
     [Fact]
+    public void ARewardWindowWithoutDataSaysSoAndKeepsWhatItShowed() => GameStage.Play(game =>
+    {
+        game.StartUi();
+        RewardWindow.ShowSingle(isToken: false, 1, 4, "Thank You!");
+        game.Window<RewardWindow>().Hide();
+        game.UntilHidden<RewardWindow>();
+        game.ExpectError("Reward window data null");
+        UIMgr.Instance.ShowWindow<RewardWindow>();
+        game.Window<RewardWindow>();
+        Assert.True(game.ShowsText("3"));
+    });
+
+    [Fact]
+    public void TheTokenNoticeIgnoresTapsUntilItHasCounted() => GameStage.Play(game =>
+    {
+        game.StartUi();
+        UI_UseVideoTokenTip.ShowView(5, 4);
+        var notice = game.Window<UI_UseVideoTokenTip>();
+        game.TapAt(game.PointOn(game.Find("UI_UseVideoTokenTip/Content")));
+        Assert.True(notice.IsShown && !notice.CanHideNow);
+        game.Until(() => notice.CanHideNow, seconds: 2);
+        Assert.True(game.ShowsText("4"));
+        game.TapAt(game.PointOn(game.Find("UI_UseVideoTokenTip/Content")));
+        game.UntilHidden<UI_UseVideoTokenTip>();
+    });
+
+    [Fact]
+    public void HideNowOnTheGuideOpensTheSettingsWithTheRowBlinking() => GameStage.Play(game =>
+    {
+        game.StartUi();
+        UI_HidePictureGuide.ShowView();
+        game.Window<UI_HidePictureGuide>();
+        game.Tap("UI_HidePictureGuide/Hide now");
+        game.Window<UI_GameSetting>();
+        Assert.True(game.Find("UI_GameSetting/Show finished pictures/Blink").Active);
+        game.Pass(2.6);
+        Assert.Null(UIMgr.Instance.GetWindow<UI_HidePictureGuide>());
+        Assert.Empty(game.FindAll("UI_GameSetting/Show finished pictures/Blink"));
+    });
+
+    [Fact]
     public void OnlyASuccessfulSignInClosesTheSignInWindow() => GameStage.Play(game =>
     {
         game.StartUi();

@@ -19,8 +19,6 @@ public sealed class UI_ExitTip : DialogWindow
         tip.btn_close = Dialog.CloseButton(),
     ]));
 
-    public override void EnterAnimation(UIContextData? showData, Action onComplete) => UITweenHelper.PopupOpen2(Panel, m_BgMaskObj, onComplete);
-
     protected override void OnClickButton(SceneObject button)
     {
         if (button == btn_yes.Owner)
