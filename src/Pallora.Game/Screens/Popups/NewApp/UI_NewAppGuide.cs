@@ -9,6 +9,7 @@ public sealed class UI_NewAppGuide : DialogWindow
     const int maxHeight_des = 800;
 
     Label lb_des = null!;
+    SceneObject rect_scrollRect = null!;
     ThemedButton btn_close = null!, btn1 = null!, btn2 = null!;
     string m_url = "";
     int m_type;
@@ -18,12 +19,19 @@ public sealed class UI_NewAppGuide : DialogWindow
     [
         Ui.Emblem("app"),
         Ui.Title("A new game from us"),
-        view.lb_des = Ui.Body("Sign in to your profile first, and your finished pictures come along to the new game."),
+        view.rect_scrollRect = Description(out view.lb_des),
         Ui.Column(view.btn1 = Ui.PrimaryButton("Sign in first", "person"), view.btn2 = Ui.QuietButton("Get it now")).Owner,
         view.btn_close = Dialog.CloseButton(),
     ]));
 
-    protected override void OnInit() => lb_des.Owner.Get<SizeFitter>()!.MaxSize = new Vector2(float.MaxValue, maxHeight_des);
+    /// <summary>The description in a scroll area, which grows with the text up to its highest and then scrolls.</summary>
+    static SceneObject Description(out Label text)
+    {
+        text = Ui.Body("Sign in to your profile first, and your finished pictures come along to the new game.");
+        text.Owner.At(Place.Top(Dialog.ContentWidth, Theme.Body.Size * 1.4f));
+        var scroll = new ScrollArea { Content = text.Owner, Ends = ScrollEnds.Hard };
+        return new HitArea().On("Description", Place.Center(Dialog.ContentWidth, Theme.Body.Size * 1.4f), text.Owner).With(new Clip(), scroll).Owner;
+    }
 
     protected override void OnDestroyWindow() => GameResponse.Data.onAfterPlayerLogin -= OnLogin;
 
@@ -33,6 +41,8 @@ public sealed class UI_NewAppGuide : DialogWindow
         m_type = showData?["type"] as int? ?? 1;
         btn_close.SetActive(m_type == 1);
         btn1.SetActive(!(DataHelper.IsPlayerLogined() && DataHelper.GetLoginPlatform() == LoginPlatform.Google));
+        lb_des.Owner.Height = lb_des.PreferredHeight;
+        rect_scrollRect.Height = MathF.Min(lb_des.PreferredHeight, maxHeight_des);
     }
 
     protected override void OnAfterShow(UIContextData? showData)
