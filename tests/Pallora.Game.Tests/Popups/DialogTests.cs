@@ -196,6 +196,7 @@ public sealed class DialogTests
         game.Step();
         Assert.True(game.ShowsText("More animals"));
         game.AssertTextsAreSound();
+        game.Screenshot("popup-survey-feedback");
         game.Tap("UI_SamplingSurveyView/Send");
         game.UntilHidden<UI_SamplingSurveyView>();
 
