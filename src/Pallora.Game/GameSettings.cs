@@ -27,8 +27,11 @@ public sealed record GameSettings
 
     public string PackageName { get; init; } = "app.pallora.game";
 
-    /// <summary>Where the players' feedback mail goes.</summary>
-    public string FeedbackAddress { get; init; } = "feedback@pallora.app";
+    /// <summary>Where the player's feedback is mailed; without it the game offers no feedback.</summary>
+    public string ContactMail { get; init; } = "";
+
+    /// <summary>Where the player may rate the game; without it the game does not ask for a rating.</summary>
+    public string RatingPage { get; init; } = "";
 
     /// <summary>The package identifiers of the apps that the bridge may ask about, by <see cref="AppType"/>.</summary>
     public string[] OtherApps { get; init; } = [];

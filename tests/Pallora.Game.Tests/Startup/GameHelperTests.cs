@@ -7,6 +7,7 @@ public sealed class GameHelperTests
     {
         game.Native.Answer("GetUserId", "player-7");
         GlobalData.CountryCode = "ES";
+        GameSettings.Current = GameSettings.Current with { ContactMail = "help@example.org" };
         GameHelper.GotoEmail_ContactUs();
         game.Step(2);
         var (to, subject, body) = Assert.Single(game.Native.CallsOf("SendAndroidEMail")) switch
@@ -14,7 +15,7 @@ public sealed class GameHelperTests
             [string a, string b, string c] => (a, b, c),
             _ => throw new InvalidOperationException(),
         };
-        Assert.Equal((GameSettings.Current.FeedbackAddress, "Feedback"), (to, subject));
+        Assert.Equal(("help@example.org", "Feedback"), (to, subject));
         var lines = body.Split('\n');
         Assert.Equal(["", "", ""], lines[..3]);
         Assert.Equal(["AppName:Pallora", "UserId:player-7", "Platform:Linux", "AppVersion:1.0.0", "Location:ES"],

@@ -18,8 +18,12 @@ public static class GameHelper
         Debuger.Log("go to comment!");
     }
 
-    public static void GotoEmail_ContactUs() =>
-        SDKMgr.Instance?.SendEMail(GameSettings.Current.FeedbackAddress, FeedbackSubject, GetEmailDefualtContent());
+    /// <summary>Writes to the contact address; without one set there is nobody to write to.</summary>
+    public static void GotoEmail_ContactUs()
+    {
+        if (GameSettings.Current.ContactMail is { Length: > 0 } address)
+            SDKMgr.Instance?.SendEMail(address, FeedbackSubject, GetEmailDefualtContent());
+    }
 
     /// <summary>The body of a feedback mail: room to write, then the facts that help to answer it.</summary>
     public static string GetEmailDefualtContent()

@@ -43,7 +43,7 @@ public sealed class MainListener : Singleton<MainListener>
         if (string.IsNullOrEmpty(link))
             return;
         Debuger.Log($"__OnTurnFromFirebaseNotication msg.jumpUrl = {link}");
-        CheckToShowPopWindowCtrl.Instance.OpenInnerLink(link, InnerLinkSource.notification);
+        CheckToShowPopWindowCtrl.Instance.OpenInnerLink(link, InnerLinkSourceType.notification);
     }
 
     void __OnEnterGameView(EnterGameViewArgs args)

@@ -62,7 +62,7 @@ public sealed partial class TopBanner : BaseUIComponent
 
     public BannerBaseItem? GetInnerBanenrWithGotoType(int gotoType) => allBannersItems.FirstOrDefault(banner =>
         banner.m_config is { bannerType: NetBannerType.innerlink } config
-        && InnerLinkHelper.ParseActionStringToInnerBannerActionData(config.action).gotoType == gotoType);
+        && (int)InnerLinkHelper.ParseActionStringToInnerBannerActionData(config.action).bannerGotoType == gotoType);
 
     public void CheckToShowOrHideLogin() { }
 
@@ -155,7 +155,7 @@ public sealed partial class TopBanner : BaseUIComponent
     void UpdateBannerStatus()
     {
         if (GlobalData.IsFinishedQuestionnaire)
-            HideBanner(GetInnerBanenrWithGotoType(InnerLinkHelper.page_questionnaire));
+            HideBanner(GetInnerBanenrWithGotoType((int)BannerInnerGotoType.page_questionnaire));
     }
 
     void SetUpLightsByCount(int count, bool tell)

@@ -72,7 +72,7 @@ public sealed partial class NewPaintedWindow : BaseGameMainPanel, IPictureWindow
         }
         multPageList.Init();
         multPageList.OnBeginScrollToItem += OnBegainPageListScroll;
-        btn_set.Clicked += UI_GameSetting.ShowView;
+        btn_set.Clicked += () => UI_GameSetting.ShowView();
         GameResponse.Common.onRefreshNetGlobalConfig += _ => { };
         GameResponse.Data.onMyPictureSyncFinish += _ => MarkDirty();
         UIBridge.onMultiSettingValueChanged += args =>

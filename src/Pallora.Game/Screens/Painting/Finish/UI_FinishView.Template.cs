@@ -38,11 +38,11 @@ public abstract partial class UI_FinishView
         view.bottomPanel = Ui.Group("Bottom", Place.BottomBand(BottomHeight), view.rect_btnPanel, view.btn_continue.Owner);
 
         view.otherPanelRT = Ui.Group("Decoration", Place.Fill);
-        view.shareTipPanel = new ShareTipPanel();
+        view.shareTipPanel = ShareTipPanel.Create(withAnimation: true);
         view.videoCreateComp = new VideoCreateComp();
         view.panel = Ui.Group("Panel", Place.Fill,
             view.otherPanelRT, view.rect_topPanel, view.rect_picRoot, view.bottomPanel,
-            Ui.Group("ShareTip", Place.Fill).With(view.shareTipPanel).Hidden(),
+            view.shareTipPanel.Owner.Hidden(),
             Ui.Group("VideoExport", Place.Fill).With(view.videoCreateComp).Hidden());
         return [view.canvasGroup_bg.Owner, view.panel];
     }

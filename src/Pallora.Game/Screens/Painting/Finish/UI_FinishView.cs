@@ -324,11 +324,11 @@ public abstract partial class UI_FinishView : UIBase, IUIAnimation
         var isSave = type == DetailBtnType.Save;
         __SendDetailBtnClickMsg(type, action);
         shareTipPanel.Show();
-        shareTipPanel.SetPos(pressed.Owner.Position);
-        shareTipPanel.SetAnimationActive(PaintPlaybackHelper.IsUseAPScene());
-        shareTipPanel.photoHandler = () => __SendDetailBtnClickMsg(isSave ? DetailBtnType.SavePhoto : DetailBtnType.SharePhoto);
-        shareTipPanel.videoHandler = () => __SendDetailBtnClickMsg(isSave ? DetailBtnType.SaveVideo : DetailBtnType.ShareVideo);
-        shareTipPanel.animationHandler = () => __SendDetailBtnClickMsg(isSave ? DetailBtnType.SaveAnimation : DetailBtnType.ShareAnimation);
+        shareTipPanel.SetPos(pressed.Owner.Position.X, pressed.Owner.Position.Y);
+        shareTipPanel.SetAnimateBtnActive(PaintPlaybackHelper.IsUseAPScene());
+        shareTipPanel.btnPhotoHandler = () => __SendDetailBtnClickMsg(isSave ? DetailBtnType.SavePhoto : DetailBtnType.SharePhoto);
+        shareTipPanel.btnVideoHandler = () => __SendDetailBtnClickMsg(isSave ? DetailBtnType.SaveVideo : DetailBtnType.ShareVideo);
+        shareTipPanel.btnAnimateHandler = () => __SendDetailBtnClickMsg(isSave ? DetailBtnType.SaveAnimation : DetailBtnType.ShareAnimation);
     }
 
     void __OnWaterMarkClick() => __SendDetailBtnClickMsg(DetailBtnType.WaterMark, Action_Detail_Page.watermark);

@@ -1,0 +1,88 @@
+namespace Pallora.Game.Screens.Popups.Guides;
+
+/// <summary>The second step: a pointer at the chosen colour's largest region, until it is painted or two seconds have passed.</summary>
+public sealed class NewUserGuide2 : NewUserBaseGuide
+{
+    const float SecondsToFinish = 2, Inset = 60, BelowNumber = 30, Bob = -20, BobSeconds = 0.6f;
+
+    bool m_isFinish, m_isEntered;
+    int m_entries;
+
+    public bool IsFinish => m_isFinish;
+
+    /// <summary>Where the pointer goes for a number at a point of the step, and where its bubble then lies beside it.</summary>
+    public static (Vector2 Pointer, float BubbleX) Placement(Rect step, Vector2 number, float bubbleWidth)
+    {
+        var x = Math.Clamp(number.X, step.Left + Inset, step.Right - Inset);
+        var pointer = new Vector2(x, number.Y - BelowNumber);
+        var half = bubbleWidth / 2;
+        var bubbleX = x - half < step.Left ? step.Left + half - x : x + half > step.Right ? step.Right - half - x : 0;
+        return (pointer, bubbleX);
+    }
+
+    public override void OnEnter()
+    {
+        (m_isFinish, m_isEntered) = (false, true);
+        var entry = ++m_entries;
+        Show();
+        CoroutineCtrl.DelayDoAction(SecondsToFinish, () =>
+        {
+            if (entry == m_entries)
+                FinishOnce();
+        });
+    }
+
+    public override void OnExit() => Hide(false);
+
+    protected override void OnInit() => top.Active = false;
+
+    protected override void OnAfterShow()
+    {
+        base.OnAfterShow();
+        PlacePointer();
+        StopPointer();
+        m_seq = UITweenHelper.CreateUpDownMoveEffect(tip, Bob, BobSeconds, Ease.Linear);
+        GameResponse.Paint.onPaintRoom += OnPaintRoom;
+    }
+
+    protected override void OnBeforeHide()
+    {
+        base.OnBeforeHide();
+        GameResponse.Paint.onPaintRoom -= OnPaintRoom;
+        StopPointer();
+    }
+
+    protected override void OnAfterHide()
+    {
+        base.OnAfterHide();
+        if (!m_isEntered)
+            return;
+        m_isEntered = false;
+        PaintCtrl.Instance.UnlockPaintRoom();
+        NewUserGuide1.SetPictureStill(false);
+    }
+
+    void PlacePointer()
+    {
+        if (!NumberCtrl.Instance.GetMaxSizeRoomNumberPos(PaintCtrl.Instance.GetCurrentSelectedGroupID(), out var number))
+            return;
+        var local = Owner.ToLocal(GameUtil.TransformWorldPos_To_UIWorldPos(number));
+        var (pointer, bubbleX) = Placement(Owner.Rect, local, tipSubRect.Width);
+        tip.LocalPosition = pointer;
+        tipSubRect.AnchoredPosition = tipSubRect.AnchoredPosition with { X = bubbleX };
+    }
+
+    void OnPaintRoom(PaintRoomArgs args)
+    {
+        if (args.result == PaintResultType.Success)
+            FinishOnce();
+    }
+
+    void FinishOnce()
+    {
+        if (m_isFinish || !Owner.IsLive)
+            return;
+        m_isFinish = true;
+        Finish();
+    }
+}

@@ -1,0 +1,65 @@
+namespace Pallora.Game.Screens.Popups.Rewards;
+
+/// <summary>The small panel of photo, video and animation buttons that pops up above a share or save button.</summary>
+public sealed class ShareTipPanel : BaseUIComponent, IUIComponentAnim
+{
+    const float AboveButton = 100, PopSeconds = 0.2f;
+
+    public ThemedButton btn_close = null!, btn_photo = null!, btn_video = null!;
+    public ThemedButton? btn_animate;
+    public SceneObject root = null!;
+    public Action? btnPhotoHandler, btnVideoHandler, btnAnimateHandler;
+
+    /// <summary>A panel over its whole parent, whose tap outside the buttons closes it.</summary>
+    public static ShareTipPanel Create(bool withAnimation)
+    {
+        var panel = new ShareTipPanel();
+        var buttons = new List<SceneObject> { (panel.btn_photo = Ui.RoundButton("image", "Picture")).Owner, (panel.btn_video = Ui.RoundButton("video", "Video")).Owner };
+        if (withAnimation)
+            buttons.Add((panel.btn_animate = Ui.RoundButton("play", "Animation")).Owner);
+        var row = Ui.Centered([.. buttons]).At(Place.Inset(new Edges(Top: 20, Bottom: 80)));
+        panel.root = Ui.Card(Place.Center(buttons.Count * 200 + 40, 260), row.Owner).Named("ShareTip").Owner;
+        panel.btn_close = Ui.Pressable(Ui.Shape("Outside", Color.White.WithAlpha(0), 0, Place.Fill));
+        Ui.Group("SharePanel", Place.Fill, panel.btn_close.Owner, panel.root).Add(panel);
+        return panel;
+    }
+
+    public void SetPos(float x, float y)
+    {
+        var local = root.Parent!.ToLocal(new Vector2(x, y));
+        root.LocalPosition = new Vector2(local.X, local.Y + AboveButton);
+    }
+
+    public void SetAnimateBtnActive(bool active) => btn_animate?.SetActive(active);
+
+    public void EnterAnimation(Action onFinish)
+    {
+        root.Scale = new Vector2(0.6f);
+        root.ScaleTo(1, PopSeconds).Eased(Ease.OutBack).OnComplete(onFinish).For(this);
+    }
+
+    public void ExitAnimation(Action onFinish) => root.ScaleTo(0.6f, PopSeconds).OnComplete(() =>
+    {
+        root.Scale = Vector2.One;
+        Owner.Active = false;
+        onFinish();
+    }).For(this);
+
+    protected override void OnInit()
+    {
+        btn_close.Clicked += () => Hide(true);
+        btn_photo.Clicked += () => Run(btnPhotoHandler);
+        btn_video.Clicked += () => Run(btnVideoHandler);
+        btn_animate?.Clicked += () => Run(btnAnimateHandler);
+    }
+
+    protected override void OnRelease() { }
+
+    void Run(Action? handler)
+    {
+        if (handler is null)
+            return;
+        handler();
+        Hide(false);
+    }
+}

@@ -1,0 +1,59 @@
+namespace Pallora.Game.Screens.Popups.Survey;
+
+/// <summary>A box of free text that takes what the player types while it is shown.</summary>
+public sealed class SurveyTextField : Component
+{
+    const int LongestText = 500;
+    const float CaretHeight = 48, BlinkSeconds = 0.5f;
+
+    Label text = null!, hint = null!;
+    Image caret = null!;
+
+    public string Text
+    {
+        get => text.Text;
+        set
+        {
+            text.Text = value.Length > LongestText ? value[..LongestText] : value;
+            hint.Owner.Active = text.Text.Length == 0;
+        }
+    }
+
+    public static SurveyTextField Create(string hintKey)
+    {
+        var field = new SurveyTextField
+        {
+            text = Ui.Text(Theme.Body with { Color = Theme.Ink }).Aligned(Align.TopLeft).At(Place.Inset(28)),
+            hint = Ui.Text(Theme.Body, hintKey).Aligned(Align.TopLeft).At(Place.Inset(28)),
+        };
+        field.text.Wraps = true;
+        field.caret = new Image { Color = Theme.Accent, TakesHits = false }.On("Caret", Place.TopLeft(Theme.LineWidth, CaretHeight));
+        field.caret.Owner.SetParent(field.text.Owner);
+        Ui.Shape("Feedback", Theme.Paper, Theme.CardRadius, Place.Center(Dialog.ContentWidth, 300), Ui.Outline(), field.hint.Owner, field.text.Owner)
+            .Owner.Add(field);
+        return field;
+    }
+
+    protected override void OnFrame()
+    {
+        var typed = Keyboard.Typed;
+        if (Keyboard.WentDown(Key.Backspace) && Text.Length > 0)
+            Text = Text[..^1];
+        else if (typed.Length > 0)
+            Text += typed;
+        PlaceCaret();
+    }
+
+    /// <summary>After the last letter, blinking.</summary>
+    void PlaceCaret()
+    {
+        caret.Enabled = (int)(Time.Elapsed / BlinkSeconds) % 2 == 0;
+        if (text.Boxes.Count == 0)
+        {
+            caret.Owner.LocalPosition = text.Owner.Rect.PointAt(Align.TopLeft) + new Vector2(0, -CaretHeight / 2);
+            return;
+        }
+        var last = text.Boxes[^1].Box;
+        caret.Owner.LocalPosition = new Vector2(last.Right + 4, (last.Top + last.Bottom) / 2);
+    }
+}

@@ -1,0 +1,88 @@
+namespace Pallora.Tests.Popups;
+
+public sealed class NewUserGuideTests
+{
+    [Fact]
+    public void TheGuideTakesANewPlayerThroughTheFirstColourAndLetsThemGoEveryWay() => GameStage.Play(game =>
+    {
+        game.StartUi();
+        var drag = PaintCtrl.Instance.dragCtrl;
+        var finished = 0;
+        UIBridge.onFinishNewUserGuide += _ => finished++;
+
+        var guide = Start(game);
+        Assert.False(drag.m_DragEnable || drag.m_LongPressEnable);
+        Assert.NotEqual<UIBase?>(guide, UIMgr.Instance.GetCurrentTopWindow());
+        Paint(PaintResultType.Success);
+        Assert.True(guide.IsShown);
+        SelectColour();
+        game.Pass(0.5);
+        Assert.Equal((false, true), (guide.Steps[0].isShown, guide.Steps[1].isShown));
+        Paint(PaintResultType.WrongZeduv);
+        Paint(PaintResultType.AlreadyPaint);
+        game.Step();
+        Assert.True(guide.IsShown);
+        Paint(PaintResultType.Success);
+        game.UntilHidden<UI_NewUserGuide>();
+        Assert.Equal(1, finished);
+        Assert.True(drag.m_DragEnable && drag.m_LongPressEnable);
+
+        Start(game);
+        SelectColour();
+        game.Pass(1.8);
+        Assert.True(guide.IsShown);
+        game.Pass(0.5);
+        game.UntilHidden<UI_NewUserGuide>();
+        Assert.Equal(2, finished);
+
+        Start(game);
+        GameResponse.Paint.onFinishAllPaint?.Invoke(new FinishAllPaintArgs { runtimeData = new Progress() });
+        game.UntilHidden<UI_NewUserGuide>();
+        Assert.Equal(3, finished);
+        Assert.True(drag.m_DragEnable && drag.m_LongPressEnable);
+    });
+
+    [Theory]
+    [InlineData(10, 500, 60, 220)]
+    [InlineData(540, 500, 540, 0)]
+    [InlineData(1075, 500, 1020, -220)]
+    public void ThePointerStaysInsideTheStepAndItsBubbleBesideIt(float numberX, float numberY, float pointerX, float bubbleX)
+    {
+        var (pointer, bubble) = NewUserGuide2.Placement(new Rect(0, 0, 1080, 1920), new Vector2(numberX, numberY), 560);
+        Assert.Equal(new Vector2(pointerX, numberY - 30), pointer);
+        Assert.Equal(bubbleX, bubble);
+    }
+
+    static UI_NewUserGuide Start(GameStage game)
+    {
+        UI_NewUserGuide.ShowView();
+        var guide = game.Window<UI_NewUserGuide>();
+        game.Pass(0.4);
+        Assert.True(guide.Steps[0].isShown);
+        return guide;
+    }
+
+    static void SelectColour() =>
+        GameResponse.Paint.onSelectedRoomGroup?.Invoke(new SelectedRoomGroupArgs { groupID = 1, runtimeData = new Progress() });
+
+    static void Paint(PaintResultType result) => GameResponse.Paint.onPaintRoom?.Invoke(new PaintRoomArgs { result = result, groupID = 1 });
+
+    sealed class Progress : IPaintRuntimeData
+    {
+        public bool IsWallpaper => false;
+
+        public List<RuntimeRoom> GetRemainRooms(bool cloneData) => [];
+
+        public List<RuntimeRoomGroup> GetRemainGroups(bool cloneData) => [];
+
+        public List<RuntimeRoom> GetFinishedRooms(bool cloneData) => [];
+
+        public List<RuntimeRoomGroup> GetFinishedGroups(bool cloneData) => [];
+
+        public RuntimeRoom? GetRoom(int roomID) => null;
+
+        public RuntimeRoomGroup? GetRoomGroup(int groupID) => null;
+
+        public float CalculateTotalPaintProgress() => 0;
+    }
+}
