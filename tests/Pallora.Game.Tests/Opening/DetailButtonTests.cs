@@ -40,7 +40,7 @@ public class DetailButtonTests
     {
         _ = (new OpeningRig(game), ServerConfig.Instance);
         var mine = Scene.Add(new SceneObject("Mine")).Add<NewPaintedWindow>();
-        NewPaintedWindow.m_instance = mine;
+        mine.Init();
         GamePrefs.SetBool(GamePrefsKey.IsNeedShowNewUserGuide, true);
         foreach (var (test, tab) in new[] { ("A", PaintTagType.notFinish), ("B", PaintTagType.finished) })
         {

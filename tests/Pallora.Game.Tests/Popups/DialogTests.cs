@@ -1,3 +1,4 @@
+using Source_Login = Pallora.Game.Platform.Analytics.StatisticsHelper.Source_Login;
 namespace Pallora.Tests.Popups;
 
 public sealed class DialogTests

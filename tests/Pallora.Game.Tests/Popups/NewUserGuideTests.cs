@@ -11,7 +11,7 @@ public sealed class NewUserGuideTests
         UIBridge.onFinishNewUserGuide += _ => finished++;
 
         var guide = Start(game);
-        Assert.False(drag.m_DragEnable || drag.m_LongPressEnable);
+        Assert.False(drag.IsDragEnabled || drag.IsLongPressEnabled);
         Assert.NotEqual<UIBase?>(guide, UIMgr.Instance.GetCurrentTopWindow());
         Paint(PaintResultType.Success);
         Assert.True(guide.IsShown);
@@ -25,7 +25,7 @@ public sealed class NewUserGuideTests
         Paint(PaintResultType.Success);
         game.UntilHidden<UI_NewUserGuide>();
         Assert.Equal(1, finished);
-        Assert.True(drag.m_DragEnable && drag.m_LongPressEnable);
+        Assert.True(drag.IsDragEnabled && drag.IsLongPressEnabled);
 
         Start(game);
         SelectColour();
@@ -39,7 +39,7 @@ public sealed class NewUserGuideTests
         GameResponse.Paint.onFinishAllPaint?.Invoke(new FinishAllPaintArgs { runtimeData = new Progress() });
         game.UntilHidden<UI_NewUserGuide>();
         Assert.Equal(3, finished);
-        Assert.True(drag.m_DragEnable && drag.m_LongPressEnable);
+        Assert.True(drag.IsDragEnabled && drag.IsLongPressEnabled);
     });
 
     [Theory]

@@ -1,3 +1,4 @@
+using ExitPaintViewReasonType = Pallora.Game.Flow.Logic.UILogicCtrl.ExitPaintViewReasonType;
 namespace Pallora.Tests.Popups;
 
 public sealed class PopupRuleTests

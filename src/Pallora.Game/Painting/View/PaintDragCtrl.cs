@@ -64,6 +64,10 @@ public sealed partial class PaintDragCtrl : Component
         NotifyZoomParams(false);
     }
 
+    public bool IsDragEnabled => m_DragEnable;
+
+    public bool IsLongPressEnabled => m_LongPressEnable;
+
     public void SetDragEnable(bool enable) => m_DragEnable = enable;
 
     public void SetLongPressEnable(bool enable) => m_LongPressEnable = enable;
