@@ -39,8 +39,11 @@ public class DetailButtonTests
     public void LeavingTheFinishWindowGoesHomeAndMayTurnTheMyPicturesTabToTheFinishedOnes() => GameStage.Play(game =>
     {
         _ = (new OpeningRig(game), ServerConfig.Instance);
-        var mine = Scene.Add(new SceneObject("Mine")).Add<NewPaintedWindow>();
-        mine.Init();
+        UIMgr.Instance.ShowWindow<GameMainWindow>(animate: false);
+        game.Step(2);
+        GameMainWindow.instance!.SwitchSelectPanel(GameMainPanelType.Mine, null, ignoreTween: true, playAnimation: false);
+        game.Step(2);
+        var mine = NewPaintedWindow.Instance!;
         GamePrefs.SetBool(GamePrefsKey.IsNeedShowNewUserGuide, true);
         foreach (var (test, tab) in new[] { ("A", PaintTagType.notFinish), ("B", PaintTagType.finished) })
         {

@@ -30,7 +30,9 @@ public class FinishWindowTests
         game.Tap("UI_PaintFinish/Like");
         game.Tap("UI_PaintFinish/play-filled");
         game.Tap("UI_PaintFinish/download");
-        game.Tap("UI_PaintFinish/download");
+        // Saving asks what to save: a picture or a video. A tap beside the choice puts it away.
+        game.Tap("SharePanel/Outside");
+        game.Pass(0.5);
         game.Tap("UI_PaintFinish/Continue");
         Assert.Equal([DetailBtnType.Like, DetailBtnType.Like, DetailBtnType.Replay, DetailBtnType.Save, DetailBtnType.Close], rig.Pressed);
         Assert.False(DataHelper.IsPicMyFavourite(Picture));
