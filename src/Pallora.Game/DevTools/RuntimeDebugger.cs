@@ -23,8 +23,8 @@ public sealed partial class RuntimeDebugger : SceneSingleton<RuntimeDebugger>, I
     public float m_FPSInterval = 0.5f;
     bool m_ShowDetailWindow;
 
-    /// <summary>Where the window is, in the design units of the debug GUI, y up.</summary>
-    public Rect m_WindowRect = new(10, Gui.DesignSize.Y - 70, CollapsedSize.X, CollapsedSize.Y);
+    /// <summary>Where the window is, in the design units of the debug GUI, y up; at first clear of the screens' corner buttons.</summary>
+    public Rect m_WindowRect = new(10, Gui.DesignSize.Y * 0.6f, CollapsedSize.X, CollapsedSize.Y);
 
     DetailWindowType m_DetailWindowType = DetailWindowType.Console;
     float m_ScrollViewPos_Console, m_ScrollViewPos_System, m_ScrollViewPos_SelectedLog;

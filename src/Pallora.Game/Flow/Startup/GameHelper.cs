@@ -121,9 +121,36 @@ public static class GameHelper
 
     public static void AutoPaintMultiRoom(int roomCount) => PaintCtrl.Instance.AutoPaintMultiRoom(roomCount);
 
-    public static void AutoPaintAll(bool isSort) { }
+    /// <summary>The developer's shortcut: paints every colour that is left, by number when sorted.</summary>
+    public static void AutoPaintAll(bool isSort)
+    {
+        if (PaintCtrl.InstanceNotAutoCreate is not { CurrentState: PaintCtrl.State.Ready } painting
+            || painting.GetCurrentRuntimeData() is not { } progress)
+            return;
+        var groups = progress.GetRemainGroups(true).Select(group => group.groupID);
+        PaintByTestTools(painting, isSort ? groups.Order() : groups);
+    }
 
-    public static void AutoPaintCurrentSelectedGroup() { }
+    /// <summary>The developer's shortcut: paints what is left of the selected colour.</summary>
+    public static void AutoPaintCurrentSelectedGroup()
+    {
+        if (PaintCtrl.InstanceNotAutoCreate is { CurrentState: PaintCtrl.State.Ready } painting && painting.GetCurrentSelectedGroupID() > 0)
+            PaintByTestTools(painting, [painting.GetCurrentSelectedGroupID()]);
+    }
+
+    static void PaintByTestTools(PaintCtrl painting, IEnumerable<int> groups)
+    {
+        GameStatus.isNowPaintintByTestTools = true;
+        try
+        {
+            foreach (var group in groups.ToList())
+                painting.PaintRoomGroup(group, false, default);
+        }
+        finally
+        {
+            GameStatus.isNowPaintintByTestTools = false;
+        }
+    }
 
     public static void OpenAdAppLink(string? link) { }
 
