@@ -68,6 +68,30 @@ public class DevToolsTests
         Assert.True(game.ShowsText("Console"));
     });
 
+    [Fact]
+    public void TheTestWindowPaintsAWholePictureOnceItsShortcutsAreOn() => GameStage.Play(game =>
+    {
+        _ = game.Native;
+        game.StartUi();
+        DevTools.Install();
+        game.LoadSaves();
+        GameResponse.Common.onDataInitFinish?.Invoke(new());
+        game.Window<UI_Test>();
+        game.Press(Key.F1);
+        game.Step(2);
+        TapText(game, "开启或关闭PaintAll");
+        DevTools.Panel!.Show(false);
+        Assert.False(GlobalData.HideDebugFlag);
+
+        var painting = game.OpenPicture("tulips");
+        var finished = 0;
+        GameResponse.Paint.onPreFinishAllPaint += _ => finished++;
+        game.Tap("btn_PaintAll");
+        game.Until(() => finished == 1);
+        Assert.Empty(painting.GetCurrentRuntimeData()!.GetRemainRooms(false));
+        game.Screenshot("dev-painted");
+    });
+
     [Theory]
     [InlineData(0, new[] { "Low", "Mid", "High" }, "图形质量：Low [最低]")]
     [InlineData(2, new[] { "Low", "Mid", "High" }, "图形质量：High [最高]")]
