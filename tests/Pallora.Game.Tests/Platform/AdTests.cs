@@ -82,6 +82,18 @@ public class AdTests
     });
 
     [Fact]
+    public void AnInterstitialThatTheBridgeRefusesIsNeitherCountedNorAnnounced() => GameStage.Play(game =>
+    {
+        game.LoadSaves();
+        var announced = 0;
+        GameResponse.Common.onWatchAdFinish += _ => announced++;
+        AdMgr.ShowInterstitialAD(null);
+        Assert.Equal(0, announced);
+        Assert.Equal(0, DataMgr.Instance.statisticsProxy.Record!.watchInnerCount_total);
+        Assert.False(AdMgr.IsBackFromInterstitialAD());
+    });
+
+    [Fact]
     public void ListenersHearChangesOfReadinessAndTheCurrentStateOnRequest() => GameStage.Play(game =>
     {
         var heard = new List<bool>();

@@ -96,11 +96,14 @@ public sealed partial class AdMgr
             m_StartCheck_InterstitialADShow = false;
             return;
         }
-        DataMgr.Instance.statisticsProxy.WatchInner();
-        if (SDKMgr.Instance.ShowInterstitialAD(param, cd, timeCD))
-            (m_OnInterstitialADFinish, m_IsIn_InterstitialAD) = (onFinish, true);
-        else
+        // Only an interstitial that the native layer took is counted and announced as shown.
+        if (!SDKMgr.Instance.ShowInterstitialAD(param, cd, timeCD))
+        {
             m_StartCheck_InterstitialADShow = false;
+            return;
+        }
+        DataMgr.Instance.statisticsProxy.WatchInner();
+        (m_OnInterstitialADFinish, m_IsIn_InterstitialAD) = (onFinish, true);
         GameResponse.Common.onWatchAdFinish?.Invoke(new() { adType = WatchAdFinishArgs.AdType.interstitialAD, suceess = true });
     }
 

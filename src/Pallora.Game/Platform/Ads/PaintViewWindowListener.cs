@@ -11,7 +11,7 @@ public sealed class PaintViewWindowListener : UIListener
     readonly List<UIBase> hasShownWindow = [];
 
     /// <summary>The windows that hide the banner while they are open over the painting screen.</summary>
-    public List<Type> targetWindows { get; } = [];
+    public List<Type> targetWindows { get; } = [typeof(Screens.Popups.Guides.UI_NewUserGuide)];
 
     public override void OnWindowInit()
     {

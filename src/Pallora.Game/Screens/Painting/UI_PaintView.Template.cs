@@ -36,7 +36,7 @@ public sealed partial class UI_PaintView
             (view.img_appicBackup = new RawImage { TakesHits = false }.On("HighResolution", Place.Fill)).Owner,
             (view.bucketGuide = BucketGuideComponent.Build()).Owner),
         view.fullMask = new HitArea().On("FullMask", Place.Fill).Owner.Hidden(),
-    ]);
+    ]).With(new PaintViewWindowListener());
 
     static SceneObject TopPanel(UI_PaintView view)
     {
