@@ -23,6 +23,19 @@ public class ErrorCaptureTests
         Assert.Equal(number, ExceptionAgent.TransVersionToInt(version));
 
     [Fact]
+    public void An_exception_is_recorded_with_its_frames_and_a_remark()
+    {
+        static void Fail(int depth) => throw new InvalidOperationException("Collection was modified");
+        var thrown = Assert.Throws<InvalidOperationException>(() => Fail(1));
+
+        var error = ExceptionInfo.From(thrown, "while saving");
+
+        Assert.Equal(("InvalidOperationException", "Collection was modified\n***while saving"), (error.name, error.reason));
+        Assert.Matches(@"^ErrorCaptureTests\.<An_exception_is_recorded_with_its_frames_and_a_remark>g__Fail\|\d+_\d+ \(Int32 depth\) ",
+            error.stack);
+    }
+
+    [Fact]
     public void Equal_errors_become_one_event_and_a_flood_is_bounded() => GameStage.Play(game =>
     {
         var native = game.Native;

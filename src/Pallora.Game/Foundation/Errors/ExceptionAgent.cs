@@ -3,8 +3,10 @@ namespace Pallora.Game.Foundation;
 /// <summary>Builds the fields of an error event.</summary>
 public sealed class ExceptionAgent
 {
-    readonly BaseInfo mBaseInfo =
-        new(TransVersionToInt(App.Version), App.Version, App.Platform == PlatformKind.Android ? "Android" : "Ios");
+    readonly BaseInfo mBaseInfo = new(
+        TransVersionToInt(App.Version), App.Version, SystemInfo.OperatingSystemName,
+        typeof(App).Assembly.GetName().Version?.ToString() ?? "", App.Platform == PlatformKind.Android ? "Android" : "Ios",
+        SystemInfo.DeviceModel);
 
     /// <summary>
     /// The digits of the first three numbers in a row, so 2.10.5 is 2105; -1 with fewer, and 0 when they are no numbers.
@@ -25,5 +27,7 @@ public sealed class ExceptionAgent
         ["e_count"] = sendInfo.exceptionCount,
     };
 
-    sealed record BaseInfo(int appVersion, string appVersionStr, string platform);
+    /// <summary>What is known of the game and the computer; the device is its kind, never its name.</summary>
+    sealed record BaseInfo(
+        int appVersion, string appVersionStr, string osVersion, string engineVersion, string platform, string device);
 }

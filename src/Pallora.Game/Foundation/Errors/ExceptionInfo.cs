@@ -61,8 +61,20 @@ public sealed partial record ExceptionInfo(string name, string reason, string st
     {
         var method = frame.GetMethod();
         var parameters = method?.GetParameters().Select(parameter => $"{parameter.ParameterType.Name} {parameter.Name}") ?? [];
-        var place = frame.GetFileName() is { } file ? $"(at {file.Replace('\\', '/')}:{frame.GetFileLineNumber()})" : "";
+        var file = frame.GetFileName();
+        var place = file is null || file.Equals("unknown", StringComparison.OrdinalIgnoreCase)
+            ? ""
+            : $"(at {FromAssets(file.Replace('\\', '/'))}:{frame.GetFileLineNumber()})";
         return $"{method?.DeclaringType?.Name}.{method?.Name} ({string.Join(", ", parameters)}) {place}";
+    }
+
+    /// <summary>A source path from the game's own folder on, where it has one.</summary>
+    static string FromAssets(string path)
+    {
+        var start = path.IndexOf("/assets/", StringComparison.OrdinalIgnoreCase);
+        if (start <= 0)
+            start = path.IndexOf("assets/", StringComparison.OrdinalIgnoreCase);
+        return start > 0 ? path[start..] : path;
     }
 
     [GeneratedRegex(@"^Unhandled Exception:\s*(?<name>\S+):\s*(?<detail>.*)", RegexOptions.Singleline)]

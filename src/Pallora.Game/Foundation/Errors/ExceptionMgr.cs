@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics;
 
 namespace Pallora.Game.Foundation;
 
@@ -27,6 +28,28 @@ public sealed class ExceptionMgr : SceneSingleton<ExceptionMgr>
     public void SendInfoDirectly(Dictionary<string, object> obj) =>
         SDKMgr.Instance?.SendEvent("act_error", obj, EventPlatform.TGA);
 
+    /// <summary>A handler for an unhandled-exception event, which a host may connect; it records plain exceptions only.</summary>
+    public void _OnUncaughtExceptionHandler(object? sender, UnhandledExceptionEventArgs? args)
+    {
+        if (sender is null || args?.ExceptionObject is not Exception thrown || thrown.GetType() != typeof(Exception))
+            return;
+        try
+        {
+            _HandleException(thrown, null, uncaught: true);
+        }
+        catch (Exception failure)
+        {
+            ReportInDebug(failure);
+        }
+    }
+
+    /// <summary>Records an exception, with a remark behind its message when there is one; caught or not, alike. Any thread.</summary>
+    public void _HandleException(Exception? e, string? message, bool uncaught)
+    {
+        if (e is not null)
+            AddErrorInfo(ExceptionInfo.From(e, message));
+    }
+
     protected override void OnInit()
     {
         Log.Written += _OnLogCallbackHandler;
@@ -38,6 +61,9 @@ public sealed class ExceptionMgr : SceneSingleton<ExceptionMgr>
         Log.Written -= _OnLogCallbackHandler;
         base.OnDestroy();
     }
+
+    [Conditional("DEBUG")]
+    static void ReportInDebug(Exception failure) => Log.Info($"Failed to report uncaught exception: {failure.Message}");
 
     static void Merge(ExceptionInfo error, OrderedDictionary<string, ExceptionSendInfo> distinct)
     {

@@ -112,7 +112,8 @@ public sealed partial class SDKAndroid : SDKMgr
     static string TextOnce(ref string kept, string method) => kept.Length > 0 ? kept : kept = Text(method);
 
     static List<int>? Integers(string method) => Text(method) is { Length: > 0 } text
-        ? [.. text.Split(',').Select(piece => int.TryParse(piece, out var number) ? number : (int?)null).OfType<int>()]
+        ? [.. text.Split(',').Select(static piece => int.TryParse(piece, CultureInfo.InvariantCulture, out var n) ? n : (int?)null)
+            .OfType<int>()]
         : null;
 
     /// <summary>A call that counts as successful once it is made.</summary>
