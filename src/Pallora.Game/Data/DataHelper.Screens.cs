@@ -33,7 +33,7 @@ public static partial class DataHelper
 
     public static bool HasReadyInnerVideo() => false;
 
-    public static InnerVideoInfo? PopReadyInnerVideoInfo() => null;
+    public static VideoInfoData? PopReadyInnerVideoInfo() => null;
 
     public static bool IsRewardCollectEvenType(string? text) => IsWord(text, "reward");
 

@@ -18,6 +18,9 @@ public sealed partial class DataMgr : SceneSingleton<DataMgr>
     public StatisticsDataProxy statisticsDataProxy { get; } = new();
     public StatisticsProxy statisticsProxy { get; } = new();
     public AdEarningStatisticsDataProxy adEarningStatisticsDataProxy { get; } = new();
+
+    /// <summary>Made with the manager and never started: the game shows no house videos.</summary>
+    public InnerVideoDataProxy innerVideoDataProxy { get; } = new();
     public DailyQuestProxy dailyTaskProxy { get; } = new();
 
     /// <summary>Nothing may rely on a proxy's data before this is true.</summary>

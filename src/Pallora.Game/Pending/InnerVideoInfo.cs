@@ -1,4 +1,0 @@
-// PENDING: a promotional video
-namespace Pallora.Game.Pending;
-
-public sealed class InnerVideoInfo;
