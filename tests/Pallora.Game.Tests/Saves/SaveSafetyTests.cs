@@ -115,7 +115,7 @@ public sealed class SaveSafetyTests : IDisposable
         {
             window.UntilLogged("finish data load");
             Assert.DoesNotContain(archives, file => File.Exists(data[file]));
-            Assert.DoesNotContain(SavedClassList, File.ReadAllText(data["preferences.json"]));
+            Assert.DoesNotContain(SavedClassList, Preferences());
             window.Terminate();
             Assert.True(window.WaitForExit(TimeSpan.FromSeconds(20)), "the game did not quit");
             Assert.Equal(0, window.ExitCode);
@@ -123,7 +123,9 @@ public sealed class SaveSafetyTests : IDisposable
         Assert.All(archives, file => Assert.True(File.Exists(data[file]), file));
         Assert.NotNull(Archive.Load<PlayerSaveData>(data["User/user.data"]));
         Assert.NotNull(Archive.Load<AdEarningSaveData>(data["User/statis.data"]));
-        Assert.Contains(SavedClassList, File.ReadAllText(data["preferences.json"]));
+        Assert.Contains(SavedClassList, Preferences());
+
+        string Preferences() => File.Exists(data["preferences.json"]) ? File.ReadAllText(data["preferences.json"]) : "";
     }
 
     [Fact]
