@@ -1,3 +1,5 @@
+using Pallora.Tests.Desktop;
+
 namespace Pallora.Tests.Saves;
 
 /// <summary>Whatever the disk does, the player's progress is not lost.</summary>
@@ -5,11 +7,16 @@ public sealed class SaveSafetyTests : IDisposable
 {
     const string Fox = "fox";
 
+    /// <summary>A preference that the game first writes when it saves everything.</summary>
+    const string SavedClassList = "customClassListPrefKey";
+
     readonly TempFolder data = new();
 
     StageSettings Settings => new() { DataFolder = data.Path, IsOnline = false };
 
     static string UserFile => PathDefine.GetPlayerSavePath("user");
+
+    static string AdRevenueFile => PathDefine.GetPlayerSavePath("statis");
 
     public void Dispose() => data.Dispose();
 
@@ -84,6 +91,7 @@ public sealed class SaveSafetyTests : IDisposable
             GameResponse.Data.onSaveGameDataCheckPoint += _ => throw new InvalidOperationException("broken listener");
             DataSaver.Instance.SaveData();
             Reach(7);
+            File.Delete(AdRevenueFile);
             if (how == "close")
                 game.Quit();
             else if (how == "quit")
@@ -95,6 +103,29 @@ public sealed class SaveSafetyTests : IDisposable
         }, Settings with { Platform = platform });
 
         Assert.Equal([7, 7, 7, 7], GameStage.Ask(Restart, Settings));
+        Assert.NotNull(Archive.Load<AdEarningSaveData>(data["User/statis.data"]));
+    }
+
+    [Fact]
+    public void TerminatingTheRealGameWritesEveryArchive()
+    {
+        Assert.True(RealWindow.IsPossible, "./test.sh installs Xvfb, xdotool and ffmpeg");
+        string[] archives = ["User/user.data", "User/prop.data", "User/statis.data", "User/dailyTask.data", "Other/sta.st"];
+        using (var window = RealWindow.Open(data.Path, "--offline"))
+        {
+            window.UntilLogged("finish data load");
+            Assert.DoesNotContain(archives, file => File.Exists(data[file]));
+            Assert.DoesNotContain(SavedClassList, Preferences());
+            window.Terminate();
+            Assert.True(window.WaitForExit(TimeSpan.FromSeconds(20)), "the game did not quit");
+            Assert.Equal(0, window.ExitCode);
+        }
+        Assert.All(archives, file => Assert.True(File.Exists(data[file]), file));
+        Assert.NotNull(Archive.Load<PlayerSaveData>(data["User/user.data"]));
+        Assert.NotNull(Archive.Load<AdEarningSaveData>(data["User/statis.data"]));
+        Assert.Contains(SavedClassList, Preferences());
+
+        string Preferences() => File.Exists(data["preferences.json"]) ? File.ReadAllText(data["preferences.json"]) : "";
     }
 
     [Fact]
