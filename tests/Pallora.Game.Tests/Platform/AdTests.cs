@@ -234,4 +234,26 @@ public class AdTests
 
     static string LabelText(UIBase window) =>
         string.Join(" ", window.Owner.GetAllInTree<Label>(includeInactive: false).Select(label => label.Text));
+
+    [Fact]
+    public void TheHouseVideosAreNeverStartedSoNoneIsOfferedAndTheirFilesStay() => GameStage.Play(game =>
+    {
+        FileUtil.CreateDirectoryIfNeed(PathDefine.InnerVideoFolderPath);
+        var stray = PathDefine.GetInnerVideoPath("stray");
+        File.WriteAllBytes(stray, [1, 2, 3]);
+        game.LoadSaves();
+        _ = ServerConfig.Instance;
+        GameResponse.NetLoad.onFinishLoadGroupConfig?.Invoke(new()
+        {
+            globalConfig = new() { ["inner_reward_video"] = """[{"packageName":"a.b","androidUrl":"http://x","videoName":["v"]}]""" },
+        });
+        var proxy = DataMgr.Instance.innerVideoDataProxy;
+        proxy.UpdateConfig("""[{"packageName":"a.b","androidUrl":"http://x","videoName":["v"]}]""");
+        Assert.Equal((false, null, false), (DataHelper.HasReadyInnerVideo(), DataHelper.PopReadyInnerVideoInfo(), proxy.HasWaitVideo()));
+        Assert.Empty(proxy.orginPackageConfig);
+        Assert.True(File.Exists(stray));
+        var finished = new List<bool>();
+        InnerAdMgr.Instance.WatchVideoAD(finished.Add, null, null);
+        Assert.Equal([false], finished);
+    });
 }
