@@ -44,7 +44,10 @@ public sealed partial class PaintPlaybackCtrl
     public void RenderToRT()
     {
         if (m_PlaybackRenderTex.current is { } target)
+        {
             Gpu.Blit(null, target, m_PlaybackMat);
+            OnRenderedToRT();
+        }
     }
 
     // Runs before the cameras draw, so a screen that shows the render texture shows this frame's step.
