@@ -15,7 +15,7 @@ sealed class ExportRig(GameStage game)
     {
         var name = isAnimated ? Opening.ListAnimated(index) : Opening.List(index);
         if (sceneBundle is not null)
-            Opening.Downloads.Hosted[$"{name}1.p"] = sceneBundle(name);
+            Opening.Downloads.Hosted[$"{name}.scene"] = sceneBundle($"{name}.aba");
         var model = Preprocess(name);
         var painted = model.roomGroups.SelectMany(group => group.rooms).OrderByDescending(room => room.centerGridRadius)
             .DistinctBy(room => room.zeduv).Take(roomCount).ToList();

@@ -238,11 +238,14 @@ public sealed class APAnimPlayer(APAnimPlayerData data)
     public APAnimPlayerData data { get; } = data;
     public bool isPlaying { get; private set; }
     public float time { get; private set; }
+
+    /// <summary>How many times it was started.</summary>
+    public int startCount { get; private set; }
     public Action? onOneShotComplete { get; set; }
 
     public static APAnimPlayer Create(APAnimPlayerData data) => new(data);
 
-    public void Play() => (isPlaying, time) = (true, 0);
+    public void Play() => (isPlaying, time, startCount) = (true, 0, startCount + 1);
 
     public void Stop() => (isPlaying, time) = (false, 0);
 
