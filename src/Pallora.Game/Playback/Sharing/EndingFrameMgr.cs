@@ -1,7 +1,5 @@
 namespace Pallora.Game.Playback;
 
-public enum VideoFrameSizeType { Low, High }
-
 /// <summary>
 /// The branded frames at the end of every exported time-lapse: one folder for square videos and one for wallpaper videos, unpacked
 /// from a downloaded ending file.
