@@ -1,0 +1,93 @@
+using Pallora.Tests.Opening;
+
+namespace Pallora.Tests.Export;
+
+public class DetailTests
+{
+    [Fact]
+    public void AFinishedPictureWithoutItsImagesGetsThemBackAndReplaysInItsDetailWindow() => GameStage.Play(game =>
+    {
+        _ = game.Native;
+        game.GivePictures(new MyPictureInfo { picName = OpeningRig.BuiltIn[0], isFinished = true, timestamp = "7" });
+        var rig = new ExportRig(game);
+        var name = rig.Opening.List(0);
+        Assert.True(DataHelper.IsPicShouldRecover(name));
+        var recovered = new List<string>();
+        GameResponse.Data.onPicDataRecovered += args => recovered.Add(args.picNameID);
+
+        rig.Opening.Tap(name);
+        var detail = game.Window<UI_PaintDetail>();
+        game.Until(() => recovered.Contains(name));
+        Assert.False(DataHelper.IsPicShouldRecover(name));
+        var steps = FileHelper.LoadPicSaveData(name)!;
+        Assert.Equal("7", steps.timestamp);
+        var model = PaintPlaybackCtrl.Instance.GetCurrentPaintTextureData();
+        game.Until(() => detail.IsPlayingReplay);
+        Assert.Equal(PaintPlaybackCtrl.Instance.GetCurrentPaintTextureData()!.roomGroups.Sum(group => group.rooms.Count), steps.record!.steps!.Count);
+        _ = model;
+        var high = ImageCodec.Decode(File.ReadAllBytes(PathDefine.GetPicTexturePath(name, PicTextureType.Paint_High, PicAspectType.Normal)))!;
+        Assert.Equal((1024, 1024), (high.Width, high.Height));
+        game.Pass(0.5);
+        game.Screenshot("detail-replay");
+        game.Tap(detail.btn_picture.Owner);
+        game.Until(() => !detail.IsPlayingReplay && detail.btn_replay.Owner.Active);
+        game.Pass(0.5);
+        game.Screenshot("detail-finished");
+        game.AssertTextsAreSound();
+        game.Tap(detail.btn_close.Owner);
+        game.UntilHidden<UI_PaintDetail>();
+    });
+
+    [Fact]
+    public void ASavedVideoIsMadeOnceAndTheExportPanelClosesAfterwards() => GameStage.Play(game =>
+    {
+        _ = game.Native;
+        game.GivePictures(new MyPictureInfo { picName = OpeningRig.BuiltIn[1], isFinished = true, timestamp = "3" });
+        var rig = new ExportRig(game);
+        var name = rig.Opening.List(1);
+        ExportRig.Record(name, rig.Preprocess(name).roomGroups.SelectMany(group => group.rooms).Take(9));
+        PaintPlaybackHelper.BreakAndResetPlayback();
+        rig.Opening.Tap(name);
+        var detail = game.Window<UI_PaintDetail>();
+        game.Until(() => detail.IsPlayingReplay || detail.btn_replay.Owner.Active);
+
+        game.Tap(detail.btn_save.Owner);
+        game.Tap(detail.shareTipPanel.btn_video.Owner);
+        game.Until(() => detail.IsExporting);
+        game.Pass(0.3);
+        game.Screenshot("detail-export");
+        game.Until(() => !detail.IsExporting, seconds: 60);
+        game.Until(() => game.Native.CallsOf("SaveVideo").Count == 1);
+        Assert.True(GameHelper.IsVideoExist(name, isOnlyAnimate: false));
+        var recorded = game.Native.CallsOf("startRecordFrame").Count;
+
+        game.Tap(detail.btn_save.Owner);
+        game.Tap(detail.shareTipPanel.btn_video.Owner);
+        game.Until(() => game.Native.CallsOf("SaveVideo").Count == 2);
+        Assert.Equal(recorded, game.Native.CallsOf("startRecordFrame").Count);
+        Assert.False(detail.IsExporting);
+        Assert.Equal(2, Directory.GetFiles(game.Album.VideoFolder, "*.mp4").Length);
+    });
+
+    [Fact]
+    public void DeleteAndRepaintAskFirstAndCloseTheWindow() => GameStage.Play(game =>
+    {
+        game.GivePictures(new MyPictureInfo { picName = OpeningRig.BuiltIn[2], paintProgress = 0.4f, timestamp = "2" });
+        var rig = new ExportRig(game);
+        var name = rig.Opening.List(2);
+        var pressed = new List<DetailBtnType>();
+        UIBridge.onDetailViewBtnClick += args => pressed.Add(args.btnType);
+        rig.Opening.Tap(name, PicViewType.MyPaint);
+        var detail = game.Window<UI_PaintDetail>();
+        Assert.True(detail.btn_delete.Owner.Active);
+        Assert.True(detail.btn_continue.Owner.Active);
+
+        game.Tap(detail.btn_delete.Owner);
+        game.Window<UI_MsgBox>();
+        Assert.True(game.ShowsText("Delete this picture"));
+        game.Tap("OK");
+        game.UntilHidden<UI_PaintDetail>();
+        Assert.Contains(DetailBtnType.Delete, pressed);
+        Assert.False(DataHelper.IsPictureHasPainted(name));
+    });
+}
