@@ -31,4 +31,39 @@ public class SavingTests
         game.Until(() => game.ShowsText("Save failed"));
         Assert.Single(Directory.GetFiles(ExportRig.PicturesFolder, "*.png"));
     });
+
+    [Fact]
+    public void WithTheSettingOffASavedPictureCarriesTheWatermarkUntilItIsRemoved() => GameStage.Play(game =>
+    {
+        _ = game.Native;
+        var rig = new ExportRig(game);
+        GamePrefs.SetBool(GamePrefsKey.IsRemoveWatermarkByVip, false);
+        var (name, _, _) = rig.Prepare(1, roomCount: 3);
+        PaintPlaybackHelper.Play(name, null);
+        PaintPlaybackHelper.PlayToEnd();
+        game.Step();
+        Assert.False(DataHelper.IsPicRemoveWatermark(name));
+        var saves = new List<Texture>();
+        var seen = new HashSet<string>();
+        foreach (var expected in new[] { 1, 2 })
+        {
+            PicSaver.SavePictureToPhotoAlbumOrSetWallpaper(name, isSetWallpaper: false);
+            game.Until(() => Directory.Exists(ExportRig.PicturesFolder)
+                && Directory.GetFiles(ExportRig.PicturesFolder, "*.png").Length == expected);
+            var added = Directory.GetFiles(ExportRig.PicturesFolder, "*.png").Single(seen.Add);
+            saves.Add(ImageCodec.Decode(File.ReadAllBytes(added))!);
+            DataHelper.RemovePictureWatermark(name);
+            game.Step(2);
+        }
+        var (marked, clean) = (saves[0], saves[1]);
+        var mark = PaintWaterMarker.Instance.CalcMarkPosRect(marked.Width);
+        Assert.True(mark.Width > 100);
+        var (inside, outside) = (0, 0);
+        for (var y = 0; y < marked.Height; y++)
+            for (var x = 0; x < marked.Width; x++)
+                if (!ExportRig.IsNear(marked[x, y], clean[x, y], 4))
+                    _ = mark.Contains(new Vector2(x + 0.5f, y + 0.5f)) ? inside++ : outside++;
+        Assert.Equal(0, outside);
+        Assert.True(inside > mark.Width * mark.Height / 4, $"only {inside} pixels show the watermark");
+    });
 }

@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Pallora.Game.Playback;
 
 /// <summary>
@@ -10,8 +12,73 @@ public static class EndingFrameMgr
     public const int kVideoEnding_FrameCount = 50;
     const int HighScreenWidth = 1080;
 
+    const float RetrySeconds = 10;
+
+    static bool s_IsInit, s_IsLoading;
+
     /// <summary>True while the ending frames are missing or outdated; videos are then made without them.</summary>
     public static bool NeedLoad { get; private set; }
+
+    /// <summary>Checks the frames now, or once the server's configuration has come, and again whenever it is refreshed.</summary>
+    public static void Init()
+    {
+        if (s_IsInit)
+            return;
+        s_IsInit = true;
+        if (ServerConfigHelper.IsReceivedConfig())
+            CheckLoadEndingFrame();
+        GameResponse.Common.onRefreshNetGlobalConfig += _ => CheckLoadEndingFrame();
+    }
+
+    public static bool IsNeedLoadEndingFrame() => NeedLoad;
+
+    /// <summary>Whether the configuration names another ending file for this screen's class than the one unpacked.</summary>
+    public static bool CheckCurrentIsNeedLoadEndingFrame() =>
+        DataMgr.InstanceNotAutoCreate?.assetDataProxy?.CheckUiImageUpdate(ConfigName(GetVideoFrameSizeType())) == true;
+
+    /// <summary>Downloads and unpacks the ending file when it changed, or when its frames are not all on the disk.</summary>
+    public static void CheckLoadEndingFrame()
+    {
+        var (normal, wallpaper) = (GetNetVideoFrameEndingFolderPath(false), GetNetVideoFrameEndingFolderPath(true));
+        NeedLoad = CheckCurrentIsNeedLoadEndingFrame() || CheckCurrentIsNeedLoadEndingFrame(normal, wallpaper);
+        if (!NeedLoad || s_IsLoading || NetUrlDefine.GetEndingFrameUrl(GetVideoFrameSizeType()) is null)
+            return;
+        ClearNetEndingFrameFloderContent();
+        var sizeType = GetVideoFrameSizeType();
+        s_IsLoading = true;
+        CoroutineCtrl.DoCoroutine(LoadNetEndingFramesData(sizeType, bytes => OnEndinfFrameLoadFinish(bytes, () =>
+        {
+            s_IsLoading = false;
+            if (!NeedLoad)
+                DataMgr.InstanceNotAutoCreate?.assetDataProxy?.OnUiImageUpdateSuccess(ConfigName(sizeType));
+        })));
+    }
+
+    static string ConfigName(VideoFrameSizeType sizeType) =>
+        sizeType == VideoFrameSizeType.High ? "watermark_video_high" : "watermark_video_low";
+
+    /// <summary>Asks for the ending file until it comes, every ten seconds.</summary>
+    static IEnumerator LoadNetEndingFramesData(VideoFrameSizeType sizeType, Action<byte[]> onFinish)
+    {
+        yield return null;
+        while (true)
+        {
+            (bool Success, byte[]? Bytes)? answer = null;
+            DoLoadNetEndingFrame(sizeType, (success, bytes) => answer = (success, bytes));
+            while (answer is null)
+                yield return null;
+            if (answer is (true, { } bytes))
+            {
+                onFinish(bytes);
+                yield break;
+            }
+            yield return Wait.Seconds(RetrySeconds);
+        }
+    }
+
+    static void DoLoadNetEndingFrame(VideoFrameSizeType sizeType, Action<bool, byte[]?> onFinish) =>
+        NetLoader.Instance.Load_NotAbort(NetUrlDefine.GetEndingFrameUrl(sizeType), LoadPriority.Background, (request, _, _) =>
+            onFinish(string.IsNullOrEmpty(request.error) && request.bytes is not null, string.IsNullOrEmpty(request.error) ? request.bytes : null));
 
     public static string GetNetVideoFrameEndingFolderPath(bool isWallpaper) =>
         isWallpaper ? PathDefine.NetWallPaperVideoFrameEndingFolderPath : PathDefine.NetNormalVideoFrameEndingFolderPath;

@@ -60,7 +60,6 @@ public sealed class ShareMgr : Singleton<ShareMgr>
         using (var writer = new Utf8JsonWriter(stream))
         {
             writer.WriteStartObject();
-            EndingFrameMgr.CheckLocalEndingFrame();
             if (kUseEndingLogo && !EndingFrameMgr.NeedLoad && !isOnlyAnimate)
                 writer.WriteString(kVideoCreator_EndingImageFolderKey, EndingFrameMgr.GetNetVideoFrameEndingFolderPath(isWallpaper));
             writer.WriteNumber(kVideoCreator_LastFrameStayTimeKey, isAnimated ? 0 : (double)LastFrameStayTime);
@@ -136,6 +135,7 @@ public sealed class ShareMgr : Singleton<ShareMgr>
 
     protected override void OnInit()
     {
+        EndingFrameMgr.Init();
         SDKMgr.Instance.CreateVideoProgressCallback += progress => m_CreateVideo_ProgressCallback?.Invoke(progress);
         SDKMgr.Instance.CreateVideoResultCallback += OnCreateVideoResult;
         GameResponse.Data.onPicWatermarkRemoved += args => DeleteVideos(args.picNameID);
