@@ -90,4 +90,40 @@ public class DetailTests
         Assert.Contains(DetailBtnType.Delete, pressed);
         Assert.False(DataHelper.IsPictureHasPainted(name));
     });
+
+    [Fact]
+    public void AWallpaperOpensInItsOwnWindowWhoseFullViewTheBackKeyClosesFirst() => GameStage.Play(game =>
+    {
+        _ = game.Native;
+        var tall = Array.IndexOf(OpeningRig.BuiltIn, "drifting_jellyfish");
+        game.GivePictures(new MyPictureInfo { picName = OpeningRig.BuiltIn[tall], paintProgress = 0.5f, timestamp = "4" });
+        var rig = new ExportRig(game);
+        GamePrefs.SetBool(GamePrefsKey.IsRemoveWatermarkByVip, false);
+        var name = rig.Opening.List(tall);
+        ((NormalPicture)DataHelper.GetGenericPicData(name)!).hybridType |= (int)PictureHybridType.WallPaper;
+        var model = rig.Preprocess(name);
+        ExportRig.Record(name, model.roomGroups.SelectMany(group => group.rooms).Take(40));
+        PaintPlaybackHelper.BreakAndResetPlayback();
+
+        rig.Opening.Tap(name, PicViewType.MyPaint);
+        var detail = game.Window<UI_WallpaperDetail>();
+        Assert.False(game.Shows<UI_PaintDetail>());
+        var card = detail.rect_picRoot.Size;
+        Assert.Equal(2, card.Y / card.X, 2);
+        game.Until(() => detail.IsPlayingReplay);
+        Assert.False(detail.btn_fullView.Owner.Active);
+        game.Tap(detail.btn_picture.Owner);
+        game.Until(() => detail.btn_fullView.Owner.Active && detail.waterMarkTemplate.Owner.Active && !detail.waterMarkTemplate.IsAnimating);
+        game.Screenshot("detail-wallpaper");
+
+        game.Tap(detail.btn_fullView.Owner);
+        game.Until(() => detail.IsFullViewShown);
+        Assert.NotNull(detail.fullViewPanel.img_fullView.Texture);
+        game.Screenshot("detail-wallpaper-full");
+        game.Press(Key.Escape);
+        game.Until(() => !detail.IsFullViewShown);
+        Assert.True(game.Shows<UI_WallpaperDetail>());
+        game.Press(Key.Escape);
+        game.UntilHidden<UI_WallpaperDetail>();
+    });
 }

@@ -28,7 +28,7 @@ public partial class UI_PaintDetail
         detail.canvasGroup_stills = new GraphicGroup().On("Stills", Place.Fill, detail.img_lowPic.Owner, detail.img_highPic.Owner);
         detail.btn_picture = new HitArea().On("PictureTap", Place.Fill);
         detail.waterMarkTemplate = WaterMark();
-        detail.rect_waterMarkPanel = Ui.Group("WaterMarkPanel", Place.BottomLeft(360, 108, 20, 20), detail.waterMarkTemplate.Owner);
+        detail.rect_waterMarkPanel = Ui.Group("WaterMarkPanel", Place.BottomLeft(240, 72, 20, 20), detail.waterMarkTemplate.Owner);
         detail.btn_replay = Ui.RoundButton("play");
         detail.rect_loading = Ui.Spinner().At(Place.Center(96, 96)).Hidden().Owner;
         detail.img_picBorder = Ui.Outline();
@@ -69,7 +69,7 @@ public partial class UI_PaintDetail
             rawImage = new RawImage().On("Mark", Place.Fill),
             btn = new ScaleButton(),
         };
-        new HitArea().On("WaterMark", Place.BottomLeft(360, 108), mark.rawImage.Owner).With(mark.btn, mark);
+        new HitArea().On("WaterMark", Place.Fill, mark.rawImage.Owner).With(mark.btn, mark);
         return mark;
     }
 

@@ -164,7 +164,9 @@ public partial class UI_PaintDetail : UIBase, IUIAnimation
         m_isPlayingReplay = false;
         btn_replay.Owner.Active = true;
         m_stillFade?.Stop();
-        canvasGroup_stills.Owner.Active = true;
+        // The still covers the replay only where it has a picture; one never painted has no stored image.
+        var hasStill = img_highPic.Texture is not null || img_lowPic.Texture is not null;
+        canvasGroup_stills.Owner.Active = hasStill || img_replayPic.Texture is null;
         canvasGroup_stills.Alpha = 1;
         if (!DataHelper.IsPicRemoveWatermark(m_picName))
             m_waterMarkPanel.Show(isAnimate: true);
