@@ -58,7 +58,7 @@ public sealed partial class PaintPlaybackCtrl
         var changed = m_PlaybackProcessor.Tick();
         if (m_State is not (State.Ready or State.Playing or State.FinishPlaying))
             return;
-        if (changed || m_IsFinishStaying || (m_UseAPScene && m_State == State.FinishPlaying))
+        if (changed || m_IsFinishStaying || (m_UseAPScene && m_State is State.Playing or State.FinishPlaying))
         {
             InitPlaybackMaterialDataIfNeed();
             RenderToRT();

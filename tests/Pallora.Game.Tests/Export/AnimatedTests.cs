@@ -48,6 +48,12 @@ public class AnimatedTests
         PaintPlaybackHelper.PlayToEnd();
         Assert.True(finished);
         Assert.All(areas.SelectMany(area => area.players), player => Assert.Equal((true, 2), (player.isPlaying, player.startCount)));
+        game.Pass(0.5);
+        var drawn = scene.SceneTexture!.ReadBack();
+        Assert.Contains(drawn.Pixels.ToArray(), pixel => pixel.A > 40);
+        PaintPlaybackHelper.BreakAndResetPlayback();
+        game.Step(2);
+        Assert.DoesNotContain(scene.SceneTexture!.ReadBack().Pixels.ToArray(), pixel => pixel.A > 0);
     });
 
     [Theory]

@@ -13,6 +13,7 @@ public sealed class APAnimationCtrl : SceneSingleton<APAnimationCtrl>
     APSceneData? m_SceneData;
     APSizeType m_SizeType;
     Vector2 m_RendererSize = new(10, 10);
+    readonly APSceneCamera sceneCamera = new();
 
     public bool IsLoading { get; private set; }
     public APSizeType SizeType => m_SizeType;
@@ -30,6 +31,7 @@ public sealed class APAnimationCtrl : SceneSingleton<APAnimationCtrl>
     public void ReleaseAPScene(bool releaseBundle)
     {
         m_SceneData = null;
+        sceneCamera.StopRendering();
         if (releaseBundle)
             m_APSceneBundle?.Release();
         m_APSceneBundle = null;
@@ -63,7 +65,15 @@ public sealed class APAnimationCtrl : SceneSingleton<APAnimationCtrl>
     {
         m_SceneData = scene;
         SetSizeType(scene.sizeType);
+        sceneCamera.StartRendering();
     }
+
+    public void StartRendering() => sceneCamera.StartRendering();
+
+    public void StopRendering() => sceneCamera.StopRendering();
+
+    /// <summary>The texture that the scene is drawn into, while a scene is loaded.</summary>
+    public RenderTarget? SceneTexture => sceneCamera.RenderTexture;
 
     public void ForceStopLoading() => IsLoading = false;
 
@@ -149,6 +159,7 @@ public sealed class APAnimationCtrl : SceneSingleton<APAnimationCtrl>
     {
         if (sizeType != m_SizeType)
             (m_SizeType, m_RendererSize) = (sizeType, sizeType == APSizeType._1x2 ? new Vector2(5, 10) : new Vector2(10, 10));
+        sceneCamera.ApplySizeType(sizeType);
     }
 
     public bool HasOneshotAnimation() => m_OneshotTarget is not null;
@@ -180,9 +191,16 @@ public sealed class APAnimationCtrl : SceneSingleton<APAnimationCtrl>
 
     protected override void OnFrame()
     {
-        foreach (var area in m_AnimAreaInfos_src.Concat(m_AnimAreaInfos))
-            foreach (var player in area.players)
-                player.Tick(Time.Delta);
+        foreach (var player in m_AnimAreaInfos_src.SelectMany(area => area.players).Distinct())
+            player.Tick(Time.Delta);
+        if (m_SceneData is not null)
+            sceneCamera.RenderScene(m_AnimAreaInfos);
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        sceneCamera.ReleaseRenderTarget();
     }
 
     /// <summary>Whether a polygon and a box share any point.</summary>
