@@ -57,6 +57,40 @@ public class AnimatedTests
     });
 
     [Theory]
+    [InlineData(0.01f, 20)]
+    [InlineData(1.5f, 0)]
+    public void AnAnimationExportHoldsForItsOneShotWhileItRunsElseForTheFixedHold(float oneShotSeconds, int hold) =>
+        GameStage.Play(game =>
+        {
+            _ = game.Native;
+            var rig = new ExportRig(game);
+            APSceneData scene = new()
+            {
+                areas = [Area("all", (0, 0), (1, 1), APAnimPlayerKind.Active) with
+                {
+                    players = [new() { kind = APAnimPlayerKind.Skeletal, oneshot = true, duration = oneShotSeconds }],
+                }],
+            };
+            var (name, _, _) = rig.Prepare(3, roomCount: 0, isAnimated: true,
+                sceneBundle: bundle => ABDataParseKit.EncodeBundleBytes(new BundleWriter(bundle).AddJson(APSceneData.kSceneAssetName, scene).ToBytes())!);
+            PaintPlaybackHelper.SetPlaybackMode(PaintPlaybackMode.OnlyAnimate);
+            Assert.True(APAnimationCtrl.Instance.HasOneshotAnimation());
+            var context = new PaintPlaybackRecordContextData { apPicVideoEndingFrameCount = 20 };
+            int? total = null;
+            context.onAllFinish = count => total = count;
+            var started = Time.Elapsed;
+            PaintPlaybackHelper.PlayAndRecord(name, context);
+            game.Until(() => total is not null);
+            Assert.Equal(20, total);
+            var frames = Directory.GetFiles(PathDefine.VideoRecordFrameCacheFolderPath, "*.jpg").Length;
+            if (hold > 0)
+                Assert.InRange(frames, hold, hold + 4);
+            else
+                Assert.True(Time.Elapsed - started >= oneShotSeconds, $"the hold ended after {Time.Elapsed - started} s");
+            PaintPlaybackHelper.SetPlaybackMode(PaintPlaybackMode.Normal);
+        });
+
+    [Theory]
     [InlineData(0.2f, 0.2f, 0.1f, true)]
     [InlineData(0.8f, 0.8f, 0.1f, false)]
     [InlineData(0.3f, 0.3f, 0.2f, true)]

@@ -69,8 +69,10 @@ public class DetailTests
         Assert.Equal(2, Directory.GetFiles(game.Album.VideoFolder, "*.mp4").Length);
     });
 
-    [Fact]
-    public void DeleteAndRepaintAskFirstAndCloseTheWindow() => GameStage.Play(game =>
+    [Theory]
+    [InlineData(DetailBtnType.Delete, "Delete this picture")]
+    [InlineData(DetailBtnType.Restart, "Start this picture again")]
+    public void DeleteAndRepaintAskFirstAndCloseTheWindow(DetailBtnType button, string question) => GameStage.Play(game =>
     {
         game.GivePictures(new MyPictureInfo { picName = OpeningRig.BuiltIn[2], paintProgress = 0.4f, timestamp = "2" });
         var rig = new ExportRig(game);
@@ -82,13 +84,16 @@ public class DetailTests
         Assert.True(detail.btn_delete.Owner.Active);
         Assert.True(detail.btn_continue.Owner.Active);
 
-        game.Tap(detail.btn_delete.Owner);
+        game.Tap((button == DetailBtnType.Delete ? detail.btn_delete : detail.btn_repaint).Owner);
         game.Window<UI_MsgBox>();
-        Assert.True(game.ShowsText("Delete this picture"));
+        Assert.True(game.ShowsText(question));
         game.Tap("OK");
         game.UntilHidden<UI_PaintDetail>();
-        Assert.Contains(DetailBtnType.Delete, pressed);
-        Assert.False(DataHelper.IsPictureHasPainted(name));
+        Assert.Equal(button, pressed.Last());
+        if (button == DetailBtnType.Delete)
+            Assert.False(DataHelper.IsPictureHasPainted(name));
+        else
+            rig.Opening.UntilPainting(name);
     });
 
     [Fact]
