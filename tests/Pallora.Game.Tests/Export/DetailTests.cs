@@ -131,4 +131,22 @@ public class DetailTests
         game.Press(Key.Escape);
         game.UntilHidden<UI_WallpaperDetail>();
     });
+
+    [Fact]
+    public void ARecoveryThatCannotWriteSaysSoAndClosesTheWindow() => GameStage.Play(game =>
+    {
+        _ = game.Native;
+        game.GivePictures(new MyPictureInfo { picName = OpeningRig.BuiltIn[0], isFinished = true, timestamp = "7" });
+        var rig = new ExportRig(game);
+        var name = rig.Opening.List(0);
+        var painted = PathDefine.GetPicTexturePath(name, PicTextureType.Paint_High, PicAspectType.Normal);
+        game.Files.FailWhen = (operation, path) => operation == FileOperation.Write && path.Contains(Path.GetFileNameWithoutExtension(painted));
+        rig.Opening.Tap(name);
+        game.Window<UI_PaintDetail>();
+        game.Window<UI_MsgBox>();
+        Assert.True(game.ShowsText("could not be restored"));
+        Assert.True(DataHelper.IsPicShouldRecover(name));
+        game.Tap("OK");
+        game.UntilHidden<UI_PaintDetail>();
+    });
 }

@@ -66,4 +66,26 @@ public class SavingTests
         Assert.Equal(0, outside);
         Assert.True(inside > mark.Width * mark.Height / 4, $"only {inside} pixels show the watermark");
     });
+
+    [Fact]
+    public void ASharedPictureGoesToTheShareSheetAndAFailedWriteIsAFailedShare() => GameStage.Play(game =>
+    {
+        _ = game.Native;
+        var rig = new ExportRig(game);
+        var name = rig.Opening.List(0);
+        var answers = new List<bool>();
+        ShareMgr.Instance.SharePicToSocial(name, answers.Add);
+        Assert.Empty(answers);
+
+        var picture = ImageCodec.EncodePng(new Texture(64, 64));
+        ShareMgr.Instance._DoSharePicToSocial(name, picture, useWaterMark: false, answers.Add);
+        game.Until(() => answers.Count == 1);
+        Assert.True(answers[0]);
+        Assert.Equal(picture, File.ReadAllBytes(Assert.Single(game.Opener.Revealed)));
+
+        game.Files.FailWhen = (operation, path) => operation == FileOperation.Write && path.Contains("/Other/TD/");
+        ShareMgr.Instance._DoSharePicToSocial(name, picture, useWaterMark: false, answers.Add);
+        Assert.Equal([true, false], answers);
+        Assert.Single(game.Opener.Revealed);
+    });
 }
