@@ -149,4 +149,22 @@ public class DetailTests
         game.Tap("OK");
         game.UntilHidden<UI_PaintDetail>();
     });
+
+    [Theory]
+    [InlineData("es-ES")]
+    [InlineData("zh-CN")]
+    public void TheDetailWindowAndItsChoicesReadWellInOtherLanguages(string culture) => GameStage.Play(game =>
+    {
+        game.GivePictures(new MyPictureInfo { picName = OpeningRig.BuiltIn[2], paintProgress = 0.4f, timestamp = "2" });
+        var rig = new ExportRig(game);
+        var name = rig.Opening.List(2);
+        rig.Opening.Tap(name, PicViewType.MyPaint);
+        var detail = game.Window<UI_PaintDetail>();
+        game.AssertTextsAreSound();
+        game.Tap(detail.btn_share.Owner);
+        game.Until(() => detail.shareTipPanel.isShown);
+        game.Pass(0.3);
+        game.AssertTextsAreSound();
+        game.Screenshot($"detail-share-{culture}");
+    }, new StageSettings { Culture = culture });
 }

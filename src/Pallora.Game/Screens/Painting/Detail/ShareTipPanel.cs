@@ -12,7 +12,9 @@ public sealed class ShareTipPanel : BaseUIComponent
 
     public void ShowAbove(Vector2 worldPos, bool offersAnimation)
     {
+        const float WithTwo = 316, WithThree = 444;
         btn_animation.Owner.Active = offersAnimation;
+        bubble.Size = bubble.Size with { Y = offersAnimation ? WithThree : WithTwo };
         Show();
         bubble.Position = bubble.Position with { X = worldPos.X };
     }
