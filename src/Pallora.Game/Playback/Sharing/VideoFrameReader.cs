@@ -16,7 +16,9 @@ public sealed class VideoFrameReader(string path) : IDisposable
     readonly SemaphoreSlim m_Room = new(FramesAhead);
     Process? m_Decoder;
     volatile bool m_IsEnded, m_IsDisposed;
-    IDisposable? m_Starting;
+
+    // Work in flight from the moment a frame is asked for until it is decoded, so that a stepped clock waits for it.
+    readonly System.Collections.Concurrent.ConcurrentQueue<IDisposable> m_Asked = new();
 
     public int Width { get; private set; }
     public int Height { get; private set; }
@@ -74,28 +76,27 @@ public sealed class VideoFrameReader(string path) : IDisposable
             return;
         }
         var decoder = m_Decoder!;
-        m_Starting = Workload.Begin();
+        for (var i = 0; i < FramesAhead; i++)
+            m_Asked.Enqueue(Workload.Begin());
         _ = decoder.StandardError.ReadToEndAsync();
         var frameBytes = Width * Height * 4;
         new Thread(() =>
         {
             var stream = decoder.StandardOutput.BaseStream;
-            Interlocked.Exchange(ref m_Starting, null)?.Dispose();
             while (!m_IsDisposed)
             {
                 m_Room.Wait();
-                // Counted as work in flight while a frame is being decoded, so that a stepped clock waits for it.
-                using var decoding = Workload.Begin();
                 var frame = new byte[frameBytes];
                 if (m_IsDisposed || stream.ReadAtLeast(frame, frameBytes, throwOnEndOfStream: false) < frameBytes)
-                {
-                    m_IsEnded = true;
                     break;
-                }
                 lock (m_Ready)
                     m_Ready.Enqueue(frame);
+                if (m_Asked.TryDequeue(out var asked))
+                    asked.Dispose();
             }
             m_IsEnded = true;
+            while (m_Asked.TryDequeue(out var asked))
+                asked.Dispose();
         })
         { IsBackground = true, Name = "Video frames" }.Start();
     }
@@ -107,6 +108,11 @@ public sealed class VideoFrameReader(string path) : IDisposable
         {
             if (!m_Ready.TryDequeue(out var frame))
                 return null;
+            if (!m_IsEnded)
+                m_Asked.Enqueue(Workload.Begin());
+            // The decoder may have ended meanwhile, and will then not answer this ticket.
+            while (m_IsEnded && m_Asked.TryDequeue(out var unanswered))
+                unanswered.Dispose();
             m_Room.Release();
             return frame;
         }
@@ -116,6 +122,8 @@ public sealed class VideoFrameReader(string path) : IDisposable
     {
         m_IsDisposed = true;
         m_Room.Release(FramesAhead);
+        while (m_Asked.TryDequeue(out var asked))
+            asked.Dispose();
         try
         {
             if (m_Decoder is { HasExited: false } decoder)
