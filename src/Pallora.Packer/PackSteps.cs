@@ -1,3 +1,4 @@
+using Pallora.Packer.Animated;
 using Pallora.Packer.Catalogues;
 using Pallora.Packer.Pictures;
 using Pallora.Packer.Sounds;
@@ -11,6 +12,7 @@ static class PackSteps
     [
         PictureStep.Run,
         SoundStep.Run,
+        AnimatedStep.Run,
 
         // Last, because it lists what the others have published.
         CatalogueStep.Run,

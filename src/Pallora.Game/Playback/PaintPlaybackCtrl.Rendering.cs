@@ -44,7 +44,10 @@ public sealed partial class PaintPlaybackCtrl
     public void RenderToRT()
     {
         if (m_PlaybackRenderTex.current is { } target)
+        {
             Gpu.Blit(null, target, m_PlaybackMat);
+            OnRenderedToRT();
+        }
     }
 
     // Runs before the cameras draw, so a screen that shows the render texture shows this frame's step.
@@ -55,7 +58,7 @@ public sealed partial class PaintPlaybackCtrl
         var changed = m_PlaybackProcessor.Tick();
         if (m_State is not (State.Ready or State.Playing or State.FinishPlaying))
             return;
-        if (changed || m_IsFinishStaying || (m_UseAPScene && m_State == State.FinishPlaying))
+        if (changed || m_IsFinishStaying || (m_UseAPScene && m_State is State.Playing or State.FinishPlaying))
         {
             InitPlaybackMaterialDataIfNeed();
             RenderToRT();

@@ -89,6 +89,8 @@ public sealed partial class PaintPlaybackCtrl : SceneSingleton<PaintPlaybackCtrl
             return;
         }
         m_State = State.Playing;
+        if (m_UseAPScene)
+            APAnimationCtrl.InstanceNotAutoCreate?.ResetDataToInit();
         var playback = m_PlaybackCoroutine = CoroutineCtrl.CreateCoroutine(_Playback(steps));
         RefreshRoomNumber();
         playback.onFinished += () =>
@@ -115,6 +117,7 @@ public sealed partial class PaintPlaybackCtrl : SceneSingleton<PaintPlaybackCtrl
         if (m_State == State.None)
             return;
         var clearGrid = true;
+        StopRecordingOnReset();
         if (m_State == State.Playing)
         {
             m_PlaybackCoroutine?.Stop(callFinishEvent: false);
@@ -171,12 +174,14 @@ public sealed partial class PaintPlaybackCtrl : SceneSingleton<PaintPlaybackCtrl
             PaintRoom(room, updateAPSceneIfExist: true);
     }
 
-    /// <param name="updateAPSceneIfExist">Lets an animated scene follow the replay; no scene plays in a replay here yet.</param>
+    /// <param name="updateAPSceneIfExist">Lets the animated scene follow the replay, so that an area starts on its last region.</param>
     public void PaintRoom(Room? room, bool updateAPSceneIfExist)
     {
         if (room is null)
             return;
         m_PlaybackProcessor.PaintRoom(room);
+        if (updateAPSceneIfExist && m_UseAPScene)
+            APAnimationCtrl.InstanceNotAutoCreate?.OnPaintRoom(room);
         if (UIConfigHelper.GetNumberVisibleInPlayback())
             GameResponse.Paint.onPaintRoomInPlayback?.Invoke(new() { roomID = room.roomID });
     }
@@ -235,6 +240,7 @@ public sealed partial class PaintPlaybackCtrl : SceneSingleton<PaintPlaybackCtrl
     {
         base.OnDestroy();
         m_PlaybackProcessor.Destroy();
+        DestroyFrameRenderer();
         m_PlaybackRenderTex.Destroy();
         m_PlaybackMat?.Destroy();
     }
@@ -318,10 +324,21 @@ public sealed partial class PaintPlaybackCtrl : SceneSingleton<PaintPlaybackCtrl
         m_PlaybackRenderTex.Prepare(model.width, model.height);
     }
 
-    /// <summary>
-    /// The animated scenes have no player here yet, so a scene bundle is let go and the replay shows the picture alone.
-    /// </summary>
-    static void HandOverAPScene(ABCache? apSceneBundle) => apSceneBundle?.Release();
+    /// <summary>Gives the scene bundle to the animated scene, which binds its areas to the replay's regions.</summary>
+    void HandOverAPScene(ABCache? apSceneBundle)
+    {
+        if (apSceneBundle is null)
+            return;
+        var scene = APAnimationCtrl.Instance;
+        scene.SetAPScene(apSceneBundle);
+        scene.LoadAPScene(loaded =>
+        {
+            if (!loaded || m_PaintTextureData is null)
+                return;
+            scene.InitData(m_PaintTextureData);
+            (m_UseAPScene, m_OneshotOnVideoRecord) = (true, scene.HasOneshotAnimation());
+        });
+    }
 
     void FinishPreprocess(Action<bool>? onFinish, bool clearMemory)
     {

@@ -25,6 +25,17 @@ public static class PaintPlaybackHelper
             controller.Play(onFinish);
     }
 
+    /// <summary>Plays the prepared replay of this picture while recording its frames.</summary>
+    public static void PlayAndRecord(string? picNameID, PaintPlaybackRecordContextData? context)
+    {
+        if (Controller is { } controller && context is not null && !string.IsNullOrEmpty(picNameID)
+            && controller.CurrentPicNameID == picNameID)
+            controller.PlayAndRecord(context);
+    }
+
+    /// <summary>Cancels a recording; the replay goes on until it is ended.</summary>
+    public static void StopRecord() => Controller?.StopFrameRender();
+
     public static void PlayToEnd() => Controller?.PlayToEnd();
 
     public static Texture? GetPlaybackTexture() => Controller?.GetPlaybackTexture();

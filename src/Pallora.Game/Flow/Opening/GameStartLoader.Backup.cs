@@ -5,7 +5,7 @@ using LoadState = GameStartLoadStateManager.LoadState;
 public sealed partial class GameStartLoader
 {
     /// <summary>Takes the engine down, fetches copies of the black textures, and starts it again with them.</summary>
-    void RecoverWithBackupTextures(ImageData imageData, Bundle? apSceneBundle, bool lineTexBlack, bool zeduvTexBlack)
+    void RecoverWithBackupTextures(ImageData imageData, ABCache? apSceneBundle, bool lineTexBlack, bool zeduvTexBlack)
     {
         States.SetState(m_PicNameID, LoadState.LoadingBackupTextures);
         Debuger.Log($"检测到黑图，尝试使用备份图片资源，lineTexBlack = {lineTexBlack}, zeduvTexBlack = {zeduvTexBlack}");
@@ -18,7 +18,7 @@ public sealed partial class GameStartLoader
             (progress, isOnStart) => RaiseProgress(isLoadFromNet: true, isOnStart, progress));
     }
 
-    void OnBackupTexturesLoaded(ImageData imageData, Bundle? apSceneBundle, BackupTextureAssetLoadResult? line,
+    void OnBackupTexturesLoaded(ImageData imageData, ABCache? apSceneBundle, BackupTextureAssetLoadResult? line,
         BackupTextureAssetLoadResult? zeduv, bool isAbortLoad)
     {
         if (isAbortLoad)

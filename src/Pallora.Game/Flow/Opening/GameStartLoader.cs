@@ -188,10 +188,10 @@ public sealed partial class GameStartLoader(string picNameID)
         engine.SetHighlightTextureZeduv(GlobalData.paintHighlightZeduv);
         engine.Show();
         engine.SetConfig(imageData, picNameID);
-        if (apSceneBundle?.GetBundle() is { } bundle)
-            engine.SetAPScene(bundle);
+        if (apSceneBundle?.GetBundle() is not null)
+            engine.SetAPScene(apSceneBundle);
         engine.StartPaint((lineTexBlack, zeduvTexBlack) =>
-            onProcessTexFinish(imageData, apSceneBundle?.GetBundle(), lineTexBlack, zeduvTexBlack));
+            onProcessTexFinish(imageData, apSceneBundle, lineTexBlack, zeduvTexBlack));
     }
 
     static void ApplyPaintSettings(IPicData? picture)
@@ -203,7 +203,7 @@ public sealed partial class GameStartLoader(string picNameID)
             ServerConfigHelper.GetAllowUseGrayBgInPaint() && picture is not null ? picture.GetBgGrayStr() : null);
     }
 
-    bool onProcessTexFinish(ImageData imageData, Bundle? apSceneBundle, bool lineTexBlack, bool zeduvTexBlack)
+    bool onProcessTexFinish(ImageData imageData, ABCache? apSceneBundle, bool lineTexBlack, bool zeduvTexBlack)
     {
         if (!lineTexBlack && !zeduvTexBlack)
         {

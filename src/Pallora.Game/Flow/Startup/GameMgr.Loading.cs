@@ -81,7 +81,7 @@ public sealed partial class GameMgr
         Debuger.Log("finish data load");
         ButtonMgr.Instance.Init();
         SyncDataMgr.Instance.Init();
-        EndingFrameMgr.Instance.Init();
+        EndingFrameMgr.Init();
     }
 
     static void ReportProgress(float progress) =>

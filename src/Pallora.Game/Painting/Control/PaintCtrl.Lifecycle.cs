@@ -27,7 +27,7 @@ public sealed partial class PaintCtrl
         m_Mode = Mode.UseImage;
     }
 
-    public void SetAPScene(Bundle? bundle) => APAnimationCtrl.Instance.SetAPScene(bundle);
+    public void SetAPScene(ABCache? bundle) => APAnimationCtrl.Instance.SetAPScene(bundle);
 
     public void SetRoomGroupCountLimit(int limit) => m_RoomGroupCountLimit = limit;
 

@@ -90,7 +90,8 @@ public abstract partial class UI_FinishView : UIBase, IUIAnimation
     {
         __Adapt();
         m_originPos_finishPicPanel = finishPicPanel.rectTransform.AnchoredPosition;
-        videoCreateComp.Init(OnVideoCreateUIActiveChange, () => finishPicPanel.SetTexture(PaintPlaybackHelper.GetPlaybackTexture()));
+        videoCreateComp.Init();
+        videoCreateComp.IninData(OnVideoCreateUIActiveChange, () => finishPicPanel.SetTexture(PaintPlaybackHelper.GetPlaybackTexture()));
         likeRoot.btnHandler = __OnLikeBtnClick;
         (btn_save.clickInterval, btn_save.clickIntervalEnable) = (ButtonClickInterval, true);
         (btn_share.clickInterval, btn_share.clickIntervalEnable) = (ButtonClickInterval, true);
@@ -115,7 +116,7 @@ public abstract partial class UI_FinishView : UIBase, IUIAnimation
         btn_replay.Owner.Active = false;
         m_waterMarkPanel?.Hide(false);
         SendStatistics(Action_Detail_Page.show);
-        PaintWaterMarker.LoadNetTexture();
+        PaintWaterMarker.Instance.LoadNetTexture();
         img_picBorder.SetActive(true);
         img_picBorder.Alpha = 0;
     }
@@ -140,7 +141,7 @@ public abstract partial class UI_FinishView : UIBase, IUIAnimation
         PaintPlaybackHelper.BreakAndResetPlayback();
         finishPicPanel.img_frontPic.SetTexture(null);
         finishPicPanel.img_backPic.SetTexture(null);
-        PaintWaterMarker.ReleaseNetTexture();
+        PaintWaterMarker.Instance.ReleaseNetTexture();
     }
 
     protected override void OnDestroyWindow() => __RemoveEvent();
@@ -225,7 +226,7 @@ public abstract partial class UI_FinishView : UIBase, IUIAnimation
         rect_topPanel.Active = !isShown;
         otherPanelRT.Active = !isShown;
         bottomPanel.Active = !isShown;
-        if (!isShown && videoCreateComp.status != VideoCreateComp.Status.none)
+        if (!isShown && videoCreateComp.creatStatus != VideoCreatStatus.none)
             __OnReplayFailOrFinish();
     }
 

@@ -73,21 +73,18 @@ public sealed class UI_WallpaperFinish : UI_FinishView
         view.btn_fullView.Owner.At(Place.BottomLeft(Theme.RoundButtonSize, Theme.RoundButtonSize, FullViewInset, FullViewInset))
             .SetParent(view.rect_picRoot);
         view.wallpaperGuideComp = new WallpaperGuideComp();
-        view.fullViewPanel = new WallpaperFullViewPanel();
+        view.fullViewPanel = WallpaperFullViewPanel.Create();
         return
         [
             .. parts,
             Ui.Group("WallpaperGuide", Place.Fill).With(view.wallpaperGuideComp).Hidden(),
-            Ui.Group("FullView", Place.Fill).With(view.fullViewPanel).Hidden(),
+            view.fullViewPanel.Owner,
         ];
     }
 
     void OnClickFullView()
     {
-        fullViewPanel.picName = m_picName;
-        fullViewPanel.Show();
-        fullViewPanel.SetTexture(PaintPlaybackHelper.GetPlaybackTexture());
-        fullViewPanel.SetAnimate(PaintPlaybackHelper.IsUseAPScene());
+        fullViewPanel.Open(m_picName, PaintPlaybackHelper.GetPlaybackTexture(), PaintPlaybackHelper.IsUseAPScene());
         wallpaperGuideComp.Hide();
         StatisticsHelper.Send_ImageFunnel(Action_ImageFunnel.preview, m_picName);
     }

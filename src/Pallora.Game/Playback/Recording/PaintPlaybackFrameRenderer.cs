@@ -1,0 +1,218 @@
+namespace Pallora.Game.Playback;
+
+/// <summary>
+/// Turns the replay into numbered JPEG frames for the video encoder: at the end of a frame that changed the picture, the playback
+/// render texture is drawn with the watermark into a buffer of the video size; the buffer is read back at the end of the next
+/// frame and encoded and written on a worker, one frame after another, so that the window never waits for the disk.
+/// </summary>
+public sealed class PaintPlaybackFrameRenderer
+{
+    public enum State { None, Start, StopByError, WaitForFlush }
+
+    RenderTarget? m_RenderBuffer;
+    bool m_IsBufferDirty;
+    Texture? m_WaterMarkTex;
+    Rect m_WaterMarkRect;
+    int m_Frame;
+    string? m_SaveFolderPath;
+    State m_State;
+    readonly FrameWriter m_Writer = new();
+    volatile bool m_WriteFailed;
+    int m_Generation;
+
+    public PaintPlaybackRecordContextData? recordContextData { get; private set; }
+    public int totalFrameCount { get; set; }
+    public State CurrentState => m_State;
+
+    /// <summary>How many frames have been handed to the writer in this recording.</summary>
+    public int FrameCount => m_Frame;
+
+    public void Init()
+    {
+        m_WaterMarkTex = PaintWaterMarker.Instance.CurrentTexture;
+        GameResponse.Common.onWatermarkChanged += OnWatermarkChanged;
+    }
+
+    public void Begin(PaintPlaybackRecordContextData? context)
+    {
+        if (context is null)
+            return;
+        recordContextData = context;
+        m_Generation++;
+        var folder = PathDefine.VideoRecordFrameCacheFolderPath;
+        FileUtil.DeleteFolderContentRecursive(folder);
+        FileUtil.CreateDirectoryIfNeed(folder);
+        FileHelper.CheckVideoCacheFileAndDeleteSomeIfNeed();
+        if (m_RenderBuffer is not { IsDestroyed: false } buffer || buffer.Width != context.width || buffer.Height != context.height)
+        {
+            m_RenderBuffer?.Destroy();
+            m_RenderBuffer = new RenderTarget(context.width, context.height) { Name = "PlaybackFrameRenderRT_0", IsSmooth = true, Repeats = false };
+        }
+        m_IsBufferDirty = false;
+        m_WaterMarkRect = CalcMarkPosRect(context.width, m_WaterMarkTex);
+        m_SaveFolderPath = App.Files.FolderExists(folder) ? folder : null;
+        (m_State, m_Frame, m_WriteFailed) = (State.Start, 0, false);
+    }
+
+    /// <param name="isFinishCall">The recording schedule ended: the last frame is written, then <c>onAllFinish</c> comes.</param>
+    public void End(bool isFinishCall)
+    {
+        if (m_State == State.None)
+            return;
+        if (!isFinishCall)
+        {
+            (m_State, m_Generation) = (State.None, m_Generation + 1);
+            return;
+        }
+        if (m_State == State.StopByError)
+        {
+            m_State = State.None;
+            FinishWhenWritten();
+            return;
+        }
+        m_State = State.WaitForFlush;
+    }
+
+    /// <summary>At the end of every frame: writes the frame drawn at the end of the last one.</summary>
+    public void Tick()
+    {
+        if (m_WriteFailed && m_State == State.Start)
+            m_State = State.StopByError;
+        if (m_State == State.WaitForFlush)
+        {
+            CreateFrame();
+            m_State = State.None;
+            FinishWhenWritten();
+        }
+        else if (m_State == State.Start)
+            CreateFrame();
+    }
+
+    /// <summary>Draws the replay, and the watermark over its corner, into the frame buffer.</summary>
+    public void Render(Texture? playback)
+    {
+        if (m_State != State.Start || m_RenderBuffer is not { } buffer || recordContextData is not { } context || playback is null)
+            return;
+        using (Gpu.DrawInto(buffer))
+        {
+            Gpu.Clear(Color.White);
+            Gpu.DrawQuad(Rect.Unit, playback);
+            if (context.useWaterMark && m_WaterMarkTex is { IsDestroyed: false } mark)
+            {
+                var r = m_WaterMarkRect;
+                Gpu.DrawQuad(new Rect(r.X / buffer.Width, r.Y / buffer.Height, r.Width / buffer.Width, r.Height / buffer.Height), mark);
+            }
+        }
+        m_IsBufferDirty = true;
+    }
+
+    /// <summary>The watermark's place on a frame or picture W wide: scaled by W / 1024 within 0.5 to 1, in the bottom-right corner.</summary>
+    public static Rect CalcMarkPosRect(int width, Texture? mark)
+    {
+        if (mark is null)
+            return default;
+        var scale = GetSizeScale(width);
+        var size = new Vector2(mark.Width, mark.Height) * scale;
+        return new Rect(width - size.X, 0, size.X, size.Y);
+    }
+
+    public static float GetSizeScale(int width) => Math.Clamp(width / 1024f, 0.5f, 1f);
+
+    public void Destroy()
+    {
+        GameResponse.Common.onWatermarkChanged -= OnWatermarkChanged;
+        m_RenderBuffer?.Destroy();
+        m_RenderBuffer = null;
+    }
+
+    void OnWatermarkChanged(WatermarkChangedArgs args) => m_WaterMarkTex = args.tex ?? PaintWaterMarker.Instance.BuiltInTexture;
+
+    void CreateFrame()
+    {
+        if (m_RenderBuffer is not { } buffer || recordContextData is null || !m_IsBufferDirty)
+            return;
+        var frame = buffer.ReadBack();
+        m_IsBufferDirty = false;
+        WriteFrame(frame);
+        m_Frame++;
+    }
+
+    void WriteFrame(Texture frame)
+    {
+        var context = recordContextData!;
+        if (m_SaveFolderPath is not { } folder || !App.Files.FolderExists(folder))
+        {
+            // Without the folder there is nothing to encode: the recording ends as a failure.
+            frame.Destroy();
+            m_WriteFailed = true;
+            m_State = State.StopByError;
+        }
+        else
+        {
+            var (path, generation) = ($"{folder}{m_Frame:D5}.jpg", m_Generation);
+            m_Writer.Add(() =>
+            {
+                var written = !m_WriteFailed && generation == m_Generation
+                    && FileUtil.WriteAllBytes(path, ImageCodec.EncodeJpeg(frame), checkMD5: false);
+                App.Post(frame.Destroy);
+                if (generation != m_Generation)
+                    return;
+                if (!written)
+                    m_WriteFailed = true;
+                else
+                    App.Post(() => SDKMgr.Instance.UpdateRecordFrame(path));
+            });
+        }
+        if (context.onFrame is { } onFrame)
+            onFrame(totalFrameCount == 0 ? 0 : Math.Clamp((m_Frame + 1f) / totalFrameCount, 0, 1));
+    }
+
+    /// <summary>Calls <c>onAllFinish</c> once every frame is on the disk, telling the context whether one could not be written.</summary>
+    void FinishWhenWritten()
+    {
+        var (context, generation, total) = (recordContextData, m_Generation, totalFrameCount);
+        m_Writer.Add(() => App.Post(() =>
+        {
+            if (generation != m_Generation || context is null)
+                return;
+            context.isWriteFailed = m_WriteFailed;
+            context.onAllFinish?.Invoke(total);
+        }));
+    }
+
+    /// <summary>Runs its work on one worker at a time, in order.</summary>
+    sealed class FrameWriter
+    {
+        readonly Queue<Action> waiting = [];
+        bool isRunning;
+
+        public void Add(Action work)
+        {
+            lock (waiting)
+            {
+                waiting.Enqueue(work);
+                if (isRunning)
+                    return;
+                isRunning = true;
+            }
+            Workload.Run(Drain);
+        }
+
+        void Drain()
+        {
+            while (true)
+            {
+                Action work;
+                lock (waiting)
+                {
+                    if (!waiting.TryDequeue(out work!))
+                    {
+                        isRunning = false;
+                        return;
+                    }
+                }
+                work();
+            }
+        }
+    }
+}

@@ -1,0 +1,115 @@
+namespace Pallora.Game.Playback;
+
+/// <summary>
+/// Rebuilds a finished picture whose painted images or record are gone: a record that colours every region once is written, replayed
+/// at once, and the replay's picture is saved as the low- and high-resolution painted images.
+/// </summary>
+public sealed class PaintRecoverTools : Singleton<PaintRecoverTools>
+{
+    /// <param name="onFinish">False when nothing could be prepared or an image could not be written.</param>
+    public void RecoverPic(string? picNameID, PicAspectType aType, Action<bool>? onFinish)
+    {
+        if (string.IsNullOrEmpty(picNameID))
+        {
+            onFinish?.Invoke(false);
+            return;
+        }
+        PaintPlaybackHelper.BreakAndResetPlayback();
+        PaintPlaybackHelper.PreprocessWithoutAPScene(picNameID, prepared =>
+        {
+            if (!prepared || PaintPlaybackCtrl.InstanceNotAutoCreate?.GetCurrentPaintTextureData() is not { } model)
+            {
+                onFinish?.Invoke(false);
+                return;
+            }
+            if (!RecoverPaintRecordFile(picNameID, model))
+            {
+                onFinish?.Invoke(false);
+                return;
+            }
+            PaintPlaybackHelper.Play(picNameID, () =>
+            {
+                var rendered = PaintPlaybackHelper.GetPlaybackTexture() as RenderTarget;
+                CoroutineCtrl.DelayDoActionNextFrame(() =>
+                {
+                    var written = _DoRecoverTexFile(picNameID, aType, rendered);
+                    PaintPlaybackHelper.BreakAndResetPlayback();
+                    if (written)
+                    {
+                        DataCacheHelper.ClearPicCache(picNameID, [PicTextureType.Paint_Low, PicTextureType.Paint_High]);
+                        _CallPicRecoverEvent(picNameID);
+                    }
+                    onFinish?.Invoke(written);
+                });
+            });
+            PaintPlaybackHelper.PlayToEnd();
+        });
+    }
+
+    public bool RecoverPaintRecordFile(string? picNameID, PaintTextureData? model)
+    {
+        if (model is null || string.IsNullOrEmpty(picNameID))
+            return false;
+        var timestamp = DataHelper.GetMyPic(picNameID)?.timestamp is { Length: > 0 } kept ? kept : null;
+        timestamp ??= FileHelper.LoadPicSaveData(picNameID)?.timestamp
+            ?? GameUtil.GetTimestampFromDateTime(DateTime.UtcNow).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return FileHelper.SavePicData(new PictureSaveData { picNameID = picNameID, timestamp = timestamp, record = CreateRecordInfo(model) })
+            is not null;
+    }
+
+    /// <summary>Every region once, colour group after colour group, each at its centre cell.</summary>
+    public static RecordInfo CreateRecordInfo(PaintTextureData model) => new()
+    {
+        steps = [.. model.roomGroups.SelectMany(group => group.rooms).Select(room => new StepInfo
+        {
+            roomID = room.roomID,
+            x = model.gridData.GetGX(room.centerGrid),
+            y = model.gridData.GetGY(room.centerGrid),
+        })],
+    };
+
+    /// <summary>The painted images' sizes: square for a normal picture, twice as tall for a wallpaper picture.</summary>
+    public static (int Width, int Height) GetPicSaveSize(PicTextureType tType, bool isWallpaper) => (tType, isWallpaper) switch
+    {
+        (PicTextureType.Paint_Low, false) => (400, 400),
+        (PicTextureType.Paint_Low, true) => (400, 800),
+        (PicTextureType.Paint_High, false) => (1024, 1024),
+        (PicTextureType.Paint_High, true) => (800, 1600),
+        _ => (256, 256),
+    };
+
+    /// <summary>Writes both painted images from the replay's picture; false when either could not be written.</summary>
+    static bool _DoRecoverTexFile(string picNameID, PicAspectType aType, RenderTarget? rendered)
+    {
+        if (rendered is null)
+            return false;
+        var isWallpaper = rendered.Height != rendered.Width;
+        var written = true;
+        foreach (var kind in (PicTextureType[])[PicTextureType.Paint_Low, PicTextureType.Paint_High])
+        {
+            var (width, height) = GetPicSaveSize(kind, isWallpaper);
+            var scaled = new RenderTarget(width, height) { IsSmooth = true };
+            Texture? image = null;
+            try
+            {
+                Gpu.Blit(rendered, scaled);
+                image = scaled.ReadBack();
+                var path = PathDefine.GetPicTexturePath(picNameID, kind, aType, false);
+                var bytes = path.EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? ImageCodec.EncodePng(image) : ImageCodec.EncodeJpeg(image);
+                FileUtil.CreateDirectoryIfNeed(Path.GetDirectoryName(path));
+                written &= FileUtil.WriteAllBytes(path, bytes, checkMD5: false);
+            }
+            finally
+            {
+                image?.Destroy();
+                scaled.Destroy();
+            }
+        }
+        return written;
+    }
+
+    static void _CallPicRecoverEvent(string picNameID) =>
+        GameResponse.Data.onPicDataRecovered?.Invoke(new() { picNameID = picNameID });
+
+    protected override void OnInit() { }
+}

@@ -1,0 +1,55 @@
+namespace Pallora.Game.Screens.Painting.Detail;
+
+/// <summary>The whole wallpaper over the screen, as the replay shows it; a tap anywhere closes it.</summary>
+public sealed class WallpaperFullViewPanel : BaseUIComponent
+{
+    internal RawImage img_fullView = null!;
+    internal ThemedButton btn_exitFullView = null!, btn_setWallpaper = null!;
+    bool m_isAnimate;
+
+    public string picName { get; private set; } = "";
+
+    /// <summary>A black panel over its parent, with the picture, a close button and the wallpaper button.</summary>
+    public static WallpaperFullViewPanel Create()
+    {
+        var image = new RawImage().On("FullView", Place.Center(1080, 2160));
+        var panel = new WallpaperFullViewPanel
+        {
+            img_fullView = image,
+            btn_exitFullView = Ui.RoundButton("close"),
+            btn_setWallpaper = Ui.PrimaryButton("Wallpaper"),
+        };
+        new Image { Color = Color.Black }.On("FullViewPanel", Place.Fill, image.Owner,
+            panel.btn_exitFullView.At(Place.TopRight(Theme.RoundButtonSize, Theme.RoundButtonSize, Theme.Margin, Theme.Margin)).Owner,
+            panel.btn_setWallpaper.At(Place.Bottom(560, Theme.ButtonHeight, 120)).Owner).Owner.Add(panel);
+        return panel;
+    }
+
+    public void Open(string? name, Texture? texture, bool isAnimate)
+    {
+        picName = name ?? "";
+        Show();
+        img_fullView.Texture = texture;
+        m_isAnimate = isAnimate;
+        btn_setWallpaper.Owner.Active = false;
+    }
+
+    public void ReleasePicture() => img_fullView.Texture = null;
+
+    protected override void OnInit()
+    {
+        img_fullView.Owner.Add<Button>().Clicked += Hide;
+        btn_exitFullView.Clicked += Hide;
+        var panel = Owner.Size;
+        var size = panel.X / panel.Y > 0.5f ? new Vector2(panel.X, panel.X * 2) : new Vector2(panel.Y / 2, panel.Y);
+        img_fullView.Owner.Size = size;
+        Owner.Active = false;
+    }
+
+    protected override void OnAfterHide()
+    {
+        base.OnAfterHide();
+        _ = m_isAnimate;
+        PaintPlaybackHelper.SetPlaybackMode(PaintPlaybackMode.Normal);
+    }
+}

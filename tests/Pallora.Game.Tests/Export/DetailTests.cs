@@ -1,0 +1,170 @@
+using Pallora.Tests.Opening;
+
+namespace Pallora.Tests.Export;
+
+public class DetailTests
+{
+    [Fact]
+    public void AFinishedPictureWithoutItsImagesGetsThemBackAndReplaysInItsDetailWindow() => GameStage.Play(game =>
+    {
+        _ = game.Native;
+        game.GivePictures(new MyPictureInfo { picName = OpeningRig.BuiltIn[0], isFinished = true, timestamp = "7" });
+        var rig = new ExportRig(game);
+        var name = rig.Opening.List(0);
+        Assert.True(DataHelper.IsPicShouldRecover(name));
+        var recovered = new List<string>();
+        GameResponse.Data.onPicDataRecovered += args => recovered.Add(args.picNameID);
+
+        rig.Opening.Tap(name);
+        var detail = game.Window<UI_PaintDetail>();
+        game.Until(() => recovered.Contains(name));
+        Assert.False(DataHelper.IsPicShouldRecover(name));
+        var steps = FileHelper.LoadPicSaveData(name)!;
+        Assert.Equal("7", steps.timestamp);
+        var model = PaintPlaybackCtrl.Instance.GetCurrentPaintTextureData();
+        game.Until(() => detail.IsPlayingReplay);
+        Assert.Equal(PaintPlaybackCtrl.Instance.GetCurrentPaintTextureData()!.roomGroups.Sum(group => group.rooms.Count), steps.record!.steps!.Count);
+        _ = model;
+        var high = ImageCodec.Decode(File.ReadAllBytes(PathDefine.GetPicTexturePath(name, PicTextureType.Paint_High, PicAspectType.Normal)))!;
+        Assert.Equal((1024, 1024), (high.Width, high.Height));
+        game.Pass(0.5);
+        game.Screenshot("detail-replay");
+        game.Tap(detail.btn_picture.Owner);
+        game.Until(() => !detail.IsPlayingReplay && detail.btn_replay.Owner.Active);
+        game.Pass(0.5);
+        game.Screenshot("detail-finished");
+        game.AssertTextsAreSound();
+        game.Tap(detail.btn_close.Owner);
+        game.UntilHidden<UI_PaintDetail>();
+    });
+
+    [Fact]
+    public void ASavedVideoIsMadeOnceAndTheExportPanelClosesAfterwards() => GameStage.Play(game =>
+    {
+        _ = game.Native;
+        game.GivePictures(new MyPictureInfo { picName = OpeningRig.BuiltIn[1], isFinished = true, timestamp = "3" });
+        var rig = new ExportRig(game);
+        var name = rig.Opening.List(1);
+        ExportRig.Record(name, rig.Preprocess(name).roomGroups.SelectMany(group => group.rooms).Take(9));
+        PaintPlaybackHelper.BreakAndResetPlayback();
+        rig.Opening.Tap(name);
+        var detail = game.Window<UI_PaintDetail>();
+        game.Until(() => detail.IsPlayingReplay || detail.btn_replay.Owner.Active);
+
+        game.Tap(detail.btn_save.Owner);
+        game.Tap(detail.shareTipPanel.btn_video.Owner);
+        game.Until(() => detail.IsExporting);
+        game.Pass(0.3);
+        game.Screenshot("detail-export");
+        game.Until(() => !detail.IsExporting, seconds: 60);
+        game.Until(() => game.Native.CallsOf("SaveVideo").Count == 1);
+        Assert.True(GameHelper.IsVideoExist(name, isOnlyAnimate: false));
+        var recorded = game.Native.CallsOf("startRecordFrame").Count;
+
+        game.Tap(detail.btn_save.Owner);
+        game.Tap(detail.shareTipPanel.btn_video.Owner);
+        game.Until(() => game.Native.CallsOf("SaveVideo").Count == 2);
+        Assert.Equal(recorded, game.Native.CallsOf("startRecordFrame").Count);
+        Assert.False(detail.IsExporting);
+        Assert.Equal(2, Directory.GetFiles(game.Album.VideoFolder, "*.mp4").Length);
+    });
+
+    [Theory]
+    [InlineData(DetailBtnType.Delete, "Delete this picture")]
+    [InlineData(DetailBtnType.Restart, "Start this picture again")]
+    public void DeleteAndRepaintAskFirstAndCloseTheWindow(DetailBtnType button, string question) => GameStage.Play(game =>
+    {
+        game.GivePictures(new MyPictureInfo { picName = OpeningRig.BuiltIn[2], paintProgress = 0.4f, timestamp = "2" });
+        var rig = new ExportRig(game);
+        var name = rig.Opening.List(2);
+        var pressed = new List<DetailBtnType>();
+        UIBridge.onDetailViewBtnClick += args => pressed.Add(args.btnType);
+        rig.Opening.Tap(name, PicViewType.MyPaint);
+        var detail = game.Window<UI_PaintDetail>();
+        Assert.True(detail.btn_delete.Owner.Active);
+        Assert.True(detail.btn_continue.Owner.Active);
+
+        game.Tap((button == DetailBtnType.Delete ? detail.btn_delete : detail.btn_repaint).Owner);
+        game.Window<UI_MsgBox>();
+        Assert.True(game.ShowsText(question));
+        game.Tap("OK");
+        game.UntilHidden<UI_PaintDetail>();
+        Assert.Equal(button, pressed.Last());
+        if (button == DetailBtnType.Delete)
+            Assert.False(DataHelper.IsPictureHasPainted(name));
+        else
+            rig.Opening.UntilPainting(name);
+    });
+
+    [Fact]
+    public void AWallpaperOpensInItsOwnWindowWhoseFullViewTheBackKeyClosesFirst() => GameStage.Play(game =>
+    {
+        _ = game.Native;
+        var tall = Array.IndexOf(OpeningRig.BuiltIn, "drifting_jellyfish");
+        game.GivePictures(new MyPictureInfo { picName = OpeningRig.BuiltIn[tall], paintProgress = 0.5f, timestamp = "4" });
+        var rig = new ExportRig(game);
+        GamePrefs.SetBool(GamePrefsKey.IsRemoveWatermarkByVip, false);
+        var name = rig.Opening.List(tall);
+        ((NormalPicture)DataHelper.GetGenericPicData(name)!).hybridType |= (int)PictureHybridType.WallPaper;
+        var model = rig.Preprocess(name);
+        ExportRig.Record(name, model.roomGroups.SelectMany(group => group.rooms).Take(40));
+        PaintPlaybackHelper.BreakAndResetPlayback();
+
+        rig.Opening.Tap(name, PicViewType.MyPaint);
+        var detail = game.Window<UI_WallpaperDetail>();
+        Assert.False(game.Shows<UI_PaintDetail>());
+        var card = detail.rect_picRoot.Size;
+        Assert.Equal(2, card.Y / card.X, 2);
+        game.Until(() => detail.IsPlayingReplay);
+        Assert.False(detail.btn_fullView.Owner.Active);
+        game.Tap(detail.btn_picture.Owner);
+        game.Until(() => detail.btn_fullView.Owner.Active && detail.waterMarkTemplate.Owner.Active && !detail.waterMarkTemplate.IsAnimating);
+        game.Screenshot("detail-wallpaper");
+
+        game.Tap(detail.btn_fullView.Owner);
+        game.Until(() => detail.IsFullViewShown);
+        Assert.NotNull(detail.fullViewPanel.img_fullView.Texture);
+        game.Screenshot("detail-wallpaper-full");
+        game.Press(Key.Escape);
+        game.Until(() => !detail.IsFullViewShown);
+        Assert.True(game.Shows<UI_WallpaperDetail>());
+        game.Press(Key.Escape);
+        game.UntilHidden<UI_WallpaperDetail>();
+    });
+
+    [Fact]
+    public void ARecoveryThatCannotWriteSaysSoAndClosesTheWindow() => GameStage.Play(game =>
+    {
+        _ = game.Native;
+        game.GivePictures(new MyPictureInfo { picName = OpeningRig.BuiltIn[0], isFinished = true, timestamp = "7" });
+        var rig = new ExportRig(game);
+        var name = rig.Opening.List(0);
+        var painted = PathDefine.GetPicTexturePath(name, PicTextureType.Paint_High, PicAspectType.Normal);
+        game.Files.FailWhen = (operation, path) => operation == FileOperation.Write && path.Contains(Path.GetFileNameWithoutExtension(painted));
+        rig.Opening.Tap(name);
+        game.Window<UI_PaintDetail>();
+        game.Window<UI_MsgBox>();
+        Assert.True(game.ShowsText("could not be restored"));
+        Assert.True(DataHelper.IsPicShouldRecover(name));
+        game.Tap("OK");
+        game.UntilHidden<UI_PaintDetail>();
+    });
+
+    [Theory]
+    [InlineData("es-ES")]
+    [InlineData("zh-CN")]
+    public void TheDetailWindowAndItsChoicesReadWellInOtherLanguages(string culture) => GameStage.Play(game =>
+    {
+        game.GivePictures(new MyPictureInfo { picName = OpeningRig.BuiltIn[2], paintProgress = 0.4f, timestamp = "2" });
+        var rig = new ExportRig(game);
+        var name = rig.Opening.List(2);
+        rig.Opening.Tap(name, PicViewType.MyPaint);
+        var detail = game.Window<UI_PaintDetail>();
+        game.AssertTextsAreSound();
+        game.Tap(detail.btn_share.Owner);
+        game.Until(() => detail.shareTipPanel.isShown);
+        game.Pass(0.3);
+        game.AssertTextsAreSound();
+        game.Screenshot($"detail-share-{culture}");
+    }, new StageSettings { Culture = culture });
+}
