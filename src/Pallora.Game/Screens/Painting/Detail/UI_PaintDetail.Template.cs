@@ -27,7 +27,7 @@ public partial class UI_PaintDetail
         detail.img_highPic = new RawImage { CornerRadius = Theme.CardRadius - 8 }.On("HighPic", Place.Fill);
         detail.canvasGroup_stills = new GraphicGroup().On("Stills", Place.Fill, detail.img_lowPic.Owner, detail.img_highPic.Owner);
         detail.btn_picture = new HitArea().On("PictureTap", Place.Fill);
-        detail.waterMarkTemplate = WaterMark();
+        detail.waterMarkTemplate = WaterMarkPanel.Create();
         detail.rect_waterMarkPanel = Ui.Group("WaterMarkPanel", Place.BottomLeft(240, 72, 20, 20), detail.waterMarkTemplate.Owner);
         detail.btn_replay = Ui.RoundButton("play");
         detail.rect_loading = Ui.Spinner().At(Place.Center(96, 96)).Hidden().Owner;
@@ -54,44 +54,11 @@ public partial class UI_PaintDetail
         detail.otherPanelRT = Ui.Group("Other", Place.Fill);
 
         detail.shareTipPanel = ShareTipPanel.Create(withAnimation: true);
-        detail.videoCreateComp = Export();
+        detail.videoCreateComp = VideoCreateComp.Create();
         detail.canvasGroup_bg = new GraphicGroup();
         var page = Ui.Page(detail.otherPanelRT, top, detail.rect_picRoot, bottom, detail.shareTipPanel.Owner, detail.videoCreateComp.Owner);
         page.Owner.Add(detail.canvasGroup_bg);
         detail.panel = page.Owner;
         return [page.Owner];
-    }
-
-    static WaterMarkPanel WaterMark()
-    {
-        var mark = new WaterMarkPanel
-        {
-            rawImage = new RawImage().On("Mark", Place.Fill),
-            btn = new ScaleButton(),
-        };
-        new HitArea().On("WaterMark", Place.Fill, mark.rawImage.Owner).With(mark.btn, mark);
-        return mark;
-    }
-
-    static VideoCreateComp Export()
-    {
-        var export = new VideoCreateComp
-        {
-            icon1 = Ui.Icon("video", 72, Theme.Accent),
-            icon2 = Ui.Icon("sparkle", 72, Theme.Accent),
-            loadProgressAni = new Image { Color = Theme.Accent, CornerRadius = Image.Round, Stroke = 14, FillMode = FillMode.Clockwise, FillAmount = 0 },
-            lb_tip = Ui.Body(),
-            closeBtn = Ui.RoundButton("close"),
-        };
-        var ring = Ui.Group("Ring", Place.Top(220, 220, 60),
-            new Image { Color = Theme.Line, CornerRadius = Image.Round, Stroke = 14 }.On("Track", Place.Fill).Owner,
-            export.loadProgressAni.On("Progress", Place.Fill).Owner,
-            export.icon1.At(Place.Center(72, 72)).Owner, export.icon2.At(Place.Center(72, 72)).Owner);
-        export.root = Ui.Card(Place.Center(640, 520),
-            ring, export.lb_tip.At(Place.Bottom(560, 100, 80)).Owner,
-            export.closeBtn.At(Place.TopRight(Theme.RoundButtonSize, Theme.RoundButtonSize, 16, 16))).Owner;
-        var mask = new Image { Color = Theme.Ink.WithAlpha(Theme.DialogMaskAlpha) }.On("Mask", Place.Fill);
-        new SceneObject("VideoCreate") { Place = Place.Fill, Children = [mask.Owner, export.root] }.Add(export);
-        return export;
     }
 }

@@ -22,6 +22,29 @@ public sealed class VideoCreateComp : BaseUIComponent
     Action? m_OnRecordPlayBackPreprocessSuccess;
     PaintPlaybackRecordContextData? m_Context;
 
+    /// <summary>A progress ring with its text and a close button, over a dark mask that covers its parent.</summary>
+    public static VideoCreateComp Create()
+    {
+        var export = new VideoCreateComp
+        {
+            icon1 = Ui.Icon("video", 72, Theme.Accent),
+            icon2 = Ui.Icon("sparkle", 72, Theme.Accent),
+            loadProgressAni = new Image { Color = Theme.Accent, CornerRadius = Image.Round, Stroke = 14, FillMode = FillMode.Clockwise, FillAmount = 0 },
+            lb_tip = Ui.Body(),
+            closeBtn = Ui.RoundButton("close"),
+        };
+        var ring = Ui.Group("Ring", Place.Top(220, 220, 60),
+            new Image { Color = Theme.Line, CornerRadius = Image.Round, Stroke = 14 }.On("Track", Place.Fill).Owner,
+            export.loadProgressAni.On("Progress", Place.Fill).Owner,
+            export.icon1.At(Place.Center(72, 72)).Owner, export.icon2.At(Place.Center(72, 72)).Owner);
+        export.root = Ui.Card(Place.Center(640, 520),
+            ring, export.lb_tip.At(Place.Bottom(560, 100, 80)).Owner,
+            export.closeBtn.At(Place.TopRight(Theme.RoundButtonSize, Theme.RoundButtonSize, 16, 16))).Owner;
+        var mask = new Image { Color = Theme.Ink.WithAlpha(Theme.DialogMaskAlpha) }.On("Mask", Place.Fill);
+        new SceneObject("VideoCreate") { Place = Place.Fill, Children = [mask.Owner, export.root] }.Add(export);
+        return export;
+    }
+
     public VideoCreatStatus creatStatus { get; private set; }
     public string picName { get; private set; } = "";
     public Action? onCreatSucHandle { get; private set; }

@@ -3,6 +3,18 @@ namespace Pallora.Game.Screens.Painting.Detail;
 /// <summary>The watermark over a picture's corner; a press on it offers to remove it. It pops in and out in 0.2 s.</summary>
 public sealed class WaterMarkPanel : BaseUIComponent
 {
+    /// <summary>The watermark over its parent, which the player may tap.</summary>
+    public static WaterMarkPanel Create()
+    {
+        var mark = new WaterMarkPanel
+        {
+            rawImage = new RawImage().On("Mark", Place.Fill),
+            btn = new ScaleButton(),
+        };
+        new HitArea().On("WaterMark", Place.Fill, mark.rawImage.Owner).With(mark.btn, mark);
+        return mark;
+    }
+
     const float PopSeconds = 0.2f;
     const string NetPictureName = "watermark_picture_detail";
 

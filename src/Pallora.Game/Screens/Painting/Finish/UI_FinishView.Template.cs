@@ -19,7 +19,7 @@ public abstract partial class UI_FinishView
             .On("Border", Place.Inset(-BorderWidth));
         var (width, height) = isWallpaperPic ? (CardSide / 2, CardSide) : (CardSide, CardSide);
         view.pictureRT = Ui.Group("Content", Place.Center(width, height), view.img_picBorder.Owner, view.finishPicPanel.Owner);
-        view.waterMarkTemplate = Template.Clonable(static () => new SceneObject("WaterMark") { Place = Place.Fill }.With(new WaterMarkPanel()))
+        view.waterMarkTemplate = Template.Clonable(static () => WaterMarkPanel.Create().Owner)
             .Hidden().Get<WaterMarkPanel>()!;
         view.rect_waterMarkPanel = Ui.Group("WaterMarks", Place.Fill, view.waterMarkTemplate.Owner);
         view.btn_replay = Ui.RoundButton("play-filled");
@@ -39,11 +39,11 @@ public abstract partial class UI_FinishView
 
         view.otherPanelRT = Ui.Group("Decoration", Place.Fill);
         view.shareTipPanel = ShareTipPanel.Create(withAnimation: true);
-        view.videoCreateComp = new VideoCreateComp();
+        view.videoCreateComp = VideoCreateComp.Create();
         view.panel = Ui.Group("Panel", Place.Fill,
             view.otherPanelRT, view.rect_topPanel, view.rect_picRoot, view.bottomPanel,
             view.shareTipPanel.Owner.Hidden(),
-            Ui.Group("VideoExport", Place.Fill).With(view.videoCreateComp).Hidden());
+            view.videoCreateComp.Owner);
         return [view.canvasGroup_bg.Owner, view.panel];
     }
 }
