@@ -164,6 +164,18 @@ public class PictureFileTests
         Assert.Equal(100 * 100, Assert.Single(rooms).GridCount);
     }
 
+    [Fact]
+    public void ATaskThatThrowsStillCompletesAndItsWorkerRunsTheNext() => GameStage.Play(game =>
+    {
+        game.ExpectError("A fault in the work");
+        TaskMgrBase.AddAllToScene();
+        var completed = new List<string>();
+        PaintTaskMgr.Instance!.AddTask(() => throw new InvalidOperationException("A fault in the work"), () => completed.Add("first"));
+        PaintTaskMgr.Instance.AddTask(() => { }, () => completed.Add("second"));
+        game.Until(() => completed.Count == 2);
+        Assert.Equal(["first", "second"], completed);
+    });
+
     /// <param name="opened">When given, every room is stored as the runs of its cells there.</param>
     static ImageData Fixture(PaintTextureData? opened = null)
     {
