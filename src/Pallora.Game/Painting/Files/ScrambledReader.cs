@@ -26,8 +26,11 @@ sealed class ScrambledReader(byte[] file, byte key)
     {
         var bytes = new byte[length];
         if (start < file.Length)
-            file.AsSpan((int)start, (int)Math.Min(length, file.Length - start)).CopyTo(bytes);
-        Xor(bytes, key);
+        {
+            var present = bytes.AsSpan(0, (int)Math.Min(length, file.Length - start));
+            file.AsSpan((int)start, present.Length).CopyTo(present);
+            Xor(present, key);
+        }
         return bytes;
     }
 }

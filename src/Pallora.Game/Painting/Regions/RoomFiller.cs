@@ -3,7 +3,8 @@ using System.Runtime.CompilerServices;
 namespace Pallora.Game.Painting.Regions;
 
 /// <summary>Builds rooms from their records, on one thread.</summary>
-sealed class RoomFiller(CellClaims cells, int extrudeRoomOutline, Func<bool> isStopped)
+/// <param name="roomIDs">When given, gets the room's id at every cell that the room alone holds: all but its seed.</param>
+sealed class RoomFiller(CellClaims cells, int extrudeRoomOutline, Func<bool> isStopped, ushort[]? roomIDs = null)
 {
     // Each lies within one row. While a room is flooded, those at the end are the ones whose neighbours are still to be seen.
     readonly List<CellRun> runs = [];
@@ -30,8 +31,14 @@ sealed class RoomFiller(CellClaims cells, int extrudeRoomOutline, Func<bool> isS
 
         if (!hasSeed)
             room.centerGrid = runs[0].Start;
+        var firstRun = hasSeed ? 1 : 0;
         if (extrudeRoomOutline == RoomOutline.Near || (extrudeRoomOutline != RoomOutline.None && room.isValid))
-            GatherLines(room, firstRun: hasSeed ? 1 : 0);
+            GatherLines(room, firstRun);
+        if (roomIDs is not null)
+        {
+            for (var i = firstRun; i < runs.Count; i++)
+                roomIDs.AsSpan(runs[i].Start, runs[i].Length).Fill((ushort)room.roomID);
+        }
         Store(room);
         return room;
     }

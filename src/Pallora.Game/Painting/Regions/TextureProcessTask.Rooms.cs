@@ -14,25 +14,33 @@ public sealed partial class TextureProcessTask
         var picture = job.Picture;
         var records = CheckRecords(file.metaData.roomDatas);
 
-        // PERF: the line image takes longest to decode, and the file's other parts are unpacked meanwhile.
+        // PERF: the line image takes longest to decode; meanwhile the file's other parts are unpacked and the cells laid out.
         var areas = System.Threading.Tasks.Task.Run(() => ImageDataParseKit.RoomAreaDataFromBytes(file.roomAreaDataBytes));
         var colours = System.Threading.Tasks.Task.Run(() =>
         {
             if (picture.useOriginalPicColors && file.imageOriginalZeduvBytes is { } image)
                 PrepareZeduvTexture(job, image);
         });
+        var laidOut = System.Threading.Tasks.Task.Run(() => ImageCodec.SizeOf(file.imageBytes) is var (width, height)
+            ? EmptyCells(width * height)
+            : default);
         try
         {
             var lineFactors = PrepareLineTexture(job);
             LineImageDecoded?.Invoke();
             Debuger.Log("rooms from find room");
-            if (!FindListedRooms(picture, records, areas.Result, MarkLines(lineFactors, picture.lineFactorDiff)))
+            var (gridFlag, roomIDs) = laidOut.Result is var (flags, ids) && ids.Length == lineFactors.Length
+                ? (flags, ids)
+                : EmptyCells(lineFactors.Length);
+            MarkLines(lineFactors, picture.lineFactorDiff, gridFlag);
+            if (!FindListedRooms(picture, records, areas.Result, gridFlag, roomIDs))
                 return false;
-            FillGrid(job, lineFactors);
+            TextureRoomFinder.MarkSeeds(picture.rooms, roomIDs);
+            SetGrid(job, lineFactors, roomIDs);
         }
         finally
         {
-            System.Threading.Tasks.Task.WaitAll(areas, colours);
+            System.Threading.Tasks.Task.WaitAll(areas, colours, laidOut);
         }
 
         picture.roomGroups = file.metaData.roomGroupsData is [_, ..] groups
@@ -47,7 +55,9 @@ public sealed partial class TextureProcessTask
         var picture = job.Picture;
         var lineFactors = PrepareLineTexture(job);
         LineImageDecoded?.Invoke();
-        FindAllRooms(picture, MarkLines(lineFactors, picture.lineFactorDiff));
+        var gridFlag = new GridFlag(lineFactors.Length);
+        MarkLines(lineFactors, picture.lineFactorDiff, gridFlag);
+        FindAllRooms(picture, gridFlag);
         var roomIDs = FillGrid(job, lineFactors);
 
         // The owner may clear the live grid at any moment, so the rooms are measured on a twin.
@@ -74,12 +84,20 @@ public sealed partial class TextureProcessTask
         return records;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    static GridFlag MarkLines(byte[] lineFactors, int lineFactorDiff)
+    /// <summary>Build flags with no cell used, and a grid of cells that no room holds.</summary>
+    static (GridFlag Flags, ushort[] RoomIDs) EmptyCells(int length)
     {
-        var gridFlag = new GridFlag(lineFactors.Length);
+        var roomIDs = GC.AllocateUninitializedArray<ushort>(length);
+        roomIDs.AsSpan().Fill(GridCoreData.NoRoom);
+        return (new GridFlag(length), roomIDs);
+    }
+
+    /// <param name="gridFlag">With no flag set.</param>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    static void MarkLines(byte[] lineFactors, int lineFactorDiff, GridFlag gridFlag)
+    {
         if (lineFactorDiff < 0)
-            return gridFlag;
+            return;
         var faintest = (byte)(byte.MaxValue - Math.Min(lineFactorDiff, byte.MaxValue));
         var cell = 0;
         for (; cell <= lineFactors.Length - Vector<byte>.Count; cell += Vector<byte>.Count)
@@ -92,10 +110,9 @@ public sealed partial class TextureProcessTask
             if (lineFactors[cell] >= faintest)
                 gridFlag.MarkLine(cell);
         }
-        return gridFlag;
     }
 
-    bool FindListedRooms(PaintTextureData picture, RoomData[] records, RoomAreaData? areas, GridFlag gridFlag)
+    bool FindListedRooms(PaintTextureData picture, RoomData[] records, RoomAreaData? areas, GridFlag gridFlag, ushort[] roomIDs)
     {
         lock (FinderLock)
         {
@@ -104,7 +121,7 @@ public sealed partial class TextureProcessTask
             {
                 if (m_IsForceStop)
                     return false;
-                finder.StartRun(records, areas, gridFlag, picture.width, picture.height, picture.isExtrudeRoomOutline);
+                finder.StartRun(records, areas, gridFlag, picture.width, picture.height, picture.isExtrudeRoomOutline, roomIDs);
                 finderInUse = finder;
             }
             var isWhole = finder.WaitForAllFinish();
@@ -169,9 +186,14 @@ public sealed partial class TextureProcessTask
             foreach (var (start, length) in room.Runs(includeOutline: false))
                 roomIDs.AsSpan(start, length).Fill((ushort)room.roomID);
         }
+        SetGrid(job, lineFactors, roomIDs);
+        return roomIDs;
+    }
+
+    static void SetGrid(Work job, byte[] lineFactors, ushort[] roomIDs)
+    {
         var grid = job.Grid;
         (grid.width, grid.height, grid.length) = (job.Picture.width, job.Picture.height, lineFactors.Length);
         (grid.lineFactors, grid.roomIDs) = (lineFactors, roomIDs);
-        return roomIDs;
     }
 }

@@ -21,10 +21,10 @@ public sealed partial class TextureRoomFinder
 
         public List<Room> GetResult() => _result;
 
-        public void StartRun(CellClaims cells, int extrudeRoomOutline)
+        public void StartRun(CellClaims cells, int extrudeRoomOutline, ushort[]? roomIDs)
         {
             _forceStop = false;
-            Begin(() => ProcessFinder(new RoomFiller(cells, extrudeRoomOutline, IsStopped)));
+            Begin(() => ProcessFinder(new RoomFiller(cells, extrudeRoomOutline, IsStopped, roomIDs)));
         }
 
         public void StartRunCalOutline(CellClaims cells, int extrudeRoomOutline, List<Room> rooms) =>

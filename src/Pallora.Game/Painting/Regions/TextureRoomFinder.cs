@@ -22,8 +22,12 @@ public sealed partial class TextureRoomFinder : Singleton<TextureRoomFinder>
 
     /// <param name="gridFlag">With the line cells marked, and nothing else.</param>
     /// <param name="extrudeRoomOutline">One of <see cref="RoomOutline"/>.</param>
+    /// <param name="roomIDs">
+    /// When given, the rooms write their ids into it as they are built, at every cell but their seeds; see <see cref="MarkSeeds"/>.
+    /// </param>
     public void StartRun(
-        IEnumerable<RoomData> roomDatas, RoomAreaData? roomAreaData, GridFlag gridFlag, int width, int height, int extrudeRoomOutline)
+        IEnumerable<RoomData> roomDatas, RoomAreaData? roomAreaData, GridFlag gridFlag, int width, int height, int extrudeRoomOutline,
+        ushort[]? roomIDs = null)
     {
         ClearAll();
         lock (m_Lock_RoomDataQueue)
@@ -37,7 +41,7 @@ public sealed partial class TextureRoomFinder : Singleton<TextureRoomFinder>
         var cells = new CellClaims(gridFlag, width, height);
         (grid, _extrudeRoomOutline) = ((gridFlag, cells), extrudeRoomOutline);
         foreach (var thread in m_FinderThreadList)
-            thread.StartRun(cells, extrudeRoomOutline);
+            thread.StartRun(cells, extrudeRoomOutline, roomIDs);
         Debuger.Log($"TextureRoomFinder: thread count: {GetThreadCount()}");
     }
 
@@ -64,6 +68,20 @@ public sealed partial class TextureRoomFinder : Singleton<TextureRoomFinder>
         foreach (var thread in m_FinderThreadList)
             rooms.AddRange(thread.GetResult());
         rooms.Sort((a, b) => a.roomID.CompareTo(b.roomID));
+    }
+
+    /// <summary>
+    /// Gives each seed cell to the room of the highest id that holds it, as writing the rooms one after another in the order of
+    /// their ids would. A seed is taken whatever the cell, so it may lie in another room or on a line.
+    /// </summary>
+    /// <param name="rooms">As <see cref="StartRun"/> built them, whose number cells are their seeds, or else cells of their own.</param>
+    public static void MarkSeeds(List<Room> rooms, ushort[] roomIDs)
+    {
+        foreach (var room in rooms)
+        {
+            ref var owner = ref roomIDs[room.centerGrid];
+            owner = owner == GridCoreData.NoRoom ? (ushort)room.roomID : Math.Max(owner, (ushort)room.roomID);
+        }
     }
 
     /// <summary>Lets go of the last picture. The threads must be idle.</summary>
