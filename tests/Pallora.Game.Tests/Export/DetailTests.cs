@@ -100,6 +100,8 @@ public class DetailTests
     public void AWallpaperOpensInItsOwnWindowWhoseFullViewTheBackKeyClosesFirst() => GameStage.Play(game =>
     {
         _ = game.Native;
+        // The gallery behind asks for the half-painted picture's thumbnail, which this made-up record has nowhere.
+        game.ExpectError("获取图片的缩略图url失败");
         var tall = Array.IndexOf(OpeningRig.BuiltIn, "drifting_jellyfish");
         game.GivePictures(new MyPictureInfo { picName = OpeningRig.BuiltIn[tall], paintProgress = 0.5f, timestamp = "4" });
         var rig = new ExportRig(game);
