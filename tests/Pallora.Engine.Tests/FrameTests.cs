@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics;
 
 namespace Pallora.Tests.Engine;
 
@@ -89,6 +90,33 @@ public class FrameTests
         Assert.Equal(drawn, Gpu.DrawCalls);
     });
 
+    /// <summary>An offscreen window waits for no display, so only the loop's own rest keeps it from spinning.</summary>
+    [Theory]
+    [InlineData(false, 0.5)]
+    [InlineData(true, 0.2)]
+    public void TheLoopRestsBetweenFramesAndAMinimisedWindowDrawsNothing(bool isMinimised, double mostBusyShare) => Stage.Run(stage =>
+    {
+        var counter = new FrameCounter();
+        Sets.Show(new Image { Sprite = new Sprite(Texture.White) }.On("Image", Place.Center(50, 50)).With(counter));
+        stage.Step();
+        stage.Host.SetPaused(isMinimised);
+        var (drawn, busy, wall) = (Gpu.DrawCalls, Process.GetCurrentProcess().TotalProcessorTime, Stopwatch.StartNew());
+        var (framesBeforeQuit, drawnBeforeQuit) = (0, drawn);
+        void Quit(object? _)
+        {
+            (framesBeforeQuit, drawnBeforeQuit) = (counter.Frames, Gpu.DrawCalls);
+            stage.Host.SignalQuit();
+        }
+        using (new Timer(Quit, null, TimeSpan.FromSeconds(1), Timeout.InfiniteTimeSpan))
+            stage.Host.Run();
+        var share = (Process.GetCurrentProcess().TotalProcessorTime - busy) / wall.Elapsed;
+
+        Assert.InRange(share, 0, mostBusyShare);
+        Assert.Equal(isMinimised, drawnBeforeQuit == drawn);
+        Assert.InRange(framesBeforeQuit, isMinimised ? 1 : 30, isMinimised ? 1 : 1 + (1.2 * App.FramesPerSecond));
+        stage.Kill();
+    });
+
     [Fact]
     public void ALoggedErrorFailsAScenario() =>
         Assert.Contains("unexpected", Assert.Throws<ScenarioException>(() => Stage.Run(_ => Log.Error("unexpected"))).Message);
@@ -114,5 +142,12 @@ public class FrameTests
         protected override void OnDisable() => Note("disable");
 
         protected override void OnDestroy() => Note("destroy");
+    }
+
+    sealed class FrameCounter : Component
+    {
+        public int Frames { get; private set; }
+
+        protected override void OnFrame() => Frames++;
     }
 }

@@ -37,10 +37,12 @@ public class CommandLineTests
         using (DataFolder.Claim(data.Path))
             AssertRefused("already running");
         AssertRefused("no display");
+        // The drawing library answers as a computer whose graphics stop at an older OpenGL.
+        AssertRefused("needs OpenGL 3.3", ("SDL_VIDEO_DRIVER", "offscreen"), ("MESA_GL_VERSION_OVERRIDE", "2.1"));
 
-        void AssertRefused(string reason)
+        void AssertRefused(string reason, params (string, string)[] environment)
         {
-            var (exitCode, _, complaint) = Executable.Run("--data-dir", data.Path);
+            var (exitCode, _, complaint) = Executable.Run(environment, "--data-dir", data.Path);
             Assert.Equal(1, exitCode);
             Assert.Contains(reason, Assert.Single(complaint.Split('\n')));
         }
