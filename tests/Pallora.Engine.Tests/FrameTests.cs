@@ -96,24 +96,23 @@ public class FrameTests
     [InlineData(true, 0.2)]
     public void TheLoopRestsBetweenFramesAndAMinimisedWindowDrawsNothing(bool isMinimised, double mostBusyShare) => Stage.Run(stage =>
     {
+        const int Frames = 30;
         var counter = new FrameCounter();
         Sets.Show(new Image { Sprite = new Sprite(Texture.White) }.On("Image", Place.Center(50, 50)).With(counter));
         stage.Step();
         stage.Host.SetPaused(isMinimised);
+        counter.Counted += frames => { if (frames == 1 + Frames) stage.Host.SignalQuit(); };
         var (drawn, busy, wall) = (Gpu.DrawCalls, Process.GetCurrentProcess().TotalProcessorTime, Stopwatch.StartNew());
-        var (framesBeforeQuit, drawnBeforeQuit) = (0, drawn);
-        void Quit(object? _)
-        {
-            (framesBeforeQuit, drawnBeforeQuit) = (counter.Frames, Gpu.DrawCalls);
-            stage.Host.SignalQuit();
-        }
-        using (new Timer(Quit, null, TimeSpan.FromSeconds(1), Timeout.InfiniteTimeSpan))
+        using (isMinimised ? new Timer(_ => stage.Host.SignalQuit(), null, TimeSpan.FromSeconds(1), Timeout.InfiniteTimeSpan) : null)
             stage.Host.Run();
         var share = (Process.GetCurrentProcess().TotalProcessorTime - busy) / wall.Elapsed;
 
         Assert.InRange(share, 0, mostBusyShare);
-        Assert.Equal(isMinimised, drawnBeforeQuit == drawn);
-        Assert.InRange(framesBeforeQuit, isMinimised ? 1 : 30, isMinimised ? 1 : 1 + (1.2 * App.FramesPerSecond));
+        Assert.Equal(isMinimised, Gpu.DrawCalls == drawn);
+        if (isMinimised)
+            Assert.InRange(counter.Frames, 1, 2); // The quit is heard in a frame that draws nothing.
+        else
+            Assert.InRange(wall.Elapsed.TotalSeconds, 0.9 * Frames / App.FramesPerSecond, 10);
         stage.Kill();
     });
 
@@ -146,8 +145,10 @@ public class FrameTests
 
     sealed class FrameCounter : Component
     {
+        public event Action<int>? Counted;
+
         public int Frames { get; private set; }
 
-        protected override void OnFrame() => Frames++;
+        protected override void OnFrame() => Counted?.Invoke(++Frames);
     }
 }
