@@ -19,6 +19,16 @@ public class CommandLineTests
         Assert.Contains(hint, Assert.Single(complaint.Split('\n')));
     }
 
+    [Theory]
+    [InlineData("--version")]
+    [InlineData("--help")]
+    public void HelpAndTheVersionArePrintedAndNothingStarts(string option)
+    {
+        var (exitCode, output, complaint) = Executable.Run(option);
+        Assert.Equal((0, ""), (exitCode, complaint));
+        Assert.Contains(option == "--help" ? "--window <WxH>" : Product.Version, output);
+    }
+
     [Fact]
     public void TheCommandLineOverridesTheSettingsFile()
     {
