@@ -20,6 +20,10 @@ install_missing() {
     [[ $(dpkg-query -W -f '${db:Status-Status}\n' "$package" "${package}t64" 2>/dev/null) =~ (^|$'\n')installed ]] || missing+=("$package")
   done
   ((${#missing[@]})) || return 0
+  if ((EUID != 0)) && ! command -v sudo >/dev/null; then
+    echo "Pallora needs these Debian packages, and there is no sudo to install them with: ${missing[*]}" >&2
+    return 1
+  fi
   echo "Installing ${missing[*]}" >&2
   ((EUID == 0)) || as_root=(sudo)
   "${as_root[@]}" apt-get update -qq >&2

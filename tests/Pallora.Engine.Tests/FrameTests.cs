@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics;
 
 namespace Pallora.Tests.Engine;
 
@@ -89,6 +90,32 @@ public class FrameTests
         Assert.Equal(drawn, Gpu.DrawCalls);
     });
 
+    /// <summary>An offscreen window waits for no display, so only the loop's own rest keeps it from spinning.</summary>
+    [Theory]
+    [InlineData(false, 0.5)]
+    [InlineData(true, 0.2)]
+    public void TheLoopRestsBetweenFramesAndAMinimisedWindowDrawsNothing(bool isMinimised, double mostBusyShare) => Stage.Run(stage =>
+    {
+        const int Frames = 30;
+        var counter = new FrameCounter();
+        Sets.Show(new Image { Sprite = new Sprite(Texture.White) }.On("Image", Place.Center(50, 50)).With(counter));
+        stage.Step();
+        stage.Host.SetPaused(isMinimised);
+        counter.Counted += frames => { if (frames == 1 + Frames) stage.Host.SignalQuit(); };
+        var (drawn, busy, wall) = (Gpu.DrawCalls, Process.GetCurrentProcess().TotalProcessorTime, Stopwatch.StartNew());
+        using (isMinimised ? new Timer(_ => stage.Host.SignalQuit(), null, TimeSpan.FromSeconds(1), Timeout.InfiniteTimeSpan) : null)
+            stage.Host.Run();
+        var share = (Process.GetCurrentProcess().TotalProcessorTime - busy) / wall.Elapsed;
+
+        Assert.InRange(share, 0, mostBusyShare);
+        Assert.Equal(isMinimised, Gpu.DrawCalls == drawn);
+        if (isMinimised)
+            Assert.InRange(counter.Frames, 1, 2); // The quit is heard in a frame that draws nothing.
+        else
+            Assert.InRange(wall.Elapsed.TotalSeconds, 0.9 * Frames / App.FramesPerSecond, 10);
+        stage.Kill();
+    });
+
     [Fact]
     public void ALoggedErrorFailsAScenario() =>
         Assert.Contains("unexpected", Assert.Throws<ScenarioException>(() => Stage.Run(_ => Log.Error("unexpected"))).Message);
@@ -114,5 +141,14 @@ public class FrameTests
         protected override void OnDisable() => Note("disable");
 
         protected override void OnDestroy() => Note("destroy");
+    }
+
+    sealed class FrameCounter : Component
+    {
+        public event Action<int>? Counted;
+
+        public int Frames { get; private set; }
+
+        protected override void OnFrame() => Counted?.Invoke(++Frames);
     }
 }

@@ -26,6 +26,34 @@ public class PointerTests
     });
 
     [Fact]
+    public void AFieldTakesWhatIsTypedFromAClickUntilEnterAndCutsNoLetterInHalf() => Stage.Run(stage =>
+    {
+        var label = new Label();
+        var field = new TextField { Label = label, MaxLength = 4 };
+        var submitted = new List<string>();
+        field.Submitted += submitted.Add;
+        Show(new Image().On("Field", Place.Center(300, 60), label.On("Text", Place.Fill)).With(field));
+        var steps = new List<string>();
+        foreach (var act in new Action[]
+        {
+            () => InputQueue.Type("unasked"),
+            () => stage.TapAt(Middle),
+            () => InputQueue.Type("cafe\u0301s"),
+            () => InputQueue.PressKey(Key.Backspace),
+            () => InputQueue.Type("e\u0301"),
+            () => InputQueue.PressKey(Key.Enter),
+            () => InputQueue.Type("after"),
+        })
+        {
+            act();
+            stage.Step();
+            steps.Add(label.Text);
+        }
+        Assert.Equal(["", "", "caf", "ca", "cae\u0301", "cae\u0301", "cae\u0301"], steps);
+        Assert.Equal(["cae\u0301"], submitted);
+    });
+
+    [Fact]
     public void AClickWithinOneFrameIsStillSeenByThoseWhoPoll() => Stage.Run(stage =>
     {
         InputQueue.Press(Touch.MouseId, Middle);

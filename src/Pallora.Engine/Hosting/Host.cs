@@ -23,7 +23,7 @@ public sealed class Host : IDisposable
     public Host(HostOptions options)
     {
         // What the game writes to files and to the wire must not depend on the player's region.
-        SystemInfo.Culture = options.Culture;
+        SystemInfo.Culture = SystemInfo.LanguageOf(options.Culture);
         CultureInfo.DefaultThreadCurrentCulture = CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 
         App.Adopt(options);

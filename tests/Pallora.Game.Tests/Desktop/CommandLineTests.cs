@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Globalization;
 using Pallora.Desktop;
 
 namespace Pallora.Tests.Desktop;
@@ -15,6 +17,16 @@ public class CommandLineTests
         var (exitCode, output, complaint) = Executable.Run(options.Split(' '));
         Assert.Equal((2, ""), (exitCode, output));
         Assert.Contains(hint, Assert.Single(complaint.Split('\n')));
+    }
+
+    [Theory]
+    [InlineData("--version")]
+    [InlineData("--help")]
+    public void HelpAndTheVersionArePrintedAndNothingStarts(string option)
+    {
+        var (exitCode, output, complaint) = Executable.Run(option);
+        Assert.Equal((0, ""), (exitCode, complaint));
+        Assert.Contains(option == "--help" ? "--window <WxH>" : Product.Version, output);
     }
 
     [Fact]
@@ -37,12 +49,43 @@ public class CommandLineTests
         using (DataFolder.Claim(data.Path))
             AssertRefused("already running");
         AssertRefused("no display");
+        // The drawing library answers as a computer whose graphics stop at an older OpenGL.
+        AssertRefused("needs OpenGL 3.3", ("SDL_VIDEO_DRIVER", "offscreen"), ("MESA_GL_VERSION_OVERRIDE", "2.1"));
 
-        void AssertRefused(string reason)
+        void AssertRefused(string reason, params (string, string)[] environment)
         {
-            var (exitCode, _, complaint) = Executable.Run("--data-dir", data.Path);
+            var (exitCode, _, complaint) = Executable.Run(environment, "--data-dir", data.Path);
             Assert.Equal(1, exitCode);
             Assert.Contains(reason, Assert.Single(complaint.Split('\n')));
         }
+    }
+
+    /// <summary>An interrupt at the terminal or a shut-down asks the game to quit, and it leaves in order.</summary>
+    [Theory]
+    [InlineData("INT")]
+    [InlineData("TERM")]
+    public void ASignalIsAQuitRequest(string signal)
+    {
+        using var data = new TempFolder();
+        var start = Executable.With("--data-dir", data.Path, "--offline");
+        start.Environment["SDL_VIDEO_DRIVER"] = "offscreen";
+        using var game = Process.Start(start)!;
+        game.OutputDataReceived += (_, _) => { };
+        game.ErrorDataReceived += (_, _) => { };
+        game.BeginOutputReadLine();
+        game.BeginErrorReadLine();
+        var log = data["Logs/pallora.log"];
+        SpinWait.SpinUntil(() => game.HasExited || (File.Exists(log) && ReadShared(log).Contains("finish data load")), TimeSpan.FromMinutes(1));
+        Assert.False(game.HasExited, "the game did not start");
+
+        Process.Start("kill", ["-" + signal, game.Id.ToString(CultureInfo.InvariantCulture)])!.WaitForExit();
+        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(20)), "the game did not quit");
+        Assert.Equal(0, game.ExitCode);
+    }
+
+    static string ReadShared(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        return new StreamReader(stream).ReadToEnd();
     }
 }

@@ -13,9 +13,14 @@ static class Executable
             RedirectStandardError = true,
         };
 
-    public static (int ExitCode, string Output, string Complaint) Run(params string[] options)
+    public static (int ExitCode, string Output, string Complaint) Run(params string[] options) => Run([], options);
+
+    public static (int ExitCode, string Output, string Complaint) Run(IEnumerable<(string Name, string Value)> environment, params string[] options)
     {
-        using var game = Process.Start(With(options))!;
+        var start = With(options);
+        foreach (var (name, value) in environment)
+            start.Environment[name] = value;
+        using var game = Process.Start(start)!;
         var (output, complaint) = (game.StandardOutput.ReadToEndAsync(), game.StandardError.ReadToEndAsync());
         game.WaitForExit();
         return (game.ExitCode, output.Result.Trim(), complaint.Result.Trim());

@@ -9,7 +9,7 @@ namespace Pallora.Tests.Desktop;
 /// </summary>
 sealed class RealWindow : IDisposable
 {
-    const int ScreenWidth = 1400, ScreenHeight = 1400;
+    const int ScreenWidth = 1400, ScreenHeight = 2400;
 
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
@@ -62,23 +62,35 @@ sealed class RealWindow : IDisposable
     {
         get
         {
-            var words = Xdotool("getwindowgeometry", "--shell", Id).Split('\n')
-                .Select(line => line.Split('=')).Where(pair => pair.Length == 2).ToDictionary(pair => pair[0], pair => pair[1]);
-            return (int.Parse(words["WIDTH"], CultureInfo.InvariantCulture), int.Parse(words["HEIGHT"], CultureInfo.InvariantCulture));
+            var window = Geometry;
+            return (window["WIDTH"], window["HEIGHT"]);
         }
     }
 
-    /// <summary>Clicks at a point given as fractions of the window's width and height, from its top-left corner.</summary>
+    /// <summary>Clicks at a point of the game's screen, given as fractions of its width and height from its top-left corner.</summary>
     public void Click(double x, double y)
     {
-        var (width, height) = Size;
-        Xdotool("mousemove", "--window", Id, Px(x * width), Px(y * height));
-        Xdotool("click", "--window", Id, "1");
+        // The X server delivers pointer events to a window only from its own devices, so the pointer moves as a user's would.
+        MoveTo(x, y);
+        Xdotool("mousedown", "1");
+        Xdotool("mouseup", "1");
+    }
+
+    /// <summary>Turns the wheel over a point of the game's screen, by notches towards the user, or away where they are negative.</summary>
+    public void Scroll(double x, double y, int notches)
+    {
+        MoveTo(x, y);
+        Xdotool("click", "--repeat", Math.Abs(notches).ToString(CultureInfo.InvariantCulture), "--delay", "30", notches > 0 ? "5" : "4");
     }
 
     public void Press(string key) => Xdotool("key", "--window", Id, key);
 
-    public void Resize(int width, int height) => Xdotool("windowsize", "--sync", Id, Px(width), Px(height));
+    /// <summary>Resizes the window from the screen's top-left corner, where the whole of it is seen.</summary>
+    public void Resize(int width, int height)
+    {
+        Xdotool("windowmove", "--sync", Id, "0", "0");
+        Xdotool("windowsize", "--sync", Id, Px(width), Px(height));
+    }
 
     /// <summary>Asks the game to quit, as the system does at shut-down.</summary>
     public void Terminate() => Run("kill", "-TERM", game.Id.ToString(CultureInfo.InvariantCulture));
@@ -88,10 +100,9 @@ sealed class RealWindow : IDisposable
     {
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         var whole = path + ".screen.png";
-        Run("ffmpeg", "-loglevel", "error", "-y", "-f", "x11grab", "-video_size", $"{ScreenWidth}x{ScreenHeight}", "-i", name,
+        Run("ffmpeg", "-loglevel", "error", "-y", "-f", "x11grab", "-draw_mouse", "0", "-video_size", $"{ScreenWidth}x{ScreenHeight}", "-i", name,
             "-frames:v", "1", whole);
-        var words = Xdotool("getwindowgeometry", "--shell", Id).Split('\n')
-            .Select(line => line.Split('=')).Where(pair => pair.Length == 2).ToDictionary(pair => pair[0], pair => int.Parse(pair[1], CultureInfo.InvariantCulture));
+        var words = Geometry;
         Run("ffmpeg", "-loglevel", "error", "-y", "-i", whole, "-vf", $"crop={words["WIDTH"]}:{words["HEIGHT"]}:{words["X"]}:{words["Y"]}", path);
         File.Delete(whole);
         return ImageCodec.Decode(File.ReadAllBytes(path)) ?? throw new InvalidDataException($"{path} is no picture");
@@ -114,6 +125,17 @@ sealed class RealWindow : IDisposable
             process.WaitForExit();
             process.Dispose();
         }
+    }
+
+    Dictionary<string, int> Geometry => Xdotool("getwindowgeometry", "--shell", Id).Split('\n')
+        .Select(line => line.Split('=')).Where(pair => pair.Length == 2)
+        .ToDictionary(pair => pair[0], pair => int.Parse(pair[1], CultureInfo.InvariantCulture));
+
+    void MoveTo(double x, double y)
+    {
+        var window = Geometry;
+        var screen = GameScreen.Within(window["WIDTH"], window["HEIGHT"]);
+        Xdotool("mousemove", Px(window["X"] + screen.X + (x * screen.Width)), Px(window["Y"] + screen.Y + (y * screen.Height)));
     }
 
     string Xdotool(params string[] arguments)

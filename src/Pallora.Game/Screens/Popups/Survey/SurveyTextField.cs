@@ -8,15 +8,12 @@ public sealed class SurveyTextField : Component
 
     Label text = null!, hint = null!;
     Image caret = null!;
+    TextField entry = null!;
 
     public string Text
     {
-        get => text.Text;
-        set
-        {
-            text.Text = value.Length > LongestText ? value[..LongestText] : value;
-            hint.Owner.Active = text.Text.Length == 0;
-        }
+        get => entry.Text;
+        set => entry.Text = value;
     }
 
     public static SurveyTextField Create(string hintKey)
@@ -27,22 +24,21 @@ public sealed class SurveyTextField : Component
             hint = Ui.Text(Theme.Body, hintKey).Aligned(Align.TopLeft).At(Place.Inset(28)),
         };
         field.text.Wraps = true;
+        field.entry = new TextField { Label = field.text, MaxLength = LongestText };
+        field.entry.Changed += text => field.hint.Owner.Active = text.Length == 0;
+        // Enter ends a line of a form, not the player's note.
+        field.entry.Submitted += _ => field.entry.IsFocused = true;
         field.caret = new Image { Color = Theme.Accent, TakesHits = false }.On("Caret", Place.TopLeft(Theme.LineWidth, CaretHeight));
         field.caret.Owner.SetParent(field.text.Owner);
         Ui.Shape("Feedback", Theme.Paper, Theme.CardRadius, Place.Center(Dialog.ContentWidth, 300), Ui.Outline(), field.hint.Owner, field.text.Owner)
-            .Owner.Add(field);
+            .Owner.Add(field).Owner.Add(field.entry);
         return field;
     }
 
-    protected override void OnFrame()
-    {
-        var typed = Keyboard.Typed;
-        if (Keyboard.WentDown(Key.Backspace) && Text.Length > 0)
-            Text = Text[..^1];
-        else if (typed.Length > 0)
-            Text += typed;
-        PlaceCaret();
-    }
+    /// <summary>The box takes what is typed whenever it is shown.</summary>
+    protected override void OnEnable() => entry.IsFocused = true;
+
+    protected override void OnFrame() => PlaceCaret();
 
     /// <summary>After the last letter, blinking.</summary>
     void PlaceCaret()
