@@ -114,6 +114,39 @@ public sealed class ContentServerTests
         Assert.Equal(["fox_2"], NetDataHelper.GetNetPictureList(1));
     });
 
+    [Fact]
+    public void ACallThatWaitsToBeTriedAgainIsJoinedOnlyWithItsOwnKey() => GameStage.Play(game =>
+    {
+        game.Patience = TimeSpan.FromMilliseconds(5);
+        var attempts = new ConcurrentDictionary<string, int>();
+        var server = game.Serve(intercept: async (context, _) =>
+        {
+            var path = context.Request.Path.Value!;
+            if (attempts.AddOrUpdate(path, 1, (_, count) => count + 1) == 1)
+                context.Response.StatusCode = 500;
+            else if (path != "/shared")
+                await System.Threading.Tasks.Task.Delay(System.Threading.Timeout.Infinite, context.RequestAborted);
+            else
+                await context.Response.WriteAsync((await context.Request.ReadFormAsync())["who"].ToString());
+        });
+        var replies = new List<string>();
+        void Load(string path, string who) => NetLoader.Instance.LoadNetConfigData(NetUrlDefine.GetUrl(server.Address + path),
+            LoadPriority.Normal, new NetLoadOptions { form = [new("who", who)], verifyId = who },
+            (request, _, _) => replies.Add($"{who}: {(request.bytes is { } body ? Encoding.UTF8.GetString(body) : request.error)}"));
+
+        // Both workers of the retry lane are held up, so that the first shared call waits in its queue.
+        Load("/stalling", "a");
+        Load("/stalling too", "b");
+        game.Until(() => attempts.GetValueOrDefault("/stalling too") == 2 && attempts.GetValueOrDefault("/stalling") == 2);
+        Load("/shared", "one");
+        game.Until(() => attempts.GetValueOrDefault("/shared") == 1);
+        game.Step(5);
+        Load("/shared", "two");
+        game.Until(() => replies.Count == 4, seconds: 120);
+
+        Assert.Equal(["two: two", "one: one"], replies.Where(reply => reply[0] is 'o' or 't'));
+    });
+
     [Theory]
     [InlineData("500", Unknown, 6, 6, Unknown)]
     [InlineData("404", Unknown, 1, 1, Error404)]
