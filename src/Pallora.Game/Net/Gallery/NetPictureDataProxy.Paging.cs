@@ -65,9 +65,14 @@ public sealed partial class NetPictureDataProxy
         {
             callback?.Invoke(info.isLoading ? NetLoadResponseType.Loading : NetLoadResponseType.DataIsEnd, classId, null);
         }
+        else if (m_allPicDic.GetValueOrDefault(lastName) is not { } last)
+        {
+            Debuger.LogError("LoadPictureListByScrollUp => 图片数据意外的为null");
+            callback?.Invoke(NetLoadResponseType.Failed, classId, null);
+        }
         else
         {
-            var startDate = DayBefore(m_allPicDic[lastName].unlockDate);
+            var startDate = DayBefore(last.unlockDate);
             RequestPage(new(classId, LoadType.Add, isHideFinishPic, startDate, m_campaignData), callback);
         }
     }
