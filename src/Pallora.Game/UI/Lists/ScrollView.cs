@@ -486,8 +486,10 @@ public partial class ScrollView : ScrollArea
 
     protected override void OnLateFrame()
     {
+        if (!m_isInit)
+            return;
         base.OnLateFrame();
-        if (m_isInit && Viewport.Size != m_lastViewSize && m_dataList.Count > 0)
+        if (Viewport.Size != m_lastViewSize && m_dataList.Count > 0)
             Refresh(isClamp: false); // the window took a new size
         OnLateUpdate();
         __CheckWaitRecycleItem();
