@@ -180,4 +180,76 @@ public sealed class ListTests
         Assert.True(pages.ShownItems.Count() <= 2);
         game.Screenshot("list-pages");
     });
+
+    [Fact]
+    public void AGalleryPacksBaseCellsBesideLargerEntriesAndReadsThemInOrder() => GameStage.Play(game =>
+    {
+        var list = new GalleryScrollView { baseItemSize = new Vector2(340, 400), space = new Vector2(20, 20), MinContentHeight = 3000 };
+        list.AddPrefab("Row", () => new Image().On("Row", Place.TopLeft(100, 100, 0, 0)).With(new Row()));
+        var area = new HitArea().On("Gallery", Place.TopLeft(1080, 1600, 0, 0)).With(new Clip(), list);
+        Show(area);
+        game.Step();
+        list.Init();
+        GalleryScrollViewItemData Entry(string name, float width, float height, bool isBase) =>
+            new("Row", name, new Vector2(width, height), isBase);
+        foreach (var entry in new[]
+            {
+                Entry("tip", 1080, 200, false), Entry("big", 700, 820, false), Entry("a", 340, 400, true),
+                Entry("b", 340, 400, true), Entry("c", 340, 400, true), Entry("d", 340, 400, true),
+            })
+            list.AddData(entry);
+        list.Refresh(isClamp: true);
+        game.Step();
+
+        var laidOut = Enumerable.Range(0, list.DataCount).Select(i => list.GetDataByIndex(i)!)
+            .Select(data => ((string)data.GetData()!, data.presetPos)).ToArray();
+        Assert.Equal(
+        [
+            ("tip", new Vector2(0, 0)), ("big", new Vector2(0, -220)), ("a", new Vector2(720, -220)),
+            ("b", new Vector2(720, -640)), ("c", new Vector2(0, -1060)), ("d", new Vector2(360, -1060)),
+        ], laidOut);
+        Assert.Equal(3000, list.m_Content.Height);
+        Assert.Equal([0, 1, 2, 3, 4, 5], list.ShownItems.Select(item => item.dataIndex));
+
+        list.MinContentHeight = 0;
+        list.Refresh(isClamp: true);
+        Assert.Equal(1600, list.m_Content.Height);
+    });
+
+    [Fact]
+    public void APullPastTheEndHoldsTheListUntilTheLoadEndsAndANearEndAsksOnlyOncePerInterval() => GameStage.Play(game =>
+    {
+        var list = List("Rows", out var area);
+        var pull = new PullRefresh();
+        area.With(pull);
+        Show(area);
+        game.Step();
+        Fill(list, 30);
+        var (pulls, tails) = (0, 0);
+        pull.SetPullUpAction(() => ++pulls > 0);
+        pull.SetTailRefreshAction(() => ++tails > 0);
+        pull.tailRefreshSetting.interval = 2;
+        game.Step();
+        var centre = game.PointOn(area);
+        var end = list.m_Content.Height - list.m_Viewport.Height;
+
+        game.Drag(centre - new Vector2(0, 400), centre + new Vector2(0, 500), frames: 30, restFrames: 5);
+        game.Step(30);
+        Assert.Equal((1, 0), (pulls, tails));
+        Assert.True(pull.IsWaitPullUpRefresh && !list.Enabled);
+        Assert.Equal(end + pull.pullUpSetting.elasticHeight, list.m_Content.AnchoredPosition.Y, 1);
+
+        pull.FinishRefresh();
+        game.Step(60);
+        Assert.True(list.Enabled && pull.status == PullRefresh.Status.None);
+        Assert.Equal(end, list.m_Content.AnchoredPosition.Y, 1);
+
+        pull.pullUpSetting.enable = false;
+        game.Drag(centre, centre + new Vector2(0, 60), frames: 20, restFrames: 5);
+        game.Drag(centre, centre + new Vector2(0, 60), frames: 20, restFrames: 5);
+        Assert.Equal((1, 1), (pulls, tails));
+        game.Pass(2);
+        game.Drag(centre, centre + new Vector2(0, 60), frames: 20, restFrames: 5);
+        Assert.Equal((1, 2), (pulls, tails));
+    });
 }
