@@ -132,7 +132,7 @@ public sealed class PageView : ScrollView
     {
         if (m_dataList.Count == 0)
         {
-            Debuger.LogError("PageView Refresh failed, data is wrong");
+            Debuger.LogWarning("PageView Refresh failed, data is wrong");
             return;
         }
         if (mainItem is { } main && main.dataIndex < m_dataList.Count)
