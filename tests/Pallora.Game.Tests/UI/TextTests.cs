@@ -41,6 +41,12 @@ public partial class TextTests
         Assert.Equal(placeholders, Placeholders(table.Texts[key]));
     }
 
+    [Theory]
+    [InlineData("{0} pictures", "3 pictures")]
+    [InlineData("Got {0} and {", "Got {0} and {")]
+    [InlineData("{1}", "{1}")]
+    public void AServedTextWithAStrayBraceIsShownUnformatted(string text, string shown) => Assert.Equal(shown, I10NAgent.Format(text, 3));
+
     static (Dictionary<string, string> Texts, List<string> Twice) Read(string path)
     {
         var (texts, twice) = (new Dictionary<string, string>(), new List<string>());
