@@ -252,4 +252,35 @@ public sealed class ListTests
         game.Drag(centre, centre + new Vector2(0, 60), frames: 20, restFrames: 5);
         Assert.Equal((1, 2), (pulls, tails));
     });
+
+    [Fact]
+    public void AListTakesADragOnlyOnceItHasGoneItsDistanceAndThenFollowsItFromWhereItBegan() => GameStage.Play(game =>
+    {
+        var list = List("Rows", out var area);
+        list.dragY = 30;
+        Show(area);
+        game.Step();
+        Fill(list, 100);
+        game.Step();
+        var centre = game.PointOn(area);
+        var unitsPerPixel = list.m_Viewport.Height / (game.PointOn(area, Vector2.One).Y - game.PointOn(area, Vector2.Zero).Y);
+
+        InputQueue.Press(Touch.MouseId, centre);
+        game.Step();
+        foreach (var units in new[] { 5f, 10, 15, 20 })
+        {
+            InputQueue.Move(Touch.MouseId, centre + new Vector2(0, units / unitsPerPixel));
+            game.Step();
+        }
+        Assert.Equal(0, list.m_Content.AnchoredPosition.Y, 0.01);
+        Assert.False(list.isTriggerScroll);
+
+        InputQueue.Move(Touch.MouseId, centre + new Vector2(0, 40 / unitsPerPixel));
+        game.Step();
+        Assert.True(list.isTriggerScroll);
+        Assert.Equal(40 - 15, list.m_Content.AnchoredPosition.Y, 1); // the drag began at the move of 15, past the pointer's own threshold
+        InputQueue.Release(Touch.MouseId, centre + new Vector2(0, 40 / unitsPerPixel));
+        game.Step();
+        Assert.False(list.isDrag || list.isTriggerScroll);
+    });
 }
