@@ -106,6 +106,25 @@ public class EffectTests
         Assert.False(effect.Owner.Active);
     });
 
+    [Fact]
+    public void FrostedGlassBlursWhatTheLayersBelowItDrew() => GameStage.Play(game =>
+    {
+        var halves = new RawImage { Texture = Stripes(Red, Blue) }.On("Halves", Place.Center(800, 1200));
+        Show(halves);
+        var glass = new SceneObject("Glass") { Place = Place.Center(400, 400) }
+            .With(new Canvas { SortingOrder = (int)UIType.SpecialEffect + 1 }, new RawImage(), new UIFrostedGlass());
+        glass.SetParent(UIMgr.Instance.Root!.Owner);
+        UIMgr.Instance.uiCamera.usePostprocessRT = true;
+        game.Step(3);
+        game.Screenshot("effect-frosted-glass");
+        var (blurred, sharp) = (game.PixelOn(glass, 0.5f, 0.5f), game.PixelOn(halves, 0.5f, 0.9f));
+        Assert.True(blurred.R is > 40 and < 215 && blurred.B is > 40 and < 215, $"the glass mixes the halves: {blurred}");
+        Assert.True(sharp == Red || sharp == Blue, $"outside the glass the edge stays sharp: {sharp}");
+
+        UIMgr.Instance.uiCamera.usePostprocessRT = false;
+        glass.Destroy();
+    });
+
     // Each is put on a red square over a white page.
     static Sample[] Samples() =>
     [

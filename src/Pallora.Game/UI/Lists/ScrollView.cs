@@ -1,38 +1,44 @@
 namespace Pallora.Game.UI.Lists;
 
 /// <summary>
-/// A list of any length that keeps item objects only for the entries in view. Items come from templates named by the entries,
-/// and go back to a pool by that name when their entry leaves the view. It scrolls one way: down, or across for pages.
+/// A list of any length that keeps item objects only for the entries that cross its view. Items come from templates named by
+/// the entries, and go back to a pool by that name at the end of the frame in which their entry leaves the view. It scrolls
+/// one way: down, or across.
 /// </summary>
-/// <remarks>Places are kept as from the content's top-left corner, with y growing downwards, as a list is read.</remarks>
-public class ScrollView : ScrollArea
+/// <remarks>
+/// Places are kept from the content's top-left corner, x to the right and y up, so that entries below the top have a
+/// negative y. Scrolling a vertical list towards its end raises the content; a horizontal one moves it left.
+/// </remarks>
+public partial class ScrollView : ScrollArea
 {
-    const float DefaultLookahead = 200;
+    /// <summary>The most items retired or added at one edge in one frame.</summary>
+    protected const int EdgeRounds = 10;
 
-    protected readonly List<ScrollViewItemData> m_datas = [];
-    protected readonly List<Rect> m_places = [];
+    const float LeastMove = 0.1f;
+
+    public enum ItemStatus { Standby, WaitRecycle, Using }
+
+    protected readonly List<ScrollViewItemData> m_dataList = [];
+    protected readonly List<ScrollViewItem> m_waitRecycleItemList = [];
+    protected readonly List<ScrollViewItem> m_itemPoolList = [];
 
     readonly Dictionary<string, Func<SceneObject>> m_prefabs = [];
-    readonly Dictionary<string, Stack<ScrollViewItem>> m_pool = [];
-    readonly SortedDictionary<int, ScrollViewItem> m_shown = [];
+    readonly Dictionary<string, Vector2> m_prefabSizes = [];
     SceneObject m_itemPool = null!;
-    Vector2 m_lastPos, m_lastViewSize;
-    Tween? m_seq;
-    bool m_isInit;
+    Vector2 m_contentPreAnchoredPosition, m_preTouchPos, m_lastViewSize;
+    protected Tween? m_seq;
+    bool m_isInit, m_isDrag, m_isTriggerScroll, m_isTriggerParentScroll;
+    protected float m_dragStartTime, m_dragEndTime;
 
-    public ScrollView() => Scrolled += OnContentMoved;
+    /// <summary>Writes the list's info and warning lines to the log.</summary>
+    public bool m_debugLog { get; set; }
 
-    /// <summary>The last and the current place of the content, whenever it moves.</summary>
-    public event Action<Vector2, Vector2>? OnValueChanged;
+    public bool isCanDrag { get; set; } = true;
 
-    /// <summary>Whether a finger drags it, the last and the current place, whenever the content moves.</summary>
-    public event Action<bool, Vector2, Vector2>? OnScrolling;
+    /// <summary>How far, in the content's units, a drag must go across or along before this list takes it.</summary>
+    public float dragX { get; set; }
 
-    /// <summary>A finger has let go of the content.</summary>
-    public event Action? OnTouchScrollEnd;
-
-    /// <summary>An item was taken for another entry.</summary>
-    public event Action<ScrollViewItem>? OnReuseItem;
+    public float dragY { get; set; }
 
     public float paddingLeft { get; set; }
     public float paddingRight { get; set; }
@@ -52,41 +58,56 @@ public class ScrollView : ScrollArea
         set => (spaceX, spaceY) = (value.X, value.Y);
     }
 
-    /// <summary>The size of an entry that has none of its own.</summary>
-    public Vector2 baseItemSize { get; set; } = new(100);
+    public event Action<Vector2, PointerEvent>? OnTouchScrollBegin;
+    public event Action<Vector2, Vector2, PointerEvent>? OnTouchScroll;
+    public event Action<Vector2, Vector2, PointerEvent>? OnTouchScrollEnd;
 
-    /// <summary>Items are made this far beyond the view, so that a fling does not show them arrive.</summary>
-    protected virtual float Lookahead => DefaultLookahead;
+    /// <summary>Whether a finger drags it, the last and the current place, in each frame in which it is dragged or moving.</summary>
+    public event Action<bool, Vector2, Vector2>? OnScrolling;
 
-    public bool m_isTweening => m_seq is { IsActive: true };
+    /// <summary>The last and the current place of the content, every frame.</summary>
+    public event Action<Vector2, Vector2>? OnValueChanged;
 
-    public int DataCount => m_datas.Count;
+    public event Action<Vector2, Vector2>? OnScrollUp, OnScrollDown, OnScrollLeft, OnScrollRight;
+    public event Action<ScrollViewItem>? OnActivateItem, OnRecycleItem, OnBeforeRefreshItem, OnAfterRefreshItem;
 
-    public ScrollViewItemData? LastData => m_datas.Count == 0 ? null : m_datas[^1];
+    /// <summary>Items were added at an edge while scrolling: left 0, up 1, right 2, down 3.</summary>
+    public event Action<int>? OnReuseItem;
 
-    /// <summary>The last item in view.</summary>
-    public ScrollViewItem? LastItem => m_shown.Count == 0 ? null : m_shown.Values.Last();
+    public bool isInit => m_isInit;
+    public bool isDrag => m_isDrag;
+    public bool isTweening { get; protected set; }
+    public bool m_isTweening => isTweening;
+    public bool isTriggerScroll => m_isTriggerScroll;
+    public bool isTriggerParentScroll => m_isTriggerParentScroll;
+    public bool isAutoScrolling => Velocity.LengthSquared() >= 1e-10f || isTweening;
+
+    public int DataCount => m_dataList.Count;
+
+    public ScrollViewItemData? LastData => m_dataList.Count == 0 ? null : m_dataList[^1];
+
+    public ScrollViewItem? FirstItem { get; set; }
+    public ScrollViewItem? LastItem { get; set; }
 
     /// <summary>A layer over the items that moves with them, for tips that a list lays over its rows; hidden at first.</summary>
     public SceneObject SubContent { get; private set; } = null!;
 
+    public SceneObject itemPool => m_itemPool;
     public SceneObject m_Content => Content;
     public SceneObject m_Viewport => Viewport;
 
     /// <summary>The items in view, in the order of their entries.</summary>
-    public IEnumerable<ScrollViewItem> ShownItems => m_shown.Values;
-
-    /// <summary>The length of the view along the way the list scrolls.</summary>
-    protected float ViewLength => Horizontal ? Viewport.Width : Viewport.Height;
-
-    /// <summary>How far the content has scrolled from its start.</summary>
-    protected float Offset
+    public virtual IEnumerable<ScrollViewItem> ShownItems
     {
-        get => Horizontal ? -Content.AnchoredPosition.X : Content.AnchoredPosition.Y;
-        set => Content.AnchoredPosition = Horizontal ? new Vector2(-value, 0) : new Vector2(0, value);
+        get
+        {
+            for (var item = FirstItem; item is not null; item = item.nextItem)
+                yield return item;
+        }
     }
 
-    protected float ContentLength => Horizontal ? Content.Width : Content.Height;
+    /// <summary>The view, where the content is seen: its top-left corner is the content's origin when unscrolled.</summary>
+    protected Bounds ViewportBounds => new(new Vector2(Viewport.Width / 2, -Viewport.Height / 2), Viewport.Size / 2);
 
     /// <summary>Makes the items of a template; call before entries name it.</summary>
     public void AddPrefab(string name, Func<SceneObject> build) => m_prefabs[name] = build;
@@ -95,336 +116,593 @@ public class ScrollView : ScrollArea
     {
         if (m_isInit)
             return;
+        OnInit();
         m_isInit = true;
+    }
+
+    protected virtual void OnInit()
+    {
         if (Horizontal && Vertical)
             Debuger.LogError("ScrollView can't have double direction, please set single direction");
         m_itemPool = new SceneObject("ItemPool").Hidden();
         m_itemPool.SetParent(Owner);
-        Content ??= new SceneObject("Content");
-        Content.SetParent(Owner);
-        Content.Place = Horizontal
-            ? new Place(Vector2.Zero, new Vector2(0, 1), new Vector2(0, 1), default, default)
-            : new Place(new Vector2(0, 1), Vector2.One, new Vector2(0, 1), default, default);
+        InitContent();
         SubContent = new SceneObject("SubContent") { Place = Place.Fill }.Hidden();
         SubContent.SetParent(Content);
-        OnInit();
+        if (m_prefabs.Count == 0 && m_debugLog)
+            Debuger.LogWarning("ScrollView => prefabList is empty");
     }
 
-    public void AddData(ScrollViewItemData? data)
+    /// <summary>Ties the content to the view's top-left corner; across the way it scrolls it keeps the view's size.</summary>
+    protected virtual void InitContent()
+    {
+        Content ??= new SceneObject("Content");
+        Content.SetParent(Owner);
+        var size = Content.Size;
+        Content.Place = Horizontal
+            ? new Place(Vector2.Zero, new Vector2(0, 1), new Vector2(0, 1), default, new Vector2(size.X, 0))
+            : new Place(new Vector2(0, 1), Vector2.One, new Vector2(0, 1), default, new Vector2(0, size.Y));
+    }
+
+    protected virtual void OnCheckInit()
+    {
+        if (!m_isInit)
+            Debuger.LogError("ScrollView is not Init");
+    }
+
+    public virtual void AddData(ScrollViewItemData? data)
     {
         if (data is null)
         {
             Debuger.LogError("ScrollView => __AddData, data is null");
             return;
         }
-        data.index = m_datas.Count;
-        m_datas.Add(data);
+        data.index = m_dataList.Count;
+        m_dataList.Add(data);
     }
 
-    public virtual void InsertData(int index, ScrollViewItemData data)
+    public void InsertData(int index, ScrollViewItemData data)
     {
-        m_datas.Insert(Math.Clamp(index, 0, m_datas.Count), data);
-        Renumber();
-        Refresh();
+        OnInsertData(index, data);
+        Refresh(isClamp: true);
     }
 
-    public virtual void DeleteData(int index)
+    public void DeleteData(int index)
     {
-        if (index < 0 || index >= m_datas.Count)
+        OnDeleteData(index);
+        Refresh(isClamp: true);
+    }
+
+    protected virtual void OnInsertData(int index, ScrollViewItemData? data)
+    {
+        if (data is null || index < 0 || index > m_dataList.Count)
             return;
-        m_datas.RemoveAt(index);
-        Renumber();
-        Refresh();
+        m_dataList.Insert(index, data);
+        RefreshDataIndex();
     }
 
-    public ScrollViewItemData? GetDataByIndex(int index) => index >= 0 && index < m_datas.Count ? m_datas[index] : null;
+    protected virtual void OnDeleteData(int index)
+    {
+        if (index < 0 || index >= m_dataList.Count)
+            return;
+        m_dataList.RemoveAt(index);
+        RefreshDataIndex();
+    }
+
+    protected void RefreshDataIndex()
+    {
+        for (var index = 0; index < m_dataList.Count; index++)
+            m_dataList[index].index = index;
+    }
+
+    public ScrollViewItemData? GetDataByIndex(int index) => index >= 0 && index < m_dataList.Count ? m_dataList[index] : null;
 
     /// <summary>Forgets every entry; the items in view stay until the next refresh.</summary>
-    public void ClearData() => m_datas.Clear();
+    public void ClearData() => m_dataList.Clear();
 
-    /// <summary>Forgets every entry and puts every item back.</summary>
-    public void Clear()
+    /// <summary>Retires every item and forgets every entry.</summary>
+    public virtual void Clear()
     {
-        m_datas.Clear();
-        m_places.Clear();
         RecycleAllItem();
+        m_dataList.Clear();
     }
 
-    public void RecycleAllItem()
+    /// <summary>Retires every item, destroys the pooled ones and forgets every entry.</summary>
+    public virtual void Release()
     {
-        foreach (var item in m_shown.Values.ToList())
-            Retire(item);
-        m_shown.Clear();
+        RecycleAllItem();
+        foreach (var item in m_itemPoolList.Concat(m_waitRecycleItemList).ToList())
+            item.Release();
+        m_itemPoolList.Clear();
+        m_waitRecycleItemList.Clear();
+        m_dataList.Clear();
     }
 
-    /// <summary>Lays the entries out again and binds every item in view anew.</summary>
-    public virtual void Refresh(bool clamp = true)
+    public virtual void RecycleAllItem()
     {
-        if (!m_isInit)
-            Debuger.LogError("ScrollView is not Init");
-        m_places.Clear();
-        OnCalculateItemPos(m_places);
-        UpdateContentSize();
-        if (clamp)
-            Offset = Math.Clamp(Offset, 0, MathF.Max(0, ContentLength - ViewLength));
-        foreach (var (index, item) in m_shown.ToList())
+        for (var item = FirstItem; item is not null;)
         {
-            if (index >= m_datas.Count || m_datas[index].GetPrefabName() != item.originName)
-            {
-                Retire(item);
-                m_shown.Remove(index);
-            }
-            else
-            {
-                Put(item, index);
-                item.RefreshData(index, m_datas[index]);
-            }
+            var next = item.nextItem;
+            __ReadyRecycleItem(item);
+            item = next;
         }
-        UpdateVisibleItems();
-        SubContent.MoveToFront();
-        m_lastPos = Content.AnchoredPosition;
+        FirstItem = LastItem = null;
+    }
+
+    /// <summary>Lays the entries out again and binds every entry in view afresh.</summary>
+    public void Refresh(bool isClamp = true)
+    {
+        OnCheckInit();
+        OnCalculateItemPos();
+        if (isClamp)
+            ClampContentPosition();
+        OnRefresh();
+        SubContent?.MoveToFront();
+        m_contentPreAnchoredPosition = Content.AnchoredPosition;
+        m_lastViewSize = Viewport.Size;
     }
 
     /// <summary>Lets every item in view show its entry again.</summary>
-    public void RefreshItem()
+    public virtual void RefreshItem()
     {
-        foreach (var item in m_shown.Values.ToList())
+        foreach (var item in ShownItems.ToList())
             item.Refresh();
     }
 
-    public void ForeachItem(Action<ScrollViewItem> action)
+    public virtual void ForeachItem(Action<ScrollViewItem> handler)
     {
-        foreach (var item in m_shown.Values.ToList())
-            action(item);
+        foreach (var item in ShownItems.ToList())
+            handler(item);
     }
 
-    public ScrollViewItem? FindItem(int index) => m_shown.GetValueOrDefault(index);
-
-    public void ResetContentAnchoredPosition()
-    {
-        StopScroll();
-        Offset = 0;
-        UpdateVisibleItems();
-    }
-
-    public void SetContentPosition(Vector2 position, bool refresh = true)
-    {
-        StopScroll();
-        Content.AnchoredPosition = position;
-        if (refresh)
-            UpdateVisibleItems();
-    }
+    /// <summary>The first item in view that says it shows the given thing.</summary>
+    public ScrollViewItem? FindItem(object? para) => ShownItems.FirstOrDefault(item => item.IsMatch(para));
 
     /// <summary>The data index of the first item in view, 0 when none is.</summary>
-    public int GetFirstItemIndex() => m_shown.Count == 0 ? 0 : m_shown.Keys.FirstOrDefault(IsInView);
+    public int GetFirstItemIndex() => FirstItem?.dataIndex ?? 0;
 
     /// <summary>The top-left corner of the first item in view, in the content.</summary>
-    public Vector2 GetFirstItemLeftTopPos() =>
-        m_shown.Count == 0 || GetFirstItemIndex() >= m_places.Count ? default : m_places[GetFirstItemIndex()].Min;
+    public Vector2 GetFirstItemLeftTopPos() => FirstItem?.GetBounds() is { } bounds
+        ? new Vector2(bounds.left, bounds.top)
+        : new Vector2(paddingLeft, -paddingTop);
 
-    public void StopMovement() => Stop();
+    public virtual void SetContentWidth(float width) => Content.Width = MathF.Max(width, Viewport.Width);
 
-    public virtual void StopScroll()
+    public virtual void SetContentHeight(float height) => Content.Height = MathF.Max(height, Viewport.Height);
+
+    /// <summary>The size of an entry: its own, else its template's, else none.</summary>
+    protected Vector2 __GetSize(ScrollViewItemData? data)
     {
-        m_seq?.Stop();
-        m_seq = null;
-        Stop();
+        if (data is null)
+            return default;
+        if (data.IsSizeValid())
+            return data.size;
+        var name = data.GetPrefabName();
+        if (!m_prefabSizes.TryGetValue(name, out var size) && m_prefabs.TryGetValue(name, out var build))
+        {
+            var sample = build();
+            m_prefabSizes[name] = size = sample.Size;
+            sample.Destroy();
+        }
+        return size;
     }
 
-    public void ScrollToItem(int index, Action? onFinish) => ScrollToItem(index, 0.3f, onFinish);
-
-    /// <summary>Ignored while the list already moves by itself.</summary>
-    public virtual void ScrollToItem(int index, float seconds, Action? onFinish)
+    protected virtual void OnCalculateItemPos()
     {
-        if (m_isTweening || index < 0 || index >= m_places.Count)
+        if (m_dataList.Count == 0)
             return;
-        ScrollToPos(PlaceOf(index), seconds, onFinish);
-    }
-
-    /// <summary>Scrolls the content so that a point along it is at the start of the view.</summary>
-    public void ScrollToPos(float offset, float seconds, Action? onFinish)
-    {
-        Stop();
-        var target = Math.Clamp(offset, 0, MathF.Max(0, ContentLength - ViewLength));
-        m_seq = Tween.To(() => Offset, value => Offset = value, target, seconds).For(this).OnComplete(() =>
-        {
-            m_seq = null;
-            onFinish?.Invoke();
-        });
-    }
-
-    /// <summary>Jumps to an entry.</summary>
-    public virtual void MoveToItem(int index)
-    {
-        if (index < 0 || index >= m_places.Count)
-            return;
-        StopScroll();
-        Offset = Math.Clamp(PlaceOf(index), 0, MathF.Max(0, ContentLength - ViewLength));
-        UpdateVisibleItems();
-    }
-
-    public override void OnDragBegin(PointerEvent pointer)
-    {
-        StopScroll();
-        if (HandsOff(pointer) is { } outer)
-        {
-            pointer.Dragged = outer.Owner;
-            outer.OnDragReady(pointer);
-            outer.OnDragBegin(pointer);
-            return;
-        }
-        base.OnDragBegin(pointer);
-    }
-
-    public override void OnDragEnd(PointerEvent pointer)
-    {
-        var wasDragging = IsDragging;
-        base.OnDragEnd(pointer);
-        if (wasDragging)
-            OnTouchScrollEnd?.Invoke();
-    }
-
-    protected virtual void OnInit() { }
-
-    /// <summary>Fills in the place of every entry, in order. Entries follow each other along the way the list scrolls.</summary>
-    protected virtual void OnCalculateItemPos(List<Rect> places)
-    {
-        var run = Horizontal ? paddingLeft : paddingTop;
-        foreach (var data in m_datas)
-        {
-            var size = data.size ?? baseItemSize;
-            places.Add(Horizontal ? new Rect(run, paddingTop, size.X, size.Y) : new Rect(paddingLeft, run, size.X, size.Y));
-            run += (Horizontal ? size.X + spaceX : size.Y + spaceY);
-        }
-    }
-
-    protected virtual float ContentLengthFor(List<Rect> places)
-    {
-        var end = places.Count == 0 ? 0 : places.Max(place => Horizontal ? place.Right : place.Top);
-        return end + (Horizontal ? paddingRight : paddingBottom);
-    }
-
-    /// <summary>The offset at which an entry begins.</summary>
-    protected float PlaceOf(int index) => Horizontal ? m_places[index].Left - paddingLeft : m_places[index].Bottom - paddingTop;
-
-    protected override void OnLateFrame()
-    {
-        base.OnLateFrame();
-        if (m_isInit && Viewport.Size != m_lastViewSize)
-        {
-            m_lastViewSize = Viewport.Size;
-            Refresh(clamp: false);
-        }
-    }
-
-    /// <summary>Binds items to the entries that have come into view, and retires those of entries that have left it.</summary>
-    protected void UpdateVisibleItems()
-    {
-        var laidOut = Math.Min(m_places.Count, m_datas.Count);
-        foreach (var (index, item) in m_shown.ToList())
-        {
-            if (index < laidOut && IsNear(index))
-                continue;
-            Retire(item);
-            m_shown.Remove(index);
-        }
-        for (var index = 0; index < laidOut; index++)
-        {
-            if (m_shown.ContainsKey(index) || !IsNear(index) || Take(m_datas[index].GetPrefabName()) is not { } item)
-                continue;
-            m_shown[index] = item;
-            Put(item, index);
-            item.Activate();
-            item.RefreshData(index, m_datas[index]);
-            OnReuseItem?.Invoke(item);
-        }
-    }
-
-    void UpdateContentSize()
-    {
-        var length = MathF.Max(ContentLengthFor(m_places), 0);
         if (Horizontal)
-            Content.Width = length;
+            OnCalculateItemPosByHorizontal();
         else
-            Content.Height = MathF.Max(length, MinContentLength());
+            OnCalculateItemPosByVertical();
+        UpdateContentSize();
     }
 
-    /// <summary>The least length of the content along the way it scrolls.</summary>
-    protected virtual float MinContentLength() => 0;
-
-    bool IsNear(int index) => Overlaps(index, Lookahead);
-
-    bool IsInView(int index) => Overlaps(index, 0);
-
-    bool Overlaps(int index, float margin)
+    protected virtual void OnCalculateItemPosByHorizontal()
     {
-        var place = m_places[index];
-        var (start, end) = Horizontal ? (place.Left, place.Right) : (place.Bottom, place.Top);
-        return end > Offset - margin && start < Offset + ViewLength + margin;
-    }
-
-    void Put(ScrollViewItem item, int index)
-    {
-        var place = m_places[index];
-        item.Owner.Place = new Place(new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 1), new Vector2(place.Left, -place.Bottom),
-            place.Size);
-    }
-
-    ScrollViewItem? Take(string name)
-    {
-        if (m_pool.TryGetValue(name, out var pooled) && pooled.TryPop(out var reused))
+        var x = paddingLeft;
+        foreach (var data in m_dataList)
         {
-            reused.Owner.SetParent(Content);
-            return reused;
+            data.presetPos = new Vector2(x, -paddingTop);
+            x += __GetSize(data).X + spaceX;
         }
-        if (!m_prefabs.TryGetValue(name, out var build) || build().Get<ScrollViewItem>() is not { } made)
+    }
+
+    protected virtual void OnCalculateItemPosByVertical()
+    {
+        var y = -paddingTop;
+        foreach (var data in m_dataList)
+        {
+            data.presetPos = new Vector2(paddingLeft, y);
+            y -= __GetSize(data).Y + spaceY;
+        }
+    }
+
+    public virtual void UpdateContentSize()
+    {
+        if (m_dataList.Count == 0)
+            return;
+        var (last, size) = (m_dataList[^1].presetPos, __GetSize(m_dataList[^1]));
+        if (Horizontal)
+            SetContentWidth(last.X + size.X + paddingRight);
+        else
+            SetContentHeight(MathF.Abs(last.Y - size.Y) + paddingBottom);
+    }
+
+    /// <summary>Retires every item and binds the entries that cross the view.</summary>
+    protected virtual void OnRefresh()
+    {
+        RecycleAllItem();
+        if (m_dataList.Count == 0)
+        {
+            Debuger.LogError("ScrollView => __Refresh fail, data length is 0");
+            return;
+        }
+        var (view, c) = (ViewportBounds, Content.AnchoredPosition);
+        var cursor = new Vector2(paddingLeft, -paddingTop);
+        foreach (var data in m_dataList)
+        {
+            var size = __GetSize(data);
+            if (data.IsPresetPosValid())
+                cursor = data.presetPos;
+            var (left, top) = (c.X + cursor.X, c.Y + cursor.Y);
+            if (!(left + size.X < view.left || top - size.Y > view.top || top < view.bottom || left > view.right))
+                ShowAtEnd(data, cursor);
+            if (Horizontal)
+            {
+                cursor.X += size.X + spaceX;
+                if (c.X + cursor.X > view.right)
+                    break;
+            }
+            else
+            {
+                cursor.Y -= size.Y + spaceY;
+                if (c.Y + cursor.Y < view.bottom)
+                    break;
+            }
+        }
+    }
+
+    /// <summary>Shows an entry after the last item, its top-left corner at a place of the content.</summary>
+    protected ScrollViewItem? ShowAtEnd(ScrollViewItemData data, Vector2 topLeft)
+    {
+        if (__GetItem(data.GetPrefabName()) is not { } item)
+            return null;
+        __ActivateItem(item, -1);
+        __RefreshItem(item, data);
+        item.SetAnchoredPositionByLeftTopPos(topLeft);
+        Append(item);
+        return item;
+    }
+
+    protected void Append(ScrollViewItem item)
+    {
+        if (LastItem is { } last)
+            (last.nextItem, item.preItem) = (item, last);
+        FirstItem ??= item;
+        LastItem = item;
+    }
+
+    protected void Prepend(ScrollViewItem item)
+    {
+        if (FirstItem is { } first)
+            (first.preItem, item.nextItem) = (item, first);
+        LastItem ??= item;
+        FirstItem = item;
+    }
+
+    /// <summary>An item of a template: one retired in this frame, else a pooled one, else a new one.</summary>
+    protected ScrollViewItem? __GetItem(string name)
+    {
+        if (m_waitRecycleItemList.Find(item => item.originName == name) is { } retired)
+        {
+            m_waitRecycleItemList.Remove(retired);
+            return retired;
+        }
+        if (m_itemPoolList.Find(item => item.originName == name) is { } pooled)
+        {
+            m_itemPoolList.Remove(pooled);
+            return pooled;
+        }
+        return __CreateItem(name);
+    }
+
+    ScrollViewItem? __CreateItem(string name)
+    {
+        if (!m_prefabs.TryGetValue(name, out var build) || build() is not { } made || made.Get<ScrollViewItem>() is not { } item)
         {
             Debuger.LogError($"ScrollView 创建 Item 失败, 没有找到名称为{name}并且挂载了IScrollViewItemHandler组件的prefab");
             return null;
         }
-        made.originName = name;
-        made.Owner.Active = false;
-        made.Owner.SetParent(Content);
-        made.Init();
-        return made;
+        made.SetParent(m_itemPool);
+        item.Create(name);
+        item.Init();
+        return item;
     }
 
-    void Retire(ScrollViewItem item)
+    protected void __ActivateItem(ScrollViewItem? item, int siblingIndex)
     {
-        item.Recycle();
-        item.Owner.SetParent(m_itemPool);
-        if (!m_pool.TryGetValue(item.originName, out var pooled))
-            m_pool[item.originName] = pooled = new Stack<ScrollViewItem>();
-        pooled.Push(item);
-    }
-
-    void Renumber()
-    {
-        for (var index = 0; index < m_datas.Count; index++)
-            m_datas[index].index = index;
-    }
-
-    void OnContentMoved()
-    {
-        var current = Content.AnchoredPosition;
-        UpdateVisibleItems();
-        OnValueChanged?.Invoke(m_lastPos, current);
-        OnScrolling?.Invoke(IsDragging, m_lastPos, current);
-        m_lastPos = current;
-    }
-
-    /// <summary>The enclosing list that scrolls the other way, when a drag goes more its way than this one's.</summary>
-    ScrollArea? HandsOff(PointerEvent pointer)
-    {
-        var moved = pointer.Position - pointer.PressPosition;
-        var isAcross = MathF.Abs(moved.X) > MathF.Abs(moved.Y);
-        if (isAcross == Horizontal)
-            return null;
-        for (var node = Owner.Parent; node is not null; node = node.Parent)
+        if (item is null)
+            return;
+        item.status = ItemStatus.Using;
+        if (item.Owner.Parent != Content)
+            item.Owner.SetParent(Content);
+        item.Owner.Active = true;
+        if (siblingIndex >= 0)
+            item.Owner.SiblingIndex = siblingIndex;
+        else
         {
-            if (node.Get<ScrollArea>() is { IsRunning: true } outer && outer.Horizontal == isAcross)
-                return outer;
+            item.Owner.MoveToFront();
+            SubContent?.MoveToFront();
         }
-        return null;
+        item.Activate();
+        OnActivateItem?.Invoke(item);
+    }
+
+    protected void __RefreshItem(ScrollViewItem item, ScrollViewItemData data)
+    {
+        OnBeforeRefreshItem?.Invoke(item);
+        if (data.IsSizeValid())
+            item.SetSize(data.size);
+        item.RefreshData(data.index, data);
+        OnAfterRefreshItem?.Invoke(item);
+    }
+
+    /// <summary>Takes an item out of the chain; it goes to the pool at the end of the frame unless it is taken again first.</summary>
+    protected void __ReadyRecycleItem(ScrollViewItem? item)
+    {
+        if (item is null)
+            return;
+        if (m_itemPool is null)
+            Debuger.LogError("ScrollView itemPool is null");
+        __CutItem(item);
+        item.status = ItemStatus.WaitRecycle;
+        item.MarkDirty();
+        m_waitRecycleItemList.Add(item);
+    }
+
+    protected static void __CutItem(ScrollViewItem item)
+    {
+        if (item.preItem is { } previous)
+            previous.nextItem = item.nextItem;
+        if (item.nextItem is { } next)
+            next.preItem = item.preItem;
+        (item.preItem, item.nextItem) = (null, null);
+    }
+
+    void __CheckWaitRecycleItem()
+    {
+        foreach (var item in m_waitRecycleItemList)
+        {
+            item.status = ItemStatus.Standby;
+            item.objName = item.originName;
+            item.Owner.SetParent(m_itemPool);
+            item.Recycle();
+            m_itemPoolList.Add(item);
+            OnRecycleItem?.Invoke(item);
+        }
+        m_waitRecycleItemList.Clear();
+    }
+
+    protected override void OnLateFrame()
+    {
+        if (!m_isInit)
+            return;
+        base.OnLateFrame();
+        if (Viewport.Size != m_lastViewSize && m_dataList.Count > 0)
+            Refresh(isClamp: false); // the window took a new size
+        OnLateUpdate();
+        __CheckWaitRecycleItem();
+    }
+
+    protected virtual void OnLateUpdate()
+    {
+        if (Content is null)
+            return;
+        var (p, q) = (Content.AnchoredPosition, m_contentPreAnchoredPosition);
+        if (Horizontal)
+        {
+            var d = p.X - q.X;
+            if (MathF.Abs(d) >= Viewport.Width)
+                Refresh(isClamp: true);
+            var check = MathF.Abs(d) < Viewport.Width;
+            if (d > LeastMove)
+                __OnScrollRight(check);
+            else if (d < -LeastMove)
+                __OnScrollLeft(check);
+        }
+        else
+        {
+            var d = p.Y - q.Y;
+            if (MathF.Abs(d) >= Viewport.Height)
+                Refresh(isClamp: true);
+            var check = MathF.Abs(d) < Viewport.Height;
+            if (d > LeastMove)
+                __OnScrollUp(check);
+            else if (d < -LeastMove)
+                __OnScrollDown(check);
+        }
+        var current = Content.AnchoredPosition;
+        OnValueChanged?.Invoke(q, current);
+        if (m_isDrag || isAutoScrolling)
+            OnScrolling?.Invoke(m_isDrag, q, current);
+        m_contentPreAnchoredPosition = current;
+    }
+
+    protected virtual void __OnScrollUp(bool isCheck)
+    {
+        if (isCheck)
+        {
+            __CheckFirstItemIsNeedRecycle();
+            if (__CheckLastItemIsNeedUpdate())
+                OnReuseItem?.Invoke(1);
+        }
+        OnScrollUp?.Invoke(m_contentPreAnchoredPosition, Content.AnchoredPosition);
+    }
+
+    protected virtual void __OnScrollDown(bool isCheck)
+    {
+        if (isCheck)
+        {
+            __CheckLastItemIsNeedRecycle();
+            if (__CheckFirstItemIsNeedUpdate())
+                OnReuseItem?.Invoke(3);
+        }
+        OnScrollDown?.Invoke(m_contentPreAnchoredPosition, Content.AnchoredPosition);
+    }
+
+    protected virtual void __OnScrollLeft(bool isCheck)
+    {
+        if (isCheck)
+        {
+            __CheckFirstItemIsNeedRecycle();
+            if (__CheckLastItemIsNeedUpdate())
+                OnReuseItem?.Invoke(0);
+        }
+        OnScrollLeft?.Invoke(m_contentPreAnchoredPosition, Content.AnchoredPosition);
+    }
+
+    protected virtual void __OnScrollRight(bool isCheck)
+    {
+        if (isCheck)
+        {
+            __CheckLastItemIsNeedRecycle();
+            if (__CheckFirstItemIsNeedUpdate())
+                OnReuseItem?.Invoke(2);
+        }
+        OnScrollRight?.Invoke(m_contentPreAnchoredPosition, Content.AnchoredPosition);
+    }
+
+    static bool IsShown(ScrollViewItem? item) => item is { isStandby: false, isWaitRecycle: false };
+
+    protected virtual void __CheckFirstItemIsNeedRecycle() => CheckRecycle(first: true, EdgeRounds);
+
+    protected virtual void __CheckLastItemIsNeedRecycle() => CheckRecycle(first: false, EdgeRounds);
+
+    /// <summary>Retires the items at one end that lie wholly outside the view, at most a number of them.</summary>
+    protected void CheckRecycle(bool first, int rounds)
+    {
+        var view = ViewportBounds;
+        for (var round = 0; ; round++)
+        {
+            var item = first ? FirstItem : LastItem;
+            if (!IsShown(item))
+                return;
+            if (round == rounds)
+            {
+                var name = first ? "__CheckFirstItemIsNeedRecycle" : "__CheckLastItemIsNeedRecycle";
+                Debuger.LogError($"{name}, 循环超过了{rounds}次，请检查代码");
+                return;
+            }
+            var bounds = item!.GetViewportBounds();
+            var isOut = first
+                ? Horizontal ? bounds.right < view.left : bounds.bottom > view.top
+                : Horizontal ? bounds.left > view.right : bounds.top < view.bottom;
+            if (!isOut)
+                return;
+            if (first)
+                FirstItem = item.nextItem;
+            else
+                LastItem = item.preItem;
+            __ReadyRecycleItem(item);
+            if (FirstItem is null || LastItem is null)
+                FirstItem = LastItem = null;
+        }
+    }
+
+    protected virtual bool __CheckFirstItemIsNeedUpdate()
+    {
+        var (view, added) = (ViewportBounds, false);
+        for (var round = 0; ; round++)
+        {
+            if (FirstItem is not { dataIndex: > 0 } first || !IsShown(first))
+                return added;
+            if (round == EdgeRounds)
+            {
+                Debuger.LogError($"__CheckFirstItemIsNeedUpdate, 循环超过了{EdgeRounds}次，请检查代码");
+                return true;
+            }
+            var bounds = first.GetViewportBounds();
+            if (!(Horizontal ? bounds.left > view.left : bounds.top < view.top))
+                return added;
+            var data = m_dataList[first.dataIndex - 1];
+            if (__GetItem(data.GetPrefabName()) is not { } item)
+                return added;
+            __ActivateItem(item, 0);
+            __RefreshItem(item, data);
+            Prepend(item);
+            if (data.IsPresetPosValid())
+            {
+                LogInfo("使用预设位置");
+                item.SetAnchoredPositionByLeftTopPos(data.presetPos);
+            }
+            else
+            {
+                LogInfo("使用Item位置");
+                SetItemAnchoredPositionByNextItem(item);
+            }
+            added = true;
+        }
+    }
+
+    protected virtual bool __CheckLastItemIsNeedUpdate()
+    {
+        var (view, added) = (ViewportBounds, false);
+        for (var round = 0; ; round++)
+        {
+            if (LastItem is not { } last || !IsShown(last) || last.dataIndex >= m_dataList.Count - 1)
+                return added;
+            if (round == EdgeRounds)
+            {
+                Debuger.LogError($"__CheckLastItemIsNeedUpdate, 循环超过了{EdgeRounds}次，请检查代码");
+                return true;
+            }
+            var bounds = last.GetViewportBounds();
+            if (!(Horizontal ? bounds.right < view.right : bounds.bottom > view.bottom))
+                return added;
+            var data = m_dataList[last.dataIndex + 1];
+            if (__GetItem(data.GetPrefabName()) is not { } item)
+                return added;
+            __ActivateItem(item, -1);
+            __RefreshItem(item, data);
+            Append(item);
+            if (data.IsPresetPosValid())
+            {
+                LogInfo("使用预设位置");
+                item.SetAnchoredPositionByLeftTopPos(data.presetPos);
+            }
+            else
+            {
+                LogInfo("使用Item位置");
+                SetItemAnchoredPositionByPreItem(item);
+            }
+            added = true;
+        }
+    }
+
+    public void SetItemAnchoredPositionByPreItem(ScrollViewItem item)
+    {
+        if (item.preItem?.GetBounds() is not { } previous)
+            return;
+        if (Horizontal)
+            item.SetAnchoredPositionByLeftTopPos(new Vector2(previous.right + spaceX, previous.top));
+        else if (Vertical)
+            item.SetAnchoredPositionByLeftTopPos(new Vector2(previous.left, previous.bottom - spaceY));
+    }
+
+    public void SetItemAnchoredPositionByNextItem(ScrollViewItem item)
+    {
+        if (item.nextItem?.GetBounds() is not { } next)
+            return;
+        if (Horizontal)
+            item.SetAnchoredPositionByRightTopPos(new Vector2(next.left - spaceX, next.top));
+        else if (Vertical)
+            item.SetAnchoredPositionByLeftBottomPos(new Vector2(next.left, next.top + spaceY));
+    }
+
+    protected void LogInfo(string line)
+    {
+        if (m_debugLog)
+            Debuger.Log(line);
     }
 }

@@ -217,13 +217,13 @@ public sealed class GallerySinglePicList : PageViewItem
                 AddFiller(RowTemplates.LoadingTip, size, Gallery_EmptyScrollItemData_Type.loadingTip);
             pullRefresh.enabled = !isLoading && !isEnded;
         }
-        myScrollView.SetContentPosition(new Vector2(0, kept?.contentPos.Y ?? 0), refresh: false);
+        myScrollView.SetContentPosition(new Vector2(0, kept?.contentPos.Y ?? 0), isClamp: false);
         if (!isMain)
             myScrollView.m_Content.AnchoredPosition = myScrollView.m_Content.AnchoredPosition with
             {
                 Y = MathF.Max(myScrollView.m_Content.AnchoredPosition.Y, NewGalleryWindow.m_instance?.GetTopViewPosY() ?? 0),
             };
-        myScrollView.Refresh(clamp: true);
+        myScrollView.Refresh(isClamp: true);
         if (NetDataHelper.IsIncludeCampaignData(classId) && !GamePrefs.GetBool(GamePrefsKey.IsSendCampainReloadEvent))
         {
             GamePrefs.SetBool(GamePrefsKey.IsSendCampainReloadEvent, true);

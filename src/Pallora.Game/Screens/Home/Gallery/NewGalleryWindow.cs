@@ -107,7 +107,7 @@ public sealed partial class NewGalleryWindow : BaseGameMainPanel, IPictureWindow
         m_navigationBar.onItemSelect = OnNavigationItemClick;
         multPageList.Init();
         multPageList.OnBeginScrollToItem += OnBegainPageListScroll;
-        multPageList.OnFinishScrollToItem += _ => { };
+        multPageList.OnFinishScrollToItem += (_, _) => { };
         GameResponse.Data.onSaveGameDataCheckPoint += _ => MainPage?.CheckToSaveLastItemPicName();
     }
 
@@ -169,7 +169,7 @@ public sealed partial class NewGalleryWindow : BaseGameMainPanel, IPictureWindow
             allPicClassList.Add(picClass.id);
             multPageList.AddData(new ScrollViewItemData(GallerySinglePicList.TemplateName, picClass.id));
         }
-        multPageList.Refresh(clamp: true);
+        multPageList.Refresh(isClamp: true);
     }
 
     void SetUIToLastStatus() => ScrollToOneClass(m_curClassId < 0 ? DefaultClassId() : m_curClassId, false);
@@ -202,9 +202,9 @@ public sealed partial class NewGalleryWindow : BaseGameMainPanel, IPictureWindow
         ScrollToOneClass(classId, true);
     }
 
-    void OnBegainPageListScroll(ScrollViewItemData page, bool isAuto)
+    void OnBegainPageListScroll(ScrollViewItem page, bool isAuto)
     {
-        if (page.GetData() is not int classId || classId < 0)
+        if (page.myData is not int classId || classId < 0)
             return;
         m_userSetClassId = classId;
         if (classId != m_curClassId)

@@ -133,9 +133,9 @@ public sealed partial class NewPaintedWindow : BaseGameMainPanel, IPictureWindow
 
     void OnClickCatalog(PaintTagType type) => ScrollToOneTagType(type, true, null);
 
-    void OnBegainPageListScroll(ScrollViewItemData page, bool isAuto)
+    void OnBegainPageListScroll(ScrollViewItem page, bool isAuto)
     {
-        if (page.GetData() is not PaintTagType type)
+        if (page.myData is not PaintTagType type)
             return;
         curType = type;
         RefreshTagLook();

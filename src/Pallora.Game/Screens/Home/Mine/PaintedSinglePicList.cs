@@ -112,7 +112,7 @@ public sealed class PaintedSinglePicList : PageViewItem
             m_isEmpty = false;
             noDataTipComp.HideAllPanel();
             if (GetLastPos(tagType) is { } kept)
-                myScrollView.SetContentPosition(kept.contentPos, refresh: false);
+                myScrollView.SetContentPosition(kept.contentPos, isClamp: false);
         }
         else
         {

@@ -11,7 +11,7 @@ public class TotalListBaseItem : ScrollViewItem
 
     public virtual string? GetPicName() => null;
 
-    protected override void OnInit() => Owner.Name = originName;
+    protected override void OnInit() => base.OnInit();
 
     protected override void OnRefreshData(int index, object? data)
     {
