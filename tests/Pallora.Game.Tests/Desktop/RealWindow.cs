@@ -72,8 +72,21 @@ sealed class RealWindow : IDisposable
     public void Click(double x, double y)
     {
         var (width, height) = Size;
-        Xdotool("mousemove", "--window", Id, Px(x * width), Px(y * height));
-        Xdotool("click", "--window", Id, "1");
+        ClickAt(x * width, y * height);
+    }
+
+    /// <summary>
+    /// Clicks at a point in real pixels from the window's top-left corner. The pointer moves to the point on the screen and
+    /// the button goes down and up there, as a hand does: the game ignores events that are sent to its window alone.
+    /// </summary>
+    public void ClickAt(double x, double y)
+    {
+        var origin = Geometry;
+        Xdotool("mousemove", Px(origin["X"] + x), Px(origin["Y"] + y));
+        Thread.Sleep(40);
+        Xdotool("mousedown", "1");
+        Thread.Sleep(60);
+        Xdotool("mouseup", "1");
     }
 
     public void Press(string key) => Xdotool("key", "--window", Id, key);
@@ -90,12 +103,16 @@ sealed class RealWindow : IDisposable
         var whole = path + ".screen.png";
         Run("ffmpeg", "-loglevel", "error", "-y", "-f", "x11grab", "-video_size", $"{ScreenWidth}x{ScreenHeight}", "-i", name,
             "-frames:v", "1", whole);
-        var words = Xdotool("getwindowgeometry", "--shell", Id).Split('\n')
-            .Select(line => line.Split('=')).Where(pair => pair.Length == 2).ToDictionary(pair => pair[0], pair => int.Parse(pair[1], CultureInfo.InvariantCulture));
+        var words = Geometry;
         Run("ffmpeg", "-loglevel", "error", "-y", "-i", whole, "-vf", $"crop={words["WIDTH"]}:{words["HEIGHT"]}:{words["X"]}:{words["Y"]}", path);
         File.Delete(whole);
         return ImageCodec.Decode(File.ReadAllBytes(path)) ?? throw new InvalidDataException($"{path} is no picture");
     }
+
+    /// <summary>The window's place on the screen and its inner size, in real pixels.</summary>
+    Dictionary<string, int> Geometry => Xdotool("getwindowgeometry", "--shell", Id).Split('\n')
+        .Select(line => line.Split('=')).Where(pair => pair.Length == 2)
+        .ToDictionary(pair => pair[0], pair => int.Parse(pair[1], CultureInfo.InvariantCulture));
 
     /// <summary>Waits until the log holds a text, and fails if it does not within a minute.</summary>
     public void UntilLogged(string text) => WaitFor(() => Log.Contains(text, StringComparison.Ordinal), $"\"{text}\" in the log");
