@@ -95,6 +95,36 @@ public class MainRoadTests
         Assert.Equal(painted.Order(), reopened.Order());
     }
 
+    [Fact]
+    public void LeavingByTheBackButtonAndReopeningFromTheGalleryShowsTheSameRoomsFilled() => GameStage.Play(game =>
+    {
+        game.Launch();
+        var (name, view) = OpenFirstPicture(game);
+        PaintByTaps(game, view, until: progress => progress >= 0.25f);
+        var painted = FinishedRooms();
+        game.Pass(1);
+        game.Tap("UI_PaintView/Top/back");
+        game.UntilHidden<UI_PaintView>();
+        game.Window<GameMainWindow>();
+        Assert.Equal(PaintCtrl.State.None, PaintCtrl.Instance.CurrentState);
+
+        (_, view) = OpenFirstPicture(game);
+        Assert.Equal(painted, FinishedRooms());
+        game.Pass(1);
+        var shown = game.Capture();
+        foreach (var room in painted.Select(game.RoomOf).OrderByDescending(room => room.centerGridRadius).Take(4))
+        {
+            var point = game.ScreenPosOf(room);
+            var seen = shown[(int)point.X, (int)point.Y];
+            Assert.True(Math.Abs(seen.R - room.zeduv.R) + Math.Abs(seen.G - room.zeduv.G) + Math.Abs(seen.B - room.zeduv.B) < 12,
+                $"Room {room.roomID} shows {seen} where it was painted {room.zeduv}.");
+        }
+        Assert.Equal(name, PaintCtrl.Instance.currentPicNameID);
+
+        static List<int> FinishedRooms() =>
+            [.. PaintCtrl.Instance.GetCurrentRuntimeData()!.GetFinishedRooms(false).Select(room => room.roomID).Order()];
+    }, new StageSettings { IsOnline = false });
+
     /// <summary>Waits for the gallery and taps its first picture, until the picture can be painted.</summary>
     static (string Name, UI_PaintView View) OpenFirstPicture(GameStage game)
     {
