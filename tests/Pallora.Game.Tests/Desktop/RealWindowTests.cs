@@ -36,12 +36,28 @@ public sealed class RealWindowTests : IDisposable
             Assert.Equal((648, 1152), window.Size);
             window.UntilLogged("finish data load");
             Thread.Sleep(1500);
-            foreach (var click in plan.Clicks)
+            foreach (var (click, index) in plan.Clicks.Select((click, index) => (click, index)))
             {
-                if (click.Awaits is { } text)
-                    window.UntilLogged(text);
-                Thread.Sleep(TimeSpan.FromSeconds(click.Before));
-                window.ClickAt(click.X, click.Y);
+                try
+                {
+                    if (click.Awaits is { } text)
+                        window.UntilLogged(text);
+                }
+                catch (TimeoutException)
+                {
+                    window.Screenshot(Shots($"road-stuck-{index}.png"));
+                    throw;
+                }
+                // A busy computer runs the game more slowly than the stage did, and may lose a click while it lags: a click
+                // is made again until the screen around it changes.
+                Thread.Sleep(TimeSpan.FromSeconds(click.Before * 1.5));
+                var before = window.Screenshot(Shots("road-click.png"));
+                for (var attempt = 0; ; attempt++)
+                {
+                    window.ClickAt(click.X, click.Y);
+                    if (UntilChanged(window, before, click, TimeSpan.FromSeconds(3)) || attempt == 3)
+                        break;
+                }
             }
             Thread.Sleep(1500);
             window.Screenshot(Shots("road-finished.png"));
@@ -56,6 +72,30 @@ public sealed class RealWindowTests : IDisposable
             return (DataHelper.IsPictureHasFinished(plan.Name), game.SavedSteps(plan.Name).Count);
         }, new StageSettings { DataFolder = data.Path, IsOnline = false });
         Assert.Equal((true, plan.Rooms), kept);
+    }
+
+    /// <summary>Whether the screen around a click comes to differ from what it was before, within a time.</summary>
+    static bool UntilChanged(RealWindow window, Texture before, Click click, TimeSpan time)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        do
+        {
+            var after = window.Screenshot(Shots("road-click.png"));
+            // Whichever way up the rows are stored, one of the two boxes is around the click.
+            foreach (var row in new[] { (int)click.Y, before.Height - 1 - (int)click.Y })
+            {
+                var change = 0;
+                for (var y = Math.Max(0, row - 6); y <= Math.Min(before.Height - 1, row + 6); y++)
+                {
+                    for (var x = Math.Max(0, (int)click.X - 6); x <= Math.Min(before.Width - 1, (int)click.X + 6); x++)
+                        change += Math.Abs(before[x, y].R - after[x, y].R) + Math.Abs(before[x, y].G - after[x, y].G) + Math.Abs(before[x, y].B - after[x, y].B);
+                }
+                if (change > 200)
+                    return true;
+            }
+        }
+        while (watch.Elapsed < time);
+        return false;
     }
 
     /// <summary>A click in real pixels from the window's top-left corner, after a wait and, if named, a text in the log.</summary>
@@ -84,7 +124,7 @@ public sealed class RealWindowTests : IDisposable
         var rooms = painting.GetCurrentRuntimeData()!.GetRemainRooms(false).Count;
 
         var swatch = view.Palette.items.First(item => item.isShow).Owner;
-        Note(game.PointOn(swatch), 2.5, "开始填色");
+        Note(game.PointOn(swatch), 3, "开始填色");
         game.Tap(swatch);
         game.Pass(1);
         var before = 1.0;
@@ -99,7 +139,7 @@ public sealed class RealWindowTests : IDisposable
                 game.Pass(before = 0.15);
             }
             game.Pass(2);
-            before = 2;
+            before = 2.5;
         }
 
         var finish = game.Window<UI_PaintFinish>();
