@@ -83,6 +83,20 @@ sealed class RealWindow : IDisposable
         Xdotool("click", "--repeat", Math.Abs(notches).ToString(CultureInfo.InvariantCulture), "--delay", "30", notches > 0 ? "5" : "4");
     }
 
+    /// <summary>
+    /// Clicks at a point in real pixels from the window's top-left corner. The pointer moves to the point on the screen and
+    /// the button goes down and up there, as a hand does: the game ignores events that are sent to its window alone.
+    /// </summary>
+    public void ClickAt(double x, double y)
+    {
+        var origin = Geometry;
+        Xdotool("mousemove", Px(origin["X"] + x), Px(origin["Y"] + y));
+        Thread.Sleep(40);
+        Xdotool("mousedown", "1");
+        Thread.Sleep(60);
+        Xdotool("mouseup", "1");
+    }
+
     public void Press(string key) => Xdotool("key", "--window", Id, key);
 
     /// <summary>Resizes the window from the screen's top-left corner, where the whole of it is seen.</summary>
@@ -108,6 +122,11 @@ sealed class RealWindow : IDisposable
         return ImageCodec.Decode(File.ReadAllBytes(path)) ?? throw new InvalidDataException($"{path} is no picture");
     }
 
+    /// <summary>The window's place on the screen and its inner size, in real pixels.</summary>
+    Dictionary<string, int> Geometry => Xdotool("getwindowgeometry", "--shell", Id).Split('\n')
+        .Select(line => line.Split('=')).Where(pair => pair.Length == 2)
+        .ToDictionary(pair => pair[0], pair => int.Parse(pair[1], CultureInfo.InvariantCulture));
+
     /// <summary>Waits until the log holds a text, and fails if it does not within a minute.</summary>
     public void UntilLogged(string text) => WaitFor(() => Log.Contains(text, StringComparison.Ordinal), $"\"{text}\" in the log");
 
@@ -127,9 +146,6 @@ sealed class RealWindow : IDisposable
         }
     }
 
-    Dictionary<string, int> Geometry => Xdotool("getwindowgeometry", "--shell", Id).Split('\n')
-        .Select(line => line.Split('=')).Where(pair => pair.Length == 2)
-        .ToDictionary(pair => pair[0], pair => int.Parse(pair[1], CultureInfo.InvariantCulture));
 
     void MoveTo(double x, double y)
     {

@@ -102,5 +102,146 @@ public sealed class RealWindowTests : IDisposable
 
     static int Lightness(Color32 pixel) => (pixel.R + pixel.G + pixel.B) / 3;
 
+
+    [Fact]
+    public void APlayerPaintsAPictureToTheEndWithTheMouseAndFindsItFinished()
+    {
+        Assert.True(RealWindow.IsPossible, "./test.sh installs Xvfb, xdotool and ffmpeg");
+        // Where the player clicks comes from the same game on a stage of the window's size, played the same way.
+        var plan = GameStage.Ask(Rehearse, new StageSettings { IsOnline = false });
+        using (var window = RealWindow.Open(data.Path, "--offline"))
+        {
+            Assert.Equal((648, 1152), window.Size);
+            window.UntilLogged("finish data load");
+            Thread.Sleep(1500);
+            foreach (var (click, index) in plan.Clicks.Select((click, index) => (click, index)))
+            {
+                try
+                {
+                    if (click.Awaits is { } text)
+                        window.UntilLogged(text);
+                }
+                catch (TimeoutException)
+                {
+                    window.Screenshot(Shots($"road-stuck-{index}.png"));
+                    throw;
+                }
+                // A busy computer runs the game more slowly than the stage did, and may lose a click while it lags: a click
+                // is made again until the screen around it changes.
+                Thread.Sleep(TimeSpan.FromSeconds(click.Before * 1.5));
+                var before = window.Screenshot(Shots("road-click.png"));
+                for (var attempt = 0; ; attempt++)
+                {
+                    window.ClickAt(click.X, click.Y);
+                    if (UntilChanged(window, before, click, TimeSpan.FromSeconds(3)) || attempt == 3)
+                        break;
+                }
+            }
+            Thread.Sleep(1500);
+            window.Screenshot(Shots("road-finished.png"));
+            window.Terminate();
+            Assert.True(window.WaitForExit(TimeSpan.FromSeconds(20)), "the game did not quit");
+            Assert.DoesNotContain(" Error ", window.Log, StringComparison.Ordinal);
+        }
+
+        var kept = GameStage.Ask(game =>
+        {
+            game.LoadSaves();
+            return (DataHelper.IsPictureHasFinished(plan.Name), game.SavedSteps(plan.Name).Count);
+        }, new StageSettings { DataFolder = data.Path, IsOnline = false });
+        Assert.Equal((true, plan.Rooms), kept);
+    }
+
+    /// <summary>Whether the screen around a click comes to differ from what it was before, within a time.</summary>
+    static bool UntilChanged(RealWindow window, Texture before, Click click, TimeSpan time)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        do
+        {
+            var after = window.Screenshot(Shots("road-click.png"));
+            // Whichever way up the rows are stored, one of the two boxes is around the click.
+            foreach (var row in new[] { (int)click.Y, before.Height - 1 - (int)click.Y })
+            {
+                var change = 0;
+                for (var y = Math.Max(0, row - 6); y <= Math.Min(before.Height - 1, row + 6); y++)
+                {
+                    for (var x = Math.Max(0, (int)click.X - 6); x <= Math.Min(before.Width - 1, (int)click.X + 6); x++)
+                        change += Math.Abs(before[x, y].R - after[x, y].R) + Math.Abs(before[x, y].G - after[x, y].G) + Math.Abs(before[x, y].B - after[x, y].B);
+                }
+                if (change > 200)
+                    return true;
+            }
+        }
+        while (watch.Elapsed < time);
+        return false;
+    }
+
+    /// <summary>A click in real pixels from the window's top-left corner, after a wait and, if named, a text in the log.</summary>
+    public sealed record Click(double X, double Y, double Before, string? Awaits = null);
+
+    public sealed record Plan(string Name, int Rooms, List<Click> Clicks);
+
+    /// <summary>Plays the road on a stage and notes each tap, with the time that the game needed before it.</summary>
+    static Plan Rehearse(GameStage game)
+    {
+        List<Click> clicks = [];
+        void Note(Vector2 point, double before, string? awaits = null) =>
+            clicks.Add(new Click(point.X, Screen.Height - point.Y, before, awaits));
+
+        game.Launch();
+        game.Window<GameMainWindow>();
+        var name = game.UntilGalleryShowsPictures()[0];
+        game.Pass(1);
+        var thumbnail = game.FindAll($"Gallery/{name}/Card").First(game.CanTap);
+        Note(game.PointOn(thumbnail), 0);
+        game.Tap(thumbnail);
+        game.Until(() => game.Shows<UI_PaintView>() && PaintCtrl.Instance.CurrentState == PaintCtrl.State.Ready, what: "the picture to be ready");
+        game.Pass(1.5);
+        var view = UIMgr.Instance.GetWindow<UI_PaintView>()!;
+        var painting = PaintCtrl.Instance;
+        var rooms = painting.GetCurrentRuntimeData()!.GetRemainRooms(false).Count;
+
+        var swatch = view.Palette.items.First(item => item.isShow).Owner;
+        Note(game.PointOn(swatch), 3, "开始填色");
+        game.Tap(swatch);
+        game.Pass(1);
+        var before = 1.0;
+        while (painting.GetCurrentRuntimeData()?.GetRemainGroups(false) is [_, ..])
+        {
+            var colour = painting.GetCurrentSelectedGroupID();
+            Assert.True(colour > 0, "The palette did not move on to the next colour.");
+            foreach (var room in game.WaitingRoomsOf(colour))
+            {
+                Note(game.ScreenPosOf(room), before);
+                game.TapAt(game.ScreenPosOf(room));
+                game.Pass(before = 0.15);
+            }
+            game.Pass(2);
+            before = 2.5;
+        }
+
+        var finish = game.Window<UI_PaintFinish>();
+        var replay = finish.Owner.Tree(includeInactive: true).First(node => node.Name == "play-filled");
+        var watch = game.Clock.GetUtcNow();
+        game.Until(() => replay.Active, what: "the replay to end");
+        game.Pass(1);
+        var onward = game.Find("UI_PaintFinish/Continue");
+        Note(game.PointOn(onward), (game.Clock.GetUtcNow() - watch).TotalSeconds + 2, "所有涂色已经完成");
+        game.Tap(onward);
+        game.UntilHidden<UI_PaintViewTransition>();
+        game.Window<GameMainWindow>();
+        game.Pass(1);
+        var mine = game.Find("GameMainWindow/Page/Menu/Buttons/My pictures");
+        Note(game.PointOn(mine), 3);
+        game.Tap(mine);
+        game.Until(() => !GameMainWindow.isTweeningPanel);
+        game.Pass(1);
+        var finished = game.Find("Mine/TagBar/Tags/Finished");
+        Note(game.PointOn(finished), 1.5);
+        game.Tap(finished);
+        game.Until(() => game.FindAll($"Mine/Pages/{name}").Any(item => item.IsLive), what: "the picture among the finished ones");
+        return new Plan(name, rooms, clicks);
+    }
+
     static string Shots(string name) => Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "screenshots", "window-" + name);
 }

@@ -360,9 +360,12 @@ public class PaintingTests
         foreach (var room in data.rooms.Where(room => room.CanPaint).OrderByDescending(room => room.centerGridRadius).Take(12))
         {
             var (x, y) = (room.centerGrid % data.width, room.centerGrid / data.width);
-            var saved = highPicture[x * highPicture.Width / data.width, y * highPicture.Height / data.height];
-            Assert.True(Math.Abs(saved.R - room.zeduv.R) + Math.Abs(saved.G - room.zeduv.G) + Math.Abs(saved.B - room.zeduv.B) < 12,
-                $"Room {room.roomID} is saved as {saved} and painted {room.zeduv}.");
+            foreach (var picture in new[] { highPicture, lowPicture })
+            {
+                var saved = picture[x * picture.Width / data.width, y * picture.Height / data.height];
+                Assert.True(Math.Abs(saved.R - room.zeduv.R) + Math.Abs(saved.G - room.zeduv.G) + Math.Abs(saved.B - room.zeduv.B) < 12,
+                    $"Room {room.roomID} is saved as {saved} in {picture.Width} × {picture.Height} and painted {room.zeduv}.");
+            }
         }
 
         static Texture Read(string name, PicTextureType type, PicAspectType aspect) =>

@@ -43,9 +43,9 @@ public sealed class NewUserGuideTests
     });
 
     [Theory]
-    [InlineData(10, 500, 60, 220)]
+    [InlineData(10, 500, 60, 244)]
     [InlineData(540, 500, 540, 0)]
-    [InlineData(1075, 500, 1020, -220)]
+    [InlineData(1075, 500, 1020, -244)]
     public void ThePointerStaysInsideTheStepAndItsBubbleBesideIt(float numberX, float numberY, float pointerX, float bubbleX)
     {
         var (pointer, bubble) = NewUserGuide2.Placement(new Rect(0, 0, 1080, 1920), new Vector2(numberX, numberY), 560);

@@ -71,6 +71,12 @@ public sealed class StartUpTests
         game.Window<GameMainWindow>();
         Assert.InRange(GlobalData.UserGroupId, 0, 99);
         Assert.Equal("local", GlobalData.UserGroupIdSource);
+
+        var name = game.UntilGalleryShowsPictures()[0];
+        game.Tap($"Gallery/{name}/Card");
+        game.Window<UI_PaintView>();
+        game.Until(() => PaintCtrl.Instance is { CurrentState: PaintCtrl.State.Ready, currentPicNameID: var open } && open == name,
+            what: "the built-in picture to open");
     });
 
     [Theory]

@@ -111,10 +111,11 @@ public sealed partial class PaintCtrl
             reveal.PlayPaintRoom(m_PaintProcessor, room, result.gx, result.gy);
         else
             m_PaintProcessor.PaintRoom(room);
-        if (checkRuntimeData)
-            m_PaintRuntimeData.OnPaintRoom(room, PaintResultType.Success, info, callEvent);
+        // The step is recorded before the progress is told, so that a save that the progress sets off keeps it.
         if (record)
             m_PaintRecorder.AddStep(room, result.gx, result.gy);
+        if (checkRuntimeData)
+            m_PaintRuntimeData.OnPaintRoom(room, PaintResultType.Success, info, callEvent);
         APAnimationCtrl.InstanceNotAutoCreate?.OnPaintRoom(room);
         if (dirty)
             MarkPaintedAndCheckFinish();
@@ -139,10 +140,10 @@ public sealed partial class PaintCtrl
         }
         foreach (var room in rooms)
         {
-            if (checkRuntimeData)
-                m_PaintRuntimeData.OnPaintRoom(room, PaintResultType.Success, info, callEvent);
             if (record)
                 m_PaintRecorder.AddStep(room, room.centerGrid % data.width, room.centerGrid / data.width);
+            if (checkRuntimeData)
+                m_PaintRuntimeData.OnPaintRoom(room, PaintResultType.Success, info, callEvent);
             APAnimationCtrl.InstanceNotAutoCreate?.OnPaintRoom(room);
         }
         if (dirty)

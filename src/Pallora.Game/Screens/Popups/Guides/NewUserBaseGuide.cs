@@ -3,7 +3,7 @@ namespace Pallora.Game.Screens.Popups.Guides;
 /// <summary>A step of the new-user guide. It says when it is done through <see cref="onGuideFinish"/>.</summary>
 public abstract class NewUserBaseGuide : BaseUIComponent
 {
-    const float BubbleWidth = 560, BubbleHeight = 120, ArrowSize = 72;
+    const float BubbleWidth = 560, BubbleHeight = 120, ArrowSize = 72, BubbleMargin = 24;
 
     public int index;
     public Action<int>? onGuideFinish;
@@ -32,6 +32,13 @@ public abstract class NewUserBaseGuide : BaseUIComponent
         step.top.Active = false;
         Ui.Group(typeof(T).Name, Place.Fill, step.top, step.tip).Add(step);
         return step;
+    }
+
+    /// <summary>How far a bubble over a pointer at <paramref name="x"/> moves sideways to lie inside the step, clear of its edges.</summary>
+    public static float BubbleShift(Rect step, float x, float bubbleWidth)
+    {
+        var half = bubbleWidth / 2 + BubbleMargin;
+        return x - half < step.Left ? step.Left + half - x : x + half > step.Right ? step.Right - half - x : 0;
     }
 
     protected void Finish() => onGuideFinish?.Invoke(index);

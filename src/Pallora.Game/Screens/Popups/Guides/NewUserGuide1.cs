@@ -60,8 +60,13 @@ public sealed class NewUserGuide1 : NewUserBaseGuide, IUIComponentAnim
         if (UIMgr.Instance.GetWindow<UI_PaintView>() is not { IsShown: true } paintView)
             return;
         top.Height = Owner.Height - paintView.GetBlockPanelTopDistance();
-        if (paintView.GetUnFinishBlockItem(0) is { } item)
-            tip.LocalPosition = Owner.ToLocal(item.Position) + new Vector2(0, AbovePaletteItem);
+        if (paintView.GetUnFinishBlockItem(0) is not { } item)
+            return;
+        tip.LocalPosition = Owner.ToLocal(item.Position) + new Vector2(0, AbovePaletteItem);
+        tipSubRect.AnchoredPosition = tipSubRect.AnchoredPosition with
+        {
+            X = BubbleShift(Owner.Rect, tip.LocalPosition.X, tipSubRect.Width),
+        };
     }
 
     void OnSelectedRoomGroup(SelectedRoomGroupArgs args) => Finish();

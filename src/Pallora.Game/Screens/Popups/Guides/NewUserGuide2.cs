@@ -14,10 +14,7 @@ public sealed class NewUserGuide2 : NewUserBaseGuide
     public static (Vector2 Pointer, float BubbleX) Placement(Rect step, Vector2 number, float bubbleWidth)
     {
         var x = Math.Clamp(number.X, step.Left + Inset, step.Right - Inset);
-        var pointer = new Vector2(x, number.Y - BelowNumber);
-        var half = bubbleWidth / 2;
-        var bubbleX = x - half < step.Left ? step.Left + half - x : x + half > step.Right ? step.Right - half - x : 0;
-        return (pointer, bubbleX);
+        return (new Vector2(x, number.Y - BelowNumber), BubbleShift(step, x, bubbleWidth));
     }
 
     public override void OnEnter()
