@@ -15,6 +15,24 @@ public class TextWidgetTests
     }
 
     [Fact]
+    public void AnUnderlineRisesAFifthOfTheFontSizeInBlueAndKeepsTheCornersUvs()
+    {
+        var mesh = new Mesh();
+        Vertex[] corners = [.. Enumerable.Range(0, 4).Select(i => new Vertex(default, new Vector2(i, i), Color32.White))];
+        new Underlined { FontSize = 50 }.Underline(mesh, corners, new Vector2(10, 5), new Vector2(90, 5));
+        Assert.Equal(
+            [new(new(10, 5), new(0, 0), new(0, 0, 255)), new(new(90, 5), new(1, 1), new(0, 0, 255)),
+                new(new(90, 15), new(2, 2), new(0, 0, 255)), new Vertex(new(10, 15), new(3, 3), new(0, 0, 255))],
+            mesh.Vertices.ToArray());
+        Assert.Equal([0, 1, 2, 2, 3, 0], mesh.Indices.ToArray());
+    }
+
+    sealed class Underlined : LinkImageText
+    {
+        public void Underline(Mesh mesh, Vertex[] corners, Vector2 start, Vector2 end) => AddUnderlineQuad(mesh, corners, start, end);
+    }
+
+    [Fact]
     public void TextsAreLinkedIllustratedBentAndKeptTogether() => GameStage.Play(game =>
     {
         LinkImageText.funLoadSprite = name => new Sprite(Stripes(Green)) { Name = name };

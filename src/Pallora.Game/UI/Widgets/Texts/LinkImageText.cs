@@ -78,6 +78,20 @@ public partial class LinkImageText : Label, IClickable
         PlaceImages();
     }
 
+    /// <summary>
+    /// Adds a blue bar a fifth of the font size high that rises from the line between two points, taking the rest of
+    /// each corner's data from the four vertices given, in the order start, end, above the end, above the start.
+    /// </summary>
+    protected void AddUnderlineQuad(Mesh mesh, ReadOnlySpan<Vertex> corners, Vector2 start, Vector2 end)
+    {
+        var rise = new Vector2(0, FontSize * 0.2f);
+        ReadOnlySpan<Vector2> positions = [start, end, end + rise, start + rise];
+        var first = mesh.VertexCount;
+        for (var i = 0; i < 4; i++)
+            mesh.Add(corners[i] with { Position = positions[i], Color = new Color32(0, 0, 255) });
+        mesh.AddQuad(first, first + 1, first + 2, first + 3);
+    }
+
     static float Number(Group written, float whole) => written.Value is [.. var percent, '%']
         ? float.Parse(percent, CultureInfo.InvariantCulture) / 100 * whole
         : float.Parse(written.Value, CultureInfo.InvariantCulture);
