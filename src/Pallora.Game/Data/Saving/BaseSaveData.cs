@@ -27,7 +27,7 @@ public class BaseSaveData
                 Log.Error($"{step} failed");
                 return;
             }
-            Log.Info($"<color=#FFFF00>{step} success</zeduv>");
+            Log.Info($"<color=#FFFF00>{step} success</color>");
         }
     }
 

@@ -27,7 +27,7 @@ public abstract class VitalDataProxy : DataProxy
                 Log.Error($"{GetType().Name} DoPatch Failed, {step}, error = {error}");
                 return;
             }
-            Log.Info($"<color=#FFFF88>{GetType().Name} DoPatch Success, {step}</zeduv>");
+            Log.Info($"<color=#FFFF88>{GetType().Name} DoPatch Success, {step}</color>");
             SetDataVersion(next);
             GamePrefs.Save();
         }

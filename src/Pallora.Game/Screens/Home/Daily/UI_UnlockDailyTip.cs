@@ -1,7 +1,7 @@
 namespace Pallora.Game.Screens.Home.Daily;
 
 /// <summary>The small pop-up that shows today's task, which the game opens by itself.</summary>
-[UIResPath("UI/Prefabs/Daily/UI_UnlockDailyTip")]
+[UIResPath("UI/Prefabs/Panel_AdVideoTip/Panel_UnlockDailyTip")]
 public sealed partial class UI_UnlockDailyTip : UIBase, IUIAnimation
 {
     SceneObject panel = null!;

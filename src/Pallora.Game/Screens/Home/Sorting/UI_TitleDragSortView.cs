@@ -4,7 +4,7 @@ namespace Pallora.Game.Screens.Home.Sorting;
 /// The classes as tiles that the player orders: press a tile for a moment to lift it, drag it over the others, which make
 /// room, and let go. Closing keeps the new order; a tap on a tile keeps it and opens that class in the gallery.
 /// </summary>
-[UIResPath("UI/Prefabs/Gallery/UI_TitleDragSortView")]
+[UIResPath("UI/Prefabs/TitleDragSort/Panel_TitleDragSortView")]
 public sealed partial class UI_TitleDragSortView : UIBase, IUIAnimation
 {
     const int WithheldClassPosition = 4;

@@ -7,7 +7,7 @@ namespace Pallora.Game.Screens.Popups.Account;
 /// Signs the player in. On the desktop an account is a profile kept on this computer, so there is one way in; the second
 /// platform's button stays hidden.
 /// </summary>
-[UIResPath("UI/Prefabs/Panel_AccountLogin/Panel_AccountLogin")]
+[UIResPath("UI/Prefabs/Account/Panel_AccountLogin")]
 public sealed class UI_AccountLogin : DialogWindow
 {
     ThemedButton btn_close = null!, btn_facebook = null!, btn_google = null!;
