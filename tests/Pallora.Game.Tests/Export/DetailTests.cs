@@ -82,6 +82,10 @@ public class DetailTests
         var name = rig.Opening.List(2);
         var pressed = new List<DetailBtnType>();
         UIBridge.onDetailViewBtnClick += args => pressed.Add(args.btnType);
+        ShareMgr.Instance.Init();
+        var video = ShareMgr.GetVideoPath(name, isOnlyAnimate: false);
+        Directory.CreateDirectory(Path.GetDirectoryName(video)!);
+        File.WriteAllBytes(video, [1, 2, 3]);
         rig.Opening.Tap(name, PicViewType.MyPaint);
         var detail = game.Window<UI_PaintDetail>();
         Assert.True(detail.newBtnComp.btn_enter.Owner.Active);
@@ -89,6 +93,8 @@ public class DetailTests
 
         game.Tap(detail.newBtnComp.btn_more.Owner);
         game.Window<UI_MoreBtnTipView>();
+        game.Pass(0.4);
+        game.Screenshot($"detail-more-{button}");
         game.Tap(button == DetailBtnType.Delete ? "UI_MoreBtnTipView/Delete" : "UI_MoreBtnTipView/Repaint");
         game.UntilHidden<UI_MoreBtnTipView>();
         game.Window<UI_MsgBox>();
@@ -96,6 +102,7 @@ public class DetailTests
         game.Tap("OK");
         game.UntilHidden<UI_PaintDetail>();
         Assert.Equal(button, pressed.Last());
+        Assert.False(File.Exists(video), "The picture's cached video outlived it.");
         if (button == DetailBtnType.Delete)
             Assert.False(DataHelper.IsPictureHasPainted(name));
         else
