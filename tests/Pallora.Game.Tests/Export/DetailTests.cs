@@ -29,12 +29,15 @@ public class DetailTests
         Assert.Equal((1024, 1024), (high.Width, high.Height));
         game.Pass(0.5);
         game.Screenshot("detail-replay");
-        game.Tap(detail.btn_picture.Owner);
+        game.Tap(detail.picturePanel.btn.Owner);
         game.Until(() => !detail.IsPlayingReplay && detail.btn_replay.Owner.Active);
         game.Pass(0.5);
         game.Screenshot("detail-finished");
         game.AssertTextsAreSound();
-        game.Tap(detail.btn_close.Owner);
+        game.Tap(detail.newBtnComp.likeRoot.Owner);
+        Assert.True(DataHelper.IsPicMyFavourite(name));
+        Assert.True(game.ShowsText("Liked"));
+        game.Tap(detail.newBtnComp.btn_close.Owner);
         game.UntilHidden<UI_PaintDetail>();
     });
 
@@ -51,7 +54,7 @@ public class DetailTests
         var detail = game.Window<UI_PaintDetail>();
         game.Until(() => detail.IsPlayingReplay || detail.btn_replay.Owner.Active);
 
-        game.Tap(detail.btn_save.Owner);
+        game.Tap(detail.newBtnComp.btn_save.Owner);
         game.Tap(detail.shareTipPanel.btn_video.Owner);
         game.Until(() => detail.IsExporting);
         game.Pass(0.3);
@@ -61,7 +64,7 @@ public class DetailTests
         Assert.True(GameHelper.IsVideoExist(name, isOnlyAnimate: false));
         var recorded = game.Native.CallsOf("startRecordFrame").Count;
 
-        game.Tap(detail.btn_save.Owner);
+        game.Tap(detail.newBtnComp.btn_save.Owner);
         game.Tap(detail.shareTipPanel.btn_video.Owner);
         game.Until(() => game.Native.CallsOf("SaveVideo").Count == 2);
         Assert.Equal(recorded, game.Native.CallsOf("startRecordFrame").Count);
@@ -79,17 +82,27 @@ public class DetailTests
         var name = rig.Opening.List(2);
         var pressed = new List<DetailBtnType>();
         UIBridge.onDetailViewBtnClick += args => pressed.Add(args.btnType);
+        ShareMgr.Instance.Init();
+        var video = ShareMgr.GetVideoPath(name, isOnlyAnimate: false);
+        Directory.CreateDirectory(Path.GetDirectoryName(video)!);
+        File.WriteAllBytes(video, [1, 2, 3]);
         rig.Opening.Tap(name, PicViewType.MyPaint);
         var detail = game.Window<UI_PaintDetail>();
-        Assert.True(detail.btn_delete.Owner.Active);
-        Assert.True(detail.btn_continue.Owner.Active);
+        Assert.True(detail.newBtnComp.btn_enter.Owner.Active);
+        Assert.False(detail.newBtnComp.btn_close.Owner.Active);
 
-        game.Tap((button == DetailBtnType.Delete ? detail.btn_delete : detail.btn_repaint).Owner);
+        game.Tap(detail.newBtnComp.btn_more.Owner);
+        game.Window<UI_MoreBtnTipView>();
+        game.Pass(0.4);
+        game.Screenshot($"detail-more-{button}");
+        game.Tap(button == DetailBtnType.Delete ? "UI_MoreBtnTipView/Delete" : "UI_MoreBtnTipView/Repaint");
+        game.UntilHidden<UI_MoreBtnTipView>();
         game.Window<UI_MsgBox>();
         Assert.True(game.ShowsText(question));
         game.Tap("OK");
         game.UntilHidden<UI_PaintDetail>();
         Assert.Equal(button, pressed.Last());
+        Assert.False(File.Exists(video), "The picture's cached video outlived it.");
         if (button == DetailBtnType.Delete)
             Assert.False(DataHelper.IsPictureHasPainted(name));
         else
@@ -119,7 +132,7 @@ public class DetailTests
         Assert.Equal(2, card.Y / card.X, 2);
         game.Until(() => detail.IsPlayingReplay);
         Assert.False(detail.btn_fullView.Owner.Active);
-        game.Tap(detail.btn_picture.Owner);
+        game.Tap(detail.picturePanel.btn.Owner);
         game.Until(() => detail.btn_fullView.Owner.Active && detail.waterMarkTemplate.Owner.Active && !detail.waterMarkTemplate.IsAnimating);
         game.Screenshot("detail-wallpaper");
 
@@ -163,7 +176,7 @@ public class DetailTests
         rig.Opening.Tap(name, PicViewType.MyPaint);
         var detail = game.Window<UI_PaintDetail>();
         game.AssertTextsAreSound();
-        game.Tap(detail.btn_share.Owner);
+        game.Tap(detail.newBtnComp.btn_share.Owner);
         game.Until(() => detail.shareTipPanel.isShown);
         game.Pass(0.3);
         game.AssertTextsAreSound();

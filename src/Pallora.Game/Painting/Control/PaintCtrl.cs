@@ -75,6 +75,7 @@ public sealed partial class PaintCtrl : SceneSingleton<PaintCtrl>
     public string? currentPicNameID => _PicNameID;
     public PaintDragCtrl dragCtrl => m_DragCtrl;
     public PaintRecorder recorder => m_PaintRecorder;
+    public PaintPlaybackOnFinish? playbackOnFinish => m_PaintPlaybackOnFinish;
     public PaintCollectionCtrl? paintCollectionCtrl => m_PaintCollectionCtrl;
     public PaintProcessor paintProcessor => m_PaintProcessor;
     public Material pictureMaterial => m_PicMat;

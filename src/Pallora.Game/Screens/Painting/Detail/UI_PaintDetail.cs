@@ -12,13 +12,12 @@ public partial class UI_PaintDetail : UIBase, IUIAnimation
 
     internal SceneObject panel = null!, rect_loading = null!, topBtnPanel = null!, rect_picRoot = null!, pictureRT = null!;
     internal SceneObject rect_bottomPanel = null!, otherPanelRT = null!, rect_waterMarkPanel = null!;
-    internal GraphicGroup canvasGroup_bg = null!, canvasGroup_stills = null!, canvasGroup_bottom = null!, canvasGroup_top = null!;
+    internal GraphicGroup canvasGroup_bg = null!, canvasGroup_bottom = null!, canvasGroup_top = null!;
     internal VideoCreateComp videoCreateComp = null!;
-    internal RawImage img_lowPic = null!, img_highPic = null!, img_replayPic = null!;
+    internal DetailPicturePanel picturePanel = null!;
     internal Image img_picBorder = null!;
-    internal ThemedButton btn_replay = null!, btn_close = null!, btn_repaint = null!, btn_delete = null!;
-    internal ThemedButton btn_like = null!, btn_save = null!, btn_share = null!, btn_continue = null!;
-    internal HitArea btn_picture = null!;
+    internal ThemedButton btn_replay = null!;
+    internal DetailBtnNewComp newBtnComp = null!;
     internal WaterMarkPanel waterMarkTemplate = null!;
     internal ShareTipPanel shareTipPanel = null!;
 
@@ -29,9 +28,10 @@ public partial class UI_PaintDetail : UIBase, IUIAnimation
     protected PicViewType m_picViewType;
     protected SceneObject? m_comeItem;
     Vector2 m_originPos_picturePanel;
-    Tween? m_stillFade, m_seq;
+    Tween? m_seq;
     bool m_shareTipForSave, m_isExporting;
     protected WaterMarkPanel m_waterMarkPanel = null!;
+    protected DetailBtnBaseComp curBtnComp = null!;
 
     public virtual bool isWallpaperPic => false;
     public string PicName => m_picName;
@@ -46,13 +46,13 @@ public partial class UI_PaintDetail : UIBase, IUIAnimation
     {
         videoCreateComp.IninData(OnVideoCreateUIActiceChange, () =>
         {
-            img_replayPic.Texture = PaintPlaybackHelper.GetPlaybackTexture();
-            img_replayPic.Owner.Active = true;
-            canvasGroup_stills.Owner.Active = false;
+            picturePanel.ShowReplayPicture(PaintPlaybackHelper.GetPlaybackTexture());
+            picturePanel.SetPicRootActive(false);
         });
         m_waterMarkPanel = waterMarkTemplate;
         m_waterMarkPanel.Init(() => Send(DetailBtnType.WaterMark), autoHide: true);
-        btn_picture.Owner.Add<Button>().Clicked += OnClickPicture;
+        picturePanel.Init();
+        picturePanel.btnHandler = OnClickPicture;
         m_originPos_picturePanel = pictureRT.AnchoredPosition;
         btn_replay.Clicked += () =>
         {
@@ -63,17 +63,19 @@ public partial class UI_PaintDetail : UIBase, IUIAnimation
         shareTipPanel.btnPhotoHandler = () => OnShareTipChoice(0);
         shareTipPanel.btnVideoHandler = () => OnShareTipChoice(1);
         shareTipPanel.btnAnimateHandler = () => OnShareTipChoice(2);
-        btn_like.Clicked += OnClickLike;
-        btn_save.Clicked += () => ShowShareTip(forSave: true, btn_save);
-        btn_share.Clicked += () => ShowShareTip(forSave: false, btn_share);
-        btn_continue.Clicked += () => HideAndSend(DetailBtnType.Continue, animate: false);
-        btn_close.Clicked += OnClickClose;
-        btn_repaint.Clicked += () => Confirm("Repaint confirm", () => HideAndSend(DetailBtnType.Restart, animate: false));
-        btn_delete.Clicked += () => Confirm("Delete confirm", () =>
+        newBtnComp.Init();
+        newBtnComp.OnLikeAction = () => Send(DetailBtnType.Like);
+        newBtnComp.OnSaveAction = () => ShowShareTip(forSave: true);
+        newBtnComp.OnShareAction = () => ShowShareTip(forSave: false);
+        newBtnComp.OnEnterAction = () => HideAndSend(DetailBtnType.Continue, animate: false);
+        newBtnComp.OnCloseAction = OnClickClose;
+        newBtnComp.OnRestartAction = () => Confirm("Repaint confirm", () => HideAndSend(DetailBtnType.Restart, animate: false));
+        newBtnComp.OnDeleteAction = () => Confirm("Delete confirm", () =>
         {
             HideAndSend(DetailBtnType.Delete, animate: false);
             m_comePicWindow = null;
         });
+        curBtnComp = newBtnComp;
     }
 
     protected override void OnBeforeShow(UIContextData? showData)
@@ -90,13 +92,16 @@ public partial class UI_PaintDetail : UIBase, IUIAnimation
         m_isFinish = DataHelper.IsPictureHasFinished(m_picName);
         __CalPictureSizeAndPos();
         LoadStills();
-        RefreshButtons();
+        curBtnComp = newBtnComp;
+        curBtnComp.SetData(m_picName, m_isFinish, m_picViewType);
         topBtnPanel.Active = true;
         btn_replay.Owner.Active = false;
         m_waterMarkPanel.Hide(isAnimate: false);
+        rect_bottomPanel.Active = true;
+        curBtnComp.OnWindowBeforeShow();
         shareTipPanel.Hide();
-        canvasGroup_stills.Owner.Active = true;
-        canvasGroup_stills.Alpha = 1;
+        SendStatistics(Action_Detail_Page.show);
+        picturePanel.ShowPicRoot();
         img_picBorder.Alpha = 0;
         PaintWaterMarker.Instance.LoadNetTexture();
         __ReadyPlayback();
@@ -109,6 +114,7 @@ public partial class UI_PaintDetail : UIBase, IUIAnimation
         btn_replay.Owner.Active = false;
         if (m_isNeedRecoverPic)
             StartRecover();
+        curBtnComp.OnWindowAfterShow();
         img_picBorder.Alpha = 1;
         if (m_isReplayReady)
             __StartReplay();
@@ -119,12 +125,14 @@ public partial class UI_PaintDetail : UIBase, IUIAnimation
         GameResponse.Data.onPicWatermarkRemoved -= OnPicWatermarkRemoved;
         GameResponse.Data.onPicDataRecovered -= OnPicDataRecovered;
         m_waterMarkPanel.Hide(isAnimate: false);
+        curBtnComp.OnWindowBeforeHide();
         __StopReplay();
     }
 
     protected override void OnAfterHide(UIContextData? hideData)
     {
         __ReleasePicture();
+        curBtnComp.OnWindowAfterHide();
         PaintWaterMarker.Instance.ReleaseNetTexture();
         PaintPlaybackHelper.ResetCameraArgs();
     }
@@ -145,12 +153,10 @@ public partial class UI_PaintDetail : UIBase, IUIAnimation
         var side = MathF.Min(panel.Width - 100, height);
         rect_picRoot.Size = new Vector2(side, side);
         rect_picRoot.AnchoredPosition = new Vector2(0, panel.Height * 0.5f - top - height * 0.5f);
+        picturePanel.MarkImageDirty();
     }
 
-    protected virtual void __ReleasePicture()
-    {
-        img_lowPic.Texture = img_highPic.Texture = img_replayPic.Texture = null;
-    }
+    protected virtual void __ReleasePicture() => picturePanel.ReleasePicture();
 
     protected virtual void __OnReadyReplay()
     {
@@ -159,17 +165,16 @@ public partial class UI_PaintDetail : UIBase, IUIAnimation
     }
 
     protected virtual void __SetReplayPara() =>
-        PaintPlaybackCtrl.PlaybackNumberRenderSize = img_replayPic.Owner.Size * 0.01f;
+        PaintPlaybackCtrl.PlaybackNumberRenderSize = picturePanel.GetReplayPicSize() * 0.01f;
 
     protected virtual void __OnReplayFailOrFinish()
     {
         m_isPlayingReplay = false;
         btn_replay.Owner.Active = true;
-        m_stillFade?.Stop();
+        picturePanel.KillPicAnimation();
         // The still covers the replay only where it has a picture; one never painted has no stored image.
-        var hasStill = img_highPic.Texture is not null || img_lowPic.Texture is not null;
-        canvasGroup_stills.Owner.Active = hasStill || img_replayPic.Texture is null;
-        canvasGroup_stills.Alpha = 1;
+        var hasStill = picturePanel.img_highPic.Texture is not null || picturePanel.img_lowPic.Texture is not null;
+        picturePanel.SetPicRootActive(hasStill || picturePanel.img_replayPic.Texture is null);
         if (!DataHelper.IsPicRemoveWatermark(m_picName))
             m_waterMarkPanel.Show(isAnimate: true);
     }
@@ -230,26 +235,14 @@ public partial class UI_PaintDetail : UIBase, IUIAnimation
 
     void LoadStills()
     {
-        var aspect = isWallpaperPic ? PicAspectType.Wallpaper : PicAspectType.Normal;
-        img_highPic.Texture = img_lowPic.Texture = null;
-        img_replayPic.Owner.Active = false;
         if (string.IsNullOrEmpty(m_picName))
             return;
-        var still = m_isNeedRecoverPic ? PicTextureType.NoPaint_Low : PicTextureType.Paint_Low;
-        img_lowPic.LoadPicture(m_picName, still, aspect, PicSourceType.Default, LoadPriority.High, (texture, _) => img_lowPic.Texture = texture);
-        if (!m_isNeedRecoverPic)
-            img_highPic.LoadPicture(m_picName, PicTextureType.Paint_High, aspect, PicSourceType.Default, LoadPriority.Normal,
-                (texture, _) => img_highPic.Texture = texture);
+        picturePanel.SetPicName(m_picName);
+        if (m_isNeedRecoverPic)
+            picturePanel.OnLoadLowPicture();
+        else
+            picturePanel.OnLoadPicture();
     }
-
-    void RefreshButtons()
-    {
-        btn_continue.Owner.Active = !m_isFinish;
-        btn_delete.Owner.Active = m_picViewType == PicViewType.MyPaint;
-        ShowLike(DataHelper.IsPicMyFavourite(m_picName));
-    }
-
-    void ShowLike(bool liked) => btn_like.Icon!.Sprite = Ui.IconSprite(liked ? "heart-filled" : "heart");
 
     void __ReadyPlayback()
     {
@@ -270,8 +263,7 @@ public partial class UI_PaintDetail : UIBase, IUIAnimation
                 return;
             }
             m_isReplayReady = true;
-            img_replayPic.Texture = PaintPlaybackHelper.GetPlaybackTexture();
-            img_replayPic.Owner.Active = true;
+            picturePanel.ShowReplayPicture(PaintPlaybackHelper.GetPlaybackTexture());
             if (!IsLock)
                 __StartReplay();
         });
@@ -284,23 +276,22 @@ public partial class UI_PaintDetail : UIBase, IUIAnimation
         btn_replay.Owner.Active = false;
         m_waterMarkPanel.Hide(isAnimate: true);
         m_isPlayingReplay = true;
-        canvasGroup_stills.Owner.Active = true;
-        canvasGroup_stills.Alpha = 1;
-        m_stillFade = canvasGroup_stills.FadeTo(0, FadeStillSeconds).OnComplete(() =>
+        picturePanel.ShowPicRoot();
+        picturePanel.PlayPicAnimation(0, FadeStillSeconds, () =>
         {
-            canvasGroup_stills.Owner.Active = false;
+            picturePanel.SetPicRootActive(false);
             PaintPlaybackHelper.Play(m_picName, __OnReplayFailOrFinish);
         });
     }
 
     void __StopReplay()
     {
-        m_stillFade?.Stop();
+        picturePanel.KillPicAnimation();
         PaintPlaybackHelper.BreakAndResetPlayback();
         (m_isPlayingReplay, m_isReplayReady) = (false, false);
-        canvasGroup_stills.Owner.Active = true;
-        canvasGroup_stills.Alpha = 1;
-        img_replayPic.Owner.Active = false;
+        picturePanel.ShowPicRoot();
+        picturePanel.SetPictureActiveInLowOrHigh(true);
+        picturePanel.SetReplayPictureActive(false);
     }
 
     void StartRecover()
@@ -348,24 +339,14 @@ public partial class UI_PaintDetail : UIBase, IUIAnimation
         HideAndSend(DetailBtnType.Close, animate: true);
     }
 
-    void OnClickLike()
-    {
-        var liked = !DataHelper.IsPicMyFavourite(m_picName);
-        if (liked)
-            DataHelper.RecordFavouritePic(m_picName);
-        else
-            DataHelper.RemoveFavouritePic(m_picName);
-        ShowLike(liked);
-        Send(DetailBtnType.Like);
-    }
-
-    void ShowShareTip(bool forSave, ThemedButton above)
+    void ShowShareTip(bool forSave)
     {
         m_shareTipForSave = forSave;
         Send(forSave ? DetailBtnType.Save : DetailBtnType.Share);
         shareTipPanel.SetAnimateBtnActive(PaintPlaybackHelper.IsUseAPScene() || m_picData?.GetIsAPPic() == true);
         shareTipPanel.Show(true);
-        shareTipPanel.SetPos(above.Owner.Position.X, above.Owner.Position.Y);
+        var above = forSave ? newBtnComp.GetSaveBtnPos() : newBtnComp.GetShareBtnPos();
+        shareTipPanel.SetPos(above.X, above.Y);
     }
 
     void OnShareTipChoice(int choice)
@@ -381,7 +362,7 @@ public partial class UI_PaintDetail : UIBase, IUIAnimation
         };
         if (!Send(type) || choice == 0)
             return;
-        videoCreateComp.DealVideoWithType(m_picName, type, btn_save.Owner.Position, PaintPlaybackType.Normal);
+        videoCreateComp.DealVideoWithType(m_picName, type, newBtnComp.GetSaveBtnPos(), PaintPlaybackType.Normal);
     }
 
     void OnVideoCreateUIActiceChange(bool shown)
@@ -405,11 +386,34 @@ public partial class UI_PaintDetail : UIBase, IUIAnimation
     /// <returns>False when nobody listens, so that nothing is started.</returns>
     bool Send(DetailBtnType type, string? name = null)
     {
+        if (StatisticsActionOf(type) is { } action)
+            SendStatistics(action, name);
         if (UIBridge.onDetailViewBtnClick is not { } listeners)
             return false;
         listeners(new DetailViewBtnClickArgs { btnType = type, viewType = DetailViewType.Detail, picName = name ?? m_picName });
         return true;
     }
+
+    void SendStatistics(Action_Detail_Page action, string? name = null)
+    {
+        var status = DataHelper.IsPictureHasFinished(name ?? m_picName) ? Status_Detail_Page.finished : Status_Detail_Page.unfinish;
+        var fromMine = (m_comePicWindow?.GetPicViewType() ?? m_picViewType) == PicViewType.MyPaint;
+        StatisticsHelper.Send_Detail_Page(action, status, fromMine ? Source_Detail_Page.MyPaint : Source_Detail_Page.gallery);
+    }
+
+    static Action_Detail_Page? StatisticsActionOf(DetailBtnType type) => type switch
+    {
+        DetailBtnType.Continue => Action_Detail_Page.Continue,
+        DetailBtnType.Close => Action_Detail_Page.close,
+        DetailBtnType.Like => Action_Detail_Page.like,
+        DetailBtnType.Save => Action_Detail_Page.save,
+        DetailBtnType.Share => Action_Detail_Page.share,
+        DetailBtnType.Restart => Action_Detail_Page.repaint,
+        DetailBtnType.Delete => Action_Detail_Page.delete,
+        DetailBtnType.Replay => Action_Detail_Page.replay,
+        DetailBtnType.WaterMark => Action_Detail_Page.watermark,
+        _ => null,
+    };
 
     static void Confirm(string key, Action onOk) => MessageBox.Show(DataHelper.GetLocalizationText(key), onOk, null,
         autoCloseWhenClickButton: true, autoCloseWhenClickBg: true);

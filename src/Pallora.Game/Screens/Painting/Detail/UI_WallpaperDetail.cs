@@ -64,7 +64,7 @@ public sealed class UI_WallpaperDetail : UI_PaintDetail
     {
         var (top, bottom) = (topBtnPanel.Height, rect_bottomPanel.Height);
         var height = panel.Height - top - bottom;
-        var scale = MathF.Min(1, height / MathF.Max(1, m_picDesignSize.Y));
+        var scale = MathF.Min(1, (height - 2 * Theme.Gap) / MathF.Max(1, m_picDesignSize.Y));
         rect_picRoot.Size = m_picDesignSize * scale;
         rect_picRoot.AnchoredPosition = new Vector2(0, panel.Height * 0.5f - top - height * 0.5f);
     }
