@@ -40,8 +40,19 @@ public sealed partial class NewGalleryWindow
         sort.Owner.Name = "Sort";
         bar.btnRoot = Ui.Group("SortRoot", Place.Right(SortWidth, BarHeight), sort.Owner);
         bar.m_navigationBarItemPrefab = ClassButton;
-        return new SceneObject("ClassBar") { Place = Place.TopBand(BarHeight, TitleHeight), Children = [strip.Owner, bar.btnRoot] }
+        return new SceneObject("ClassBar") { Place = Place.TopBand(BarHeight, TitleHeight), Children = [strip.Owner, StripFade(), bar.btnRoot] }
             .With(bar).Get<MyNavigationBar>()!;
+    }
+
+    /// <summary>Fades the strip into the paper where it meets the sort button, so a class that runs on reads as more to scroll.</summary>
+    static SceneObject StripFade()
+    {
+        const int Steps = 12;
+        const float StepWidth = 4;
+        var bands = Enumerable.Range(0, Steps).Select(step =>
+            new Image { Color = Theme.Paper.WithAlpha(1f - step / (float)Steps), TakesHits = false }
+                .On($"Fade{step}", Place.Right(StepWidth, BarHeight, SortWidth + step * StepWidth)).Owner);
+        return new SceneObject("StripFade") { Place = Place.Fill, Children = [.. bands] };
     }
 
     static MyNavigationBarItem ClassButton()
