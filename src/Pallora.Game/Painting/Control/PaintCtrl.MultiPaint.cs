@@ -61,22 +61,16 @@ public sealed partial class PaintCtrl
                 yield return null;
                 if (run.count >= needPaintCount)
                     yield break;
-                var group = GetCurrentSelectedGroupID();
-                if (group == -1)
+                var next = NextGroup(progress, out var runtime);
+                if (next == GroupStep.Stop)
+                    yield break;
+                if (next == GroupStep.Wait)
                 {
-                    if (!WaitsForNextColour(progress))
-                        yield break;
                     yield return AwaitSelection(progress);
                     if (GetCurrentSelectedGroupID() == -1)
                         yield break;
-                    continue;
                 }
-                if (progress.GetRoomGroup(group) is not { } runtime)
-                {
-                    Debuger.LogError("group == null, break");
-                    yield break;
-                }
-                if (runtime.remainRooms.Count == 0)
+                if (runtime is null)
                     continue;
                 if (data.GetRoom(runtime.remainRooms[0].roomID) is { } room)
                 {
@@ -114,22 +108,16 @@ public sealed partial class PaintCtrl
                 yield return null;
                 if (run.count >= needPaintCount)
                     yield break;
-                var group = GetCurrentSelectedGroupID();
-                if (group == -1)
+                var next = NextGroup(progress, out var runtime);
+                if (next == GroupStep.Stop)
+                    yield break;
+                if (next == GroupStep.Wait)
                 {
-                    if (!WaitsForNextColour(progress))
-                        yield break;
                     yield return AwaitSelection(progress);
                     if (GetCurrentSelectedGroupID() == -1)
                         yield break;
-                    continue;
                 }
-                if (progress.GetRoomGroup(group) is not { } runtime)
-                {
-                    Debuger.LogError("group == null, break");
-                    yield break;
-                }
-                if (runtime.remainRooms.Count == 0)
+                if (runtime is null)
                     continue;
                 var batch = new List<Room>();
                 foreach (var entry in runtime.remainRooms)
@@ -181,6 +169,27 @@ public sealed partial class PaintCtrl
     // the effect's mask up the player could not make one either.
     bool WaitsForNextColour(IPaintRuntimeData progress) =>
         UIConfigHelper.GetAutoSwitchStatus() && progress.GetRemainRooms(false).Count > 0;
+
+    enum GroupStep { Paint, Skip, Wait, Stop }
+
+    // What a multi-paint run does next with the selected colour: paint its rooms, skip it while it has none left, wait for
+    // the screen to select the next colour, or stop.
+    GroupStep NextGroup(IPaintRuntimeData progress, out RuntimeRoomGroup? runtime)
+    {
+        runtime = null;
+        var group = GetCurrentSelectedGroupID();
+        if (group == -1)
+            return WaitsForNextColour(progress) ? GroupStep.Wait : GroupStep.Stop;
+        if (progress.GetRoomGroup(group) is not { } found)
+        {
+            Debuger.LogError("group == null, break");
+            return GroupStep.Stop;
+        }
+        if (found.remainRooms.Count == 0)
+            return GroupStep.Skip;
+        runtime = found;
+        return GroupStep.Paint;
+    }
 
     IEnumerator AwaitSelection(IPaintRuntimeData progress)
     {
