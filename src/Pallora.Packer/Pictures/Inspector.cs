@@ -10,8 +10,13 @@ sealed record OpenedPicture(PaintTextureData Picture, TimeSpan Decoding, TimeSpa
 static class Inspector
 {
     /// <summary>Prints a line of JSON for each file; false if any could not be used.</summary>
-    public static bool Print(IEnumerable<string> files, TextWriter output)
+    /// <remarks>
+    /// The first file that opens is opened once more before anything is timed, so that every figure is of a process whose
+    /// decoder and builder have run before, as in a game that is showing its gallery.
+    /// </remarks>
+    public static bool Print(IReadOnlyList<string> files, TextWriter output)
     {
+        WarmUp(files);
         var areAllSound = true;
         foreach (var file in files)
         {
@@ -26,6 +31,22 @@ static class Inspector
             }
         }
         return areAllSound;
+    }
+
+    static void WarmUp(IEnumerable<string> files)
+    {
+        foreach (var file in files)
+        {
+            try
+            {
+                Open(File.ReadAllBytes(file));
+                return;
+            }
+            catch (Exception)
+            {
+                // Its own line tells why.
+            }
+        }
     }
 
     /// <exception cref="InvalidDataException">The game would refuse the file.</exception>

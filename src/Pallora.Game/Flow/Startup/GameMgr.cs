@@ -70,5 +70,7 @@ public sealed partial class GameMgr : SceneSingleton<GameMgr>
         AdRevenueEventMgr.Instance.Init();
         AdBannerUICtrl.Instance.Init();
         LoginMgr.Instance.Init();
+        // Its threads get ready for the first picture while the player looks at the gallery.
+        _ = TextureRoomFinder.Instance;
     }
 }

@@ -24,6 +24,7 @@ public ref struct CellRuns
 
     public readonly CellRuns GetEnumerator() => this;
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     public bool MoveNext()
     {
         if (!starts.IsEmpty)

@@ -39,9 +39,9 @@ sealed class CellClaims(GridFlag gridFlag, int width, int height)
         {
             if (flags[cell] != Free)
                 return new CellRun(cell, 0);
-            var start = lowest + flags.AsSpan(lowest..cell).LastIndexOfAnyExcept(Free) + 1;
+            var start = cell - CellSpans.CountAtEnd(flags.AsSpan(lowest..cell), Free);
             var end = flags.AsSpan(cell..limit).IndexOfAnyExcept(Free) is >= 0 and var offset ? cell + offset : limit;
-            flags.AsSpan(start..end).Fill(GridFlag.kUsedFlag);
+            CellSpans.Fill(flags.AsSpan(start..end), GridFlag.kUsedFlag);
             return new CellRun(start, end - start);
         }
     }

@@ -11,6 +11,7 @@ sealed class RoomFiller(CellClaims cells, int extrudeRoomOutline, Func<bool> isS
     long[] sortKeys = [];
 
     /// <summary>Fills a room from its stored runs, or else from its seed. Null for a room with no cell inside the grid.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Room? Build(RoomData record, RoomAreaRawData? area)
     {
         var room = new Room(record, cells.Width, RoomGridStructureType.CompressedList);
@@ -21,7 +22,6 @@ sealed class RoomFiller(CellClaims cells, int extrudeRoomOutline, Func<bool> isS
             cells.ClaimSeed(room.centerGrid);
             runs.Add(new CellRun(room.centerGrid, 1));
         }
-
         if (area is not null)
             ClaimStoredRuns(area);
         else if (hasSeed)
@@ -34,12 +34,12 @@ sealed class RoomFiller(CellClaims cells, int extrudeRoomOutline, Func<bool> isS
         var firstRun = hasSeed ? 1 : 0;
         if (extrudeRoomOutline == RoomOutline.Near || (extrudeRoomOutline != RoomOutline.None && room.isValid))
             GatherLines(room, firstRun);
-        if (roomIDs is not null)
-        {
-            for (var i = firstRun; i < runs.Count; i++)
-                roomIDs.AsSpan(runs[i].Start, runs[i].Length).Fill((ushort)room.roomID);
-        }
         Store(room);
+        if (roomIDs is not null)
+            WriteID(room, hasSeed ? room.centerGrid : -1, roomIDs);
+        // The nearest line cells need no second pass.
+        if (extrudeRoomOutline == RoomOutline.Near)
+            RoomOutline.Settle(room, cells.Width);
         return room;
     }
 
@@ -70,6 +70,7 @@ sealed class RoomFiller(CellClaims cells, int extrudeRoomOutline, Func<bool> isS
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void ClaimStoredRuns(RoomAreaRawData area)
     {
         var (starts, lengths) = (area.indexList ?? [], area.sizeList ?? []);
@@ -96,6 +97,23 @@ sealed class RoomFiller(CellClaims cells, int extrudeRoomOutline, Func<bool> isS
         }
     }
 
+    /// <summary>Writes the room's id at its cells but the seed, in ascending order.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    static void WriteID(Room room, int seed, ushort[] roomIDs)
+    {
+        var id = (ushort)room.roomID;
+        foreach (var run in room.Runs(includeOutline: false))
+        {
+            if (seed >= run.Start && seed < run.End)
+            {
+                CellSpans.Fill(roomIDs.AsSpan(run.Start, seed - run.Start), id);
+                CellSpans.Fill(roomIDs.AsSpan(seed + 1, run.End - seed - 1), id);
+            }
+            else
+                CellSpans.Fill(roomIDs.AsSpan(run.Start, run.Length), id);
+        }
+    }
+
     /// <summary>Gives the room its bounds, and its runs in ascending order with those that touch joined.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Store(Room room)
@@ -111,7 +129,7 @@ sealed class RoomFiller(CellClaims cells, int extrudeRoomOutline, Func<bool> isS
             room.bounds.EncapsulateXY(x + runs[i].Length - 1, y);
             keys[i] = (long)runs[i].Start << 32 | (uint)runs[i].Length;
         }
-        keys.Sort();
+        CellSpans.Sort(keys);
 
         room.InitIndexAndSizeList(keys.Length);
         var joined = new CellRun((int)(keys[0] >> 32), 0);
@@ -125,3 +143,4 @@ sealed class RoomFiller(CellClaims cells, int extrudeRoomOutline, Func<bool> isS
         room.AddRun(joined);
     }
 }
+

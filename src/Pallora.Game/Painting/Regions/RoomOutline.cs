@@ -21,24 +21,27 @@ public static class RoomOutline
         while (growing.Count > 0 && !isStopped())
         {
             foreach (var room in growing)
-                GrowOnce(room, cells, mode);
+                GrowOnce(room, cells, cells.Width, mode);
             growing.RemoveAll(room => !IsGrowing(room));
         }
     }
 
+    /// <summary>Turns a room's waiting cells into outline at once, as <see cref="Grow"/> does for <see cref="Near"/>.</summary>
+    internal static void Settle(Room room, int width) => GrowOnce(room, cells: null, width, Near);
+
     static bool IsGrowing(Room room) => room.waitCheckOutlineGridList.Count > 0;
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    static void GrowOnce(Room room, CellClaims cells, int mode)
+    static void GrowOnce(Room room, CellClaims? cells, int width, int mode)
     {
         var waiting = CollectionsMarshal.AsSpan(room.waitCheckOutlineGridList);
         var next = room.waitCheckOutlineGridList = [];
         room.ReserveOutline(waiting.Length);
         foreach (var (x, y) in waiting)
         {
-            room.AddOutline(x + y * cells.Width);
+            room.AddOutline(x + y * width);
             room.bounds.EncapsulateXY(x, y);
-            if (mode == Near)
+            if (mode == Near || cells is null)
                 continue;
             for (var row = y - 1; row <= y + 1; row++)
                 cells.ClaimLines(x - 1, x + 1, row, next);

@@ -65,8 +65,35 @@ public sealed partial class TextureRoomFinder
 
         void Loop()
         {
+            WarmUp();
             while (WaitForWork())
                 DoWork();
+        }
+
+        /// <summary>Builds two rooms of a small made-up grid, one from its seed and one from runs, in both outline modes.</summary>
+        /// <remarks>PERF: so that the first picture is not built by loops that are still being compiled.</remarks>
+        static void WarmUp()
+        {
+            const int Side = 32;
+            try
+            {
+                foreach (var outline in (ReadOnlySpan<int>)[RoomOutline.Near, RoomOutline.Around])
+                {
+                    var flags = new GridFlag(Side * Side);
+                    for (var y = 0; y < Side; y++)
+                        flags.MarkLine(y * Side + Side / 2);
+                    var (cells, roomIDs) = (new CellClaims(flags, Side, Side), new ushort[Side * Side]);
+                    var filler = new RoomFiller(cells, outline, () => false, roomIDs);
+                    filler.Build(new RoomData { id = 0, px = 3, py = 3, valid = 1 }, area: null);
+                    filler.Build(
+                        new RoomData { id = 1, px = Side - 3, py = 3, valid = 1, useAreaData = 1 },
+                        new RoomAreaRawData { roomID = 1, indexList = [Side / 2 + 1, Side + Side / 2 + 1], sizeList = [Side / 2 - 1, Side / 2 - 1] });
+                }
+            }
+            catch (Exception failure)
+            {
+                Log.Exception(failure);
+            }
         }
 
         bool WaitForWork()
@@ -100,6 +127,7 @@ public sealed partial class TextureRoomFinder
             }
         }
 
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
         void ProcessFinder(RoomFiller filler)
         {
             while (!_forceStop && _roomFinder.DequeueTargetGrid() is { } record)

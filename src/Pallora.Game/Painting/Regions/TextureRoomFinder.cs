@@ -50,7 +50,8 @@ public sealed partial class TextureRoomFinder : Singleton<TextureRoomFinder>
     {
         if (m_FinderThreadList.Count(thread => !thread.WaitForFinish()) > 0)
             return false;
-        if (grid is not var (flags, cells) || _extrudeRoomOutline == RoomOutline.None)
+        // The fillers settle the outline of the nearest line cells themselves.
+        if (grid is not var (flags, cells) || _extrudeRoomOutline is RoomOutline.None or RoomOutline.Near)
             return true;
 
         var rooms = new List<Room>();

@@ -1,0 +1,97 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
+namespace Pallora.Game.Painting.Regions;
+
+/// <summary>The few span loops that the room builder spends its time in.</summary>
+/// <remarks>
+/// PERF: the library's generic helpers for these element types start out unoptimised, and a picture is built long before they
+/// would be recompiled. These are compiled optimised at their first call.
+/// </remarks>
+static class CellSpans
+{
+    const int SmallSort = 24;
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static void Fill(Span<ushort> cells, ushort value)
+    {
+        ref var first = ref MemoryMarshal.GetReference(cells);
+        var (i, filler) = (0, new Vector<ushort>(value));
+        for (; i <= cells.Length - Vector<ushort>.Count; i += Vector<ushort>.Count)
+            Unsafe.WriteUnaligned(ref Unsafe.As<ushort, byte>(ref Unsafe.Add(ref first, i)), filler);
+        for (; i < cells.Length; i++)
+            Unsafe.Add(ref first, i) = value;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static void Fill(Span<byte> cells, byte value)
+    {
+        ref var first = ref MemoryMarshal.GetReference(cells);
+        var (i, filler) = (0, new Vector<byte>(value));
+        for (; i <= cells.Length - Vector<byte>.Count; i += Vector<byte>.Count)
+            Unsafe.WriteUnaligned(ref Unsafe.Add(ref first, i), filler);
+        for (; i < cells.Length; i++)
+            Unsafe.Add(ref first, i) = value;
+    }
+
+    /// <summary>How many cells at the end of the span have the value.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static int CountAtEnd(ReadOnlySpan<byte> cells, byte value)
+    {
+        var i = cells.Length;
+        while (i > 0 && cells[i - 1] == value)
+            i--;
+        return cells.Length - i;
+    }
+
+    /// <summary>Sorts ascending: a quicksort that leaves short stretches to insertion.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static void Sort(Span<long> keys)
+    {
+        while (keys.Length > SmallSort)
+        {
+            var split = Partition(keys);
+            // The shorter side is sorted by recursion, so the depth stays logarithmic.
+            if (split < keys.Length - split)
+            {
+                Sort(keys[..split]);
+                keys = keys[split..];
+            }
+            else
+            {
+                Sort(keys[split..]);
+                keys = keys[..split];
+            }
+        }
+        for (var i = 1; i < keys.Length; i++)
+        {
+            var (key, j) = (keys[i], i - 1);
+            for (; j >= 0 && keys[j] > key; j--)
+                keys[j + 1] = keys[j];
+            keys[j + 1] = key;
+        }
+    }
+
+    /// <summary>
+    /// Hoare's partition around the median of three, moved to the front: every key before the result is at most every key from
+    /// it on, and both sides hold at least one key.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    static int Partition(Span<long> keys)
+    {
+        var (middle, last) = (keys.Length / 2, keys.Length - 1);
+        var median = keys[0] <= keys[middle]
+            ? keys[middle] <= keys[last] ? middle : keys[0] <= keys[last] ? last : 0
+            : keys[0] <= keys[last] ? 0 : keys[middle] <= keys[last] ? last : middle;
+        (keys[0], keys[median]) = (keys[median], keys[0]);
+        var (pivot, i, j) = (keys[0], -1, keys.Length);
+        while (true)
+        {
+            do i++; while (keys[i] < pivot);
+            do j--; while (keys[j] > pivot);
+            if (i >= j)
+                return j + 1;
+            (keys[i], keys[j]) = (keys[j], keys[i]);
+        }
+    }
+}

@@ -1,0 +1,40 @@
+namespace Pallora.Tests.Painting;
+
+public class CellSpanTests
+{
+    [Theory]
+    [InlineData(0, 10)]
+    [InlineData(1, 10)]
+    [InlineData(23, 3)]
+    [InlineData(25, 1000)]
+    [InlineData(300, 2)]
+    [InlineData(5000, 50_000)]
+    public void SortingAgreesWithTheLibrary(int count, int range)
+    {
+        var random = new Random(count);
+        for (var round = 0; round < 20; round++)
+        {
+            var keys = Enumerable.Range(0, count).Select(_ => (long)random.Next(range) << 32 | (uint)random.Next(range)).ToArray();
+            var expected = keys.Order().ToArray();
+            CellSpans.Sort(keys);
+            Assert.Equal(expected, keys);
+        }
+        long[] descending = [.. Enumerable.Range(0, count).Select(i => (long)(count - i))];
+        CellSpans.Sort(descending);
+        Assert.Equal(Enumerable.Range(1, count).Select(i => (long)i), descending);
+    }
+
+    [Fact]
+    public void FillingTouchesOnlyTheSpan()
+    {
+        foreach (var length in (int[])[0, 1, 7, 31, 32, 33, 100])
+        {
+            var (cells, flags) = (new ushort[length + 2], new byte[length + 2]);
+            CellSpans.Fill(cells.AsSpan(1, length), 9);
+            CellSpans.Fill(flags.AsSpan(1, length), 9);
+            Assert.Equal([0, .. Enumerable.Repeat((ushort)9, length), 0], cells);
+            Assert.Equal([0, .. Enumerable.Repeat((byte)9, length), 0], flags);
+        }
+        Assert.Equal((0, 2, 3), (CellSpans.CountAtEnd([1, 0, 0, 1], 0), CellSpans.CountAtEnd([1, 0, 0], 0), CellSpans.CountAtEnd([0, 0, 0], 0)));
+    }
+}
