@@ -62,11 +62,18 @@ public sealed partial class DataMgr : SceneSingleton<DataMgr>
         statisticsDataProxy.Init();
         statisticsProxy.Init();
         dailyTaskProxy.Init();
+        CheckAndCreateFolder();
+    }
+
+    protected override void OnFrame() => _UpdateProxys(Time.Delta);
+
+    static void CheckAndCreateFolder()
+    {
         foreach (var folder in PathDefine.StartUpFolders)
             FileUtil.CreateDirectoryIfNeed(folder);
     }
 
-    protected override void OnFrame() => statisticsProxy.Tick(Time.Delta);
+    void _UpdateProxys(float deltaTime) => statisticsProxy.Tick(deltaTime);
 
     static IEnumerator LoadInTurn(params DataProxy[] proxies)
     {

@@ -51,6 +51,17 @@ public class UtilityTests
     }
 
     [Theory]
+    [InlineData("Adreno (TM) 308", false)]
+    [InlineData("Mali-T830 MP1", false)]
+    [InlineData("Adreno (TM) 640", true)]
+    [InlineData("Mali-G76", true)]
+    [InlineData("Adreno (TM) 650 with a Mali-G71 name", true)]
+    [InlineData("Mesa Intel(R) UHD Graphics 620", true)]
+    [InlineData("", true)]
+    public void Only_the_weak_processors_go_without_mipmaps(string processor, bool hasMipmaps) =>
+        Assert.Equal(hasMipmaps, TextureKit.CheckIsSetMipmap(processor));
+
+    [Theory]
     [InlineData(2, 4, new float[] { 0, 0, 2, 0, 2, 2, 0, 2 })]
     [InlineData(2, 4, new float[] { 0, 0, 0, 2, 2, 2, 2, 0 })]
     [InlineData(4, 5, new float[] { 0, 0, 3, 0, 3, 1, 1, 1, 1, 3, 0, 3 })]

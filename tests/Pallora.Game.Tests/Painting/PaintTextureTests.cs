@@ -73,12 +73,4 @@ public class PaintTextureTests
         Assert.Equal(painted == rooms, runtime.IsFinishAll());
         Assert.Equal(painted, runtime.GetFinishedRooms(false).Count);
     }
-
-    [Theory]
-    [InlineData(-3, 15)]
-    [InlineData(0, 15)]
-    [InlineData(25, 8)]
-    [InlineData(50, 1)]
-    [InlineData(80, 1)]
-    public void ASmallerRoomIsFocusedCloser(int radius, float scale) => Assert.Equal(scale, PaintCtrl.FocusScale(radius));
 }

@@ -17,7 +17,7 @@ public sealed class FileWriter : SceneSingleton<FileWriter>
 
     /// <summary>Writes on the main thread, one file a frame.</summary>
     public void WriteFile(string path, byte[]? bytes, Action<FileWriteRequest>? onFinish = null) =>
-        m_WriteRequestQueue.Enqueue(NewRequest(path, bytes, onFinish));
+        AddWriteRequest(NewRequest(path, bytes, onFinish));
 
     public void WriteFileImmediate(string? path, byte[]? bytes)
     {
@@ -26,11 +26,8 @@ public sealed class FileWriter : SceneSingleton<FileWriter>
     }
 
     /// <summary>Writes on another thread; a failure is only logged.</summary>
-    public void WriteFileAsync(string path, byte[] bytes, Action<FileWriteRequest>? onFinish = null)
-    {
-        m_AsyncWriteRequestQueue.Enqueue(NewRequest(path, bytes, onFinish));
-        Workload.Run(AsyncWriteProcess);
-    }
+    public void WriteFileAsync(string path, byte[] bytes, Action<FileWriteRequest>? onFinish = null) =>
+        AddAsyncWriteRequest(NewRequest(path, bytes, onFinish));
 
     /// <summary>
     /// Writes all that is queued before it returns. Without <paramref name="callFinish"/> no listener is ever told.
@@ -41,18 +38,38 @@ public sealed class FileWriter : SceneSingleton<FileWriter>
             Write(request, callFinish);
         lock (m_Lock_AsyncWriteRequestQueue)
         {
-            while (m_AsyncWriteRequestQueue.TryDequeue(out var request))
+            while (DequeueAsyncWriteRequest() is { } request)
                 Write(request, callFinish);
         }
     }
 
     protected override void OnInit() { }
 
-    protected override void OnFrame()
+    protected override void OnFrame() => WriteProcess();
+
+    /// <summary>One queued write a frame, at most.</summary>
+    void WriteProcess()
     {
         if (m_WriteRequestQueue.TryDequeue(out var request))
             Write(request, callFinish: true);
     }
+
+    void AddWriteRequest(FileWriteRequest? request)
+    {
+        if (request is not null)
+            m_WriteRequestQueue.Enqueue(request);
+    }
+
+    /// <summary>Each background request gets a work item of its own, which writes the oldest one waiting.</summary>
+    void AddAsyncWriteRequest(FileWriteRequest? request)
+    {
+        if (request is null)
+            return;
+        m_AsyncWriteRequestQueue.Enqueue(request);
+        Workload.Run(AsyncWriteProcess);
+    }
+
+    FileWriteRequest? DequeueAsyncWriteRequest() => m_AsyncWriteRequestQueue.TryDequeue(out var request) ? request : null;
 
     static FileWriteRequest NewRequest(string path, byte[]? bytes, Action<FileWriteRequest>? onFinish)
     {
@@ -72,7 +89,7 @@ public sealed class FileWriter : SceneSingleton<FileWriter>
     {
         lock (m_Lock_AsyncWriteRequestQueue)
         {
-            if (!m_AsyncWriteRequestQueue.TryDequeue(out var request))
+            if (DequeueAsyncWriteRequest() is not { } request)
                 return;
             request.isSuccess = _WriteAllBytesByAsyncProcess(request.filePath, request.bytes);
             MainLoop.DispatchMainQueue(request.OnFinish);

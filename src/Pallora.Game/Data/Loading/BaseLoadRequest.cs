@@ -67,39 +67,60 @@ public abstract class BaseLoadRequest<T> where T : BaseLoadRequest<T>
             m_CallbackList.Add(listener);
     }
 
-    /// <summary>Counts one more caller, which revives an aborted request.</summary>
-    internal void IncreaseReferenceCount() => (m_ReferenceCount, isAbort) = (Math.Max(m_ReferenceCount, 0) + 1, false);
+    internal void IncreaseReferenceCount() => m_ReferenceCount++;
+
+    /// <summary>Revives an aborted request for the one caller who wants it again.</summary>
+    internal void Restore() => (isAbort, m_ReferenceCount) = (false, Math.Max(m_ReferenceCount, 1));
 
     internal void Abort() => isAbort = --m_ReferenceCount <= 0;
 
     /// <summary>A routine that sets the result or the error, doing the heavy work on another thread.</summary>
     internal abstract IEnumerator Serve();
 
+    /// <summary>Tells every listener, in the order they came, unless the request was aborted.</summary>
     internal void OnFinish()
     {
-        if (error is null)
-            OnTick(1);
         isDone = true;
         if (isAbort)
         {
             error = Discard();
             return;
         }
-        foreach (var listener in m_CallbackList)
-            Log.Guard(() => listener.finishCallback?.Invoke((T)this, listener.callbackID));
+        if (error is null)
+            CallOnProgress(1, ignoreIfSame: true);
+        CallOnFinish();
     }
 
     /// <summary>Frees a result that nobody wants any more, and returns the error text of an abort.</summary>
     protected abstract string Discard();
 
+    /// <summary>Reports progress while the request is served, only when it has grown.</summary>
     protected void OnTick(float progress)
     {
-        if (isAbort || progress <= m_LastProgress)
+        if (isAbort || isDone)
             return;
+        var previous = m_LastProgress;
         m_LastProgress = progress;
+        if (progress > previous)
+            CallOnProgress(progress, ignoreIfSame: false);
+    }
+
+    void CallOnProgress(float progress, bool ignoreIfSame)
+    {
+        if (ignoreIfSame && IsAbout(progress, m_LastProgress))
+            return;
         foreach (var listener in m_CallbackList.ToArray())
             Log.Guard(() => listener.progressCallback?.Invoke(progress));
     }
+
+    void CallOnFinish()
+    {
+        foreach (var listener in m_CallbackList.ToArray())
+            Log.Guard(() => listener.finishCallback?.Invoke((T)this, listener.callbackID));
+    }
+
+    static bool IsAbout(float a, float b) =>
+        MathF.Abs(a - b) < MathF.Max(1e-6f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), float.Epsilon * 8);
 
     /// <summary>The file's bytes, or why there are none. Any thread.</summary>
     protected (byte[]? Bytes, string? Error) ReadFile()

@@ -49,16 +49,19 @@ public sealed class FileLoader : SceneSingleton<FileLoader>
 
     protected override void OnInit()
     {
-        m_Use_WebRequest_LoadSandboxTextureFile = App.Platform != PlatformKind.Android;
+        InitSetting();
         StartWorkers(files, FileWorkers);
         StartWorkers(textures, TextureWorkers);
         StartWorkers(bundles, BundleWorkers);
     }
 
+    /// <summary>Android reads its own files directly, since its web request is slow on them.</summary>
+    void InitSetting() => m_Use_WebRequest_LoadSandboxTextureFile = App.Platform != PlatformKind.Android;
+
     void StartWorkers<T>(Lane<T> lane, int count) where T : BaseLoadRequest<T>
     {
         for (var worker = 0; worker < count; worker++)
-            StartRoutine(lane.Work());
+            StartRoutine(lane.LoadProcess());
     }
 
     /// <summary>The requests of one kind: those that wait and those being served.</summary>
@@ -70,27 +73,24 @@ public sealed class FileLoader : SceneSingleton<FileLoader>
         /// <summary>Returns the request that will serve the file. One that is joined keeps its place and its settings.</summary>
         public T JoinOrAdd(T request)
         {
-            bool IsSameFile(T other) => other.filePath == request.filePath;
-
-            if ((current.Find(IsSameFile) ?? queue.Find(IsSameFile)) is { } pending)
+            if (TryGetExistLoadRequest(request.filePath) is not { } pending)
             {
-                pending.IncreaseReferenceCount();
-                return pending;
+                AddLoadRequest(request);
+                return request;
             }
-            if (request.priority == LoadPriority.High)
-                queue.InsertBefore(static other => other.priority <= LoadPriority.Normal, request);
-            else if (request.priority is LoadPriority.Top or LoadPriority.Independent or LoadPriority.Immediate)
-                queue.InsertToFirst(request);
+            if (pending.isAbort)
+                pending.Restore();
             else
-                queue.Enqueue(request);
-            return request;
+                pending.IncreaseReferenceCount();
+            return pending;
         }
 
         public bool AbortCurrent(string srcPath) => Abort(current.Find(request => request.srcPath == srcPath));
 
         public bool AbortQueued(string srcPath) => Abort(queue.Find(request => request.srcPath == srcPath));
 
-        public IEnumerator Work()
+        /// <summary>One worker: it serves a request at a time and rests a frame after each.</summary>
+        public IEnumerator LoadProcess()
         {
             while (true)
             {
@@ -103,6 +103,20 @@ public sealed class FileLoader : SceneSingleton<FileLoader>
                 }
                 yield return null;
             }
+        }
+
+        /// <summary>The request for a file that is being served, or else the first queued one.</summary>
+        T? TryGetExistLoadRequest(string filePath) =>
+            current.Find(other => other.filePath == filePath) ?? queue.Find(other => other.filePath == filePath);
+
+        void AddLoadRequest(T request)
+        {
+            if (request.priority == LoadPriority.High)
+                queue.InsertBefore(static other => other.priority <= LoadPriority.Normal, request);
+            else if (request.priority is LoadPriority.Top or LoadPriority.Independent or LoadPriority.Immediate)
+                queue.InsertToFirst(request);
+            else
+                queue.Enqueue(request);
         }
 
         static bool Abort(T? request)

@@ -5,6 +5,8 @@ namespace Pallora.Game.Data.Loading;
 public sealed class TextureLoadRequest(string path, FilePathType pathType, LoadPriority priority)
     : BaseLoadRequest<TextureLoadRequest>(path, pathType, priority)
 {
+    const string NoBytes = "texture bytes is null!";
+
     /// <summary>Whether the file is opened as a URL, in which case a failed read gives its own error text.</summary>
     public bool useWebRequest { get; init; } = true;
 
@@ -30,14 +32,16 @@ public sealed class TextureLoadRequest(string path, FilePathType pathType, LoadP
     {
         texture?.Destroy();
         texture = null;
-        return isBundle ? "Texture AssetBundle Load Abort!" : error ?? "Request aborted";
+        return isBundle ? "Texture AssetBundle Load Abort!"
+            : useWebRequest ? error ?? "Request aborted"
+            : error == NoBytes ? "texture file not found!" : "Request aborted";
     }
 
     (Texture?, string?) Decode()
     {
         var (file, readError) = ReadFile();
         if (file is null)
-            return (null, useWebRequest ? readError : "texture bytes is null!");
+            return (null, useWebRequest ? readError : NoBytes);
         return ImageCodec.Decode(file) is { } decoded ? (decoded, null) : (null, "LoadImage() failed!");
     }
 

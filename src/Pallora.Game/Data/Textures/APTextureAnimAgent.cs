@@ -6,8 +6,6 @@ public sealed class APTextureAnimAgent : Component
     const int NoRequest = -9999;
     const float LowestFps = 0.001f;
 
-    static int lastCallbackID;
-
     RawImage? m_RawImage;
     float m_AnimTimer;
     int m_TotalPlayFrame;
@@ -73,10 +71,17 @@ public sealed class APTextureAnimAgent : Component
 
     protected override void OnFrame()
     {
-        if (m_State != State.Playing || m_APFrameAnimData is null)
+        if (m_State == State.Playing)
+            _UpdateAnim(Time.Delta);
+    }
+
+    /// <summary>Steps one frame of the animation at most, when its time has come.</summary>
+    void _UpdateAnim(float deltaTime)
+    {
+        if (m_APFrameAnimData is not { textures.Count: > 0 })
             return;
         var frameTime = 1 / MathF.Max(m_APFrameAnimData.fps, LowestFps);
-        m_AnimTimer += Time.Delta;
+        m_AnimTimer += deltaTime;
         if (m_AnimTimer < frameTime)
             return;
         m_AnimTimer -= frameTime;
@@ -88,7 +93,7 @@ public sealed class APTextureAnimAgent : Component
 
     void LoadData(string picNameID, bool isZeduv, Action<APFrameAnimData?> onFinish)
     {
-        (m_State, m_CurrentCallbackID) = (State.Loading, ++lastCallbackID);
+        (m_State, m_CurrentCallbackID) = (State.Loading, APTextureLoadCallbackIDGenerator.NextID());
         var bundleType = isZeduv ? AssetbundleType.FAData_Zeduv : AssetbundleType.FAData_Line;
         DataMgr.Instance.LoadAssetbundle(
             bundleType, picNameID, LoadPriority.Independent3, localOnly: false, null, OnReply, m_CurrentCallbackID);
@@ -99,7 +104,7 @@ public sealed class APTextureAnimAgent : Component
 
             if (IsCurrent())
                 m_State = State.None;
-            if (!IsCurrent() || cache?.GetAllAssetNames() is not [var first, ..])
+            if (!IsCurrent() || m_CurrentBundleCache is not null || cache?.GetAllAssetNames() is not [var first, ..])
             {
                 cache?.Release();
                 return;
@@ -107,5 +112,13 @@ public sealed class APTextureAnimAgent : Component
             m_CurrentBundleCache = cache;
             cache.LoadAssetAsync<APFrameAnimData>(first, animation => onFinish(IsCurrent() ? animation : null));
         }
+    }
+
+    /// <summary>Request ids of the animation agents, apart from those of the texture agents.</summary>
+    static class APTextureLoadCallbackIDGenerator
+    {
+        static int m_CurrentID;
+
+        public static int NextID() => ++m_CurrentID;
     }
 }

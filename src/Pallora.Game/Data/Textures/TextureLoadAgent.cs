@@ -8,8 +8,6 @@ public sealed class TextureLoadAgent : Component
 {
     const int NoRequest = -9999;
 
-    static int lastCallbackID;
-
     ITextureCache? m_CurTextureCache;
     Action<Texture?, LoadResultType>? m_OnFinishCallback;
     int m_CurrentCallbackID = NoRequest;
@@ -41,7 +39,7 @@ public sealed class TextureLoadAgent : Component
         ReleaseIfNeed();
         AbortIfNeed();
         (currentPicNameID, currentPicTextureType, currentPicAspectType, currentPicSourceType) = (picNameID, tType, aType, sType);
-        (m_OnFinishCallback, m_CurrentCallbackID, IsLoading) = (onFinish, ++lastCallbackID, true);
+        (m_OnFinishCallback, m_CurrentCallbackID, IsLoading) = (onFinish, TextureLoadCallbackIDGenerator.NextID(), true);
         DataMgr.Instance.LoadPicture(
             picNameID, tType, aType, sType, priority, recoverFromNetIfNotExist, OnReply, m_CurrentCallbackID);
     }
@@ -104,9 +102,20 @@ public sealed class TextureLoadAgent : Component
             cache?.Release();
             return;
         }
-        ReleaseIfNeed();
-        m_CurTextureCache = cache;
+        if (cache is not null)
+        {
+            ReleaseIfNeed();
+            m_CurTextureCache = cache;
+        }
         (var onFinish, m_OnFinishCallback) = (m_OnFinishCallback, null);
         onFinish?.Invoke(cache?.GetTexture(), result);
+    }
+
+    /// <summary>Request ids, unique across all agents for the run; the first is 1.</summary>
+    static class TextureLoadCallbackIDGenerator
+    {
+        static int m_CurrentID;
+
+        public static int NextID() => ++m_CurrentID;
     }
 }

@@ -58,6 +58,8 @@ public sealed class AudioResource
             m_SoundPlayerList.Find(player => player.Name == name)?.Release();
     }
 
+    void RemoveSoundPlayer(AudioPlayer player) => m_SoundPlayerList.Remove(player);
+
     void Play(AudioClip clip, float volume, Vector2? position)
     {
         if (Take() is not { } channel)
@@ -141,7 +143,7 @@ public sealed class AudioResource
             if (Channel is null)
                 return;
             pool.PushSource(Channel);
-            pool.m_SoundPlayerList.Remove(this);
+            pool.RemoveSoundPlayer(this);
             Channel = null;
         }
     }

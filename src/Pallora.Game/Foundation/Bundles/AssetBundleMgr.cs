@@ -11,6 +11,8 @@ public sealed class AssetBundleMgr : SceneSingleton<AssetBundleMgr>
     readonly Dictionary<string, AssetInfo> m_AssetConfigDic = [];
     List<AssetInfo> m_AssetConfigList = [];
     Dictionary<string, string[]> m_DependenciesDic = [];
+    Bundle? m_ManifestBundle;
+    string[] m_AllBundleNames = [];
 
     /// <summary>A path without extension matches the first entry of that name, whatever its extension.</summary>
     public bool TryGetAssetBundleName(string? pathInResources, out string bundleName)
@@ -25,7 +27,7 @@ public sealed class AssetBundleMgr : SceneSingleton<AssetBundleMgr>
     /// <summary>The bundle of a name, if it is loaded.</summary>
     public Bundle? GetAssetBundle(string assetBundleName) => m_AssetBundlesDic.GetValueOrDefault(assetBundleName);
 
-    public string[] GetAllBundleNames() => [.. m_DependenciesDic.Keys];
+    public string[] GetAllBundleNames() => m_AllBundleNames;
 
     public string[]? GetDependencies(string assetBundleName) => m_DependenciesDic.GetValueOrDefault(assetBundleName);
 
@@ -78,13 +80,20 @@ public sealed class AssetBundleMgr : SceneSingleton<AssetBundleMgr>
         }
     });
 
+    /// <summary>Reads the bundle named after the bundle folder, which lists every bundle and what each depends on.</summary>
+    IEnumerator LoadManifest()
+    {
+        var manifest = Read(ResDefine.ManifestBundleName);
+        yield return manifest;
+        m_ManifestBundle = manifest.Result;
+    }
+
     IEnumerator InitDependencies()
     {
         Debuger.Log("初始化 AssetBundle 的依赖");
-        var manifest = Read(ResDefine.ManifestBundleName);
-        yield return manifest;
-        if (manifest.Result?.ReadJson<Dictionary<string, string[]>>(ManifestName) is { } dependencies)
-            m_DependenciesDic = dependencies;
+        yield return LoadManifest();
+        if (m_ManifestBundle?.ReadJson<Dictionary<string, string[]>>(ManifestName) is { } dependencies)
+            (m_DependenciesDic, m_AllBundleNames) = (dependencies, [.. dependencies.Keys]);
         else
             Debuger.Log("BundleManifest 获取失败");
     }

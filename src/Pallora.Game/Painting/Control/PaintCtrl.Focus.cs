@@ -3,10 +3,6 @@ namespace Pallora.Game.Painting.Control;
 // Moving the view onto a room, for hints and guides, and what the hint button asks before it spends a hint.
 public sealed partial class PaintCtrl
 {
-    const float FocusMostScale = 15;
-    const float FocusScaleRange = 14;
-    const float FocusFullRadius = 50;
-
     public bool CanFocusRoom() => m_CurrentState == State.Ready && !m_DragCtrl.IsFocusTweening && !m_DragCtrl.IsResetTweening;
 
     /// <summary>Zooms onto a room's number, the more the smaller the room; false, and told at once, when the view is busy.</summary>
@@ -18,12 +14,9 @@ public sealed partial class PaintCtrl
             return false;
         }
         var target = GridPosToLocalPos(room.centerGrid % data.width, room.centerGrid / data.width);
-        m_DragCtrl._TweenFocusWithScale(target, FocusScale(room.centerGridRadius), () => onFinish?.Invoke(true));
+        m_DragCtrl.TweenFocusWithFactor(target, room.centerGridRadius, () => onFinish?.Invoke(true));
         return true;
     }
-
-    public static float FocusScale(int centerGridRadius) =>
-        FocusMostScale - FocusScaleRange * Maths.Clamp01(centerGridRadius / FocusFullRadius);
 
     public bool CanHint() => CanFocusRoom() && Owner.Get<PaintHint>()?.GetCanHintState() == PaintHintAvailableState.CanHint;
 

@@ -108,10 +108,8 @@ public sealed class NumberCtrl : SceneSingleton<NumberCtrl>
     public bool GetMaxSizeRoomNumberPos(int groupID, out Vector2 position)
     {
         position = default;
-        if (PaintCtrl.InstanceNotAutoCreate?.GetRemainRoomsInGroup(groupID) is not { Length: > 0 } rooms)
-            return false;
-        var largest = rooms.Aggregate((best, room) => room.centerGridRadius > best.centerGridRadius ? room : best);
-        if (!GetNumCornerPos(largest.roomID, out var bottomLeft, out var topRight))
+        if (PaintUtil.GetMaxSizeRoom(PaintCtrl.InstanceNotAutoCreate?.GetRemainRoomsInGroup(groupID)) is not { } largest
+            || !GetNumCornerPos(largest.roomID, out var bottomLeft, out var topRight))
             return false;
         position = (bottomLeft + topRight) / 2;
         return true;

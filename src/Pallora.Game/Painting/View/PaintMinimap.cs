@@ -87,13 +87,8 @@ public sealed class PaintMinimap : Component
 
     internal void OnAfterDragCtrlUpdate()
     {
-        if (!IsRunning || GameResponse.Paint.onMinimapStateChanged is not { } listeners)
-            return;
-        var args = m_MinimapStateChangedArgs ??= new MinimapStateChangedArgs();
-        args.isShow = Owner.Scale.X >= scaleThreshold;
-        args.minimapTexture = m_MinimapRT;
-        args.viewport = args.isShow ? CalcViewportInPicRenderer() : default;
-        listeners(args);
+        if (IsRunning)
+            CallMinimapEvent(Owner.Scale.X >= scaleThreshold);
     }
 
     void OnExitPaint(ExitPaintArgs args)
@@ -104,6 +99,17 @@ public sealed class PaintMinimap : Component
             PaintCtrl.InstanceNotAutoCreate?.RemoveRenderPicMaterialProperties(material);
         m_IsFillMaterialData = false;
         ReleaseRT();
+    }
+
+    /// <summary>Tells the screen whether the overview shows and, if so, which part of the picture is on screen.</summary>
+    void CallMinimapEvent(bool isShow)
+    {
+        if (GameResponse.Paint.onMinimapStateChanged is not { } listeners)
+            return;
+        var args = m_MinimapStateChangedArgs ??= new MinimapStateChangedArgs();
+        (args.isShow, args.minimapTexture) = (isShow, m_MinimapRT);
+        args.viewport = isShow ? CalcViewportInPicRenderer() : default;
+        listeners(args);
     }
 
     void InitMinimapRT(int paintWidth, int paintHeight)

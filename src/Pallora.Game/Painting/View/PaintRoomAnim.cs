@@ -85,7 +85,7 @@ public sealed class PaintRoomAnim : Component
     {
         if (rooms is not { Length: > 0 })
             return;
-        if (!m_RemainChannelStack.TryPop(out var channel))
+        if (!TryPopMaskChannel(out var channel))
         {
             Debuger.Log("当前动画通道已满，暂不能使用PaintTween，自动换成普通Paint");
             foreach (var room in rooms)
@@ -153,6 +153,9 @@ public sealed class PaintRoomAnim : Component
         if (!m_RemainChannelStack.Contains(channel))
             m_RemainChannelStack.Push(channel);
     }
+
+    /// <summary>Takes a free reveal channel: G first, then B, then A.</summary>
+    bool TryPopMaskChannel(out ZeduvChannel channel) => m_RemainChannelStack.TryPop(out channel);
 
     protected override void OnDestroy()
     {

@@ -16,7 +16,7 @@ public readonly record struct RevealPlan(Rect Quad, Vector2 Center, float Aspect
         var quad = new Rect(new Vector2(bounds.left, bounds.down) / picture, new Vector2(w, h) / picture);
         var center = new Vector2((float)(gx - bounds.left) / w, (float)(gy - bounds.down) / h);
         var aspect = (float)w / h;
-        var endRadius = FarthestCorner(center, aspect);
+        var endRadius = CalcMaxRadius(center, aspect);
         var area = (long)w * h;
         var startRadius = endRadius * (area <= MediumArea ? 0.2f : area <= LargeArea ? 0.1f : 0);
         var duration = area <= SmallArea ? minDuration
@@ -34,7 +34,8 @@ public readonly record struct RevealPlan(Rect Quad, Vector2 Center, float Aspect
         return bounds;
     }
 
-    static float FarthestCorner(Vector2 center, float aspect)
+    /// <summary>From the centre to the farthest corner of the bounds.</summary>
+    static float CalcMaxRadius(Vector2 center, float aspect)
     {
         var dx = MathF.Abs((center.X - 0.5f) * aspect) + 0.5f * aspect;
         var dy = MathF.Abs(center.Y - 0.5f) + 0.5f;

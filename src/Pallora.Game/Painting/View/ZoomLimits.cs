@@ -20,8 +20,12 @@ public readonly record struct ZoomLimits(float Min, float Max, float EdgeMin, fl
     {
         var t = Maths.InverseLerp(Min, Max, scale);
         var speed = SpeedAtMin + (SpeedAtMax - SpeedAtMin) * t * t;
-        if (!useEdge)
-            return speed;
+        return useEdge ? ChangeScaleSpeedIfNeed(scale, speed) : speed;
+    }
+
+    /// <summary>Slows a pinch across the rubber band, to a standstill at its far end; below the range at half speed or less.</summary>
+    public float ChangeScaleSpeedIfNeed(float scale, float speed)
+    {
         if (scale >= Max)
             return speed * (1 - Band(scale - Max, EdgeMax - Max));
         if (scale <= Min)
