@@ -34,13 +34,18 @@ public static class Endurance
 
     /// <param name="attempt">Reads one damaged input; what it throws is a fault.</param>
     /// <param name="mostBytes">What one case may allocate on its own thread.</param>
+    /// <param name="onThisThread">
+    /// For a case that must step the game: it runs on the calling thread, and the game's own waits tell a hang.
+    /// </param>
     /// <exception cref="EnduranceFault">A case threw, hung or allocated too much.</exception>
-    public static Tally Run(string kind, int seed, int cases, Func<Mutator, Outcome> attempt, long mostBytes, TimeSpan? timeout = null)
+    public static Tally Run(
+        string kind, int seed, int cases, Func<Mutator, Outcome> attempt, long mostBytes, TimeSpan? timeout = null, bool onThisThread = false)
     {
         var (results, refusals, most, watch) = (0, 0, 0L, Stopwatch.StartNew());
         for (var number = 0; number < cases; number++)
         {
-            var (outcome, allocated) = RunCase(kind, seed, number, attempt, timeout ?? TimeSpan.FromSeconds(20));
+            var limit = timeout ?? TimeSpan.FromSeconds(20);
+            var (outcome, allocated) = onThisThread ? RunHere(kind, seed, number, attempt, limit) : RunCase(kind, seed, number, attempt, limit);
             if (allocated > mostBytes)
                 throw new EnduranceFault($"{Where(kind, seed, number)} allocated {allocated >> 20} MB, more than {mostBytes >> 20} MB.");
             most = Math.Max(most, allocated);
@@ -51,6 +56,22 @@ public static class Endurance
 
     public static string Where(string kind, int seed, int number) =>
         $"{kind}, seed {seed}, case {number} (mutator seed {SeedOf(seed, number)})";
+
+    static (Outcome, long) RunHere(string kind, int seed, int number, Func<Mutator, Outcome> attempt, TimeSpan timeout)
+    {
+        var (before, watch) = (GC.GetAllocatedBytesForCurrentThread(), Stopwatch.StartNew());
+        try
+        {
+            var outcome = attempt(new Mutator(SeedOf(seed, number)));
+            if (watch.Elapsed > timeout)
+                throw new EnduranceFault($"{Where(kind, seed, number)} hangs: it took {watch.Elapsed.TotalSeconds:0.0} s.");
+            return (outcome, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        catch (Exception exception) when (exception is not EnduranceFault)
+        {
+            throw new EnduranceFault($"{Where(kind, seed, number)} threw {exception}", exception);
+        }
+    }
 
     static (Outcome, long) RunCase(string kind, int seed, int number, Func<Mutator, Outcome> attempt, TimeSpan timeout)
     {
