@@ -18,16 +18,7 @@ public class MutationReplyTests(ITestOutputHelper output)
     {
         var tally = GameStage.Ask(game =>
         {
-            game.ExpectError("");
-            var exceptions = new List<string>();
-            Log.Written += entry =>
-            {
-                if (entry.Level == LogLevel.Exception)
-                {
-                    lock (exceptions)
-                        exceptions.Add($"{entry.Message}\n{entry.StackTrace}");
-                }
-            };
+            var exceptions = game.CollectExceptions();
             var damage = default(Mutator);
             game.Serve(intercept: async (context, next) =>
             {

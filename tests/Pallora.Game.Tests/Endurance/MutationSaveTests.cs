@@ -21,7 +21,7 @@ public sealed class MutationSaveTests(ITestOutputHelper output) : IDisposable
     {
         var tally = GameStage.Ask(game =>
         {
-            var exceptions = Exceptions(game);
+            var exceptions = game.CollectExceptions();
             Play(game);
             var sound = SaveFiles().ToDictionary(path => path, File.ReadAllBytes);
             var paths = sound.Keys.Order().ToList();
@@ -64,7 +64,7 @@ public sealed class MutationSaveTests(ITestOutputHelper output) : IDisposable
             {
                 GameStage.Play(game =>
                 {
-                    var exceptions = Exceptions(game);
+                    var exceptions = game.CollectExceptions();
                     game.Launch();
                     game.Window<GameMainWindow>();
                     game.Pass(2);
@@ -145,21 +145,5 @@ public sealed class MutationSaveTests(ITestOutputHelper output) : IDisposable
             && text.Decrypt(SConfig.STRINGENCRYPTIONKEY) is { Length: > 0 } json)
             return Encoding.UTF8.GetBytes(mutator.Json(json).Encrypt(SConfig.STRINGENCRYPTIONKEY));
         return mutator.Random.Next(2) == 0 ? mutator.Json(sound) : mutator.Bytes(sound);
-    }
-
-    /// <summary>Handled errors are expected; what only the engine's guards caught is collected.</summary>
-    static List<string> Exceptions(GameStage game)
-    {
-        game.ExpectError("");
-        var exceptions = new List<string>();
-        Log.Written += entry =>
-        {
-            if (entry.Level == LogLevel.Exception)
-            {
-                lock (exceptions)
-                    exceptions.Add($"{entry.Message}\n{entry.StackTrace}");
-            }
-        };
-        return exceptions;
     }
 }
