@@ -12,6 +12,7 @@ namespace Pallora.Tests.Endurance;
 /// Damaged picture files, read by the game's reader and built into rooms as the game builds them: each gives a picture or an
 /// error, never a crash, a hang or a flood of memory.
 /// </summary>
+[Collection(RoomFinderCollection.Name)]
 public class MutationPictureTests(ITestOutputHelper output)
 {
     static readonly byte[] AllFlags = [0, kFlag_Compress | kFlag_Encode, kFlag_KeyEncode, kFlag_Compress | kFlag_Encode | kFlag_KeyEncode];

@@ -8,7 +8,9 @@ namespace Pallora.Tests.Painting;
 
 // One small picture, 40 x 24 cells: a line down x = 12, one across y = 10 to its right, and a box above that one.
 // Room 0 lies left of the line, 1 below and 2 above the cross line, 3 inside the box and is not valid; 4 is background and 7's
-// seed is outside the picture, so neither is built. The class runs its tests one after another, as they share the finder.
+// seed is outside the picture, so neither is built. Its tests run one after another, and after those that damage picture files,
+// as they share the finder.
+[Collection(RoomFinderCollection.Name)]
 public class PictureFileTests
 {
     const int Width = 40, Height = 24;
