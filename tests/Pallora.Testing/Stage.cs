@@ -61,6 +61,19 @@ public partial class Stage
     /// <summary>Lets errors whose message contains the text pass from now on.</summary>
     public void ExpectError(string text) => expectedErrors.Add(text);
 
+    /// <summary>Lets every error that the game handled pass from now on, and collects those that only the engine's guards caught.</summary>
+    public IReadOnlyCollection<string> CollectExceptions()
+    {
+        ExpectError("");
+        var exceptions = new ConcurrentQueue<string>();
+        Log.Written += entry =>
+        {
+            if (entry.Level == LogLevel.Exception)
+                exceptions.Enqueue($"{entry.Message}\n{entry.StackTrace}");
+        };
+        return exceptions;
+    }
+
     public void Step(int frames = 1)
     {
         for (var frame = 0; frame < frames; frame++)

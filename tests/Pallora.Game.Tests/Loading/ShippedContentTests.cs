@@ -7,7 +7,7 @@ public class ShippedContentTests
 {
     static string Packed => Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "packed"));
 
-    static IEnumerable<string> Shipped(string pattern) =>
+    internal static IEnumerable<string> Shipped(string pattern) =>
         Directory.EnumerateFiles(Path.Combine(Packed, "Resources"), pattern, SearchOption.AllDirectories)
             .Concat(Directory.EnumerateFiles(Path.Combine(Packed, "Server"), pattern, SearchOption.AllDirectories));
 

@@ -8,7 +8,9 @@ namespace Pallora.Tests.Painting;
 
 // One small picture, 40 x 24 cells: a line down x = 12, one across y = 10 to its right, and a box above that one.
 // Room 0 lies left of the line, 1 below and 2 above the cross line, 3 inside the box and is not valid; 4 is background and 7's
-// seed is outside the picture, so neither is built. The class runs its tests one after another, as they share the finder.
+// seed is outside the picture, so neither is built. Its tests run one after another, and after those that damage picture files,
+// as they share the finder.
+[Collection(RoomFinderCollection.Name)]
 public class PictureFileTests
 {
     const int Width = 40, Height = 24;
@@ -87,37 +89,6 @@ public class PictureFileTests
         Assert.Null(ToImageData([0, 0, 1]));
     }
 
-    [Theory]
-    [InlineData(0)]
-    [InlineData(kFlag_Compress | kFlag_Encode | kFlag_KeyEncode)]
-    public void ADamagedFileGivesAPictureOrAnErrorAndNeverMore(int flags)
-    {
-        var sound = PictureFileWriter.Write(Fixture(Inspector.Open(PictureFileWriter.Write(Fixture())).Picture), (byte)flags);
-        var random = new Random(2102 + flags);
-        var (pictures, errors) = (0, 0);
-        for (var attempt = 0; attempt < 300; attempt++)
-        {
-            var damaged = Damage(sound, random);
-            var (isPicture, allocated) = (false, -1L);
-            var opening = new Thread(() =>
-            {
-                var before = GC.GetAllocatedBytesForCurrentThread();
-                try
-                {
-                    Inspector.Open(damaged, RoomOutline.Around);
-                    isPicture = true;
-                }
-                catch (InvalidDataException) { }
-                allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            });
-            opening.Start();
-            Assert.True(opening.Join(TimeSpan.FromSeconds(20)), $"Attempt {attempt} hangs.");
-            Assert.InRange(allocated, 0, 16 << 20);
-            (pictures, errors) = isPicture ? (pictures + 1, errors) : (pictures, errors + 1);
-        }
-        Assert.True(pictures > 0 && errors > 0, $"{pictures} pictures and {errors} errors");
-    }
-
     [Fact]
     public void InspectPrintsALineForEachFileAndFailsIfAnyIsUnusable()
     {
@@ -177,7 +148,7 @@ public class PictureFileTests
     });
 
     /// <param name="opened">When given, every room is stored as the runs of its cells there.</param>
-    static ImageData Fixture(PaintTextureData? opened = null)
+    internal static ImageData Fixture(PaintTextureData? opened = null)
     {
         var lines = new Texture(Width, Height);
         for (var y = 0; y < Height; y++)
@@ -239,21 +210,5 @@ public class PictureFileTests
         text.AppendLine($"outline {string.Join(',', outline)}");
         text.AppendLine(string.Join(',', picture.gridData.roomIDs));
         return text.ToString();
-    }
-
-    static byte[] Damage(byte[] file, Random random)
-    {
-        var damaged = file.ToArray();
-        for (var hits = random.Next(1, 5); hits > 0; hits--)
-        {
-            var at = random.Next(damaged.Length);
-            damaged[at] = random.Next(3) switch
-            {
-                0 => (byte)random.Next(256),
-                1 => (byte)(damaged[at] ^ 1 << random.Next(8)),
-                _ => (byte)"0123456789-,[]{}\""[random.Next(17)],
-            };
-        }
-        return random.Next(8) == 0 ? damaged[..random.Next(damaged.Length)] : damaged;
     }
 }

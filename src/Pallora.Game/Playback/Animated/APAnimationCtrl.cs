@@ -49,7 +49,7 @@ public sealed class APAnimationCtrl : SceneSingleton<APAnimationCtrl>
             return;
         }
         IsLoading = true;
-        var scene = bundle.ReadJson<APSceneData>(APSceneData.kSceneAssetName);
+        var scene = ReadScene(bundle);
         IsLoading = false;
         if (scene is null)
         {
@@ -59,6 +59,10 @@ public sealed class APAnimationCtrl : SceneSingleton<APAnimationCtrl>
         SetScene(scene);
         onFinish?.Invoke(true);
     }
+
+    /// <summary>The scene in a bundle; null when it has none, or one with holes.</summary>
+    public static APSceneData? ReadScene(Bundle bundle) =>
+        bundle.ReadJson<APSceneData>(APSceneData.kSceneAssetName) is { } scene && scene.IsWhole() ? scene : null;
 
     /// <summary>Takes a scene that is already read.</summary>
     public void SetScene(APSceneData scene)

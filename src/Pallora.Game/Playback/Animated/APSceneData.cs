@@ -19,6 +19,12 @@ public sealed record APSceneData
 
     public APSizeType sizeType { get; init; }
     public List<APAreaData> areas { get; init; } = [];
+
+    /// <summary>
+    /// Whether every area, point and player is there. The reader lets a damaged file put null in a list, or a point of one number.
+    /// </summary>
+    public bool IsWhole() => areas.All(area => area is not null
+        && area.polygon.All(point => point is { Length: >= 2 }) && area.players.All(player => player is not null));
 }
 
 public sealed record APAreaData

@@ -1,0 +1,105 @@
+using System.IO.Compression;
+using Pallora.Tests.Loading;
+using Xunit.Abstractions;
+
+namespace Pallora.Tests.Endurance;
+
+/// <summary>
+/// Damaged bundles, opened and used as the game uses them: scenes are unscrambled, read and laid over the regions of a picture,
+/// frame animations and their images are loaded.
+/// </summary>
+public class MutationBundleTests(ITestOutputHelper output)
+{
+    [Fact]
+    public void ADamagedBundleGivesItsAssetsOrNothingAndNeverMore()
+    {
+        var shipped = ShippedContentTests.Shipped("*.aba").Select(file => new FileInfo(file)).DistinctBy(file => file.Name).ToList();
+        var scenes = shipped.Where(file => file.Name.Contains(".scene.", StringComparison.Ordinal)).Select(Read).ToList();
+        var frames = shipped.Where(file => !file.Name.Contains(".scene.", StringComparison.Ordinal)).OrderBy(file => file.Length)
+            .Take(2).Select(Read).ToList();
+        Assert.NotEmpty(scenes);
+        Assert.NotEmpty(frames);
+
+        var tally = Testing.Endurance.Run("bundles", 3303, Testing.Endurance.Cases(300), mutator =>
+        {
+            // Scenes come scrambled in a container; frame animations come as they are.
+            var isScene = mutator.Random.Next(4) != 0;
+            var file = mutator.Pick(isScene ? scenes : frames);
+            var damaged = mutator.Random.Next(3) switch
+            {
+                0 => mutator.Bytes(file, mutator.Pick(isScene ? scenes : frames)),
+                1 when isScene => ABDataParseKit.EncodeBundleBytes(mutator.Bytes(ABDataParseKit.DecodeBundleBytes(file)!), 0x3A),
+                _ => isScene ? ABDataParseKit.EncodeBundleBytes(DamageInside(ABDataParseKit.DecodeBundleBytes(file)!, mutator), 0x3A)
+                    : DamageInside(file, mutator),
+            };
+            return isScene ? UseScene(damaged) : UseFrames(damaged);
+        }, mostBytes: 256 << 20);
+
+        output.WriteLine(tally.ToString());
+        Assert.True(tally.Results > 0 && tally.Refusals > 0, tally.ToString());
+    }
+
+    static byte[] Read(FileInfo file) => File.ReadAllBytes(file.FullName);
+
+    static Outcome UseScene(byte[] container)
+    {
+        using var bundle = new Disposable(Bundle.Open(ABDataParseKit.DecodeBundleBytes(container)));
+        if (bundle.Value is null || APAnimationCtrl.ReadScene(bundle.Value) is not { } scene)
+            return Outcome.Refused;
+        var box = new Rect(0.25f, 0.25f, 0.5f, 0.5f);
+        foreach (var area in scene.areas.Where(area => area.polygon.Count >= 3))
+        {
+            APAnimationCtrl.Overlaps(area.polygon, box);
+            foreach (var player in area.players)
+                _ = APAnimPlayer.Create(player).data.image.Length;
+        }
+        return Outcome.Result;
+    }
+
+    static Outcome UseFrames(byte[] file)
+    {
+        using var bundle = new Disposable(Bundle.Open(file));
+        if (bundle.Value is null)
+            return Outcome.Refused;
+        var animation = bundle.Value.Load<APFrameAnimData>("animation");
+        foreach (var name in bundle.Value.AssetNames)
+            bundle.Value.Load<Texture>(name);
+        return animation is { textures.Count: > 0 } ? Outcome.Result : Outcome.Refused;
+    }
+
+    /// <summary>The same bundle, zipped anew around a damaged file, so that its checksum holds.</summary>
+    static byte[] DamageInside(byte[] zip, Mutator mutator)
+    {
+        using var archive = new ZipArchive(new MemoryStream(zip));
+        var files = archive.Entries.Select(entry =>
+        {
+            using var content = entry.Open();
+            var bytes = new MemoryStream();
+            content.CopyTo(bytes);
+            return (entry.FullName, Bytes: bytes.ToArray());
+        }).ToList();
+        var chosen = mutator.Random.Next(files.Count);
+        var (name, bytes) = files[chosen];
+        files[chosen] = (name, name.EndsWith(".json", StringComparison.Ordinal) ? mutator.Json(bytes) : mutator.Bytes(bytes));
+        if (mutator.Random.Next(8) == 0)
+            files.Add(files[mutator.Random.Next(files.Count)]);
+
+        var output = new MemoryStream();
+        using (var rewritten = new ZipArchive(output, ZipArchiveMode.Create) { Comment = archive.Comment })
+        {
+            foreach (var (fileName, content) in files)
+            {
+                using var stream = rewritten.CreateEntry(fileName).Open();
+                stream.Write(content);
+            }
+        }
+        return output.ToArray();
+    }
+
+    sealed class Disposable(Bundle? bundle) : IDisposable
+    {
+        public Bundle? Value => bundle;
+
+        public void Dispose() => bundle?.Destroy();
+    }
+}
