@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using static Pallora.Game.Net.Protocol.NetLoadResponseType;
 
 namespace Pallora.Game.Net.Protocol;
@@ -12,6 +13,26 @@ public sealed class NetDataLoader : SceneSingleton<NetDataLoader>
 
     /// <summary>The game time until which each method cools.</summary>
     readonly Dictionary<string, float> m_methodDic = [];
+
+    /// <summary>What an envelope carries.</summary>
+    public enum DataTag
+    {
+        /// <summary>A payload.</summary>
+        Normal,
+
+        /// <summary>No envelope, a state other than success, or no payload.</summary>
+        Error,
+
+        /// <summary>An empty object or array, which the method's parser may still accept.</summary>
+        Nothing,
+    }
+
+    public static DataTag CheckData(NetLoadResponse? response) => response switch
+    {
+        null or { data: null } or { error_code: not NetLoadResponse.SuccessState } => DataTag.Error,
+        { data: JsonObject { Count: 0 } or JsonArray { Count: 0 } } => DataTag.Nothing,
+        _ => DataTag.Normal,
+    };
 
     public static string GetFullUrl(string method, string version) =>
         $"{GameSettings.Current.ContentHost.TrimEnd('/')}/pa01/{version}/{method}";
@@ -110,7 +131,7 @@ public sealed class NetDataLoader : SceneSingleton<NetDataLoader>
     /// <summary>Cools the method for a bad envelope; any other reply sets the game's clock.</summary>
     NetLoadResponseType Judge(ServerCall call, NetLoadResponseType result, NetLoadResponse response)
     {
-        if (result == Success && call.isCheckData && response is not { error_code: NetLoadResponse.SuccessState, data: not null })
+        if (result == Success && call.isCheckData && CheckData(response) == DataTag.Error)
         {
             if (!IsCooling(call.method))
                 m_methodDic[call.method] = Time.Elapsed + CoolingSeconds;
