@@ -33,14 +33,15 @@ public sealed class RealWindowTests : IDisposable
     static void PlayWithTheGallery(RealWindow window, string name)
     {
         var shown = Look(window, name);
-        window.Until(() => CardCorner(shown = Look(window, name)) is not null && DarkShareOfTitle(shown) > 0, "the gallery");
+        window.Until(() => CardCorner(shown = Look(window, name)) is not null && HasNoNotice(shown) && DarkShareOfTitle(shown) > 0,
+            "the gallery, once the offline notice has gone");
         AssertTextIsSharp(shown);
         AssertCardsAreRounded(shown);
 
         window.Scroll(0.5, 0.6, notches: 3);
         var scrolled = shown;
         window.Until(() => !(scrolled = Look(window, name + "-scrolled")).Matches(shown, 0.03, 0.25, 0.97, 0.75), "the list to scroll");
-        Assert.True(scrolled.Matches(shown, 0, 0.06, 1, 0.195), "the list drew outside its area");
+        Assert.True(scrolled.Matches(shown, 0, 0.02, 1, 0.14), "the list drew outside its area");
         window.Scroll(0.5, 0.6, notches: -6);
         window.Until(() => CardCorner(Look(window, name + "-back")) == CardCorner(shown), "the list to scroll back");
 
@@ -65,7 +66,7 @@ public sealed class RealWindowTests : IDisposable
     /// <summary>Of the pixels in the page title that are not paper, the share that the ink covers wholly or nearly.</summary>
     static double DarkShareOfTitle(GameScreen screen)
     {
-        var shades = screen.Rows(0.035, 0.08, 0.3, 0.13).SelectMany(row => row).Select(Lightness).ToList();
+        var shades = screen.Rows(0.035, 0.03, 0.3, 0.085).SelectMany(row => row).Select(Lightness).ToList();
         var (dark, light) = (shades.Min(), shades.Max());
         if (light - dark < 100)
             return 0;
@@ -80,10 +81,13 @@ public sealed class RealWindowTests : IDisposable
         var column = screen.Area.X + (0.25f * screen.Area.Width);
         var left = Enumerable.Range((int)(screen.Area.X + (0.01f * screen.Area.Width)), (int)(0.1f * screen.Area.Width))
             .Select(x => (float?)x).FirstOrDefault(x => !IsPaper(screen.At(x!.Value, row)));
-        var top = Enumerable.Range((int)(screen.Area.Y + (0.197f * screen.Area.Height)), (int)(0.05f * screen.Area.Height))
+        var top = Enumerable.Range((int)(screen.Area.Y + (0.145f * screen.Area.Height)), (int)(0.05f * screen.Area.Height))
             .Select(y => (float?)y).FirstOrDefault(y => !IsPaper(screen.At(column, y!.Value)));
         return left is { } x && top is { } y ? (x, y) : null;
     }
+
+    /// <summary>Offline, a notice slides over the top for a few seconds and pushes the window's content down.</summary>
+    static bool HasNoNotice(GameScreen screen) => screen.Rows(0.1, 0, 0.9, 0.02).SelectMany(row => row).All(IsPaper);
 
     static bool IsTabChosen(GameScreen screen, bool right)
     {

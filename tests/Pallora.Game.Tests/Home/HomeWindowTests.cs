@@ -51,6 +51,29 @@ public sealed class HomeWindowTests : IDisposable
     });
 
     [Fact]
+    public void OfflineOnAFreshStartTheOtherClassesSayWhyTheyAreEmptyAndTheBarSaysItOnce() => GameStage.Play(game =>
+    {
+        game.OpenHome();
+        var bar = Scene.FindAll<TopTipsCtrl>().Single();
+        game.Until(() => bar.Owner.Active, what: "the network notice");
+        Assert.Equal("Network error", bar.m_topTipsText.Text);
+        var names = game.UntilGalleryShowsPictures();
+        Assert.All(names, name => Assert.Contains(name, NetDataHelper.GetBuiltinPicList()!));
+        game.Until(() => !bar.Owner.Active, what: "the network notice to close");
+
+        var gallery = NewGalleryWindow.m_instance!;
+        var other = NetDataHelper.GetAllPicClass()![1];
+        game.Tap($"Gallery/Top/ClassBar/Strip/Classes/{other.name}");
+        game.Until(() => gallery.CurrentClassId == other.id && !gallery.Pages.m_isTweening);
+        game.Pass(1);
+        var rows = gallery.GetCurMainScollView()!;
+        Assert.Equal(1, rows.DataCount);
+        Assert.Equal(RowTemplates.OfflineTip, rows.LastData!.PrefabName);
+        Assert.False(bar.Owner.Active);
+        game.Screenshot("home-gallery-offline-class");
+    }, new StageSettings { IsOnline = false });
+
+    [Fact]
     public void ATapAsksToOpenThePictureOnceAndTabsSlideOneAtATime() => GameStage.Play(game =>
     {
         var clicks = new List<PictureItemClickArgs>();

@@ -180,6 +180,40 @@ public sealed class SettingsTests
     });
 
     [Fact]
+    public void ABlockedPictureStaysSelectedWhileItsCellServesOthers() => GameStage.Play(game =>
+    {
+        List<string> names = [.. Enumerable.Range(0, 40).Select(number => $"blocked{number:00}")];
+        game.GivePictures([.. names.Select(name => new MyPictureInfo { picName = name })]);
+        game.LoadSaves();
+        game.StartUi();
+        DataHelper.AddDislikePicture(names);
+        UI_BlockedPicture.ShowView();
+        var window = game.Window<UI_BlockedPicture>();
+        string? first = null;
+        game.Until(() => (first = names.Find(name => game.FindAll($"UI_BlockedPicture/{name}").Any())) is not null, what: "the pictures");
+        game.Tap($"UI_BlockedPicture/{first}");
+        Assert.InRange(Scene.FindAll<BlockedPictureNormalItem>().Count(), 1, names.Count - 1);
+
+        var list = game.Find("UI_BlockedPicture/Pictures");
+        game.Until(() =>
+        {
+            game.TurnWheel(game.PointOn(list), -3);
+            return !game.FindAll($"UI_BlockedPicture/{first}").Any();
+        }, what: "the first picture to scroll away");
+        game.Pass(1);
+        Assert.Empty(game.FindAll("UI_BlockedPicture/Cover"));
+        game.Until(() =>
+        {
+            game.TurnWheel(game.PointOn(list), 3);
+            return game.FindAll($"UI_BlockedPicture/{first}").Any();
+        }, what: "the first picture to come back");
+        game.Pass(1);
+        Assert.Single(game.FindAll("UI_BlockedPicture/Cover"));
+        Assert.Single(game.FindAll($"UI_BlockedPicture/{first}/Cover"));
+        Assert.Equal([first!], window.Selected);
+    });
+
+    [Fact]
     public void AttachmentsAreFiveAtMostAndTwentyMegabytesInAll() => GameStage.Play(game =>
     {
         game.StartUi();

@@ -22,9 +22,8 @@ public sealed partial class NetPictureDataProxy : VitalDataProxy
     {
         GameResponse.Common.onEnterTomorrow += OnEnterTomorrow;
         GameResponse.Common.onRefreshNetGlobalConfig += OnRefreshGlobalConfig;
-        GameResponse.NetLoad.onFinishLoadPictureConfig += args => Merge(args.picList);
-        GameResponse.NetLoad.onFinishLoadAccountPicture += args =>
-            Merge(args.picList, "NetPictureDataProxy => __OnFinishLoadAccountPicture, picName is null");
+        GameResponse.NetLoad.onFinishLoadPictureConfig += OnFinishLoadPictureConfig;
+        GameResponse.NetLoad.onFinishLoadAccountPicture += OnFinishLoadAccountPicture;
         m_campaignData = GamePrefs.GetString(kCampaignKey) ?? "";
         SDKMgr.OnCampaignReceive += OnCampaignReceive;
         ReadBuiltInPicList();
@@ -55,6 +54,11 @@ public sealed partial class NetPictureDataProxy : VitalDataProxy
 
     public IPicData? GetNetPictureData(string? picName) =>
         string.IsNullOrEmpty(picName) ? null : m_allPicDic.GetValueOrDefault(picName);
+
+    void OnFinishLoadPictureConfig(FinishLoadPictureConfigArgs args) => Merge(args.picList);
+
+    void OnFinishLoadAccountPicture(FinishLoadAccountPictureArgs args) =>
+        Merge(args.picList, "NetPictureDataProxy => __OnFinishLoadAccountPicture, picName is null");
 
     /// <summary>Adds or updates the pictures of some records, and returns their names. Pictures are never removed.</summary>
     List<string> Merge(IEnumerable<TempData_GalleryPicture> records, string? namelessError = null)
@@ -105,7 +109,7 @@ public sealed partial class NetPictureDataProxy : VitalDataProxy
         {
             var fresh = m_netClassInfoDic.GetValueOrDefault(id)?.picList;
             if ((fresh is { Count: > 0 } ? fresh : m_localClassDic.GetValueOrDefault(id)) is { } names)
-                lists.classDic[$"{id}"] = names;
+                lists.AddPicList($"{id}", names);
         }
         SaveObjToArchiveData(lists, PathDefine.GetNewConfigSavePath(classConfigJsonKey), isEncrypt: true);
     }

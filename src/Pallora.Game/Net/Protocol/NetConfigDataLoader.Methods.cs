@@ -88,7 +88,7 @@ public sealed partial class NetConfigDataLoader
     public void RequestMultiPictureConfig(
         IEnumerable<string> picNames, Action<NetLoadResponseType, FinishLoadPictureConfigArgs?>? callback)
     {
-        var call = Call("ugItems", ("items", string.Join(',', picNames))) with { verifyId = UniqueKey(), canRetry = false };
+        var call = Call("ugItems", ("items", __ConvertStringListToString(picNames))) with { verifyId = UniqueKey(), canRetry = false };
         Request(call, ParseToPicList, (result, reply, _) => Announce(
             reply is null ? null : new FinishLoadPictureConfigArgs { picList = reply.picList },
             args => GameResponse.NetLoad.onFinishLoadPictureConfig?.Invoke(args),

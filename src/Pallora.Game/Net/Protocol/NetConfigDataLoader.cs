@@ -32,14 +32,19 @@ public sealed partial class NetConfigDataLoader : SceneSingleton<NetConfigDataLo
     string UniqueKey() => $"call {++callCount}";
 
     /// <summary>A call with the default fields and then its own, of which those that are null are not sent.</summary>
-    ServerCall Call(string method, params IEnumerable<(string Name, object? Value)> ownFields) => new(method,
+    ServerCall Call(string method, params IEnumerable<(string Name, object? Value)> ownFields) =>
+        new(method, __ConvertParamToForm(__AddDefaultParam().Concat(ownFields)));
+
+    static List<KeyValuePair<string, string>> __ConvertParamToForm(IEnumerable<(string Name, object? Value)> fields) =>
     [
-        .. from field in DefaultFields().Concat(ownFields)
+        .. from field in fields
            where field.Value is not null
            select KeyValuePair.Create(field.Name, Convert.ToString(field.Value, CultureInfo.InvariantCulture)!),
-    ]);
+    ];
 
-    (string Name, object? Value)[] DefaultFields() =>
+    static string __ConvertStringListToString(IEnumerable<string> texts) => string.Join(',', texts);
+
+    (string Name, object? Value)[] __AddDefaultParam() =>
     [
         ("platform", __GetPlatformString()),
         ("g_v", m_appVersion),
@@ -56,16 +61,21 @@ public sealed partial class NetConfigDataLoader : SceneSingleton<NetConfigDataLo
     ServerCall AccountCall(string playerId, string action, IEnumerable<SyncPictureData> pictures)
     {
         var fields = new OrderedDictionary<string, string> { ["playerId"] = playerId };
-        if (SDKMgr.Instance.GetGAID() is { Length: > 0 } advertisingId)
-            fields["playerGAID"] = advertisingId;
-        if (SDKMgr.Instance.GetAndroidID() is { Length: > 0 } deviceId)
-            fields["playerDeviceID"] = deviceId;
-        fields["pName"] = "pallora";
+        __AddDefaultAccountParam(fields);
         fields["action"] = action;
         foreach (var picture in pictures)
             fields.TryAdd(picture.picName, picture.timestamp ?? "");
 
         var scrambled = JsonHelper.ToJson(fields).JsonStr2B64(__GetPlatformString(), m_appVersion);
         return Call("uplayer", ("b64", scrambled)) with { verifyId = action };
+    }
+
+    static void __AddDefaultAccountParam(OrderedDictionary<string, string> fields)
+    {
+        if (SDKMgr.Instance.GetGAID() is { Length: > 0 } advertisingId)
+            fields["playerGAID"] = advertisingId;
+        if (SDKMgr.Instance.GetAndroidID() is { Length: > 0 } deviceId)
+            fields["playerDeviceID"] = deviceId;
+        fields["pName"] = "pallora";
     }
 }

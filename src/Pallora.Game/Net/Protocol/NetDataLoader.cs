@@ -1,3 +1,5 @@
+using System.Collections;
+using System.Text.Json.Nodes;
 using static Pallora.Game.Net.Protocol.NetLoadResponseType;
 
 namespace Pallora.Game.Net.Protocol;
@@ -8,10 +10,54 @@ namespace Pallora.Game.Net.Protocol;
 /// </summary>
 public sealed class NetDataLoader : SceneSingleton<NetDataLoader>
 {
-    const float CoolingSeconds = 300;
+    const int CoolingSeconds = 300;
 
-    /// <summary>The game time until which each method cools.</summary>
-    readonly Dictionary<string, float> m_methodDic = [];
+    readonly Dictionary<string, MethodInfo> m_methodDic = [];
+    readonly Wait m_yield_method = Wait.Seconds(1);
+    Routine? cooling;
+
+    public enum MethodStatus { Normal, Cooling }
+
+    /// <summary>Whether a method may be called. One that cools counts the seconds until it may be called again.</summary>
+    public sealed class MethodInfo
+    {
+        public MethodStatus status { get; private set; }
+        public int coolingTime { get; } = CoolingSeconds;
+        public int timer { get; private set; }
+        public bool IsCooling => status == MethodStatus.Cooling;
+
+        public void StartCooling()
+        {
+            if (!IsCooling && coolingTime > 0)
+                (timer, status) = (0, MethodStatus.Cooling);
+        }
+
+        public void Tick()
+        {
+            if (IsCooling && ++timer >= coolingTime)
+                status = MethodStatus.Normal;
+        }
+    }
+
+    /// <summary>What an envelope carries.</summary>
+    public enum DataTag
+    {
+        /// <summary>A payload.</summary>
+        Normal,
+
+        /// <summary>No envelope, a state other than success, or no payload.</summary>
+        Error,
+
+        /// <summary>An empty object or array, which the method's parser may still accept.</summary>
+        Nothing,
+    }
+
+    public static DataTag CheckData(NetLoadResponse? response) => response switch
+    {
+        null or { data: null } or { error_code: not NetLoadResponse.SuccessState } => DataTag.Error,
+        { data: JsonObject { Count: 0 } or JsonArray { Count: 0 } } => DataTag.Nothing,
+        _ => DataTag.Normal,
+    };
 
     public static string GetFullUrl(string method, string version) =>
         $"{GameSettings.Current.ContentHost.TrimEnd('/')}/pa01/{version}/{method}";
@@ -38,7 +84,26 @@ public sealed class NetDataLoader : SceneSingleton<NetDataLoader>
                 ? new(Success, costTime: response.costTime)
                 : Failure(call, result == Success ? JsonDataError : result)));
 
-    protected override void OnInit() { }
+    protected override void OnInit() => cooling = StartRoutine(CoolMethods());
+
+    protected override void OnDestroy()
+    {
+        cooling?.Stop();
+        base.OnDestroy();
+    }
+
+    /// <summary>Runs for the loader's whole life, and counts a second for every method that cools.</summary>
+    IEnumerator CoolMethods()
+    {
+        while (true)
+        {
+            foreach (var method in m_methodDic.Values)
+                method.Tick();
+            yield return m_yield_method;
+        }
+    }
+
+    MethodInfo InfoOf(string method) => m_methodDic.TryGetValue(method, out var info) ? info : m_methodDic[method] = new();
 
     static NetDataLoadResponse Failure(ServerCall call, NetLoadResponseType result)
     {
@@ -96,7 +161,7 @@ public sealed class NetDataLoader : SceneSingleton<NetDataLoader>
         : call.isCheckData && IsCooling(call.method) ? MethodIsCooling
         : null;
 
-    bool IsCooling(string method) => Time.Elapsed < m_methodDic.GetValueOrDefault(method);
+    bool IsCooling(string method) => InfoOf(method).IsCooling;
 
     static NetLoadResponse Open(ServerCall call, NetLoadRequest request, double sentAt)
     {
@@ -110,10 +175,9 @@ public sealed class NetDataLoader : SceneSingleton<NetDataLoader>
     /// <summary>Cools the method for a bad envelope; any other reply sets the game's clock.</summary>
     NetLoadResponseType Judge(ServerCall call, NetLoadResponseType result, NetLoadResponse response)
     {
-        if (result == Success && call.isCheckData && response is not { error_code: NetLoadResponse.SuccessState, data: not null })
+        if (result == Success && call.isCheckData && CheckData(response) == DataTag.Error)
         {
-            if (!IsCooling(call.method))
-                m_methodDic[call.method] = Time.Elapsed + CoolingSeconds;
+            InfoOf(call.method).StartCooling();
             return JsonDataError;
         }
         Log.Guard(() => TimeMgr.Instance.UpdateTime(long.CreateSaturating(response.utcTime)));

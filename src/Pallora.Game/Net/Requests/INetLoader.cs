@@ -11,6 +11,7 @@ interface INetLoader : INetLoadDecoder
     /// <summary>Whether the request was queued again.</summary>
     bool RetryRequest(NetLoadRequest request);
 
+    void Mark404(NetLoadRequest request);
     bool Is404Before(NetLoadRequest request);
     Routine StartRoutine(IEnumerator steps);
 }

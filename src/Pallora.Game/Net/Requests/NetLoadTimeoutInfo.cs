@@ -7,7 +7,9 @@ public readonly record struct NetLoadTimeoutInfo(int timeout_FromStartTime, int 
 
     public static NetLoadTimeoutInfo None => new(Unused, Unused);
 
-    public bool IsNone => this == None;
+    public bool IsNone => IsEqual(None);
+
+    public bool IsEqual(NetLoadTimeoutInfo other) => this == other;
 
     public static NetLoadTimeoutInfo FromStartTime(int seconds) => new(seconds, Unused);
 

@@ -13,7 +13,7 @@ public sealed partial class NetLoader : SceneSingleton<NetLoader>, INetLoader
     const int MaxRetryCount = 5;
 
     readonly List<NetLoadRequest> m_CurrentNetLoadRequestList = [];
-    readonly HashSet<string> m_UrlSet_404 = [];
+    readonly NetLoadSpecialUrlList m_NetLoadSpecialUrlList = new();
     readonly List<NetLoaderProcessor> lanes = [];
     readonly Dictionary<LoadPriority, NetLoaderProcessor> ownLanes = [];
     NetLoaderProcessor normalLane = null!;
@@ -52,14 +52,16 @@ public sealed partial class NetLoader : SceneSingleton<NetLoader>, INetLoader
     {
         m_CurrentNetLoadRequestList.Remove(request);
         if (request.responseCode == (long)HttpStatusCode.NotFound)
-            m_UrlSet_404.Add(request.url.urlContent);
+            ((INetLoader)this).Mark404(request);
     }
 
-    bool INetLoader.Is404Before(NetLoadRequest request) => m_UrlSet_404.Contains(request.url.urlContent);
+    void INetLoader.Mark404(NetLoadRequest request) => m_NetLoadSpecialUrlList.Mark404(request.url);
+
+    bool INetLoader.Is404Before(NetLoadRequest request) => m_NetLoadSpecialUrlList.Is404Before(request.url);
 
     bool INetLoader.RetryRequest(NetLoadRequest request)
     {
-        if (m_UrlSet_404.Contains(request.url.urlContent) || request.retryCount >= MaxRetryCount)
+        if (m_NetLoadSpecialUrlList.Is404Before(request.url) || request.retryCount >= MaxRetryCount)
             return false;
         request.PrepareRetry();
         ownLanes.GetValueOrDefault(request.priority, retryLane).Queue.Enqueue(request);

@@ -133,7 +133,7 @@ public sealed partial class GameMainWindow : UIBase
         canvasSize = GameUtil.GetUICanvasSize();
         OrderPanels();
         InitMainGamePanels();
-        allPanels.ForEach(panel => panel.Owner.Active = false);
+        CloseWindows();
         Adapt();
         CheckToShowPopWindowCtrl.Instance.CheckPopViewWhenGameMainInit();
     }
@@ -248,6 +248,8 @@ public sealed partial class GameMainWindow : UIBase
     }
 
     void InitMainGamePanels() => sortedPanels.ForEach(panel => panel.PanelInit());
+
+    void CloseWindows() => allPanels.ForEach(panel => panel.Owner.Active = false);
 
     void Adapt()
     {

@@ -213,6 +213,8 @@ public sealed class GallerySinglePicList : PageViewItem
             var size = ScrollViewItemSizeUtil.GetGalleryLoadingSize(listAdapt);
             if (isEnded && isFilteredOut)
                 AddFiller(RowTemplates.TextTip, size, Gallery_EmptyScrollItemData_Type.textTipPanel);
+            else if (!isLoading && !isEnded && !App.IsOnline)
+                AddFiller(RowTemplates.OfflineTip, size, Gallery_EmptyScrollItemData_Type.textTipPanel);
             else
                 AddFiller(RowTemplates.LoadingTip, size, Gallery_EmptyScrollItemData_Type.loadingTip);
             pullRefresh.enabled = !isLoading && !isEnded;

@@ -64,8 +64,8 @@ public sealed class PaintedSinglePicList : PageViewItem
         myScrollView.paddingLeft = myScrollView.paddingRight = (int)ScrollViewItemSizeUtil.GetListPaddingSizeX(adapt);
         myScrollView.paddingTop = Theme.Gap;
         myScrollView.space = ScrollViewItemSizeUtil.orgin_normalList_itemSpace * ScrollViewItemSizeUtil.GetListItemScaleX(adapt);
-        myScrollView.OnValueChanged += (_, current) => UpdateLastPos(myScrollView.GetFirstItemIndex(), myScrollView.GetFirstItemLeftTopPos(), current);
-        myScrollView.OnScrolling += (_, last, current) => LongPressMaskComp.CheckHideMaskWhenListScrolling(last, current);
+        myScrollView.OnValueChanged += OnScrollViewValueChanged;
+        myScrollView.OnScrolling += OnScrolling;
     }
 
     protected override void OnActivate()
@@ -139,6 +139,11 @@ public sealed class PaintedSinglePicList : PageViewItem
                 && DataHelper.GetPicDataWithType(record.picName, PicTypeInUI.baseType) is not null && record.isFinished == finished)
             .Select(record => new CustomSinglePicData(record.picName, PicTypeInUI.baseType))];
     }
+
+    void OnScrollViewValueChanged(Vector2 last, Vector2 current) =>
+        UpdateLastPos(myScrollView.GetFirstItemIndex(), myScrollView.GetFirstItemLeftTopPos(), current);
+
+    static void OnScrolling(bool isDragging, Vector2 last, Vector2 current) => LongPressMaskComp.CheckHideMaskWhenListScrolling(last, current);
 
     void OnDeleted(DeletePictureArgs args) => RefreshSubList();
 

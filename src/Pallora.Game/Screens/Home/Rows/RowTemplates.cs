@@ -10,6 +10,9 @@ public static class RowTemplates
     public const string LoadingTip = "LoadingTipPanel";
     public const string TextTip = "TextTipPanel";
 
+    /// <summary>Stands in for a class's pictures while the device is offline and none of them has been fetched.</summary>
+    public const string OfflineTip = "OfflineTipPanel";
+
     /// <summary>Lets a list make every row of the gallery.</summary>
     public static void AddGalleryRows(ScrollView list)
     {
@@ -19,6 +22,7 @@ public static class RowTemplates
         list.AddPrefab(InsertLoading, () => Filler(Ui.Spinner(64)));
         list.AddPrefab(LoadingTip, () => Filler(Ui.Spinner()));
         list.AddPrefab(TextTip, () => Filler(Ui.Column(Ui.Emblem("check"), Ui.Body("Every picture here is finished"))));
+        list.AddPrefab(OfflineTip, () => Filler(Ui.Column(Ui.Emblem("cloud"), Ui.Body("Connect to the internet to see these pictures"))));
     }
 
     /// <summary>A row at design size, whose picture the list scales to the screen.</summary>

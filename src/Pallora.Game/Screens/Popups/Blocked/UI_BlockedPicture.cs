@@ -6,13 +6,13 @@ namespace Pallora.Game.Screens.Popups.Blocked;
 [UIResPath("UI/Prefabs/Panel_BlockedPicture/Panel_BlockedPicture")]
 public sealed class UI_BlockedPicture : UIBase, IUIAnimation
 {
-    const int PerRow = 3;
     const float NarrowestButton = 300, ButtonPadding = 100;
+    const float ListBottom = 200;
 
     SceneObject panel = null!, topPanel = null!, btnRoot = null!, rect_tip = null!, rect_noPicTip = null!;
-    Column grid = null!;
+    GalleryScrollView scrollView = null!;
     ThemedButton btn_close = null!, btn_commit = null!, btn_cancel = null!;
-    readonly List<BlockedPictureItem> m_itemDataList = [];
+    readonly List<Blocked_ScrollViewCustomItemData> m_itemDataList = [];
     readonly HashSet<string> m_picSet = [];
 
     public IReadOnlyCollection<string> Selected => m_picSet;
@@ -25,15 +25,17 @@ public sealed class UI_BlockedPicture : UIBase, IUIAnimation
     [ModuleInitializer]
     internal static void Register() => Ui.Register<UI_BlockedPicture>(() => Ui.Window<UI_BlockedPicture>(window =>
     {
-        window.grid = Ui.Column();
-        var scroll = Ui.Scroll(window.grid).Owner.At(Place.Inset(new Edges(Top: Theme.HeaderHeight, Bottom: 200)));
+        window.scrollView = new GalleryScrollView();
+        window.scrollView.AddPrefab(BlockedPictureNormalItem.TemplateName, BlockedPictureNormalItem.Build);
+        var list = new HitArea().On("Pictures", Place.Inset(new Edges(Top: Theme.HeaderHeight, Bottom: ListBottom)))
+            .With(new Clip(), window.scrollView).Owner;
         window.rect_noPicTip = Ui.Column(Ui.Emblem("block"), Ui.Body("You have not blocked any pictures.")).Owner.At(Place.Center(Theme.ContentWidth, 0));
         window.rect_tip = Ui.Caption("Tap pictures to select them").Owner.At(Place.Bottom(Theme.ContentWidth, 120, 40));
         window.btnRoot = Ui.Centered(window.btn_cancel = Ui.QuietButton("Clear selection"), window.btn_commit = Ui.PrimaryButton("Unblock"))
             .Owner.At(Place.Bottom(Theme.ContentWidth, Theme.ButtonHeight, 40));
         window.btn_close = Ui.RoundButton("back");
         window.topPanel = Ui.Header(Ui.PageTitle("Blocked pictures"), window.btn_close.Owner);
-        window.panel = Ui.Page(window.topPanel, scroll, window.rect_noPicTip, window.rect_tip, window.btnRoot).Owner;
+        window.panel = Ui.Page(window.topPanel, list, window.rect_noPicTip, window.rect_tip, window.btnRoot).Owner;
         return [window.panel];
     }));
 
@@ -46,6 +48,11 @@ public sealed class UI_BlockedPicture : UIBase, IUIAnimation
 
     protected override void OnInitEnd()
     {
+        var adapt = ScrollViewItemSizeUtil.GetListAdaptType();
+        scrollView.Init();
+        scrollView.m_baseItemSize = ScrollViewItemSizeUtil.Get_Real_OneListItemSize(1, false, false, false, adapt);
+        scrollView.paddingLeft = scrollView.paddingRight = (int)ScrollViewItemSizeUtil.GetListPaddingSizeX(adapt);
+        scrollView.space = ScrollViewItemSizeUtil.orgin_normalList_itemSpace * ScrollViewItemSizeUtil.GetListItemScaleX(adapt);
         foreach (var button in new[] { btn_commit, btn_cancel })
             button.Face.Owner.Width = ButtonWidth(button.Label!.PreferredWidth);
     }
@@ -73,19 +80,18 @@ public sealed class UI_BlockedPicture : UIBase, IUIAnimation
     void Rebuild()
     {
         Clear();
-        var names = DataHelper.GetDislikePicList()?.Where(name => !string.IsNullOrEmpty(name)).ToList() ?? [];
-        foreach (var row in names.Chunk(PerRow))
+        List<Blocked_CustomSinglePicData> entries = [.. (DataHelper.GetDislikePicList() ?? [])
+            .Where(name => !string.IsNullOrEmpty(name))
+            .Select(name => new Blocked_CustomSinglePicData(name, PicTypeInUI.baseType))];
+        m_itemDataList.AddRange(CustomUIData.PackupBlockedDatas_New(entries, ScrollViewItemSizeUtil.GetListAdaptType()) ?? []);
+        foreach (var (index, row) in m_itemDataList.Index())
         {
-            var items = row.Select(BlockedPictureItem.Create).ToList();
-            items.ForEach(item =>
-            {
-                item.clickHandler = OnSelect;
-                item.Init();
-            });
-            m_itemDataList.AddRange(items);
-            Ui.Centered([.. items.Select(item => item.Owner)]).Owner.SetParent(grid.Owner);
+            (row.index, row.selectHandler) = (index, OnSelect);
+            scrollView.AddData(new GalleryScrollViewItemData(BlockedPictureNormalItem.TemplateName, row, row.itemSize, baseItem: true));
         }
-        rect_noPicTip.Active = names.Count == 0;
+        rect_noPicTip.Active = m_itemDataList.Count == 0;
+        if (m_itemDataList.Count > 0)
+            scrollView.Refresh();
         UpdateButtons();
     }
 
@@ -93,18 +99,20 @@ public sealed class UI_BlockedPicture : UIBase, IUIAnimation
     {
         m_itemDataList.Clear();
         m_picSet.Clear();
-        foreach (var row in grid.Owner.Children.ToList())
-            row.Destroy();
+        scrollView.Clear();
     }
 
-    void OnSelect(BlockedPictureItem item)
+    void OnSelect(int index)
     {
-        if (item.PicName is not { } name)
+        if (index < 0 || index >= m_itemDataList.Count || m_itemDataList[index].itemType != 0)
             return;
-        if (item.isSelected)
-            m_picSet.Add(name);
-        else
-            m_picSet.Remove(name);
+        foreach (var entry in m_itemDataList[index].singleInfos.Where(entry => entry.picNameID is not null))
+        {
+            if (entry.isSelected)
+                m_picSet.Add(entry.picNameID!);
+            else
+                m_picSet.Remove(entry.picNameID!);
+        }
         UpdateButtons();
     }
 
@@ -117,7 +125,12 @@ public sealed class UI_BlockedPicture : UIBase, IUIAnimation
     void CancelSelection()
     {
         m_picSet.Clear();
-        m_itemDataList.ForEach(item => item.SetSelected(false));
+        foreach (var row in m_itemDataList)
+        {
+            row.isSelected = false;
+            row.singleInfos.ForEach(entry => entry.isSelected = false);
+        }
+        scrollView.RefreshItem();
         UpdateButtons();
     }
 

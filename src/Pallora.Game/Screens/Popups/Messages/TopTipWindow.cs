@@ -9,12 +9,16 @@ public sealed partial class TopTipWindow : UIBase
     const float m_checkTime = 6;
     const float ShortestNoteSeconds = 1.5f;
 
+    // Offline, the empty pages say why they are empty, so the bar only needs to say it once, and briefly.
+    const float OfflineNoteSeconds = 4;
+
     TopTipsCtrl bar = null!;
     SceneObject m_loadingObj = null!;
     TopTipWindowType m_currentType;
     float? loadStartTime;
     bool m_autoClose;
     float m_protectedTime;
+    bool isOfflineTold;
 
     /// <summary>Null until the window has been created.</summary>
     public static TopTipWindow? m_instance { get; private set; }
@@ -27,10 +31,19 @@ public sealed partial class TopTipWindow : UIBase
         OnlyCheckNet();
     }
 
+    /// <summary>Tells the player once that the device is offline, and again only after it has been online.</summary>
     public void OnlyCheckNet()
     {
-        if (!App.IsOnline)
-            CallOpen(DataHelper.GetLocalizationText("Network error"), TopTipWindowType.NetError, true, false);
+        if (App.IsOnline)
+        {
+            isOfflineTold = false;
+            return;
+        }
+        if (isOfflineTold)
+            return;
+        isOfflineTold = true;
+        CallOpen(DataHelper.GetLocalizationText("Network error"), TopTipWindowType.NetError, false, true);
+        (m_autoClose, m_protectedTime) = (true, Time.Elapsed + OfflineNoteSeconds);
     }
 
     public void CallOpen(string text, TopTipWindowType type, bool showLoading, bool ignoreCD)
