@@ -20,7 +20,7 @@ public sealed class PaintPlaybackFrameRenderer
     volatile bool m_WriteFailed;
     int m_Generation;
 
-    public PaintPlaybackRecordContextData? recordContextData { get; private set; }
+    public PaintPlaybackRecordContextData? recordContextData { get; set; }
     public int totalFrameCount { get; set; }
     public State CurrentState => m_State;
 
