@@ -56,6 +56,28 @@ public class AnimatedTests
         Assert.DoesNotContain(scene.SceneTexture!.ReadBack().Pixels.ToArray(), pixel => pixel.A > 0);
     });
 
+    [Fact]
+    public void AJustFinishedAnimatedPictureReplaysWithTheSceneItWasPaintedWith() => GameStage.Play(game =>
+    {
+        _ = game.Native;
+        var rig = new ExportRig(game);
+        var name = rig.Opening.ListAnimated(0);
+        rig.Opening.Tap(name);
+        rig.Opening.UntilPainting(name);
+        Assert.True(APAnimationCtrl.Instance.CanUseAPScene(name));
+        game.PaintEverything();
+        game.Until(() => PaintCtrl.Instance.CurrentState == PaintCtrl.State.Finished);
+
+        bool? prepared = null;
+        PaintPlaybackHelper.BreakAndResetPlayback();
+        PaintPlaybackHelper.Preprocess(name, PaintPlaybackType.OnPaintFinish, success => prepared = success);
+        game.Until(() => prepared is not null);
+        Assert.True(prepared);
+        Assert.True(PaintPlaybackHelper.IsUseAPScene());
+        Assert.Equal(1, rig.Opening.Downloads.RequestsFor($"{name}.scene"));
+        Assert.All(APAnimationCtrl.Instance.Areas, area => Assert.NotEmpty(area.rooms));
+    });
+
     [Theory]
     [InlineData(0.01f, 20)]
     [InlineData(1.5f, 0)]
