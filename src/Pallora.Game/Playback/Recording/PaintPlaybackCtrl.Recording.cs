@@ -36,7 +36,7 @@ public sealed partial class PaintPlaybackCtrl
 
     public void BeginRecordVideoFrame(PaintPlaybackRecordContextData context)
     {
-        var output = PathDefine.VideoCacheFolderPath + ShareMgr.GetVideoName(m_PicNameID, m_Mode == PaintPlaybackMode.OnlyAnimate);
+        var output = ShareMgr.GetVideoPath(m_PicNameID, m_Mode == PaintPlaybackMode.OnlyAnimate);
         SDKMgr.Instance.StartRecordFrame(output, context.width, context.height, ShareMgr.kVideoFps);
         m_PaintPlaybackFrameRenderer.Begin(context);
     }
