@@ -107,6 +107,14 @@ public sealed class PicSaver : Singleton<PicSaver>
         SaveTexture2DAndDestoryTex(composed, useWaterMark, isSetWallpaper: false, destroy: true);
     }
 
+    /// <summary>Renders the album picture with its data and saves it, without the watermark, to the player's pictures.</summary>
+    public void RenderAndSaveAlbumPictureToPhotoAlbum(object? data, Action? onRenderFinish) =>
+        SavePicRenderCtrl.Instance.RenderAlbumPicture(SavePicRenderCtrl.kAlbumTemplatePath, data, isHighResolution: true, rendered =>
+        {
+            onRenderFinish?.Invoke();
+            SaveTexture2DAndDestoryTex(rendered, useWaterMark: false, isSetWallpaper: false, destroy: true);
+        });
+
     public void SaveVideoToAlbum(string? picNameID, bool isOnlyAnimate)
     {
         if (string.IsNullOrEmpty(picNameID))

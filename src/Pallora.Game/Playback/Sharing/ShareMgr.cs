@@ -93,6 +93,16 @@ public sealed class ShareMgr : Singleton<ShareMgr>
         _DoSharePicToSocial($"{first}_(composed{picNameIDs.Count})", bytes, useWaterMark, onFinish);
     }
 
+    /// <summary>Renders the album picture with its data and shares it without the watermark.</summary>
+    public void RenderAndShareAlbumPicToSocial(object? data, Action<bool>? onFinish) =>
+        SavePicRenderCtrl.Instance.RenderAlbumPicture(SavePicRenderCtrl.kAlbumTemplatePath, data, isHighResolution: false,
+            rendered => ShareRendered("album_pic_share", rendered, onFinish));
+
+    /// <summary>Renders an achievement's picture from its template and shares it without the watermark.</summary>
+    public void RenderAndShareAchievementPicToSocial(string? templatePath, object? data, Action<bool>? onFinish) =>
+        SavePicRenderCtrl.Instance.RenderAchievementPicture(templatePath, data,
+            rendered => ShareRendered("achievement_pic_share", rendered, onFinish));
+
     public void SharePicToSocial(string? picNameID, Action<bool>? onFinish) =>
         SharePicToSocial(picNameID, !DataHelper.IsPicRemoveWatermark(picNameID), onFinish);
 
@@ -121,6 +131,18 @@ public sealed class ShareMgr : Singleton<ShareMgr>
         }
         AdMgr.StartCooldown_OpenAD();
         SDKMgr.Instance.SharePicture(path, result => Answer(result, onFinish));
+    }
+
+    void ShareRendered(string shareName, Texture? rendered, Action<bool>? onFinish)
+    {
+        if (rendered is null)
+        {
+            onFinish?.Invoke(false);
+            return;
+        }
+        var bytes = ImageCodec.EncodePng(rendered);
+        rendered.Destroy();
+        _DoSharePicToSocial(shareName, bytes, useWaterMark: false, onFinish);
     }
 
     public void ShareVideoToSocial(string? picNameID, bool isOnlyAnimate, Action<bool>? onFinish)
