@@ -39,6 +39,27 @@ public class RenderForSavingTests
         Assert.Null(renders[1]);
     });
 
+    [Fact]
+    public void ACapturedRectangleIsWhatItShowsAtItsOwnSizeAndOneOffTheScreenIsNothing() => GameStage.Play(game =>
+    {
+        var patch = Ui.Shape("patch", CardColour, 0, Place.Center(200, 100));
+        patch.Owner.SetParent(game.StartUi().Root.Owner);
+        game.Step();
+        var captures = new List<Texture?>();
+        PicSaver.Instance.CaptureByRectTransform(patch.Owner, captures.Add);
+        game.Step(2);
+        Assert.Empty(captures);
+        game.Until(() => captures.Count == 1);
+        var picture = Assert.IsType<Texture>(captures[0]);
+        Assert.Equal((200, 100), (picture.Width, picture.Height));
+        Assert.All(new[] { picture[20, 20], picture[100, 50], picture[180, 80] },
+            pixel => Assert.True(ExportRig.IsNear(CardColour, pixel), $"{pixel}"));
+
+        patch.Owner.Position += new Vector2(5000, 0);
+        PicSaver.Instance.CaptureByRectTransform(patch.Owner, captures.Add);
+        Assert.Null(captures[1]);
+    });
+
     /// <summary>A card 300 by 150 whose picture comes in as many frames after its data as the data says.</summary>
     sealed class Card : Component, IRenderImageObject
     {

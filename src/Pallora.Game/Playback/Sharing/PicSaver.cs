@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Pallora.Game.Playback;
 
 /// <summary>
@@ -115,6 +117,34 @@ public sealed class PicSaver : Singleton<PicSaver>
             SaveTexture2DAndDestoryTex(rendered, useWaterMark: false, isSetWallpaper: false, destroy: true);
         });
 
+    /// <summary>What a UI rectangle shows on the screen, at the rectangle's own size; null for a rectangle off the screen.</summary>
+    public void CaptureByRectTransform(SceneObject? rect, Action<Texture?>? callback)
+    {
+        if (rect is null || Camera.Seeing(rect) is not { } camera)
+        {
+            callback?.Invoke(null);
+            return;
+        }
+        var corners = rect.WorldCorners();
+        var (bottomLeft, topRight) = (ClampToScreen(camera.ToScreen(corners[0])), ClampToScreen(camera.ToScreen(corners[2])));
+        CaptureByScreenRect(new Rect(bottomLeft, topRight - bottomLeft), rect.Size, callback);
+    }
+
+    /// <summary>
+    /// What an area of the screen shows, scaled to a size: read at the end of this frame, scaled on the next, answered on the one
+    /// after. An empty area answers null at once.
+    /// </summary>
+    public void CaptureByScreenRect(Rect screenRect, Vector2 size, Action<Texture?>? callback)
+    {
+        var (width, height) = ((int)MathF.Floor(screenRect.Width * Screen.PixelScale), (int)MathF.Floor(screenRect.Height * Screen.PixelScale));
+        if (width < 1 || height < 1 || size.X < 1 || size.Y < 1)
+        {
+            callback?.Invoke(null);
+            return;
+        }
+        CoroutineCtrl.DoCoroutine(_CaptureScreenRect(screenRect, (width, height), size, callback));
+    }
+
     public void SaveVideoToAlbum(string? picNameID, bool isOnlyAnimate)
     {
         if (string.IsNullOrEmpty(picNameID))
@@ -170,6 +200,29 @@ public sealed class PicSaver : Singleton<PicSaver>
             SDKMgr.Instance.SetWallPaper(bytes);
         else
             SDKMgr.Instance.SaveToPhotoAlbum(bytes);
+    }
+
+    static Vector2 ClampToScreen(Vector2 point) => Vector2.Clamp(point, Vector2.Zero, Screen.Size);
+
+    static IEnumerator _CaptureScreenRect(Rect screenRect, (int Width, int Height) pixels, Vector2 size, Action<Texture?>? callback)
+    {
+        yield return Wait.EndOfFrame;
+        var screen = Screen.Capture();
+        var area = new Texture(pixels.Width, pixels.Height) { Name = "capture" };
+        var (left, bottom) = ((int)(screenRect.X * Screen.PixelScale), (int)(screenRect.Y * Screen.PixelScale));
+        for (var y = 0; y < pixels.Height; y++)
+            for (var x = 0; x < pixels.Width; x++)
+                area[x, y] = screen[Math.Min(left + x, screen.Width - 1), Math.Min(bottom + y, screen.Height - 1)];
+        area.MarkChanged();
+        screen.Destroy();
+        yield return null;
+        var scaled = new RenderTarget((int)size.X, (int)size.Y) { IsSmooth = true };
+        Gpu.Blit(area, scaled);
+        var captured = scaled.ReadBack();
+        scaled.Destroy();
+        area.Destroy();
+        yield return null;
+        callback?.Invoke(captured);
     }
 
     static void Tell(string? key)
