@@ -8,9 +8,6 @@ public sealed partial class PaintPlaybackCtrl
     PaintPlaybackFrameRenderer m_PaintPlaybackFrameRenderer = null!;
     bool m_IsRecordFrameEnable, m_FrameRenderFlag;
 
-    /// <summary>Whether the next replay, or the one running, records video frames.</summary>
-    public bool IsRecording => m_IsRecordFrameEnable;
-
     /// <summary>How many frames the steps take, and how many the closing hold of an animated picture adds.</summary>
     public (int paintFrameCount, int finishStayFrameCount) CalcRecordFrameCount(int stepCount, PaintPlaybackRecordContextData context)
     {
