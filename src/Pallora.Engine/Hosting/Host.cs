@@ -80,11 +80,7 @@ public sealed class Host : IDisposable
     }
 
     /// <summary>Draws the scene as it stands and returns the window's pixels.</summary>
-    public Texture Capture()
-    {
-        Camera.RenderAll(toScreen: true);
-        return Gpu.ReadScreen();
-    }
+    public Texture Capture() => Screen.Capture();
 
     /// <summary>Asks the application to quit. Any thread, and a signal handler, may call this.</summary>
     public void SignalQuit() => isQuitSignalled = true;

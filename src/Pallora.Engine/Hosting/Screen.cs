@@ -1,3 +1,5 @@
+using Pallora.Engine.Graphics;
+
 namespace Pallora.Engine.Hosting;
 
 /// <summary>
@@ -37,6 +39,13 @@ public static class Screen
     }
 
     internal static event Action<bool>? FullScreenWanted;
+
+    /// <summary>Draws the scene as it stands and returns the window's pixels, at the real pixels of <see cref="Viewport"/>.</summary>
+    public static Texture Capture()
+    {
+        Camera.RenderAll(toScreen: true);
+        return Gpu.ReadScreen();
+    }
 
     internal static void SetSize(int width, int height) => (Width, Height) = (width, height);
 

@@ -42,7 +42,7 @@ public sealed class DevOptions
 
     string mPaintAllStateValue = "", mLanguage = "", mLogSwitchValue = "", mUserGroupIdValue = "", mServerValue = "";
     string mUserCountryIdValue = "", mBasePanelString = "", mPropPanelString = "";
-    Dictionary<string, object> mBasePanelDict = [], mPropPanelDict = [], mTimePanelDict = [];
+    Dictionary<string, object> mBasePanelDict = [], mPropPanelDict = [], mLevelPanelDict = [], mTimePanelDict = [];
     bool m_isInit;
 
     /// <summary>Tells the panel that a text changed, by its property name.</summary>
@@ -176,7 +176,8 @@ public sealed class DevOptions
 
     void BuildPanels()
     {
-        (mBasePanelDict, mPropPanelDict, mTimePanelDict) = ([], [], []);
+        // The level panel has no game behind it and stays empty; the time panel is kept but not shown.
+        (mBasePanelDict, mPropPanelDict, mLevelPanelDict, mTimePanelDict) = ([], [], [], []);
         mBasePanelDict[PaintAllStateKey] = mPaintAllStateValue;
         mBasePanelDict[LanguageKey] = mLanguage;
         mBasePanelDict[LogSwitchKey] = mLogSwitchValue;

@@ -46,7 +46,6 @@ public sealed partial class PaintPlaybackCtrl
         if (m_PlaybackRenderTex.current is { } target)
         {
             Gpu.Blit(null, target, m_PlaybackMat);
-            OnRenderedToRT();
         }
     }
 
@@ -58,9 +57,15 @@ public sealed partial class PaintPlaybackCtrl
         var changed = m_PlaybackProcessor.Tick();
         if (m_State is not (State.Ready or State.Playing or State.FinishPlaying))
             return;
-        if (changed || m_IsFinishStaying || (m_UseAPScene && m_State is State.Playing or State.FinishPlaying))
+        if (changed || m_IsFinishStaying)
         {
             InitPlaybackMaterialDataIfNeed();
+            RenderToRT();
+            m_FrameRenderFlag |= m_IsRecordFrameEnable;
+        }
+        else if (m_UseAPScene && m_State is State.Playing or State.FinishPlaying)
+        {
+            // The scene moves on between steps and after the replay; those pictures are shown but not recorded.
             RenderToRT();
         }
     }

@@ -91,7 +91,9 @@ public sealed partial class PaintPlaybackCtrl : SceneSingleton<PaintPlaybackCtrl
         m_State = State.Playing;
         if (m_UseAPScene)
             APAnimationCtrl.InstanceNotAutoCreate?.ResetDataToInit();
-        var playback = m_PlaybackCoroutine = CoroutineCtrl.CreateCoroutine(_Playback(steps));
+        var routine = m_IsRecordFrameEnable && m_PaintPlaybackFrameRenderer.recordContextData is { } context
+            ? StartRecording(steps, context) : _Playback(steps);
+        var playback = m_PlaybackCoroutine = CoroutineCtrl.CreateCoroutine(routine);
         RefreshRoomNumber();
         playback.onFinished += () =>
         {
@@ -100,6 +102,8 @@ public sealed partial class PaintPlaybackCtrl : SceneSingleton<PaintPlaybackCtrl
             if (m_State == State.Playing)
                 m_State = State.FinishPlaying;
             onFinish?.Invoke();
+            if (m_IsRecordFrameEnable)
+                EndRecordVideoFrame(isFinishCall: true);
             ResetCameraArgs();
         };
         playback.Start();
@@ -136,8 +140,13 @@ public sealed partial class PaintPlaybackCtrl : SceneSingleton<PaintPlaybackCtrl
             m_TexProcessTask = null;
             clearGrid = false;
         }
-        if (m_PaintPlaybackType != PaintPlaybackType.OnPaintFinish)
-            APAnimationCtrl.InstanceNotAutoCreate?.ReleaseData(releaseScene: true, releaseBundle: true);
+        if (m_PaintPlaybackType != PaintPlaybackType.OnPaintFinish && APAnimationCtrl.InstanceNotAutoCreate is { } scene)
+        {
+            if (scene.IsLoading)
+                scene.ForceStopLoading();
+            scene.StopRendering();
+            scene.ReleaseData(releaseScene: true, releaseBundle: true);
+        }
         ResetData(clearGrid);
         m_State = State.None;
     }
@@ -234,6 +243,7 @@ public sealed partial class PaintPlaybackCtrl : SceneSingleton<PaintPlaybackCtrl
         root = new SceneObject("PlaybackRoot");
         root.SetParent(Owner);
         m_PlaybackMat = new Material(PlaybackShader);
+        CreateFrameRenderer();
     }
 
     protected override void OnDestroy()
@@ -313,7 +323,15 @@ public sealed partial class PaintPlaybackCtrl : SceneSingleton<PaintPlaybackCtrl
         }
         PaintCtrl.Instance.ResetPaintEarly();
         TakeModel(model);
-        HandOverAPScene(apSceneBundle);
+        if (APAnimationCtrl.InstanceNotAutoCreate is { } scene && scene.CanUseAPScene(m_PicNameID))
+        {
+            // The painting's scene is still there: the replay starts it over instead of loading it again.
+            apSceneBundle?.Release();
+            scene.ResetDataToInit();
+            (m_UseAPScene, m_OneshotOnVideoRecord) = (true, scene.HasOneshotAnimation());
+        }
+        else
+            HandOverAPScene(apSceneBundle);
         FinishPreprocess(onFinish, clearMemory: false);
     }
 
@@ -331,11 +349,14 @@ public sealed partial class PaintPlaybackCtrl : SceneSingleton<PaintPlaybackCtrl
             return;
         var scene = APAnimationCtrl.Instance;
         scene.SetAPScene(apSceneBundle);
+        if (!scene.CanUseAPScene(m_PicNameID))
+            return;
         scene.LoadAPScene(loaded =>
         {
             if (!loaded || m_PaintTextureData is null)
                 return;
             scene.InitData(m_PaintTextureData);
+            scene.StartRendering();
             (m_UseAPScene, m_OneshotOnVideoRecord) = (true, scene.HasOneshotAnimation());
         });
     }

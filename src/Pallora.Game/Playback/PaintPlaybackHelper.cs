@@ -22,15 +22,21 @@ public static class PaintPlaybackHelper
     public static void Play(string? picNameID, Action? onFinish)
     {
         if (Controller is { } controller && !string.IsNullOrEmpty(picNameID) && controller.CurrentPicNameID == picNameID)
+        {
+            // A replay that is already under way may be recording; a late call must not cut its video short.
+            if (controller.CurrentState == PaintPlaybackCtrl.State.Ready)
+                controller.DisableFrameRenderer();
             controller.Play(onFinish);
+        }
     }
 
     /// <summary>Plays the prepared replay of this picture while recording its frames.</summary>
     public static void PlayAndRecord(string? picNameID, PaintPlaybackRecordContextData? context)
     {
-        if (Controller is { } controller && context is not null && !string.IsNullOrEmpty(picNameID)
-            && controller.CurrentPicNameID == picNameID)
-            controller.PlayAndRecord(context);
+        if (Controller is not { } controller || string.IsNullOrEmpty(picNameID) || controller.CurrentPicNameID != picNameID)
+            return;
+        controller.EnableFrameRenderer(context);
+        controller.Play(null);
     }
 
     /// <summary>Cancels a recording; the replay goes on until it is ended.</summary>

@@ -43,7 +43,8 @@ public sealed class PaintPlaybackOnFinish
 
     static IEnumerator Play(PaintCtrl controller, List<StepInfo> steps, Action? onFinish)
     {
-        var model = controller.GetCurrentPaintTextureData();
+        var model = controller.CurrentState is PaintCtrl.State.Ready or PaintCtrl.State.Finished
+            ? controller.GetCurrentPaintTextureData() : null;
         foreach (var step in steps)
         {
             if (controller.CurrentState != PaintCtrl.State.Finished)

@@ -21,7 +21,7 @@ public class AnimatedTests
         _ = game.Native;
         var rig = new ExportRig(game);
         var (name, model, _) = rig.Prepare(3, roomCount: 0, isAnimated: true,
-            sceneBundle: bundle => ABDataParseKit.EncodeBundleBytes(new BundleWriter(bundle).AddJson(APSceneData.kSceneAssetName, Scene).ToBytes())!);
+            sceneBundle: bundle => SceneBundle(bundle, Scene));
         var rooms = model.roomGroups.SelectMany(group => group.rooms).ToList();
         var order = rooms.OrderBy(room => (room.roomID * 7919) % 1009).ToList();
         ExportRig.Record(name, order);
@@ -56,6 +56,51 @@ public class AnimatedTests
         Assert.DoesNotContain(scene.SceneTexture!.ReadBack().Pixels.ToArray(), pixel => pixel.A > 0);
     });
 
+    [Fact]
+    public void AJustFinishedAnimatedPictureReplaysWithTheSceneItWasPaintedWith() => GameStage.Play(game =>
+    {
+        _ = game.Native;
+        var rig = new ExportRig(game);
+        var name = rig.Opening.ListAnimated(0);
+        rig.Opening.Downloads.Hosted[$"{name}.scene"] = SceneBundle($"{name}.aba", Scene);
+        rig.Opening.Tap(name);
+        rig.Opening.UntilPainting(name);
+        Assert.True(APAnimationCtrl.Instance.CanUseAPScene(name));
+        game.PaintEverything();
+        game.Until(() => PaintCtrl.Instance.CurrentState == PaintCtrl.State.Finished);
+
+        bool? prepared = null;
+        PaintPlaybackHelper.BreakAndResetPlayback();
+        PaintPlaybackHelper.Preprocess(name, PaintPlaybackType.OnPaintFinish, success => prepared = success);
+        game.Until(() => prepared is not null);
+        Assert.True(prepared);
+        Assert.True(PaintPlaybackHelper.IsUseAPScene());
+        Assert.Equal(1, rig.Opening.Downloads.RequestsFor($"{name}.scene"));
+        Assert.Equal(5, APAnimationCtrl.Instance.Areas.Count);
+        Assert.All(APAnimationCtrl.Instance.Areas, area => Assert.NotEmpty(area.rooms));
+    });
+
+    [Fact]
+    public void PaintingAnAreaColoursEachOfItsRegionsAndBringsItToLife() => GameStage.Play(game =>
+    {
+        _ = game.Native;
+        var rig = new ExportRig(game);
+        var name = rig.Opening.ListAnimated(0);
+        rig.Opening.Downloads.Hosted[$"{name}.scene"] = SceneBundle($"{name}.aba", Scene);
+        rig.Opening.Tap(name);
+        rig.Opening.UntilPainting(name);
+        var scene = APAnimationCtrl.Instance;
+        var area = scene.Areas.First(area => area.players.Count > 0);
+        var rooms = area.rooms.ToList();
+        var painted = game.SavedSteps(name).Count;
+
+        scene.PaintArea(area);
+        Assert.All(rooms, room => Assert.NotNull(PaintCtrl.Instance.GetCurrentRuntimeData()!.GetFinishedRooms(false).Find(done => done.roomID == room.roomID)));
+        Assert.All(area.players, player => Assert.True(player.isPlaying));
+        game.LeavePainting(name);
+        Assert.Equal(painted + rooms.DistinctBy(room => room.roomID).Count(), game.SavedSteps(name).Count);
+    });
+
     [Theory]
     [InlineData(0.01f, 20)]
     [InlineData(1.5f, 0)]
@@ -72,7 +117,7 @@ public class AnimatedTests
                 }],
             };
             var (name, _, _) = rig.Prepare(3, roomCount: 0, isAnimated: true,
-                sceneBundle: bundle => ABDataParseKit.EncodeBundleBytes(new BundleWriter(bundle).AddJson(APSceneData.kSceneAssetName, scene).ToBytes())!);
+                sceneBundle: bundle => SceneBundle(bundle, scene));
             PaintPlaybackHelper.SetPlaybackMode(PaintPlaybackMode.OnlyAnimate);
             Assert.True(APAnimationCtrl.Instance.HasOneshotAnimation());
             var context = new PaintPlaybackRecordContextData { apPicVideoEndingFrameCount = 20 };
@@ -100,6 +145,9 @@ public class AnimatedTests
         List<float[]> triangle = [[0.1f, 0.1f], [0.6f, 0.1f], [0.1f, 0.6f]];
         Assert.Equal(overlaps, APAnimationCtrl.Overlaps(triangle, new Rect(x, y, size, size)));
     }
+
+    static byte[] SceneBundle(string bundle, APSceneData scene) =>
+        ABDataParseKit.EncodeBundleBytes(new BundleWriter(bundle).AddJson(APSceneData.kSceneAssetName, scene).ToBytes())!;
 
     static APAreaData Area(string name, (float X, float Y) min, (float X, float Y) max, params APAnimPlayerKind[] kinds) => new()
     {

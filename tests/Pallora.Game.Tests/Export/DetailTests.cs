@@ -61,6 +61,10 @@ public class DetailTests
         game.Screenshot("detail-export");
         game.Until(() => !detail.IsExporting, seconds: 60);
         game.Until(() => game.Native.CallsOf("SaveVideo").Count == 1);
+        game.Until(() => game.ShowsText("Saved to your videos"));
+        game.Pass(1);
+        game.Tap("OK");
+        game.Until(() => !game.ShowsText("Saved to your videos"));
         Assert.True(GameHelper.IsVideoExist(name, isOnlyAnimate: false));
         var recorded = game.Native.CallsOf("startRecordFrame").Count;
 

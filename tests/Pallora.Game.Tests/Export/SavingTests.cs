@@ -1,3 +1,5 @@
+using Pallora.Tests.Painting;
+
 namespace Pallora.Tests.Export;
 
 public class SavingTests
@@ -14,7 +16,7 @@ public class SavingTests
         Assert.True(finished);
         game.Step();
 
-        PicSaver.SavePictureToPhotoAlbumOrSetWallpaper(name, isSetWallpaper: false);
+        PicSaver.Instance.SavePictureToPhotoAlbumOrSetWallpaper(name, isSetWallpaper: false);
         game.Until(() => Directory.Exists(ExportRig.PicturesFolder) && Directory.GetFiles(ExportRig.PicturesFolder, "*.png").Length == 1);
         var saved = ImageCodec.Decode(File.ReadAllBytes(Directory.GetFiles(ExportRig.PicturesFolder, "*.png").Single()))!;
         Assert.Equal((model.width / 2, model.height / 2), (saved.Width, saved.Height));
@@ -27,9 +29,43 @@ public class SavingTests
         game.Until(() => game.ShowsText("Saved to your pictures"));
 
         game.Files.FailWhen = (operation, path) => operation == FileOperation.Write && path.Contains("Pictures");
-        PicSaver.SavePictureToPhotoAlbumOrSetWallpaper(name, isSetWallpaper: false);
+        PicSaver.Instance.SavePictureToPhotoAlbumOrSetWallpaper(name, isSetWallpaper: false);
         game.Until(() => game.ShowsText("Save failed"));
         Assert.Single(Directory.GetFiles(ExportRig.PicturesFolder, "*.png"));
+    });
+
+    [Theory]
+    [InlineData(SDKDefine.SavePhotoResult.Success, false, "Image save succeed")]
+    [InlineData(SDKDefine.SavePhotoResult.Failed, false, "Image save fail")]
+    [InlineData(SDKDefine.SavePhotoResult.Failed_Unknow, false, "Image save fail")]
+    [InlineData(SDKDefine.SavePhotoResult.Failed_AccessRestrict, false, "Storage access")]
+    [InlineData(SDKDefine.SavePhotoResult.Success, true, "Video save succeed")]
+    [InlineData(SDKDefine.SavePhotoResult.Failed_Unknow, true, "Video save fail")]
+    [InlineData(SDKDefine.SavePhotoResult.Failed_AccessRestrict, true, "Storage access")]
+    [InlineData((SDKDefine.SavePhotoResult)7, false, null)]
+    public void EachAnswerOfTheAlbumHasItsMessage(SDKDefine.SavePhotoResult result, bool isVideo, string? message) =>
+        Assert.Equal(message, PicSaver.MessageOf(result, isVideo));
+
+    [Fact]
+    public void ComposedPicturesFillTwoColumnsFromTheTopLeftAndAMissingOneIsLeftOut() => GameStage.Play(game =>
+    {
+        _ = game.Native;
+        var rig = new ExportRig(game);
+        var names = new[] { rig.Opening.List(0), rig.Opening.List(1), "nowhere", rig.Opening.List(2) };
+        FinishRig.Paint(game, names[0], PicTextureType.Paint_High, 64, 64);
+        FinishRig.Paint(game, names[1], PicTextureType.Paint_High, 64, 64);
+        FinishRig.Paint(game, names[3], PicTextureType.Paint_High, 64, 64);
+
+        PicSaver.Instance.ComposeAndSavePictureToPhotoAlbum(useWaterMark: false, names);
+        game.Until(() => Directory.Exists(ExportRig.PicturesFolder) && Directory.GetFiles(ExportRig.PicturesFolder, "*.png").Length == 1);
+        var composed = ImageCodec.Decode(File.ReadAllBytes(Directory.GetFiles(ExportRig.PicturesFolder, "*.png").Single()))!;
+        Assert.Equal((128, 128), (composed.Width, composed.Height));
+        var single = ImageCodec.Decode(File.ReadAllBytes(PathDefine.GetPicTexturePath(names[0], PicTextureType.Paint_High, PicAspectType.Normal)))!;
+        foreach (var (x, y) in new[] { (10, 70), (70, 70), (10, 10) })
+            Assert.True(ExportRig.IsNear(single[x % 64, y % 64], composed[x, y]), $"{composed[x, y]} at {x}, {y}");
+        Assert.Equal(new Color32(255, 255, 255, 255), composed[100, 30]);
+        Assert.Equal((1, 1), PicComposer.GridOf(1));
+        Assert.Equal((2, 3), PicComposer.GridOf(5));
     });
 
     [Fact]
@@ -47,7 +83,7 @@ public class SavingTests
         var seen = new HashSet<string>();
         foreach (var expected in new[] { 1, 2 })
         {
-            PicSaver.SavePictureToPhotoAlbumOrSetWallpaper(name, isSetWallpaper: false);
+            PicSaver.Instance.SavePictureToPhotoAlbumOrSetWallpaper(name, isSetWallpaper: false);
             game.Until(() => Directory.Exists(ExportRig.PicturesFolder)
                 && Directory.GetFiles(ExportRig.PicturesFolder, "*.png").Length == expected);
             var added = Directory.GetFiles(ExportRig.PicturesFolder, "*.png").Single(seen.Add);

@@ -79,13 +79,13 @@ public sealed partial class UILogicCtrl
         GameResponse.Common.onSharePicture?.Invoke(new() { picName = picName, isVideo = true });
     }
 
-    static void __SavePicture(string picName) => PicSaver.SavePictureToPhotoAlbumOrSetWallpaper(picName, isSetWallpaper: false);
+    static void __SavePicture(string picName) => PicSaver.Instance.SavePictureToPhotoAlbumOrSetWallpaper(picName, isSetWallpaper: false);
 
     /// <summary>Saves a video that the window's export has made, when the player allows access to the storage.</summary>
     public void DoSaveVideo(string picName, bool isOnlyAnimate) => GameHelper.TryToApplyStorageAccess(isGranted =>
     {
         if (isGranted)
-            PicSaver.SaveVideoToAlbum(picName, isOnlyAnimate);
+            PicSaver.Instance.SaveVideoToAlbum(picName, isOnlyAnimate);
     });
 
     static void __DeletePicture(string picName)
@@ -101,7 +101,7 @@ public sealed partial class UILogicCtrl
     }
 
     static void __SetWallPaper(string picName) => MessageBox.Show(DataHelper.GetLocalizationText("set confirm"),
-        () => PicSaver.SavePictureToPhotoAlbumOrSetWallpaper(picName, isSetWallpaper: true), null,
+        () => PicSaver.Instance.SavePictureToPhotoAlbumOrSetWallpaper(picName, isSetWallpaper: true), null,
         autoCloseWhenClickButton: true, autoCloseWhenClickBg: false);
 
     /// <summary>Costs nothing: the watermark goes at once, and the windows redraw from the data event.</summary>

@@ -106,11 +106,12 @@ public static class GameHelper
     public static void CreateVideo(string picNameID, bool isOnlyAnimate, Action<float>? progress, Action<bool>? finish) =>
         ShareMgr.Instance.CreateVideo(picNameID, isOnlyAnimate, progress, finish);
 
+    /// <summary>"rose.mp4", or "rose_A.mp4" for the animation alone.</summary>
     public static string GetVideoName(string picName, bool isOnlyAnimate) => picName + (isOnlyAnimate ? "_A.mp4" : ".mp4");
 
     /// <summary>Sets the painted picture as the wallpaper, without the watermark.</summary>
     public static void SetWallpaper(string picNameID) =>
-        PicSaver.SavePictureToPhotoAlbumOrSetWallpaper(picNameID, useWaterMark: false, isSetWallpaper: true);
+        PicSaver.Instance.SavePictureToPhotoAlbumOrSetWallpaper(picNameID, useWaterMark: false, isSetWallpaper: true);
 
     public static void SetLiveWallpaper(string picName) =>
         SDKMgr.Instance?.SetLiveWallPaper(PathDefine.GetVideoCachePath(GetVideoName(picName, isOnlyAnimate: true)));

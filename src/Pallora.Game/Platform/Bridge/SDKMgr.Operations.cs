@@ -71,6 +71,9 @@ public partial class SDKMgr
 
     public virtual void CheckIsAllowNotification(Action<bool>? onResult) => onResult?.Invoke(true);
 
+    /// <summary>The native answer to the notification check; the check above answers at once, so the message changes nothing.</summary>
+    public virtual void OnCheckIsAllowNotificationMessage(string text) { }
+
     public virtual bool CheckNotificationPermission() => false;
 
     public virtual bool CanShowNotificationPermissionWindow() => false;

@@ -112,6 +112,7 @@ public partial class SDKMgr : Component
             "DisplayAdFailed" => onDisplayAdFailed,
             "OnApplicationReceiveMemoryWarning" => onApplicationReceiveMemoryWarning,
             "OnApplicationReceiveTrimMemory" => () => onApplicationReceiveTrimMemory?.Invoke(0),
+            "OnCheckIsAllowNotificationMessage" => () => OnCheckIsAllowNotificationMessage(text),
             "OnAndroidLogI" => () => DevTools.NativeLogMgr.InstanceNotAutoCreate?.OnAndroidLogI(text),
             "OnAndroidLogE" => () => DevTools.NativeLogMgr.InstanceNotAutoCreate?.OnAndroidLogE(text),
             _ => null,

@@ -185,6 +185,40 @@ public sealed class APAnimationCtrl : SceneSingleton<APAnimationCtrl>
             target.onOneShotComplete = null;
     }
 
+    /// <summary>The picture being painted; the scene's log lines name it.</summary>
+    public string? GetCurrentPicNameID() => PaintCtrl.InstanceNotAutoCreate?.currentPicNameID;
+
+    /// <summary>Colours every region of an area in the painting, as if each were tapped at its centre cell.</summary>
+    public void PaintArea(AnimAreaInfo? area)
+    {
+        if (area is null || PaintCtrl.InstanceNotAutoCreate is not { } painting || painting.GetCurrentPaintTextureData() is not { } model)
+            return;
+        foreach (var room in area.rooms.ToList())
+        {
+            var tap = new PaintCheckResult
+            {
+                room = room,
+                gx = model.gridData.GetGX(room.centerGrid),
+                gy = model.gridData.GetGY(room.centerGrid),
+                result = PaintCheckResult.Result.Success,
+            };
+            painting.PaintRoom(tap, tween: false, checkRuntimeData: true, callEvent: true, record: true, dirty: true, isByBucket: false);
+        }
+    }
+
+    /// <summary>A region's cells as a box in the world of the scene.</summary>
+    public Rect ConvertBounds(RoomBounds bounds, int gridWidth, int gridHeight) => GridBoundsToWorldBounds(bounds, gridWidth, gridHeight);
+
+    /// <summary>From the bottom-left corner of the first cell to the top-right corner of the last.</summary>
+    public Rect GridBoundsToWorldBounds(RoomBounds bounds, int gridWidth, int gridHeight)
+    {
+        var a = GridPosToWorldPos(bounds.left, bounds.down, gridWidth, gridHeight);
+        var b = GridPosToWorldPos(bounds.right + 1, bounds.up + 1, gridWidth, gridHeight);
+        return new Rect(Vector2.Min(a, b), Vector2.Abs(b - a));
+    }
+
+    public Vector2 GridPosToWorldPos(int gx, int gy, int gridWidth, int gridHeight) => Owner.ToWorld(GridPosToLocalPos(gx, gy, gridWidth, gridHeight));
+
     public Vector2 GridPosToLocalPos(int gx, int gy, int gridWidth, int gridHeight) => new(
         Math.Clamp((float)gx / gridWidth, 0, 1) * m_RendererSize.X - m_RendererSize.X / 2,
         Math.Clamp((float)gy / gridHeight, 0, 1) * m_RendererSize.Y - m_RendererSize.Y / 2);

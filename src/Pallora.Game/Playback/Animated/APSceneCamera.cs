@@ -40,14 +40,17 @@ public sealed class APSceneCamera
             return;
         m_RenderRT?.Destroy();
         m_RenderRT = new RenderTarget(width, height) { Name = "APSceneRT", IsSmooth = true, Repeats = false };
-        Shader.Globals.Set("_APSceneRT", m_RenderRT);
+        SetShaderParams(setNull: false);
     }
+
+    /// <summary>Publishes the scene's texture to the picture shaders, or none.</summary>
+    public void SetShaderParams(bool setNull) => Shader.Globals.Set("_APSceneRT", setNull ? null : m_RenderRT);
 
     public void ReleaseRenderTarget()
     {
         m_RenderRT?.Destroy();
         m_RenderRT = null;
-        Shader.Globals.Set("_APSceneRT", (Texture?)null);
+        SetShaderParams(setNull: true);
     }
 
     /// <summary>Draws every playing player of the areas once.</summary>

@@ -5,11 +5,8 @@ namespace Pallora.Game.Playback;
 /// <summary>A replay recorded as video frames: one frame for each change of the picture, at most a set number for the steps.</summary>
 public sealed partial class PaintPlaybackCtrl
 {
-    PaintPlaybackFrameRenderer? m_FrameRenderer;
-    bool m_IsRecording, m_FrameRenderFlag;
-    Routine? m_FrameRenderRoutine;
-
-    public bool IsRecording => m_IsRecording;
+    PaintPlaybackFrameRenderer m_PaintPlaybackFrameRenderer = null!;
+    bool m_IsRecordFrameEnable, m_FrameRenderFlag;
 
     /// <summary>How many frames the steps take, and how many the closing hold of an animated picture adds.</summary>
     public (int paintFrameCount, int finishStayFrameCount) CalcRecordFrameCount(int stepCount, PaintPlaybackRecordContextData context)
@@ -23,104 +20,87 @@ public sealed partial class PaintPlaybackCtrl
     public static float MoveStepFor(int stepCount, int paintFrameCount) =>
         paintFrameCount < stepCount ? (paintFrameCount == 0 ? stepCount : stepCount / (float)paintFrameCount) : 1;
 
-    /// <summary>Plays the prepared replay while its frames are recorded, as the context asks.</summary>
-    public void PlayAndRecord(PaintPlaybackRecordContextData context)
+    /// <summary>Lets the next <see cref="Play"/> record its frames with these options; nothing without options.</summary>
+    public void EnableFrameRenderer(PaintPlaybackRecordContextData? context)
     {
-        if (m_State != State.Ready)
+        if (context is null)
             return;
-        InitPlaybackMaterialDataIfNeed();
-        RenderToRT();
-        var steps = FileHelper.LoadPicSaveData(m_PicNameID)?.record?.steps ?? [];
-        if (m_PaintTextureData is null)
-            return;
-        var (paintFrameCount, finishStayFrameCount) = CalcRecordFrameCount(steps.Count, context);
-        var firstFrameIsFinishedPic = DataHelper.IsPictureHasFinished(m_PicNameID);
-        var renderer = m_FrameRenderer ??= CreateFrameRenderer();
-        renderer.totalFrameCount = m_Mode == PaintPlaybackMode.OnlyAnimate ? finishStayFrameCount
-            : (firstFrameIsFinishedPic ? 1 : 0) + finishStayFrameCount + paintFrameCount;
-        BeginRecordVideoFrame(context);
-        m_IsRecording = true;
-        m_State = State.Playing;
-        if (m_UseAPScene)
-            APAnimationCtrl.InstanceNotAutoCreate?.ResetDataToInit();
-        var routine = m_Mode == PaintPlaybackMode.OnlyAnimate ? _PlaybackOnlyAPScene(finishStayFrameCount)
-            : _PlaybackWithRecordFrame(steps, paintFrameCount, finishStayFrameCount, firstFrameIsFinishedPic);
-        var playback = m_PlaybackCoroutine = CoroutineCtrl.CreateCoroutine(routine)!;
-        playback.onFinished += () =>
-        {
-            if (m_PlaybackCoroutine == playback)
-                m_PlaybackCoroutine = null;
-            if (m_State == State.Playing)
-                m_State = State.FinishPlaying;
-            if (m_IsRecording)
-                EndRecordVideoFrame(isFinishCall: true);
-            m_IsRecording = false;
-        };
-        playback.Start();
+        m_IsRecordFrameEnable = true;
+        m_PaintPlaybackFrameRenderer.recordContextData = context;
     }
+
+    public void DisableFrameRenderer() => m_IsRecordFrameEnable = false;
 
     public void BeginRecordVideoFrame(PaintPlaybackRecordContextData context)
     {
-        var output = PathDefine.VideoCacheFolderPath + ShareMgr.GetVideoName(m_PicNameID, m_Mode == PaintPlaybackMode.OnlyAnimate);
+        var output = ShareMgr.GetVideoPath(m_PicNameID, m_Mode == PaintPlaybackMode.OnlyAnimate);
         SDKMgr.Instance.StartRecordFrame(output, context.width, context.height, ShareMgr.kVideoFps);
-        m_FrameRenderer?.Begin(context);
+        m_PaintPlaybackFrameRenderer.Begin(context);
     }
 
-    public void EndRecordVideoFrame(bool isFinishCall) => m_FrameRenderer?.End(isFinishCall);
+    public void EndRecordVideoFrame(bool isFinishCall) => m_PaintPlaybackFrameRenderer.End(isFinishCall);
 
     /// <summary>The player cancels: the native recorder stops, and no <c>onAllFinish</c> follows.</summary>
     public void StopFrameRender()
     {
-        if (!m_IsRecording)
+        if (!m_IsRecordFrameEnable)
             return;
         if (m_State == State.Playing)
         {
             SDKMgr.Instance.StopRecordAction();
-            m_FrameRenderer?.End(isFinishCall: false);
+            m_PaintPlaybackFrameRenderer.End(isFinishCall: false);
         }
-        m_IsRecording = false;
+        m_IsRecordFrameEnable = false;
     }
 
-    PaintPlaybackFrameRenderer CreateFrameRenderer()
+    /// <summary>Counts the frames, starts the recorders and gives the schedule of the mode.</summary>
+    IEnumerator StartRecording(List<StepInfo> steps, PaintPlaybackRecordContextData context)
     {
-        var renderer = new PaintPlaybackFrameRenderer();
-        renderer.Init();
-        m_FrameRenderRoutine ??= StartRoutine(_FrameRenderLoop());
-        return renderer;
+        var (paintFrameCount, finishStayFrameCount) = CalcRecordFrameCount(steps.Count, context);
+        var firstFrameIsFinishedPic = DataHelper.IsPictureHasFinished(m_PicNameID);
+        m_PaintPlaybackFrameRenderer.totalFrameCount = m_Mode == PaintPlaybackMode.OnlyAnimate ? finishStayFrameCount
+            : (firstFrameIsFinishedPic ? 1 : 0) + finishStayFrameCount + paintFrameCount;
+        BeginRecordVideoFrame(context);
+        return m_Mode == PaintPlaybackMode.OnlyAnimate ? _PlaybackOnlyAPScene(finishStayFrameCount)
+            : _PlaybackWithRecordFrame(steps, paintFrameCount, finishStayFrameCount, firstFrameIsFinishedPic);
     }
 
-    /// <summary>Called whenever the replay was drawn into its render texture.</summary>
-    void OnRenderedToRT()
+    Routine? m_FrameRenderRoutine;
+
+    void CreateFrameRenderer()
     {
-        if (m_IsRecording)
-            m_FrameRenderFlag = true;
+        m_PaintPlaybackFrameRenderer = new PaintPlaybackFrameRenderer();
+        m_PaintPlaybackFrameRenderer.Init();
+    }
+
+    /// <summary>The frame loop runs whenever the controller is live; it stops with it.</summary>
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (m_FrameRenderRoutine is not { IsRunning: true })
+            m_FrameRenderRoutine = StartRoutine(_FrameRenderLoop());
     }
 
     void StopRecordingOnReset()
     {
-        if (m_IsRecording)
-            m_FrameRenderer?.End(isFinishCall: false);
-        (m_IsRecording, m_FrameRenderFlag) = (false, false);
+        if (m_IsRecordFrameEnable && m_PaintPlaybackFrameRenderer.CurrentState != PaintPlaybackFrameRenderer.State.None)
+            m_PaintPlaybackFrameRenderer.End(isFinishCall: false);
+        (m_IsRecordFrameEnable, m_FrameRenderFlag) = (false, false);
     }
 
-    void DestroyFrameRenderer()
-    {
-        m_FrameRenderer?.Destroy();
-        m_FrameRenderer = null;
-    }
+    void DestroyFrameRenderer() => m_PaintPlaybackFrameRenderer?.Destroy();
 
+    /// <summary>For the controller's whole life: at the end of each frame, writes the last frame and draws a pending one.</summary>
     IEnumerator _FrameRenderLoop()
     {
         while (true)
         {
             yield return Wait.EndOfFrame;
-            if (m_FrameRenderer is not { } renderer)
-                continue;
-            renderer.Tick();
+            m_PaintPlaybackFrameRenderer.Tick();
             if (m_FrameRenderFlag)
             {
                 m_FrameRenderFlag = false;
-                renderer.Render(m_PlaybackRenderTex.current);
+                m_PaintPlaybackFrameRenderer.Render(m_PlaybackRenderTex.current);
             }
         }
     }

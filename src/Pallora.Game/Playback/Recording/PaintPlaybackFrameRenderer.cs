@@ -9,10 +9,11 @@ public sealed class PaintPlaybackFrameRenderer
 {
     public enum State { None, Start, StopByError, WaitForFlush }
 
-    RenderTarget? m_RenderBuffer;
-    bool m_IsBufferDirty;
-    Texture? m_WaterMarkTex;
-    Rect m_WaterMarkRect;
+    /// <summary>One buffer: the frame drawn at the end of a game frame is read back at the end of the next.</summary>
+    public const bool kUseDoubleBuffer = false;
+
+    FrameRenderBuffer? m_RenderBuffer;
+    readonly WaterMarker m_WaterMarker = new();
     int m_Frame;
     string? m_SaveFolderPath;
     State m_State;
@@ -20,7 +21,7 @@ public sealed class PaintPlaybackFrameRenderer
     volatile bool m_WriteFailed;
     int m_Generation;
 
-    public PaintPlaybackRecordContextData? recordContextData { get; private set; }
+    public PaintPlaybackRecordContextData? recordContextData { get; set; }
     public int totalFrameCount { get; set; }
     public State CurrentState => m_State;
 
@@ -29,7 +30,7 @@ public sealed class PaintPlaybackFrameRenderer
 
     public void Init()
     {
-        m_WaterMarkTex = PaintWaterMarker.Instance.CurrentTexture;
+        m_WaterMarker.SetTexture(PaintWaterMarker.Instance.CurrentTexture);
         GameResponse.Common.onWatermarkChanged += OnWatermarkChanged;
     }
 
@@ -43,13 +44,14 @@ public sealed class PaintPlaybackFrameRenderer
         FileUtil.DeleteFolderContentRecursive(folder);
         FileUtil.CreateDirectoryIfNeed(folder);
         FileHelper.CheckVideoCacheFileAndDeleteSomeIfNeed();
-        if (m_RenderBuffer is not { IsDestroyed: false } buffer || buffer.Width != context.width || buffer.Height != context.height)
+        if (m_RenderBuffer is not { } buffer || buffer.Width != context.width || buffer.Height != context.height)
         {
-            m_RenderBuffer?.Destroy();
-            m_RenderBuffer = new RenderTarget(context.width, context.height) { Name = "PlaybackFrameRenderRT_0", IsSmooth = true, Repeats = false };
+            m_RenderBuffer?.Release();
+            m_RenderBuffer = new FrameRenderBuffer(context.width, context.height, kUseDoubleBuffer);
         }
-        m_IsBufferDirty = false;
-        m_WaterMarkRect = CalcMarkPosRect(context.width, m_WaterMarkTex);
+        else
+            buffer.ClearDirtyFlags();
+        m_WaterMarker.Place(context.width);
         m_SaveFolderPath = App.Files.FolderExists(folder) ? folder : null;
         (m_State, m_Frame, m_WriteFailed) = (State.Start, 0, false);
     }
@@ -93,17 +95,14 @@ public sealed class PaintPlaybackFrameRenderer
     {
         if (m_State != State.Start || m_RenderBuffer is not { } buffer || recordContextData is not { } context || playback is null)
             return;
-        using (Gpu.DrawInto(buffer))
+        using (Gpu.DrawInto(buffer.Front))
         {
             Gpu.Clear(Color.White);
             Gpu.DrawQuad(Rect.Unit, playback);
-            if (context.useWaterMark && m_WaterMarkTex is { IsDestroyed: false } mark)
-            {
-                var r = m_WaterMarkRect;
-                Gpu.DrawQuad(new Rect(r.X / buffer.Width, r.Y / buffer.Height, r.Width / buffer.Width, r.Height / buffer.Height), mark);
-            }
+            if (context.useWaterMark)
+                m_WaterMarker.Draw(buffer.Width, buffer.Height);
         }
-        m_IsBufferDirty = true;
+        buffer.MarkFrontDrawn();
     }
 
     /// <summary>The watermark's place on a frame or picture W wide: scaled by W / 1024 within 0.5 to 1, in the bottom-right corner.</summary>
@@ -121,18 +120,17 @@ public sealed class PaintPlaybackFrameRenderer
     public void Destroy()
     {
         GameResponse.Common.onWatermarkChanged -= OnWatermarkChanged;
-        m_RenderBuffer?.Destroy();
+        m_RenderBuffer?.Release();
         m_RenderBuffer = null;
     }
 
-    void OnWatermarkChanged(WatermarkChangedArgs args) => m_WaterMarkTex = args.tex ?? PaintWaterMarker.Instance.BuiltInTexture;
+    void OnWatermarkChanged(WatermarkChangedArgs args) => m_WaterMarker.SetTexture(args.tex ?? PaintWaterMarker.Instance.BuiltInTexture);
 
     void CreateFrame()
     {
-        if (m_RenderBuffer is not { } buffer || recordContextData is null || !m_IsBufferDirty)
+        if (m_RenderBuffer is not { IsReadBufferDirty: true } buffer || recordContextData is null)
             return;
         var frame = buffer.ReadBack();
-        m_IsBufferDirty = false;
         WriteFrame(frame);
         m_Frame++;
     }
@@ -178,6 +176,86 @@ public sealed class PaintPlaybackFrameRenderer
             context.isWriteFailed = m_WriteFailed;
             context.onAllFinish?.Invoke(total);
         }));
+    }
+
+    /// <summary>
+    /// The render targets of the frame size. Buffer 0 is drawn into; with a pair, buffer 1 is read from and the two change
+    /// places after each drawing. With one buffer the frame is read from the buffer it was drawn into.
+    /// </summary>
+    public sealed class FrameRenderBuffer
+    {
+        readonly RenderTarget[] m_Buffers;
+        readonly bool[] m_DirtyFlags;
+        readonly int m_Width, m_Height;
+        readonly bool m_IsDoubleBuffer;
+
+        public FrameRenderBuffer(int width, int height, bool isDoubleBuffer)
+        {
+            (m_Width, m_Height, m_IsDoubleBuffer) = (width, height, isDoubleBuffer);
+            m_Buffers = [.. Enumerable.Range(0, isDoubleBuffer ? 2 : 1).Select(index =>
+                new RenderTarget(width, height) { Name = $"PlaybackFrameRenderRT_{index}", IsSmooth = true, Repeats = false })];
+            m_DirtyFlags = new bool[m_Buffers.Length];
+        }
+
+        public int Width => m_Width;
+        public int Height => m_Height;
+        public RenderTarget Front => m_Buffers[0];
+
+        /// <summary>Whether the buffer that is read from holds a frame that has not been read.</summary>
+        public bool IsReadBufferDirty => m_DirtyFlags[ReadIndex];
+
+        int ReadIndex => m_IsDoubleBuffer ? 1 : 0;
+
+        public void MarkFrontDrawn()
+        {
+            m_DirtyFlags[0] = true;
+            if (m_IsDoubleBuffer)
+                SwapBuffer();
+        }
+
+        public void SwapBuffer()
+        {
+            (m_Buffers[0], m_Buffers[1]) = (m_Buffers[1], m_Buffers[0]);
+            (m_DirtyFlags[0], m_DirtyFlags[1]) = (m_DirtyFlags[1], m_DirtyFlags[0]);
+        }
+
+        /// <summary>Reads the frame of the read buffer back and marks it read.</summary>
+        public Texture ReadBack()
+        {
+            m_DirtyFlags[ReadIndex] = false;
+            return m_Buffers[ReadIndex].ReadBack();
+        }
+
+        public void ClearDirtyFlags() => Array.Fill(m_DirtyFlags, false);
+
+        public void Release()
+        {
+            foreach (var buffer in m_Buffers)
+                buffer.Destroy();
+        }
+    }
+
+    /// <summary>The watermark of the video frames and where it sits on a frame.</summary>
+    public sealed class WaterMarker
+    {
+        Texture? m_WaterMarkerTex;
+        Rect m_RenderRect;
+
+        /// <summary>The watermark's rectangle on the frame, in frame pixels from the bottom-left.</summary>
+        public Rect RenderRect => m_RenderRect;
+
+        public void SetTexture(Texture? texture) => m_WaterMarkerTex = texture;
+
+        public void Place(int frameWidth) => m_RenderRect = CalcMarkPosRect(frameWidth, m_WaterMarkerTex);
+
+        /// <summary>Draws the watermark into the target being drawn, of this size; nothing without a watermark.</summary>
+        public void Draw(int frameWidth, int frameHeight)
+        {
+            if (m_WaterMarkerTex is not { IsDestroyed: false } mark)
+                return;
+            var r = m_RenderRect;
+            Gpu.DrawQuad(new Rect(r.X / frameWidth, r.Y / frameHeight, r.Width / frameWidth, r.Height / frameHeight), mark);
+        }
     }
 
     /// <summary>Runs its work on one worker at a time, in order.</summary>

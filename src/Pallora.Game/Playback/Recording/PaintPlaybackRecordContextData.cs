@@ -29,8 +29,11 @@ public sealed class PaintPlaybackRecordContextData
 
     public void InitDefaultParams(string? picNameID)
     {
+        var picture = DataHelper.GetGenericPicData(picNameID);
         if (PaintPlaybackCtrl.InstanceNotAutoCreate?.GetPlaybackTexture() is { Width: > 0, Height: > 0 })
-            (width, height) = EndingFrameMgr.GetVideoFrameSize(DataHelper.GetGenericPicData(picNameID)?.IsWallPaperPic() == true);
+            (width, height) = EndingFrameMgr.GetVideoFrameSize(picture?.IsWallPaperPic() == true);
+        if (picture is not null && picture.GetIsAPPic() && picture.GetAPPicVideoEndingFrameCount() is > 0 and var hold)
+            apPicVideoEndingFrameCount = hold;
         useWaterMark = !DataHelper.IsPicRemoveWatermark(picNameID);
     }
 }

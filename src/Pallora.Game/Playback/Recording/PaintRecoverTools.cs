@@ -78,6 +78,17 @@ public sealed class PaintRecoverTools : Singleton<PaintRecoverTools>
         _ => (256, 256),
     };
 
+    /// <summary>Writes both painted images from a replay's picture on the next frame, then answers whether both were written.</summary>
+    public void RecoverTexFile(string? picNameID, PicAspectType aType, RenderTarget? rendered, Action<bool>? onFinish)
+    {
+        if (string.IsNullOrEmpty(picNameID))
+        {
+            onFinish?.Invoke(false);
+            return;
+        }
+        CoroutineCtrl.DelayDoActionNextFrame(() => onFinish?.Invoke(_DoRecoverTexFile(picNameID, aType, rendered)));
+    }
+
     /// <summary>Writes both painted images from the replay's picture; false when either could not be written.</summary>
     static bool _DoRecoverTexFile(string picNameID, PicAspectType aType, RenderTarget? rendered)
     {

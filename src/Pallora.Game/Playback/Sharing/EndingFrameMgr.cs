@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Pallora.Game.Playback;
 
 /// <summary>
@@ -11,8 +9,6 @@ public static class EndingFrameMgr
     public const string kVideoEnding_FrameFilePrefix = "VF1_";
     public const int kVideoEnding_FrameCount = 50;
     const int HighScreenWidth = 1080;
-
-    const float RetrySeconds = 10;
 
     static bool s_IsInit, s_IsLoading;
 
@@ -46,39 +42,16 @@ public static class EndingFrameMgr
         ClearNetEndingFrameFloderContent();
         var sizeType = GetVideoFrameSizeType();
         s_IsLoading = true;
-        CoroutineCtrl.DoCoroutine(LoadNetEndingFramesData(sizeType, bytes => OnEndinfFrameLoadFinish(bytes, () =>
+        EndingFrameLoader.Instance.LoadNetEndingFramesData(sizeType, bytes => OnEndinfFrameLoadFinish(bytes, () =>
         {
             s_IsLoading = false;
             if (!NeedLoad)
                 DataMgr.InstanceNotAutoCreate?.assetDataProxy?.OnUiImageUpdateSuccess(ConfigName(sizeType));
-        })));
+        }));
     }
 
     static string ConfigName(VideoFrameSizeType sizeType) =>
         sizeType == VideoFrameSizeType.High ? "watermark_video_high" : "watermark_video_low";
-
-    /// <summary>Asks for the ending file until it comes, every ten seconds.</summary>
-    static IEnumerator LoadNetEndingFramesData(VideoFrameSizeType sizeType, Action<byte[]> onFinish)
-    {
-        yield return null;
-        while (true)
-        {
-            (bool Success, byte[]? Bytes)? answer = null;
-            DoLoadNetEndingFrame(sizeType, (success, bytes) => answer = (success, bytes));
-            while (answer is null)
-                yield return null;
-            if (answer is (true, { } bytes))
-            {
-                onFinish(bytes);
-                yield break;
-            }
-            yield return Wait.Seconds(RetrySeconds);
-        }
-    }
-
-    static void DoLoadNetEndingFrame(VideoFrameSizeType sizeType, Action<bool, byte[]?> onFinish) =>
-        NetLoader.Instance.Load_NotAbort(NetUrlDefine.GetEndingFrameUrl(sizeType), LoadPriority.Background, (request, _, _) =>
-            onFinish(string.IsNullOrEmpty(request.error) && request.bytes is not null, string.IsNullOrEmpty(request.error) ? request.bytes : null));
 
     public static string GetNetVideoFrameEndingFolderPath(bool isWallpaper) =>
         isWallpaper ? PathDefine.NetWallPaperVideoFrameEndingFolderPath : PathDefine.NetNormalVideoFrameEndingFolderPath;

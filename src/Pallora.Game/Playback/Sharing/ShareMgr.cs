@@ -23,11 +23,8 @@ public sealed class ShareMgr : Singleton<ShareMgr>
     Action<bool>? m_CreateVideo_FinishCallback;
     (string PicNameID, bool IsOnlyAnimate)? m_Creating;
 
-    /// <summary>"rose.mp4", or "rose_A.mp4" for the animation alone.</summary>
-    public static string GetVideoName(string? picNameID, bool isOnlyAnimate) => picNameID + (isOnlyAnimate ? "_A.mp4" : ".mp4");
-
     public static string GetVideoPath(string? picNameID, bool isOnlyAnimate) =>
-        PathDefine.VideoCacheFolderPath + GetVideoName(picNameID, isOnlyAnimate);
+        PathDefine.VideoCacheFolderPath + GameHelper.GetVideoName(picNameID ?? "", isOnlyAnimate);
 
     public bool IsVideoExist(string? picNameID, bool isOnlyAnimate)
     {
@@ -71,12 +68,40 @@ public sealed class ShareMgr : Singleton<ShareMgr>
     }
 
     /// <summary>Shares a picture that is only a texture; the texture is this call's, and is destroyed once it is written.</summary>
-    public void ShareTextureToSocial(string? picNameID, Texture texture, Action<bool>? onFinish)
+    public void ShareTextureToSocial(string? picNameID, Texture? texture, Action<bool>? onFinish)
     {
+        if (texture is null)
+        {
+            onFinish?.Invoke(false);
+            return;
+        }
         var bytes = ImageCodec.EncodePng(texture);
         texture.Destroy();
         _DoSharePicToSocial(picNameID, bytes, !DataHelper.IsPicRemoveWatermark(picNameID), onFinish);
     }
+
+    /// <summary>The stored pictures of several ids side by side, shared as one picture named after the first.</summary>
+    public void ComposeAndSharePicToSocial(IReadOnlyList<string>? picNameIDs, bool useWaterMark, Action<bool>? onFinish)
+    {
+        if (picNameIDs is not [var first, ..] || PicComposer.CreateComposedTex(picNameIDs, isHighResolution: false) is not { } composed)
+        {
+            onFinish?.Invoke(false);
+            return;
+        }
+        var bytes = ImageCodec.EncodePng(composed);
+        composed.Destroy();
+        _DoSharePicToSocial($"{first}_(composed{picNameIDs.Count})", bytes, useWaterMark, onFinish);
+    }
+
+    /// <summary>Renders the album picture with its data and shares it without the watermark.</summary>
+    public void RenderAndShareAlbumPicToSocial(object? data, Action<bool>? onFinish) =>
+        SavePicRenderCtrl.Instance.RenderAlbumPicture(SavePicRenderCtrl.kAlbumTemplatePath, data, isHighResolution: false,
+            rendered => ShareRendered("album_pic_share", rendered, onFinish));
+
+    /// <summary>Renders an achievement's picture from its template and shares it without the watermark.</summary>
+    public void RenderAndShareAchievementPicToSocial(string? templatePath, object? data, Action<bool>? onFinish) =>
+        SavePicRenderCtrl.Instance.RenderAchievementPicture(templatePath, data,
+            rendered => ShareRendered("achievement_pic_share", rendered, onFinish));
 
     public void SharePicToSocial(string? picNameID, Action<bool>? onFinish) =>
         SharePicToSocial(picNameID, !DataHelper.IsPicRemoveWatermark(picNameID), onFinish);
@@ -106,6 +131,18 @@ public sealed class ShareMgr : Singleton<ShareMgr>
         }
         AdMgr.StartCooldown_OpenAD();
         SDKMgr.Instance.SharePicture(path, result => Answer(result, onFinish));
+    }
+
+    void ShareRendered(string shareName, Texture? rendered, Action<bool>? onFinish)
+    {
+        if (rendered is null)
+        {
+            onFinish?.Invoke(false);
+            return;
+        }
+        var bytes = ImageCodec.EncodePng(rendered);
+        rendered.Destroy();
+        _DoSharePicToSocial(shareName, bytes, useWaterMark: false, onFinish);
     }
 
     public void ShareVideoToSocial(string? picNameID, bool isOnlyAnimate, Action<bool>? onFinish)
