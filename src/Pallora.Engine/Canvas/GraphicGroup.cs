@@ -7,9 +7,6 @@ public sealed class GraphicGroup : Component
 {
     public float Alpha { get; set; } = 1;
 
-    /// <summary>True keeps the tree at this group's own alpha, whatever the groups above it are faded to.</summary>
-    public bool IgnoreParentGroups { get; set; }
-
     /// <summary>False lets pointers through the whole tree.</summary>
     public bool TakesHits { get; set; } = true;
 

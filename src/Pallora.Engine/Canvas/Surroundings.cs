@@ -13,7 +13,7 @@ readonly record struct Surroundings(float Alpha, Rect? Clip, bool TakesHits)
         foreach (var component in node.ComponentSpan)
         {
             if (component is GraphicGroup { Enabled: true } group)
-                (alpha, takesHits) = (group.IgnoreParentGroups ? group.Alpha : alpha * group.Alpha, takesHits && group.TakesHits);
+                (alpha, takesHits) = (alpha * group.Alpha, takesHits && group.TakesHits);
             else if (component is Clip { Enabled: true } clip)
                 area = area?.Intersect(clip.WorldArea) ?? clip.WorldArea;
         }

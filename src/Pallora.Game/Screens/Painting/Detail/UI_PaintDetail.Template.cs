@@ -21,11 +21,12 @@ public partial class UI_PaintDetail
         detail.btn_replay = Ui.RoundButton("play");
         detail.rect_loading = Ui.Spinner().At(Place.Center(96, 96)).Hidden().Owner;
         detail.img_picBorder = Ui.Outline();
-        // The picture flies in and out over the card while the card itself fades, so it keeps its own alpha.
-        detail.pictureRT = Ui.Group("Content", Place.Fill,
+        // The picture lies over the card, not in it: the card fades while the picture flies in and out.
+        var size = new Vector2(800, 800 * aspect);
+        detail.rect_picRoot = Ui.Group("PicRoot", Place.Center(size.X, size.Y), Ui.Card(Place.Fill).Owner).With(new GraphicGroup());
+        detail.pictureRT = Ui.Group("Content", Place.Center(size.X, size.Y),
             Ui.Group("Picture", Place.Inset(CardPadding), detail.picturePanel.Owner, detail.rect_waterMarkPanel),
-            detail.img_picBorder.Owner).With(new GraphicGroup { IgnoreParentGroups = true });
-        detail.rect_picRoot = Ui.Group("PicRoot", Place.Center(800, 800 * aspect), Ui.Card(Place.Fill).Owner, detail.pictureRT,
+            detail.img_picBorder.Owner,
             detail.btn_replay.At(Place.BottomRight(Theme.RoundButtonSize, Theme.RoundButtonSize, 36, 36)),
             detail.rect_loading).With(new GraphicGroup());
 
@@ -38,7 +39,7 @@ public partial class UI_PaintDetail
         var background = Ui.Page();
         detail.canvasGroup_bg = background.Owner.GetOrAdd<GraphicGroup>();
         detail.panel = Ui.Group("Panel", Place.Fill, background.Owner, detail.otherPanelRT, top, detail.rect_picRoot,
-            detail.rect_bottomPanel, detail.shareTipPanel.Owner, detail.videoCreateComp.Owner).With(new GraphicGroup());
+            detail.pictureRT, detail.rect_bottomPanel, detail.shareTipPanel.Owner, detail.videoCreateComp.Owner).With(new GraphicGroup());
         return [detail.panel];
     }
 }

@@ -103,6 +103,7 @@ public partial class UI_PaintDetail : UIBase, IUIAnimation
         m_isNeedRecoverPic = DataHelper.IsPicShouldRecover(m_picName);
         m_isFinish = DataHelper.IsPictureHasFinished(m_picName);
         __CalPictureSizeAndPos();
+        __AdjustPictureSize();
         LoadStills();
         curBtnComp = newBtnComp;
         curBtnComp.SetData(m_picName, m_isFinish, m_picViewType);
@@ -141,6 +142,7 @@ public partial class UI_PaintDetail : UIBase, IUIAnimation
         m_waterMarkPanel.Hide(isAnimate: false);
         btn_replay.Owner.Active = false;
         img_picBorder.SetActive(false);
+        rect_loading.Active = false;
         curBtnComp.OnWindowBeforeHide();
         __StopReplay();
         PaintPlaybackHelper.ResetCameraArgs();
@@ -173,6 +175,13 @@ public partial class UI_PaintDetail : UIBase, IUIAnimation
         var side = MathF.Min(panel.Width - 100, height);
         rect_picRoot.Size = new Vector2(side, side);
         rect_picRoot.AnchoredPosition = new Vector2(0, panel.Height * 0.5f - top - height * 0.5f);
+    }
+
+    /// <summary>The picture keeps its template's size and is scaled over the card.</summary>
+    void __AdjustPictureSize()
+    {
+        pictureRT.AnchoredPosition = rect_picRoot.AnchoredPosition;
+        pictureRT.Scale = new Vector2(rect_picRoot.Width / MathF.Max(1, pictureRT.Width));
         picturePanel.MarkImageDirty();
     }
 
