@@ -72,4 +72,29 @@ public class ButtonTests
         Assert.Equal([false], told);
         Assert.Equal(new Vector2(10, 0), knob.Owner.AnchoredPosition);
     });
+
+    [Fact]
+    public void AWatermarkTakesPressesOnlyAtRestAndComesBackWhenShownWhileClosing() => GameStage.Play(game =>
+    {
+        var mark = WaterMarkPanel.Create();
+        Show(Ui.Group("Corner", Place.Center(240, 72), mark.Owner));
+        var presses = 0;
+        mark.Init(() => presses++, hideAtOnce: true);
+        Assert.False(mark.isShown);
+
+        mark.Show(isAnimate: true);
+        game.Pass(0.08);
+        game.TapAt(game.PointOn(mark.Owner));
+        Assert.Equal(0, presses);
+        game.Pass(0.3);
+        game.Tap(mark.Owner);
+        Assert.Equal(1, presses);
+        Assert.True(mark.isShown, "A press only asks; the watermark goes when it is removed.");
+
+        mark.Hide(isAnimate: true);
+        game.Pass(0.1);
+        mark.Show(isAnimate: false);
+        game.Pass(0.3);
+        Assert.Equal((true, Vector2.One), (mark.isShown, mark.Owner.Scale));
+    });
 }

@@ -62,7 +62,7 @@ public partial class UI_PaintDetail : UIBase, IUIAnimation
             picturePanel.SetPicRootActive(false);
         });
         m_waterMarkPanel = waterMarkTemplate;
-        m_waterMarkPanel.Init(() => Send(DetailBtnType.WaterMark), autoHide: true);
+        m_waterMarkPanel.Init(() => Send(DetailBtnType.WaterMark), hideAtOnce: true);
         picturePanel.Init();
         picturePanel.btnHandler = OnClickPicture;
         m_originPos_picturePanel = picturePanel.Owner.AnchoredPosition;
@@ -437,7 +437,7 @@ public partial class UI_PaintDetail : UIBase, IUIAnimation
     {
         m_shareTipForSave = forSave;
         Send(forSave ? DetailBtnType.Save : DetailBtnType.Share);
-        shareTipPanel.SetAnimateBtnActive(PaintPlaybackHelper.IsUseAPScene() || m_picData?.GetIsAPPic() == true);
+        shareTipPanel.SetAnimateBtnActive(m_isFinish && PaintPlaybackHelper.IsUseAPScene());
         shareTipPanel.Show(true);
         var above = forSave ? newBtnComp.GetSaveBtnPos() : newBtnComp.GetShareBtnPos();
         shareTipPanel.SetPos(above.X, above.Y);
@@ -454,7 +454,7 @@ public partial class UI_PaintDetail : UIBase, IUIAnimation
             (_, true) => DetailBtnType.SaveAnimation,
             _ => DetailBtnType.ShareAnimation,
         };
-        if (!Send(type) || choice == 0)
+        if (!Send(type) || choice == 0 || string.IsNullOrEmpty(m_picName))
             return;
         videoCreateComp.DealVideoWithType(m_picName, type, newBtnComp.GetSaveBtnPos(), PaintPlaybackType.Normal);
     }
