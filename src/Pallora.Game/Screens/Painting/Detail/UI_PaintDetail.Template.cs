@@ -26,9 +26,11 @@ public partial class UI_PaintDetail
         detail.rect_picRoot = Ui.Group("PicRoot", Place.Center(size.X, size.Y), Ui.Card(Place.Fill).Owner).With(new GraphicGroup());
         detail.pictureRT = Ui.Group("Content", Place.Center(size.X, size.Y),
             Ui.Group("Picture", Place.Inset(CardPadding), detail.picturePanel.Owner, detail.rect_waterMarkPanel),
-            detail.img_picBorder.Owner,
+            detail.img_picBorder.Owner).With(new GraphicGroup());
+        // The buttons over the picture keep their size however the picture is scaled.
+        detail.rect_picButtons = Ui.Group("PicButtons", Place.Center(size.X, size.Y),
             detail.btn_replay.At(Place.BottomRight(Theme.RoundButtonSize, Theme.RoundButtonSize, 36, 36)),
-            detail.rect_loading).With(new GraphicGroup());
+            detail.rect_loading);
 
         detail.newBtnComp = DetailBtnNewComp.Build(top);
         detail.rect_bottomPanel = detail.newBtnComp.Owner;
@@ -39,7 +41,7 @@ public partial class UI_PaintDetail
         var background = Ui.Page();
         detail.canvasGroup_bg = background.Owner.GetOrAdd<GraphicGroup>();
         detail.panel = Ui.Group("Panel", Place.Fill, background.Owner, detail.otherPanelRT, top, detail.rect_picRoot,
-            detail.pictureRT, detail.rect_bottomPanel, detail.shareTipPanel.Owner, detail.videoCreateComp.Owner).With(new GraphicGroup());
+            detail.pictureRT, detail.rect_picButtons, detail.rect_bottomPanel, detail.shareTipPanel.Owner, detail.videoCreateComp.Owner).With(new GraphicGroup());
         return [detail.panel];
     }
 }

@@ -14,7 +14,7 @@ public partial class UI_PaintDetail : UIBase, IUIAnimation
     static readonly Vector2 ScaleWithoutItem = new(0.75f);
 
     internal SceneObject panel = null!, rect_loading = null!, topBtnPanel = null!, rect_picRoot = null!, pictureRT = null!;
-    internal SceneObject rect_bottomPanel = null!, otherPanelRT = null!, rect_waterMarkPanel = null!;
+    internal SceneObject rect_bottomPanel = null!, otherPanelRT = null!, rect_waterMarkPanel = null!, rect_picButtons = null!;
     internal GraphicGroup canvasGroup_bg = null!;
     internal VideoCreateComp videoCreateComp = null!;
     internal DetailPicturePanel picturePanel = null!;
@@ -180,8 +180,9 @@ public partial class UI_PaintDetail : UIBase, IUIAnimation
     /// <summary>The picture keeps its template's size and is scaled over the card.</summary>
     void __AdjustPictureSize()
     {
-        pictureRT.AnchoredPosition = rect_picRoot.AnchoredPosition;
+        pictureRT.AnchoredPosition = rect_picButtons.AnchoredPosition = rect_picRoot.AnchoredPosition;
         pictureRT.Scale = new Vector2(rect_picRoot.Width / MathF.Max(1, pictureRT.Width));
+        rect_picButtons.Size = rect_picRoot.Size;
         picturePanel.MarkImageDirty();
     }
 
