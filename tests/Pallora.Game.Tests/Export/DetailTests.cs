@@ -42,6 +42,73 @@ public class DetailTests
     });
 
     [Fact]
+    public void TheCardFliesOutOfItsThumbnailAndBackIntoIt() => GameStage.Play(game =>
+    {
+        const string name = "koi_pond";
+        game.GivePictures(new MyPictureInfo { picName = name, paintProgress = 1, isFinished = true });
+        game.OpenHome();
+        var painted = PathDefine.GetPicTexturePath(name, PicTextureType.Paint_Low, PicAspectType.Normal);
+        App.Files.Replace(painted, App.Files.Read(PathDefine.GetPicTexturePath(name, PicTextureType.NoPaint_Low, PicAspectType.Normal)));
+        GameResponse.Data.onPicDataRecovered?.Invoke(new() { picNameID = name });
+        game.Until(() => game.GalleryThumbnails().Any(item => item.picName == name && item.rawImage.Texture is not null));
+        game.UntilGalleryShowsPictures();
+        var thumbnail = game.GalleryThumbnails().Single(item => item.picName == name).Owner;
+        var (itemCentre, itemWidth) = (thumbnail.WorldRect.Center, thumbnail.WorldRect.Width);
+        game.Pass(DataHelper.globalClickCD);
+        _ = UILogicCtrl.Instance;
+        game.Tap(thumbnail);
+        game.Until(() => UIMgr.Instance.IsWindowShown<UI_PaintDetail>());
+        var detail = UIMgr.Instance.GetWindow<UI_PaintDetail>()!;
+        var card = detail.picturePanel.Owner;
+        game.Step();
+        Assert.True(Vector2.Distance(itemCentre, card.WorldRect.Center) < itemWidth * 0.2f, "The card did not start on its thumbnail.");
+        Assert.Equal(itemWidth, card.WorldRect.Width, itemWidth * 0.2f);
+        Assert.False(thumbnail.Active);
+        Assert.False(detail.newBtnComp.btn_save.Responds);
+        game.Pass(0.2);
+        game.Screenshot("detail-enter-flying");
+        game.Until(() => !detail.IsLock);
+        Assert.True(Vector2.Distance(detail.rect_picRoot.WorldRect.Center, card.WorldRect.Center) < 1, "The card did not land in its place.");
+        Assert.Equal(Vector2.One, card.Scale);
+        Assert.True(thumbnail.Active && detail.newBtnComp.btn_save.Responds);
+        Assert.Equal(Vector2.One, detail.newBtnComp.btn_save.Owner.Scale);
+
+        game.Press(Key.Escape);
+        game.Pass(0.6);
+        game.Screenshot("detail-exit-flying");
+        Assert.True(UIMgr.Instance.IsWindowShown<UI_TopMaskWindow>(), "Nothing kept taps away during the exit.");
+        Assert.False(thumbnail.Active);
+        game.UntilHidden<UI_PaintDetail>();
+        Assert.True(Vector2.Distance(itemCentre, card.WorldRect.Center) < 1, "The card did not end on its thumbnail.");
+        Assert.True(thumbnail.Active);
+        Assert.False(UIMgr.Instance.IsWindowShown<UI_TopMaskWindow>());
+    }, new StageSettings { IsOnline = false });
+
+    [Fact]
+    public void WithoutAThumbnailTheCardFadesInAtItsPlaceAndShrinksAway() => GameStage.Play(game =>
+    {
+        game.GivePictures(new MyPictureInfo { picName = OpeningRig.BuiltIn[0], isFinished = true, timestamp = "1" });
+        var rig = new ExportRig(game);
+        var name = rig.Opening.List(0);
+        rig.Opening.Tap(name);
+        game.Until(() => UIMgr.Instance.IsWindowShown<UI_PaintDetail>());
+        var detail = UIMgr.Instance.GetWindow<UI_PaintDetail>()!;
+        var card = detail.picturePanel.Owner;
+        var content = detail.pictureRT.Get<GraphicGroup>()!;
+        game.Step();
+        Assert.InRange(content.Alpha, 0, 0.5);
+        Assert.InRange(card.Scale.X, 1, 1.05);
+        game.Until(() => !detail.IsLock);
+        var place = card.Position;
+        Assert.Equal(1, content.Alpha);
+
+        detail.Hide();
+        game.UntilHidden<UI_PaintDetail>();
+        Assert.Equal(place, card.Position);
+        Assert.Equal((0.75f, 0), (card.Scale.X, content.Alpha));
+    });
+
+    [Fact]
     public void ASavedVideoIsMadeOnceAndTheExportPanelClosesAfterwards() => GameStage.Play(game =>
     {
         _ = game.Native;

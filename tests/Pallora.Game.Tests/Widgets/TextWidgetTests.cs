@@ -14,6 +14,23 @@ public class TextWidgetTests
         Assert.Equal(new Color(1, 0, 0), UITextKit.ParseZeduv24("zz0000"));
     }
 
+    [Theory]
+    [InlineData("Read the <a href=terms>Terms of Use</a>.", "Read the <color=#4670ff>Terms of Use</color>.", 28, 67)]
+    [InlineData("No links here.", "No links here.", -1, -1)]
+    public void LinksBecomeColouredWordsCountedInQuadsWithoutSpaces(string source, string output, int start, int end)
+    {
+        var text = new Linked { herfZeduv = "#4670ff" };
+        Assert.Equal(output, text.Output(source));
+        Assert.Equal(start < 0 ? [] : [("terms", start, end)], text.Found.Select(link => (link.name, link.startIndex, link.endIndex)));
+    }
+
+    sealed class Linked : LinkImageText
+    {
+        public string Output(string source) => GetOutputText(source);
+
+        public List<HrefInfo> Found => m_HrefInfos;
+    }
+
     [Fact]
     public void AnUnderlineRisesAFifthOfTheFontSizeInBlueAndKeepsTheCornersUvs()
     {

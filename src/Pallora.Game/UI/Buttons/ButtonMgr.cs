@@ -3,58 +3,70 @@ namespace Pallora.Game.UI.Buttons;
 /// <summary>Times the rest of a button after a click, and long presses.</summary>
 public sealed class ButtonMgr : SceneSingleton<ButtonMgr>
 {
-    readonly List<Countdown<Button>> m_btnList = [];
-    readonly List<Countdown<ScaleButton>> m_longPressBtnList = [];
+    readonly List<BtnItem> m_btnList = [];
+    readonly List<PressBtnItem> m_longPressBtnList = [];
 
-    /// <summary>Makes a button ignore the player for some seconds from now.</summary>
+    /// <summary>Makes a button ignore the player for some seconds from now; a button that rests already starts again.</summary>
     public void AddClickInterval(Button? button, float interval)
     {
         if (button is null)
             return;
-        Restart(m_btnList, button, interval);
         button.IsInteractive = false;
+        if (m_btnList.Find(item => item.btn == button) is { } listed)
+            (listed.interval, listed.timer) = (interval, 0);
+        else
+            m_btnList.Add(new BtnItem(button, interval));
     }
 
-    public bool IsResting(Button button) => m_btnList.Exists(item => item.Button == button);
+    public bool IsResting(Button button) => m_btnList.Exists(item => item.btn == button);
 
     public void AddLongPressItem(ScaleButton? button, float interval)
     {
-        if (button is not null)
-            Restart(m_longPressBtnList, button, interval);
+        if (button is null)
+            return;
+        if (m_longPressBtnList.Find(item => item.btn == button) is { } listed)
+            (listed.interval, listed.timer) = (interval, 0);
+        else
+            m_longPressBtnList.Add(new PressBtnItem(button, interval));
     }
 
-    public void RemoveLongPressItem(ScaleButton button) => m_longPressBtnList.RemoveAll(item => item.Button == button);
+    public void RemoveLongPressItem(ScaleButton button) => m_longPressBtnList.RemoveAll(item => item.btn == button);
 
     protected override void OnInit() { }
 
     protected override void OnFrame()
     {
-        Advance(m_btnList, static button => button.IsInteractive = true);
-        Advance(m_longPressBtnList, static button => button.OnTriggerLongPress());
-    }
-
-    static void Restart<T>(List<Countdown<T>> list, T button, float interval) where T : Button
-    {
-        list.RemoveAll(item => item.Button == button);
-        list.Add(new Countdown<T>(button) { SecondsLeft = interval });
-    }
-
-    static void Advance<T>(List<Countdown<T>> list, Action<T> onDue) where T : Button
-    {
-        foreach (var item in list)
-            item.SecondsLeft -= Time.Delta;
-        // A handler may add or remove entries.
-        while (list.Find(static item => item.SecondsLeft <= 0) is { } due)
+        for (var i = 0; i < m_btnList.Count; i++)
         {
-            list.Remove(due);
-            if (due.Button.IsAlive())
-                onDue(due.Button);
+            var item = m_btnList[i];
+            item.timer += Time.Delta;
+            if (item.timer < item.interval)
+                continue;
+            item.btn.IsInteractive = true;
+            m_btnList.RemoveAt(i--);
+        }
+        // A long-press handler may add or remove entries.
+        foreach (var item in m_longPressBtnList.ToList())
+        {
+            item.timer += Time.Delta;
+            if (item.timer >= item.interval && item.btn.IsAlive())
+                item.btn.OnTriggerLongPress();
         }
     }
 
-    sealed class Countdown<T>(T button)
+    /// <summary>A button resting after a click.</summary>
+    public sealed class BtnItem(Button button, float seconds)
     {
-        public T Button => button;
-        public float SecondsLeft { get; set; }
+        public readonly Button btn = button;
+        public float timer;
+        public float interval = seconds;
+    }
+
+    /// <summary>A button held down, and how long it must be held for its long press.</summary>
+    public sealed class PressBtnItem(ScaleButton button, float seconds)
+    {
+        public readonly ScaleButton btn = button;
+        public float timer;
+        public float interval = seconds;
     }
 }

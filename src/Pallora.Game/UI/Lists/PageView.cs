@@ -175,7 +175,15 @@ public sealed class PageView : ScrollView
     /// <summary>Sizes the content for the pages, places the main page and moves the content to it.</summary>
     void Layout()
     {
-        UpdateContentSize();
+        OnBeforeLayout();
+        OnLayout();
+        OnAfterLayout();
+    }
+
+    protected override void OnBeforeLayout() => UpdateContentSize();
+
+    protected override void OnLayout()
+    {
         if (mainItem is not { } main)
             return;
         var (width, height, last) = (Content.Width, Content.Height, m_dataList.Count - 1);
@@ -316,8 +324,11 @@ public sealed class PageView : ScrollView
             return;
         base.OnDragEnd(pointer);
         Stop();
-        var dis = pointer.Position - pointer.PressPosition;
-        var t = m_dragEndTime - m_dragStartTime;
+        __CheckIsAutoAdjust(pointer.Position - pointer.PressPosition, m_dragEndTime - m_dragStartTime);
+    }
+
+    void __CheckIsAutoAdjust(Vector2 dis, float t)
+    {
         if (Horizontal)
             __HorizontalAutoAdjust(dis.X, t);
         else if (Vertical)
@@ -356,16 +367,16 @@ public sealed class PageView : ScrollView
     void AutoAdjust(float dis, float t, bool passedCentre, bool previousWay, bool nextWay)
     {
         var index = mainItem!.dataIndex;
-        if (dis == 1)
-            return;
         if (t <= m_maxLimitDragTime)
         {
             if (t < m_minlimitDragTime || MathF.Abs(dis) < m_limitDragDistance)
                 __ScrollToItem(index, t, isAuto: true, null);
-            else
+            else if (dis != 1)
                 __ScrollToItem(previousWay ? index - 1 : index + 1, t, isAuto: true, null);
             return;
         }
+        if (dis == 1)
+            return;
         __ScrollToItem(passedCentre && (previousWay || nextWay) ? previousWay ? index - 1 : index + 1 : index, moveTime, isAuto: true, null);
     }
 

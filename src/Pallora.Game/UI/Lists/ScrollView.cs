@@ -287,6 +287,13 @@ public partial class ScrollView : ScrollArea
         return size;
     }
 
+    /// <summary>Layout steps of the lists that place their items themselves; the plain list lays out in <see cref="OnCalculateItemPos"/>.</summary>
+    protected virtual void OnBeforeLayout() { }
+
+    protected virtual void OnLayout() { }
+
+    protected virtual void OnAfterLayout() { }
+
     protected virtual void OnCalculateItemPos()
     {
         if (m_dataList.Count == 0)

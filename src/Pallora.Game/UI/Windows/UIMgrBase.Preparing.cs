@@ -26,7 +26,8 @@ public abstract partial class UIMgrBase<T>
     /// <summary>Registers a window that was in the scene from the start. It does not count as shown.</summary>
     protected void Adopt(UIBase window)
     {
-        Enrol(window, resetPosition: false);
+        BeginInitWindow(window);
+        EndInitWindow(window, isExistWindow: true);
         if (window.Owner.Active)
             ApplyWindowShowProperty(window);
     }
@@ -62,15 +63,20 @@ public abstract partial class UIMgrBase<T>
             Debuger.LogError($"Loaded window prefab is null! window = {type.Name}, prefabPath = {path}");
             return null;
         }
-        var window = (UIBase)UIKit.GetOrAddComponent(template.Instantiate(), type);
-        Enrol(window, resetPosition: true);
+        var window = GetOrBindScript(template.Instantiate(), type);
+        BeginInitWindow(window);
+        EndInitWindow(window, isExistWindow: false);
         return window;
     }
 
-    void Enrol(UIBase window, bool resetPosition)
+    static UIBase GetOrBindScript(SceneObject instance, Type type) => (UIBase)UIKit.GetOrAddComponent(instance, type);
+
+    static void BeginInitWindow(UIBase window) => window.Init();
+
+    /// <summary>A window found in the scene keeps its place under its layer; a new one sits at the layer's origin.</summary>
+    void EndInitWindow(UIBase window, bool isExistWindow)
     {
-        window.Init();
-        UIKit.AddChildToTarget(GetTargetWindowRoot(window.WindowProperty.windowType), window, resetPosition, false);
+        UIKit.AddChildToTarget(GetTargetWindowRoot(window.WindowProperty.windowType), window, resetPosition: !isExistWindow, false);
         m_AllWindowsDic[window.GetType()] = window;
         window.InitEnd();
     }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Collections;
 
 namespace Pallora.Game.UI.Windows;
@@ -42,42 +43,37 @@ public abstract partial class UIMgrBase<T> : SceneSingleton<T> where T : UIMgrBa
     public void HideWindow<TWindow>(bool animate = true, UIContextData? hideData = null) where TWindow : UIBase =>
         Base_HideWindow(typeof(TWindow), animate, null, hideData);
 
-    public void HideWindow(Type? type) => Base_HideWindow(type, true, null, null);
+    public void HideWindow(Type? type)
+    {
+        if (type is not null)
+            Base_HideWindow(type, true, null, null);
+    }
 
-    public void HideWindow(UIBase? window, bool animate = true, UIContextData? hideData = null) =>
-        Base_HideWindow(window?.GetType(), animate, null, hideData);
+    public void HideWindow(UIBase? window, bool animate = true, UIContextData? hideData = null)
+    {
+        if (window is not null)
+            Base_HideWindow(window.GetType(), animate, null, hideData);
+    }
 
-    public void HideWindow(UIBase? window, Action? onComplete, UIContextData? hideData = null) =>
-        Base_HideWindow(window?.GetType(), true, onComplete, hideData);
+    public void HideWindow(UIBase? window, Action? onComplete, UIContextData? hideData = null)
+    {
+        if (window is not null)
+            Base_HideWindow(window.GetType(), true, onComplete, hideData);
+    }
 
     public void HideWindowAndDestroy<TWindow>() where TWindow : UIBase =>
         HideWindow<TWindow>(() => StartRoutine(RunAfter(null, DestroyWindow<TWindow>)));
 
     /// <summary>A window that has to be created is shown too, whatever <paramref name="autoShowIfNotShown"/> says.</summary>
-    public TWindow? GetWindow<TWindow>(bool autoCreateIfNotExist = false, bool autoShowIfNotShown = false) where TWindow : UIBase
-    {
-        var window = m_AllWindowsDic.GetValueOrDefault(typeof(TWindow));
-        var shows = window is null ? autoCreateIfNotExist : autoShowIfNotShown && !window.IsShown;
-        return shows ? ShowWindow<TWindow>() : window as TWindow;
-    }
+    public TWindow? GetWindow<TWindow>(bool autoCreateIfNotExist = false, bool autoShowIfNotShown = false) where TWindow : UIBase =>
+        Base_GetWindow(typeof(TWindow), autoCreateIfNotExist, autoShowIfNotShown) as TWindow;
 
-    public TWindow? PreLoadWindow<TWindow>() where TWindow : UIBase
-    {
-        if (PrepareToShowWindow(typeof(TWindow), out var window))
-            window.SetActive(false);
-        return window as TWindow;
-    }
+    public TWindow? PreLoadWindow<TWindow>() where TWindow : UIBase => Base_PreLoadWindow(typeof(TWindow)) as TWindow;
 
     /// <summary>True from the end of the show call to the hide call, animations aside.</summary>
     public bool IsWindowShown<TWindow>() where TWindow : UIBase => m_ShownWindowsDic.ContainsKey(typeof(TWindow));
 
-    public void ResetWindow<TWindow>(UIContextData? data = null) where TWindow : UIBase
-    {
-        if (GetWindow<TWindow>() is { } window)
-            window.ResetWindow(data);
-        else
-            Debuger.Log($"the window is not exist, can't reset it! window = {typeof(TWindow).Name}");
-    }
+    public void ResetWindow<TWindow>(UIContextData? data = null) where TWindow : UIBase => Base_ResetWindow(typeof(TWindow), data);
 
     /// <summary>No hide hook runs.</summary>
     public void DestroyWindow<TWindow>() where TWindow : UIBase => Base_DestroyWindow(typeof(TWindow));
@@ -89,9 +85,41 @@ public abstract partial class UIMgrBase<T> : SceneSingleton<T> where T : UIMgrBa
     }
 
     /// <summary>Hides without animations and without <see cref="onWindowHideImmediate"/>.</summary>
-    public void HideAllWindow(bool includeFixed = false)
+    public void HideAllWindow(bool includeFixed = false) => Base_HideAllWindow(includeFixed);
+
+    public void DestroyAllWindow() => Base_DestroyAllWindow();
+
+    /// <summary>The highest shown window that may take the back key.</summary>
+    public UIBase? GetCurrentTopWindow() => Base_GetCurrentTopWindow();
+
+    /// <summary>Null when none is shown.</summary>
+    public UIBase[]? GetAllShownWindows() => Base_GetAllShownWindows();
+
+    public UIBase? Base_GetWindow(Type type, bool autoCreateIfNotExist, bool autoShowIfNotShown)
     {
-        foreach (var window in GetAllShownWindows() ?? [])
+        var window = m_AllWindowsDic.GetValueOrDefault(type);
+        var shows = window is null ? autoCreateIfNotExist : autoShowIfNotShown && !window.IsShown;
+        return shows ? Base_ShowWindow(type, true, null, null) : window;
+    }
+
+    public UIBase? Base_PreLoadWindow(Type type)
+    {
+        if (PrepareToShowWindow(type, out var window))
+            window.SetActive(false);
+        return window;
+    }
+
+    public void Base_ResetWindow(Type type, UIContextData? data)
+    {
+        if (m_AllWindowsDic.GetValueOrDefault(type) is { } window)
+            window.ResetWindow(data);
+        else
+            Debuger.Log($"the window is not exist, can't reset it! window = {type.Name}");
+    }
+
+    public void Base_HideAllWindow(bool includeFixed)
+    {
+        foreach (var window in Base_GetAllShownWindows() ?? [])
         {
             if (window.IsAlive() && IsListedAsShown(window))
             {
@@ -104,15 +132,14 @@ public abstract partial class UIMgrBase<T> : SceneSingleton<T> where T : UIMgrBa
         }
     }
 
-    public void DestroyAllWindow()
+    public void Base_DestroyAllWindow()
     {
         var doomed = m_AllWindowsDic.Values.Where(window => window.IsDestroyed || !window.WindowProperty.dontDestroy).ToList();
         doomed.ForEach(Unregister);
         doomed.FindAll(window => window.IsAlive()).ForEach(Discard);
     }
 
-    /// <summary>The highest shown window that may take the back key.</summary>
-    public UIBase? GetCurrentTopWindow()
+    public UIBase? Base_GetCurrentTopWindow()
     {
         if (m_CheckTopWindowFlag)
         {
@@ -124,8 +151,9 @@ public abstract partial class UIMgrBase<T> : SceneSingleton<T> where T : UIMgrBa
         return m_TopWindowCache;
     }
 
-    /// <summary>Null when none is shown.</summary>
-    public UIBase[]? GetAllShownWindows() => m_ShownWindowsDic.Count == 0 ? null : [.. m_ShownWindowsDic.Values];
+    public UIBase? Base_GetCurrentFocusWindow() => Base_GetCurrentTopWindow();
+
+    public UIBase[]? Base_GetAllShownWindows() => m_ShownWindowsDic.Count == 0 ? null : [.. m_ShownWindowsDic.Values];
 
     protected override void OnFrame() => GetCurrentTopWindow()?.InputKeyUpdate();
 
@@ -149,7 +177,7 @@ public abstract partial class UIMgrBase<T> : SceneSingleton<T> where T : UIMgrBa
         window.AfterHide(hideData);
     }
 
-    UIBase? Base_ShowWindow(Type type, bool animate, Action? onComplete, UIContextData? showData)
+    public UIBase? Base_ShowWindow(Type type, bool animate, Action? onComplete, UIContextData? showData)
     {
         if (!PrepareToShowWindow(type, out var window))
             return window;
@@ -170,9 +198,9 @@ public abstract partial class UIMgrBase<T> : SceneSingleton<T> where T : UIMgrBa
         return window;
     }
 
-    void Base_HideWindow(Type? type, bool animate, Action? onComplete, UIContextData? hideData)
+    public void Base_HideWindow(Type type, bool animate, Action? onComplete, UIContextData? hideData)
     {
-        if (type is null || !m_ShownWindowsDic.TryGetValue(type, out var window) || window.IsLock)
+        if (!PrepareToHideWindow(type, out var window))
             return;
         window.BeforeHide(hideData);
 
@@ -188,7 +216,7 @@ public abstract partial class UIMgrBase<T> : SceneSingleton<T> where T : UIMgrBa
         onWindowHideImmediate?.Invoke(window);
     }
 
-    void Base_DestroyWindow(Type type)
+    public void Base_DestroyWindow(Type type)
     {
         if (!m_AllWindowsDic.TryGetValue(type, out var window))
         {
@@ -198,6 +226,10 @@ public abstract partial class UIMgrBase<T> : SceneSingleton<T> where T : UIMgrBa
         Unregister(window);
         Discard(window);
     }
+
+    /// <summary>Only a shown window that is not locked can be hidden.</summary>
+    bool PrepareToHideWindow(Type type, [NotNullWhen(true)] out UIBase? window) =>
+        m_ShownWindowsDic.TryGetValue(type, out window) && !window.IsLock;
 
     bool IsListedAsShown(UIBase window) => m_ShownWindowsDic.ContainsKey(window.GetType());
 

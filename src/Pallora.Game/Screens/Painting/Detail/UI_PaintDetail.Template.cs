@@ -12,9 +12,7 @@ public partial class UI_PaintDetail
     /// <param name="aspect">The picture's height over its width.</param>
     protected static SceneObject[] Build(UI_PaintDetail detail, float aspect)
     {
-        detail.canvasGroup_top = new GraphicGroup();
-        var top = Ui.Group("TopBar", Place.TopBand(Theme.HeaderHeight, sides: Theme.Margin));
-        top.Add(detail.canvasGroup_top);
+        var top = Ui.Group("TopBar", Place.TopBand(Theme.HeaderHeight, sides: Theme.Margin)).With(new GraphicGroup());
         detail.topBtnPanel = top;
 
         detail.picturePanel = DetailPicturePanel.Build(detail.isWallpaperPic);
@@ -23,25 +21,27 @@ public partial class UI_PaintDetail
         detail.btn_replay = Ui.RoundButton("play");
         detail.rect_loading = Ui.Spinner().At(Place.Center(96, 96)).Hidden().Owner;
         detail.img_picBorder = Ui.Outline();
-        detail.pictureRT = Ui.Card(Place.Fill,
+        // The picture lies over the card, not in it: the card fades while the picture flies in and out.
+        var size = new Vector2(800, 800 * aspect);
+        detail.rect_picRoot = Ui.Group("PicRoot", Place.Center(size.X, size.Y), Ui.Card(Place.Fill).Owner).With(new GraphicGroup());
+        detail.pictureRT = Ui.Group("Content", Place.Center(size.X, size.Y),
             Ui.Group("Picture", Place.Inset(CardPadding), detail.picturePanel.Owner, detail.rect_waterMarkPanel),
-            detail.img_picBorder.Owner,
+            detail.img_picBorder.Owner).With(new GraphicGroup());
+        // The buttons over the picture keep their size however the picture is scaled.
+        detail.rect_picButtons = Ui.Group("PicButtons", Place.Center(size.X, size.Y),
             detail.btn_replay.At(Place.BottomRight(Theme.RoundButtonSize, Theme.RoundButtonSize, 36, 36)),
-            detail.rect_loading).Owner;
-        detail.rect_picRoot = Ui.Group("PicRoot", Place.Center(800, 800 * aspect), detail.pictureRT);
+            detail.rect_loading);
 
         detail.newBtnComp = DetailBtnNewComp.Build(top);
-        detail.canvasGroup_bottom = new GraphicGroup();
-        detail.rect_bottomPanel = detail.newBtnComp.Owner.With(detail.canvasGroup_bottom);
+        detail.rect_bottomPanel = detail.newBtnComp.Owner;
         detail.otherPanelRT = Ui.Group("Other", Place.Fill);
 
         detail.shareTipPanel = ShareTipPanel.Create(withAnimation: true);
         detail.videoCreateComp = VideoCreateComp.Create();
-        detail.canvasGroup_bg = new GraphicGroup();
-        var page = Ui.Page(detail.otherPanelRT, top, detail.rect_picRoot, detail.rect_bottomPanel, detail.shareTipPanel.Owner,
-            detail.videoCreateComp.Owner);
-        page.Owner.Add(detail.canvasGroup_bg);
-        detail.panel = page.Owner;
-        return [page.Owner];
+        var background = Ui.Page();
+        detail.canvasGroup_bg = background.Owner.GetOrAdd<GraphicGroup>();
+        detail.panel = Ui.Group("Panel", Place.Fill, background.Owner, detail.otherPanelRT, top, detail.rect_picRoot,
+            detail.pictureRT, detail.rect_picButtons, detail.rect_bottomPanel, detail.shareTipPanel.Owner, detail.videoCreateComp.Owner).With(new GraphicGroup());
+        return [detail.panel];
     }
 }

@@ -8,11 +8,14 @@ namespace Pallora.Game.Screens.Painting.Detail;
 [UIResPath("UI/Prefabs/Panel_PaintDetail/Panel_PaintDetail")]
 public partial class UI_PaintDetail : UIBase, IUIAnimation
 {
-    const float FadeStillSeconds = 0.5f, FlightSeconds = 0.46f, BgSeconds = 0.2f;
+    const float FadeStillSeconds = 0.5f, FlightSeconds = 0.46f, FadeSeconds = 0.2f, SettleSeconds = 0.33f;
+    const float BarsStart = 0.43f, BarsSeconds = 0.26f, BarsExitStart = 0.03f, ButtonsExitStart = 0.23f;
+    const float CardOvershoot = 1.05f, ButtonGrowth = 1.3f, BigButtonsLift = 115;
+    static readonly Vector2 ScaleWithoutItem = new(0.75f);
 
     internal SceneObject panel = null!, rect_loading = null!, topBtnPanel = null!, rect_picRoot = null!, pictureRT = null!;
-    internal SceneObject rect_bottomPanel = null!, otherPanelRT = null!, rect_waterMarkPanel = null!;
-    internal GraphicGroup canvasGroup_bg = null!, canvasGroup_bottom = null!, canvasGroup_top = null!;
+    internal SceneObject rect_bottomPanel = null!, otherPanelRT = null!, rect_waterMarkPanel = null!, rect_picButtons = null!;
+    internal GraphicGroup canvasGroup_bg = null!;
     internal VideoCreateComp videoCreateComp = null!;
     internal DetailPicturePanel picturePanel = null!;
     internal Image img_picBorder = null!;
@@ -20,6 +23,9 @@ public partial class UI_PaintDetail : UIBase, IUIAnimation
     internal DetailBtnNewComp newBtnComp = null!;
     internal WaterMarkPanel waterMarkTemplate = null!;
     internal ShareTipPanel shareTipPanel = null!;
+    internal Ease ease_enterAnimation = Ease.InOutSine;
+    /// <summary>How long a button takes to grow to 1.3 times its size, and to shrink back from it.</summary>
+    internal float magnifyTime = 0.3f, shrinkTime = 0.18f;
 
     protected bool m_isFinish, m_isNeedRecoverPic, m_isReplayReady, m_isPlayingReplay;
     protected string m_picName = "";
@@ -28,7 +34,9 @@ public partial class UI_PaintDetail : UIBase, IUIAnimation
     protected PicViewType m_picViewType;
     protected SceneObject? m_comeItem;
     Vector2 m_originPos_picturePanel;
-    Tween? m_seq;
+    Sequence? m_seq_enterAnimation, m_seq_exitAnimation;
+    GraphicGroup m_canvasGroup_picRoot = null!, m_canvasGroup_pictureRT = null!, m_canvasGroup_topPanel = null!;
+    GraphicGroup m_buttonSwitch = null!;
     bool m_shareTipForSave, m_isExporting;
     protected WaterMarkPanel m_waterMarkPanel = null!;
     protected DetailBtnBaseComp curBtnComp = null!;
@@ -44,16 +52,20 @@ public partial class UI_PaintDetail : UIBase, IUIAnimation
 
     protected override void OnInitEnd()
     {
+        m_canvasGroup_picRoot = rect_picRoot.GetOrAdd<GraphicGroup>();
+        m_canvasGroup_pictureRT = pictureRT.GetOrAdd<GraphicGroup>();
+        m_canvasGroup_topPanel = topBtnPanel.GetOrAdd<GraphicGroup>();
+        m_buttonSwitch = panel.GetOrAdd<GraphicGroup>();
         videoCreateComp.IninData(OnVideoCreateUIActiceChange, () =>
         {
             picturePanel.ShowReplayPicture(PaintPlaybackHelper.GetPlaybackTexture());
             picturePanel.SetPicRootActive(false);
         });
         m_waterMarkPanel = waterMarkTemplate;
-        m_waterMarkPanel.Init(() => Send(DetailBtnType.WaterMark), autoHide: true);
+        m_waterMarkPanel.Init(() => Send(DetailBtnType.WaterMark), hideAtOnce: true);
         picturePanel.Init();
         picturePanel.btnHandler = OnClickPicture;
-        m_originPos_picturePanel = pictureRT.AnchoredPosition;
+        m_originPos_picturePanel = picturePanel.Owner.AnchoredPosition;
         btn_replay.Clicked += () =>
         {
             Send(DetailBtnType.Replay);
@@ -91,6 +103,7 @@ public partial class UI_PaintDetail : UIBase, IUIAnimation
         m_isNeedRecoverPic = DataHelper.IsPicShouldRecover(m_picName);
         m_isFinish = DataHelper.IsPictureHasFinished(m_picName);
         __CalPictureSizeAndPos();
+        __AdjustPictureSize();
         LoadStills();
         curBtnComp = newBtnComp;
         curBtnComp.SetData(m_picName, m_isFinish, m_picViewType);
@@ -102,6 +115,8 @@ public partial class UI_PaintDetail : UIBase, IUIAnimation
         shareTipPanel.Hide();
         SendStatistics(Action_Detail_Page.show);
         picturePanel.ShowPicRoot();
+        RestoreAnimatedParts();
+        img_picBorder.SetActive(true);
         img_picBorder.Alpha = 0;
         PaintWaterMarker.Instance.LoadNetTexture();
         __ReadyPlayback();
@@ -125,16 +140,23 @@ public partial class UI_PaintDetail : UIBase, IUIAnimation
         GameResponse.Data.onPicWatermarkRemoved -= OnPicWatermarkRemoved;
         GameResponse.Data.onPicDataRecovered -= OnPicDataRecovered;
         m_waterMarkPanel.Hide(isAnimate: false);
+        btn_replay.Owner.Active = false;
+        img_picBorder.SetActive(false);
+        rect_loading.Active = false;
         curBtnComp.OnWindowBeforeHide();
         __StopReplay();
+        PaintPlaybackHelper.ResetCameraArgs();
     }
 
     protected override void OnAfterHide(UIContextData? hideData)
     {
+        (m_comePicWindow, m_comeItem, m_picName) = (null, null, "");
         __ReleasePicture();
+        m_seq_enterAnimation?.Stop();
+        m_seq_exitAnimation?.Stop();
+        (m_seq_enterAnimation, m_seq_exitAnimation) = (null, null);
         curBtnComp.OnWindowAfterHide();
         PaintWaterMarker.Instance.ReleaseNetTexture();
-        PaintPlaybackHelper.ResetCameraArgs();
     }
 
     protected override void OnDestroyWindow()
@@ -153,6 +175,14 @@ public partial class UI_PaintDetail : UIBase, IUIAnimation
         var side = MathF.Min(panel.Width - 100, height);
         rect_picRoot.Size = new Vector2(side, side);
         rect_picRoot.AnchoredPosition = new Vector2(0, panel.Height * 0.5f - top - height * 0.5f);
+    }
+
+    /// <summary>The picture keeps its template's size and is scaled over the card.</summary>
+    void __AdjustPictureSize()
+    {
+        pictureRT.AnchoredPosition = rect_picButtons.AnchoredPosition = rect_picRoot.AnchoredPosition;
+        pictureRT.Scale = new Vector2(rect_picRoot.Width / MathF.Max(1, pictureRT.Width));
+        rect_picButtons.Size = rect_picRoot.Size;
         picturePanel.MarkImageDirty();
     }
 
@@ -179,58 +209,123 @@ public partial class UI_PaintDetail : UIBase, IUIAnimation
             m_waterMarkPanel.Show(isAnimate: true);
     }
 
-    public virtual void EnterAnimation(UIContextData? showData, Action onComplete)
+    public virtual void EnterAnimation(UIContextData? showData, Action onComplete) => __PlayEnterAnimation(onComplete);
+
+    public virtual void ExitAnimation(UIContextData? hideData, Action onComplete) => __PlayExitAnimation(onComplete);
+
+    /// <summary>Everything starts hidden; the picture sits on the tapped item, as large as it, or at its place if none was given.</summary>
+    protected virtual void __OnBeforeEnterAnimation(SceneObject? item)
     {
-        canvasGroup_bg.Alpha = canvasGroup_bottom.Alpha = canvasGroup_top.Alpha = 0;
-        var card = rect_picRoot;
-        var target = card.Position;
-        var sequence = new Sequence()
-            .At(0, canvasGroup_bg.FadeTo(1, BgSeconds))
-            .At(FlightSeconds - 0.03f, canvasGroup_bottom.FadeTo(1, 0.26f))
-            .At(FlightSeconds - 0.03f, canvasGroup_top.FadeTo(1, 0.26f));
-        if (m_comeItem is { } item && item.IsAlive())
+        m_buttonSwitch.IsInteractive = false;
+        canvasGroup_bg.Alpha = curBtnComp.canvasGroup_BigBtnPanel.Alpha = m_canvasGroup_picRoot.Alpha = m_canvasGroup_topPanel.Alpha = 0;
+        var card = picturePanel.Owner;
+        if (item is null)
         {
-            card.Position = item.WorldRect.Center;
-            card.Scale = new Vector2(item.WorldRect.Width / MathF.Max(1, card.WorldRect.Width));
-            item.Active = false;
-            sequence.At(0, card.MoveTo(target, FlightSeconds)).At(0, card.ScaleTo(1, FlightSeconds));
+            m_canvasGroup_pictureRT.Alpha = 0;
+            card.AnchoredPosition = m_originPos_picturePanel;
         }
         else
         {
-            card.Scale = new Vector2(0.9f);
-            sequence.At(0, card.ScaleTo(1, FlightSeconds));
+            item.Active = false;
+            m_canvasGroup_pictureRT.Alpha = 1;
+            card.Position = item.WorldRect.Center;
+            card.Scale = GetPicturePanelScaleFromItem(item);
         }
-        m_seq = sequence.OnComplete(() =>
+        curBtnComp.rect_BigBtnPanel.AnchoredPosition = curBtnComp.originPos_bigBtnPanel + new Vector2(0, BigButtonsLift);
+    }
+
+    protected virtual void __PlayEnterAnimation(Action onComplete)
+    {
+        var item = m_comeItem is { } come && come.IsAlive() ? come : null;
+        __OnBeforeEnterAnimation(item);
+        var card = picturePanel.Owner;
+        var sequence = new Sequence()
+            .At(0, canvasGroup_bg.FadeTo(1, FadeSeconds))
+            .At(0, m_canvasGroup_picRoot.FadeTo(1, FadeSeconds))
+            .At(0, item is null ? m_canvasGroup_pictureRT.FadeTo(1, FlightSeconds) : card.SlideTo(m_originPos_picturePanel, FlightSeconds))
+            .At(0, card.ScaleTo(CardOvershoot, FlightSeconds))
+            .At(FlightSeconds, RedrawingCard(card.ScaleTo(1, SettleSeconds)));
+        BarsIn(sequence, BarsStart);
+        var growStart = MathF.Max(FlightSeconds - magnifyTime, 0);
+        foreach (var entry in ActiveAnimationEntries())
         {
-            m_comeItem?.Active = true;
-            m_seq = null;
+            entry.Scale = Vector2.Zero;
+            sequence.At(growStart, entry.ScaleTo(ButtonGrowth, magnifyTime)).At(growStart + magnifyTime, entry.ScaleTo(1, shrinkTime));
+        }
+        m_seq_enterAnimation = sequence.Eased(ease_enterAnimation).OnComplete(() =>
+        {
+            m_buttonSwitch.IsInteractive = true;
+            item?.Active = true;
+            m_seq_enterAnimation = null;
             onComplete();
         }).For(Owner);
     }
 
-    public virtual void ExitAnimation(UIContextData? hideData, Action onComplete)
+    /// <summary>The picture flies back into the item that now shows it, which may not be the one tapped; with none it shrinks and fades.</summary>
+    protected virtual void __PlayExitAnimation(Action onComplete)
     {
-        var card = rect_picRoot;
-        var origin = card.Position;
+        var item = m_comePicWindow?.GetPicRT(m_picName) is { } found && found.IsAlive() ? found : null;
+        m_buttonSwitch.IsInteractive = false;
+        item?.Active = false;
+        UI_TopMaskWindow.OpenTopMask();
+        CheckToShowPopWindowCtrl.Instance.TryToPause(true);
+        var card = picturePanel.Owner;
         var sequence = new Sequence()
-            .At(0, canvasGroup_bottom.FadeTo(0, 0.26f))
-            .At(0, canvasGroup_top.FadeTo(0, 0.26f))
-            .At(FlightSeconds, canvasGroup_bg.FadeTo(0, BgSeconds));
-        var item = m_comePicWindow?.GetPicRT(m_picName) ?? m_comeItem;
-        if (item is not null && item.IsAlive())
+            .At(FlightSeconds, canvasGroup_bg.FadeTo(0, FadeSeconds))
+            .At(FlightSeconds, m_canvasGroup_picRoot.FadeTo(0, FadeSeconds))
+            .At(FlightSeconds, item is null ? m_canvasGroup_pictureRT.FadeTo(0, FlightSeconds) : card.MoveTo(item.WorldRect.Center, FlightSeconds))
+            .At(0, card.ScaleTo(CardOvershoot, SettleSeconds))
+            .At(SettleSeconds, RedrawingCard(card.ScaleTo(GetPicturePanelScaleFromItem(item), FlightSeconds)))
+            .At(BarsExitStart, curBtnComp.rect_BigBtnPanel.SlideTo(curBtnComp.originPos_bigBtnPanel + new Vector2(0, BigButtonsLift), BarsSeconds))
+            .At(BarsExitStart, curBtnComp.canvasGroup_BigBtnPanel.FadeTo(0, BarsSeconds))
+            .At(BarsExitStart, m_canvasGroup_topPanel.FadeTo(0, BarsSeconds));
+        foreach (var entry in ActiveAnimationEntries())
         {
-            item.Active = false;
-            sequence.At(0.2f, card.MoveTo(item.WorldRect.Center, FlightSeconds))
-                .At(0.2f, card.ScaleTo(item.WorldRect.Width / MathF.Max(1, card.WorldRect.Width), FlightSeconds));
+            sequence.At(ButtonsExitStart, entry.ScaleTo(ButtonGrowth, shrinkTime))
+                .At(ButtonsExitStart + shrinkTime, entry.ScaleTo(0, magnifyTime));
         }
-        else
-            sequence.At(0, card.ScaleTo(0.9f, FlightSeconds));
-        m_seq = sequence.OnComplete(() =>
+        m_seq_exitAnimation = sequence.OnComplete(() =>
         {
+            m_buttonSwitch.IsInteractive = true;
             item?.Active = true;
-            (card.Position, card.Scale, m_seq) = (origin, Vector2.One, null);
+            UI_TopMaskWindow.CloseTopMask();
+            CheckToShowPopWindowCtrl.Instance.TryToPause(false);
+            m_seq_exitAnimation = null;
             onComplete();
         }).For(Owner);
+    }
+
+    /// <summary>The card's scale at which it covers the item: three quarters without one.</summary>
+    protected Vector2 GetPicturePanelScaleFromItem(SceneObject? item)
+    {
+        if (item is null)
+            return ScaleWithoutItem;
+        var size = item.Get<BasePictureItem>()?.GetRealSize() ?? item.Size;
+        var card = picturePanel.Owner;
+        return new Vector2(size.X / MathF.Max(1, card.Width * pictureRT.Scale.X), size.Y / MathF.Max(1, card.Height * pictureRT.Scale.Y));
+    }
+
+    void BarsIn(Sequence sequence, float start) => sequence
+        .At(start, img_picBorder.FadeTo(1, BarsSeconds))
+        .At(start, curBtnComp.rect_BigBtnPanel.SlideTo(curBtnComp.originPos_bigBtnPanel, BarsSeconds))
+        .At(start, curBtnComp.canvasGroup_BigBtnPanel.FadeTo(1, BarsSeconds))
+        .At(start, m_canvasGroup_topPanel.FadeTo(1, BarsSeconds));
+
+    Tween RedrawingCard(Tween tween) => tween.OnStep(picturePanel.MarkImageDirty).OnComplete(picturePanel.MarkImageDirty);
+
+    IEnumerable<SceneObject> ActiveAnimationEntries() => curBtnComp.animationGoList.Where(static entry => entry.Active);
+
+    /// <summary>What the animations move and fade, as it stands when the window is shown without them.</summary>
+    void RestoreAnimatedParts()
+    {
+        var card = picturePanel.Owner;
+        (card.AnchoredPosition, card.Scale) = (m_originPos_picturePanel, Vector2.One);
+        canvasGroup_bg.Alpha = curBtnComp.canvasGroup_BigBtnPanel.Alpha = 1;
+        m_canvasGroup_picRoot.Alpha = m_canvasGroup_pictureRT.Alpha = m_canvasGroup_topPanel.Alpha = 1;
+        curBtnComp.rect_BigBtnPanel.AnchoredPosition = curBtnComp.originPos_bigBtnPanel;
+        foreach (var entry in curBtnComp.animationGoList)
+            entry.Scale = Vector2.One;
+        m_buttonSwitch.IsInteractive = true;
     }
 
     void LoadStills()
@@ -343,7 +438,7 @@ public partial class UI_PaintDetail : UIBase, IUIAnimation
     {
         m_shareTipForSave = forSave;
         Send(forSave ? DetailBtnType.Save : DetailBtnType.Share);
-        shareTipPanel.SetAnimateBtnActive(PaintPlaybackHelper.IsUseAPScene() || m_picData?.GetIsAPPic() == true);
+        shareTipPanel.SetAnimateBtnActive(m_isFinish && PaintPlaybackHelper.IsUseAPScene());
         shareTipPanel.Show(true);
         var above = forSave ? newBtnComp.GetSaveBtnPos() : newBtnComp.GetShareBtnPos();
         shareTipPanel.SetPos(above.X, above.Y);
@@ -360,7 +455,7 @@ public partial class UI_PaintDetail : UIBase, IUIAnimation
             (_, true) => DetailBtnType.SaveAnimation,
             _ => DetailBtnType.ShareAnimation,
         };
-        if (!Send(type) || choice == 0)
+        if (!Send(type) || choice == 0 || string.IsNullOrEmpty(m_picName))
             return;
         videoCreateComp.DealVideoWithType(m_picName, type, newBtnComp.GetSaveBtnPos(), PaintPlaybackType.Normal);
     }

@@ -17,7 +17,7 @@ public sealed class UI_WallpaperDetail : UI_PaintDetail
     {
         var parts = Build(detail, aspect: 2);
         detail.btn_fullView = Ui.RoundButton("expand");
-        detail.btn_fullView.At(Place.BottomRight(Theme.RoundButtonSize, Theme.RoundButtonSize, 36, 36 + Theme.RoundButtonSize + 20)).Owner.SetParent(detail.pictureRT);
+        detail.btn_fullView.At(Place.BottomRight(Theme.RoundButtonSize, Theme.RoundButtonSize, 36, 36 + Theme.RoundButtonSize + 20)).Owner.SetParent(detail.rect_picButtons);
         detail.fullViewPanel = WallpaperFullViewPanel.Create();
         detail.fullViewPanel.Owner.SetParent(parts[0]);
         return parts;

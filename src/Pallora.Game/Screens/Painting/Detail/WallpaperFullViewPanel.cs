@@ -29,12 +29,25 @@ public sealed class WallpaperFullViewPanel : BaseUIComponent
     {
         picName = name ?? "";
         Show();
-        img_fullView.Texture = texture;
+        SetTexture(texture);
+        SetAnimate(isAnimate);
+    }
+
+    /// <summary>Shows the replay's picture, and draws the replay where the full view is.</summary>
+    public void SetTexture(Texture? texture)
+    {
+        img_fullView.SetTexture(texture);
+        PaintPlaybackHelper.SetPlaybackContinerScreenPos(GameUtil.TransformUIWorldPos_To_ScreenPos(img_fullView.Owner.Position));
+    }
+
+    /// <summary>Whether the replay shows the animated scene. Nothing here sets a wallpaper.</summary>
+    public void SetAnimate(bool isAnimate)
+    {
         m_isAnimate = isAnimate;
         btn_setWallpaper.Owner.Active = false;
     }
 
-    public void ReleasePicture() => img_fullView.Texture = null;
+    public void ReleasePicture() => img_fullView.SetTexture(null);
 
     protected override void OnInit()
     {
@@ -49,7 +62,6 @@ public sealed class WallpaperFullViewPanel : BaseUIComponent
     protected override void OnAfterHide()
     {
         base.OnAfterHide();
-        _ = m_isAnimate;
         PaintPlaybackHelper.SetPlaybackMode(PaintPlaybackMode.Normal);
     }
 }

@@ -21,14 +21,17 @@ public sealed class WaterMarkPanel : BaseUIComponent
     internal RawImage rawImage = null!;
     internal ScaleButton btn = null!;
     Tween? m_Open, m_Close;
-    bool m_isPlayingAnimationOpen, m_isPlayingAnimationClose, m_autoHide;
+    bool m_isPlayingAnimationOpen, m_isPlayingAnimationClose;
 
     public Action? btnHandler { get; set; }
 
-    public void Init(Action? handler, bool autoHide)
+    /// <param name="hideAtOnce">Starts hidden, without the animation.</param>
+    public void Init(Action? handler, bool hideAtOnce)
     {
         Init();
-        (btnHandler, m_autoHide) = (handler, autoHide);
+        btnHandler = handler;
+        if (hideAtOnce)
+            Hide(isAnimate: false);
     }
 
     public void Show(bool isAnimate, bool reload)
@@ -85,8 +88,6 @@ public sealed class WaterMarkPanel : BaseUIComponent
             if (IsAnimating)
                 return;
             btnHandler?.Invoke();
-            if (m_autoHide)
-                Hide(isAnimate: true);
         };
     }
 }

@@ -11,13 +11,14 @@ namespace Pallora.Game.UI.Widgets;
 public partial class LinkImageText : Label, IClickable
 {
     const string DefaultLinkColor = "blue";
+    const int VerticesPerQuad = 4;
 
     /// <summary>Finds the sprites of inline images; without it they are packaged ones.</summary>
     public static Func<string, Sprite?>? funLoadSprite;
 
     public float ImgOffset_Y;
     readonly List<Image> m_ImagesPool = [];
-    readonly List<HrefInfo> m_HrefInfos = [];
+    protected readonly List<HrefInfo> m_HrefInfos = [];
     string m_OutputText = "";
 
     public LinkImageText() => TakesHits = true;
@@ -45,7 +46,10 @@ public partial class LinkImageText : Label, IClickable
     [GeneratedRegex(@"<a href=([^>\n\s]+)>(.*?)(</a>)", RegexOptions.Singleline)]
     private static partial Regex s_HrefRegex { get; }
 
-    public virtual void OnClick(PointerEvent pointer)
+    void IClickable.OnClick(PointerEvent pointer) => OnPointerClick(pointer);
+
+    /// <summary>Raises <see cref="onHrefClick"/> for the first link that has a line under the pointer.</summary>
+    public virtual void OnPointerClick(PointerEvent pointer)
     {
         var point = pointer.PositionIn(Owner);
         if (Links.FirstOrDefault(link => link.boxes.Exists(box => box.Contains(point))) is { } tapped)
@@ -58,12 +62,19 @@ public partial class LinkImageText : Label, IClickable
         source = s_ImageRegex.Replace(source, image => FormattableString.Invariant(
             $"<quad name={image.Groups[1]} size={Number(image.Groups[2], FontSize)} width={Number(image.Groups[3], 1)} />"));
         m_HrefInfos.Clear();
-        var (output, done) = (new StringBuilder(), 0);
+        var (output, done, quads) = (new StringBuilder(), 0, 0);
         foreach (Match link in s_HrefRegex.Matches(source))
         {
             var words = link.Groups[2];
+            quads += CountQuads(source.AsSpan(done, link.Index - done));
             output.Append(source[done..link.Index]).Append($"<color={herfZeduv}>");
-            m_HrefInfos.Add(new HrefInfo(link.Groups[1].Value, output.Length, output.Length + words.Length));
+            var wordQuads = CountQuads(words.ValueSpan);
+            m_HrefInfos.Add(new HrefInfo(link.Groups[1].Value, output.Length, output.Length + words.Length)
+            {
+                startIndex = quads * VerticesPerQuad,
+                endIndex = (quads + wordQuads) * VerticesPerQuad - 1,
+            });
+            quads += wordQuads;
             output.Append(words.Value).Append("</color>");
             done = link.Index + link.Length;
         }
@@ -91,6 +102,9 @@ public partial class LinkImageText : Label, IClickable
             mesh.Add(corners[i] with { Position = positions[i], Color = new Color32(0, 0, 255) });
         mesh.AddQuad(first, first + 1, first + 2, first + 3);
     }
+
+    /// <summary>The characters that draw a quad: all but spaces.</summary>
+    static int CountQuads(ReadOnlySpan<char> text) => text.Length - text.Count(' ');
 
     static float Number(Group written, float whole) => written.Value is [.. var percent, '%']
         ? float.Parse(percent, CultureInfo.InvariantCulture) / 100 * whole
@@ -131,6 +145,11 @@ public partial class LinkImageText : Label, IClickable
     public sealed class HrefInfo(string target, int firstCharacter, int characterLimit)
     {
         public string name => target;
+
+        /// <summary>The first and the last vertex of the link's words, counting four for each character but spaces.</summary>
+        public int startIndex { get; init; }
+
+        public int endIndex { get; init; }
 
         /// <summary>One for each line that the link lies on, in the label's space.</summary>
         public List<Rect> boxes { get; } = [];
