@@ -90,6 +90,36 @@ public class PictureFileTests
     }
 
     [Fact]
+    public void ALineCellBetweenRoomsGoesToTheLowestOfThemAtEveryOpening()
+    {
+        var file = File.ReadAllBytes(Loading.ShippedContentTests.Shipped("harbour_village.*.p").First());
+        for (var opening = 0; opening < 3; opening++)
+        {
+            var picture = Inspector.Open(file).Picture;
+            var (grid, width) = (picture.gridData, picture.width);
+            var seeds = picture.rooms.Select(room => room.centerGrid).ToHashSet();
+            var owners = new Dictionary<int, int>();
+            foreach (var room in picture.rooms)
+            {
+                foreach (var cell in room.OutlineCells)
+                    Assert.True(owners.TryAdd(cell, room.roomID), $"cell {cell} is in two outlines");
+            }
+            var faintest = byte.MaxValue - Math.Min(picture.lineFactorDiff, byte.MaxValue);
+            for (var cell = 0; cell < grid.length; cell++)
+            {
+                if (grid.lineFactors![cell] < faintest)
+                    continue;
+                var (y, x) = Math.DivRem(cell, width);
+                int[] beside = [x > 0 ? cell - 1 : -1, x < width - 1 ? cell + 1 : -1, cell - width, cell + width];
+                var lowest = beside.Where(next => !seeds.Contains(next)).Select(next => grid.RoomAt(next)).DefaultIfEmpty(GridCoreData.NoRoom).Min();
+                Assert.Equal(lowest, owners.GetValueOrDefault(cell, GridCoreData.NoRoom));
+                if (!seeds.Contains(cell))
+                    Assert.Equal(GridCoreData.NoRoom, grid.RoomAt(cell));
+            }
+        }
+    }
+
+    [Fact]
     public void InspectPrintsALineForEachFileAndFailsIfAnyIsUnusable()
     {
         using var folder = new TempFolder();

@@ -108,6 +108,26 @@ public sealed partial class Room
 
     internal void ReserveOutline(int more) => _outlineGrids.EnsureCapacity(_outlineGrids.Count + more);
 
+    internal ReadOnlySpan<int> OutlineCells => AsSpan(_outlineGrids);
+
+    /// <summary>Gives up outline cells, and shrinks the bounds to what is left.</summary>
+    internal void RemoveOutline(Predicate<int> isGone, int width)
+    {
+        _outlineGrids.RemoveAll(isGone);
+        var isFirst = true;
+        foreach (var run in Runs())
+        {
+            var ((down, left), (up, right)) = (Math.DivRem(run.Start, width), Math.DivRem(run.End - 1, width));
+            // A run that goes on into the next row covers whole rows.
+            if (down != up)
+                (left, right) = (0, width - 1);
+            if (isFirst)
+                (bounds, isFirst) = (new RoomBounds(run.Start, width), false);
+            bounds.EncapsulateXY(left, down);
+            bounds.EncapsulateXY(right, up);
+        }
+    }
+
     /// <summary>Counts and lists a run, in a room that keeps runs.</summary>
     internal void AddRun(CellRun run)
     {

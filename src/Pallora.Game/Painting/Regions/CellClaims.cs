@@ -47,8 +47,14 @@ sealed class CellClaims(GridFlag gridFlag, int width, int height)
     }
 
     /// <summary>Takes those line cells of a row, both ends included, that no outline has yet. The row may stick out of the grid.</summary>
+    /// <param name="owners">When given, gets <paramref name="roomID"/> at each cell taken.</param>
+    /// <param name="taken">
+    /// Gets, with <paramref name="roomID"/>, the line cells that another room had taken before, unless that room's id is lower.
+    /// </param>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public void ClaimLines(int left, int right, int y, List<(int X, int Y)> claimed)
+    public void ClaimLines(
+        int left, int right, int y, List<(int X, int Y)> claimed, ushort[]? owners = null, List<(int Cell, int RoomID)>? taken = null,
+        int roomID = 0)
     {
         if ((uint)y >= (uint)height)
             return;
@@ -62,8 +68,16 @@ sealed class CellClaims(GridFlag gridFlag, int width, int height)
                     return;
                 x += gap;
             }
-            if ((row[x] & GridFlag.kOutlineFlag) == 0 && Mark(y * width + x, GridFlag.kOutlineFlag))
+            var cell = y * width + x;
+            if ((row[x] & GridFlag.kOutlineFlag) == 0 && Mark(cell, GridFlag.kOutlineFlag))
+            {
                 claimed.Add((x, y));
+                if (owners is not null)
+                    owners[cell] = (ushort)roomID;
+            }
+            // The owner may not have written its id yet, which counts as a higher one.
+            else if (owners is not null && owners[cell] is var owner && owner != roomID && (roomID < owner || owner == GridCoreData.NoRoom))
+                taken?.Add((cell, roomID));
         }
     }
 

@@ -3,8 +3,13 @@ using System.Runtime.CompilerServices;
 namespace Pallora.Game.Painting.Regions;
 
 /// <summary>Builds rooms from their records, on one thread.</summary>
-/// <param name="roomIDs">When given, gets the room's id at every cell that the room alone holds: all but its seed.</param>
-sealed class RoomFiller(CellClaims cells, int extrudeRoomOutline, Func<bool> isStopped, ushort[]? roomIDs = null)
+/// <param name="roomIDs">
+/// When given, gets the room's id at every cell that the room alone holds: all but its seed. With the nearest outline, it also
+/// gets the id at the room's outline cells, and <paramref name="taken"/> the line cells that the room found taken before, so
+/// that <see cref="RoomOutline.GiveToLowest"/> can settle them as the same in every run.
+/// </param>
+sealed class RoomFiller(
+    CellClaims cells, int extrudeRoomOutline, Func<bool> isStopped, ushort[]? roomIDs = null, List<(int Cell, int RoomID)>? taken = null)
 {
     // Each lies within one row. While a room is flooded, those at the end are the ones whose neighbours are still to be seen.
     readonly List<CellRun> runs = [];
@@ -85,15 +90,16 @@ sealed class RoomFiller(CellClaims cells, int extrudeRoomOutline, Func<bool> isS
     void GatherLines(Room room, int firstRun)
     {
         var diagonal = extrudeRoomOutline == RoomOutline.Near ? 0 : 1;
-        var waiting = room.waitCheckOutlineGridList;
+        var (waiting, id) = (room.waitCheckOutlineGridList, room.roomID);
+        var owners = extrudeRoomOutline == RoomOutline.Near ? roomIDs : null;
         for (var i = firstRun; i < runs.Count; i++)
         {
             var (y, left) = Math.DivRem(runs[i].Start, cells.Width);
             var right = left + runs[i].Length - 1;
-            cells.ClaimLines(left - diagonal, right + diagonal, y - 1, waiting);
-            cells.ClaimLines(left - 1, left - 1, y, waiting);
-            cells.ClaimLines(right + 1, right + 1, y, waiting);
-            cells.ClaimLines(left - diagonal, right + diagonal, y + 1, waiting);
+            cells.ClaimLines(left - diagonal, right + diagonal, y - 1, waiting, owners, taken, id);
+            cells.ClaimLines(left - 1, left - 1, y, waiting, owners, taken, id);
+            cells.ClaimLines(right + 1, right + 1, y, waiting, owners, taken, id);
+            cells.ClaimLines(left - diagonal, right + diagonal, y + 1, waiting, owners, taken, id);
         }
     }
 

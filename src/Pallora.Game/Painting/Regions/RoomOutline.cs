@@ -29,6 +29,49 @@ public static class RoomOutline
     /// <summary>Turns a room's waiting cells into outline at once, as <see cref="Grow"/> does for <see cref="Near"/>.</summary>
     internal static void Settle(Room room, int width) => GrowOnce(room, cells: null, width, Near);
 
+    /// <summary>
+    /// Gives every line cell that several rooms tried to take to the room of the lowest id among them, as rooms built one after
+    /// another in the order of their ids would have it, whichever thread was first.
+    /// </summary>
+    /// <param name="rooms">Sorted by id.</param>
+    /// <param name="taken">The line cells that rooms found taken, with the room that wanted each.</param>
+    /// <param name="roomIDs">With each room's id at its outline cells, as the fillers left them.</param>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    internal static void GiveToLowest(List<Room> rooms, IEnumerable<IReadOnlyList<(int Cell, int RoomID)>> taken, ushort[] roomIDs, int width)
+    {
+        var byID = new Room?[rooms.Count == 0 ? 0 : rooms[^1].roomID + 1];
+        foreach (var room in rooms)
+            byID[room.roomID] = room;
+        var losers = new HashSet<Room>();
+        foreach (var list in taken)
+        {
+            for (var i = 0; i < list.Count; i++)
+            {
+                var (cell, roomID) = list[i];
+                var owner = roomIDs[cell];
+                if (roomID >= owner || owner >= byID.Length || byID[owner] is not { } from || byID[roomID] is not { } to)
+                    continue;
+                losers.Add(from);
+                to.AddOutline(cell);
+                to.bounds.Encapsulate(cell, width);
+                roomIDs[cell] = (ushort)roomID;
+            }
+        }
+        foreach (var room in losers)
+            room.RemoveOutline(cell => roomIDs[cell] != room.roomID, width);
+    }
+
+    /// <summary>Clears the ids at the outline cells of every <paramref name="step"/>th room from the <paramref name="first"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    internal static void ClearOwners(List<Room> rooms, ushort[] roomIDs, int first, int step)
+    {
+        for (var i = first; i < rooms.Count; i += step)
+        {
+            foreach (var cell in rooms[i].OutlineCells)
+                roomIDs[cell] = GridCoreData.NoRoom;
+        }
+    }
+
     static bool IsGrowing(Room room) => room.waitCheckOutlineGridList.Count > 0;
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]

@@ -13,22 +13,33 @@ public sealed partial class TextureRoomFinder
         bool _run = true;
         volatile bool _forceStop;
 
-        public FinderThread(TextureRoomFinder roomFinder)
+        readonly bool _takesFromBack;
+
+        // Line cells that this thread's rooms found taken by another room, or by themselves.
+        readonly List<(int Cell, int RoomID)> _takenCells = [];
+
+        public FinderThread(TextureRoomFinder roomFinder, bool takesFromBack)
         {
-            _roomFinder = roomFinder;
+            (_roomFinder, _takesFromBack) = (roomFinder, takesFromBack);
             new Thread(Loop) { Name = "RF Thread", IsBackground = true }.Start();
         }
 
         public List<Room> GetResult() => _result;
 
+        public IReadOnlyList<(int Cell, int RoomID)> TakenCells => _takenCells;
+
         public void StartRun(CellClaims cells, int extrudeRoomOutline, ushort[]? roomIDs)
         {
             _forceStop = false;
-            Begin(() => ProcessFinder(new RoomFiller(cells, extrudeRoomOutline, IsStopped, roomIDs)));
+            _takenCells.Clear();
+            Begin(() => ProcessFinder(new RoomFiller(cells, extrudeRoomOutline, IsStopped, roomIDs, _takenCells)));
         }
 
         public void StartRunCalOutline(CellClaims cells, int extrudeRoomOutline, List<Room> rooms) =>
             Begin(() => RoomOutline.Grow(rooms, cells, extrudeRoomOutline, IsStopped));
+
+        public void StartRunClearOwners(List<Room> rooms, ushort[] roomIDs, int first, int step) =>
+            Begin(() => RoomOutline.ClearOwners(rooms, roomIDs, first, step));
 
         /// <summary>Blocks until the thread is idle; false if its work was cut short.</summary>
         public bool WaitForFinish()
@@ -130,7 +141,7 @@ public sealed partial class TextureRoomFinder
         [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
         void ProcessFinder(RoomFiller filler)
         {
-            while (!_forceStop && _roomFinder.DequeueTargetGrid() is { } record)
+            while (!_forceStop && _roomFinder.DequeueTargetGrid(_takesFromBack) is { } record)
             {
                 var area = record.useAreaData != 0 ? _roomFinder.GetRoomAreaRawData(record.id) : null;
                 if (record.notPaintCol == 0 && filler.Build(record, area) is { } room)

@@ -6,16 +6,18 @@ public sealed partial class TextureRoomFinder : Singleton<TextureRoomFinder>
     public const int kThreadCount = 2;
 
     readonly List<FinderThread> m_FinderThreadList = [];
-    readonly Queue<RoomData> m_RoomDataQueue = new();
+    // PERF: records come in the order of their ids, and rooms of neighbouring ids tend to be neighbours. One thread takes from
+    // the front and the other from the back, so that they seldom build neighbours at once and fight over cache lines.
+    readonly LinkedList<RoomData> m_RoomDataQueue = new();
     readonly Lock m_Lock_RoomDataQueue = new();
     readonly Dictionary<int, RoomAreaRawData> m_RoomAreaData = [];
-    (GridFlag Flags, CellClaims Cells)? grid;
+    (GridFlag Flags, CellClaims Cells, ushort[]? RoomIDs)? grid;
     int _extrudeRoomOutline;
 
     public void CreateThreads(int count)
     {
         for (var i = 0; i < count; i++)
-            m_FinderThreadList.Add(new FinderThread(this));
+            m_FinderThreadList.Add(new FinderThread(this, takesFromBack: i % 2 == 1));
     }
 
     public int GetThreadCount() => m_FinderThreadList.Count;
@@ -33,13 +35,13 @@ public sealed partial class TextureRoomFinder : Singleton<TextureRoomFinder>
         lock (m_Lock_RoomDataQueue)
         {
             foreach (var record in roomDatas)
-                m_RoomDataQueue.Enqueue(record);
+                m_RoomDataQueue.AddLast(record);
         }
         foreach (var area in roomAreaData?.datas?.OfType<RoomAreaRawData>() ?? [])
             m_RoomAreaData.TryAdd(area.roomID, area);
 
         var cells = new CellClaims(gridFlag, width, height);
-        (grid, _extrudeRoomOutline) = ((gridFlag, cells), extrudeRoomOutline);
+        (grid, _extrudeRoomOutline) = ((gridFlag, cells, roomIDs), extrudeRoomOutline);
         foreach (var thread in m_FinderThreadList)
             thread.StartRun(cells, extrudeRoomOutline, roomIDs);
         Debuger.Log($"TextureRoomFinder: thread count: {GetThreadCount()}");
@@ -50,9 +52,11 @@ public sealed partial class TextureRoomFinder : Singleton<TextureRoomFinder>
     {
         if (m_FinderThreadList.Count(thread => !thread.WaitForFinish()) > 0)
             return false;
-        // The fillers settle the outline of the nearest line cells themselves.
-        if (grid is not var (flags, cells) || _extrudeRoomOutline is RoomOutline.None or RoomOutline.Near)
+        if (grid is not var (flags, cells, roomIDs) || _extrudeRoomOutline == RoomOutline.None)
             return true;
+        // The fillers settle the outline of the nearest line cells themselves; only cells that several wanted are left.
+        if (_extrudeRoomOutline == RoomOutline.Near)
+            return roomIDs is null || SettleWantedLines(cells, roomIDs);
 
         var rooms = new List<Room>();
         GetResult(rooms);
@@ -61,6 +65,17 @@ public sealed partial class TextureRoomFinder : Singleton<TextureRoomFinder>
             room.ForEachGrid(flags.MarkLine);
         m_FinderThreadList[0].StartRunCalOutline(cells, _extrudeRoomOutline, rooms);
         return m_FinderThreadList[0].WaitForFinish();
+    }
+
+    /// <summary>Gives each line cell that several rooms wanted to the lowest, and takes the ids off the outline again.</summary>
+    bool SettleWantedLines(CellClaims cells, ushort[] roomIDs)
+    {
+        var rooms = new List<Room>();
+        GetResult(rooms);
+        RoomOutline.GiveToLowest(rooms, m_FinderThreadList.Select(thread => thread.TakenCells), roomIDs, cells.Width);
+        for (var i = 0; i < m_FinderThreadList.Count; i++)
+            m_FinderThreadList[i].StartRunClearOwners(rooms, roomIDs, i, m_FinderThreadList.Count);
+        return m_FinderThreadList.Count(thread => !thread.WaitForFinish()) == 0;
     }
 
     /// <summary>Appends the rooms that were built, and sorts the list by id.</summary>
@@ -103,10 +118,18 @@ public sealed partial class TextureRoomFinder : Singleton<TextureRoomFinder>
     public RoomAreaRawData? GetRoomAreaRawData(int roomID) => m_RoomAreaData.GetValueOrDefault(roomID);
 
     /// <summary>The next record that no thread has taken.</summary>
-    public RoomData? DequeueTargetGrid()
+    public RoomData? DequeueTargetGrid() => DequeueTargetGrid(fromBack: false);
+
+    /// <summary>The first record that no thread has taken, or the last.</summary>
+    public RoomData? DequeueTargetGrid(bool fromBack)
     {
         lock (m_Lock_RoomDataQueue)
-            return m_RoomDataQueue.TryDequeue(out var record) ? record : null;
+        {
+            if ((fromBack ? m_RoomDataQueue.Last : m_RoomDataQueue.First) is not { } node)
+                return null;
+            m_RoomDataQueue.Remove(node);
+            return node.Value;
+        }
     }
 
     protected override void OnInit() => CreateThreads(kThreadCount);
