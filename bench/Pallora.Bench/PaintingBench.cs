@@ -1,0 +1,279 @@
+using System.Diagnostics;
+
+namespace Pallora.Bench;
+
+/// <summary>
+/// One process of the game: a frame of one full-window quad, then the game's own start, the opening of a large picture, and
+/// panning, zooming and filling it.
+/// </summary>
+sealed class PaintingBench(Player player, string picture)
+{
+    const int YardstickFrames = 240, StillFrames = 240, Gestures = 6, GestureFrames = 40, Taps = 260;
+    static readonly Vector2 Centre = new(Player.Width / 2f, Player.Height / 2f);
+    static readonly Rect PictureArea = Rect.Between(new Vector2(40, 330), new Vector2(Player.Width - 40, Player.Height - 230));
+
+    readonly Figures figures = [];
+
+    static PaintCtrl Painting => PaintCtrl.Instance;
+
+    public Figures Run()
+    {
+        player.Step(10);
+        Memory.Settle();
+        figures["empty window working set"] = Memory.WorkingSet;
+        figures["one quad frame ms"] = MeasureOneQuad();
+
+        player.Launch();
+        Home.UntilUsable(player);
+        OpenAndLeave();
+        var canResetPeak = Memory.ResetPeak();
+        figures["opening ms"] = Open();
+        player.Pass(1.5);
+        MeasureStill();
+        var moving = new FrameLog();
+        moving.AddAll(Zoom(inwards: true));
+        moving.AddAll(Pan());
+        moving.AddAll(Zoom(inwards: false));
+        moving.AddAll(Zoom(inwards: true));
+        moving.AddAll(Fill());
+        figures["painting frame median ms"] = moving.Median;
+        figures["painting frame p99 ms"] = moving.Percentile99;
+        figures["painting own work median ms"] = moving.OwnWorkMedian;
+        figures["painting frames"] = moving.Count;
+        figures["painting peak working set"] = canResetPeak ? Memory.PeakWorkingSet : double.NaN;
+        figures["line decode ms"] = MeasureLineDecode();
+        return figures;
+    }
+
+    /// <summary>The yardstick of the frame rows: the engine's frame with nothing but one textured quad over the window.</summary>
+    double MeasureOneQuad()
+    {
+        var texture = new Texture(Player.Width, Player.Height);
+        var chance = new Random(7);
+        foreach (ref var pixel in texture.Pixels)
+            pixel = new Color32((byte)chance.Next(256), (byte)chance.Next(256), (byte)chance.Next(256));
+        var camera = new Camera { ClearColor = Color.White }.On("Yardstick camera");
+        var image = new RawImage { Texture = texture }.On("Quad", Place.Fill);
+        var canvas = new Canvas().On("Yardstick", null, image).With(new CanvasScaler(camera) { ReferenceSize = Screen.Size });
+        Scene.Add(camera);
+        Scene.Add(canvas);
+        player.Step(30);
+        var frames = Record(YardstickFrames, () => { });
+        canvas.Owner.Destroy();
+        camera.Owner.Destroy();
+        player.Step();
+        texture.Destroy();
+        return frames.Median;
+    }
+
+    /// <summary>The first opening downloads the file and readies the code; the measured one reads the kept file.</summary>
+    void OpenAndLeave()
+    {
+        Open();
+        player.Pass(1.5);
+        InputQueue.PressKey(Key.Escape);
+        player.Until(() => Painting.CurrentState == PaintCtrl.State.None && Home.IsShown, "the way back home");
+        player.Pass(1.5);
+    }
+
+    /// <summary>From the moment that the picture's file is read to the end of the first frame in which it can be painted.</summary>
+    double Open()
+    {
+        long? fileRead = null;
+        void OnLoad(ImageDataLoadProgressArgs args)
+        {
+            if (args.isOnStart)
+                fileRead = args.isLoadFromNet ? null : Stopwatch.GetTimestamp();
+        }
+        GameResponse.Load.onImageDataLoadProgress += OnLoad;
+        try
+        {
+            UIBridge.onPictureItemClick?.Invoke(new PictureItemClickArgs
+            {
+                picName = picture,
+                extraData = new NormalPicClickExtraData(PicViewType.Gallery, PicTypeInUI.baseType),
+            });
+            player.Until(() => Painting.CurrentState == PaintCtrl.State.Ready, $"{picture} to be ready");
+            return fileRead is { } start ? Stopwatch.GetElapsedTime(start).TotalMilliseconds : double.NaN;
+        }
+        finally
+        {
+            GameResponse.Load.onImageDataLoadProgress -= OnLoad;
+        }
+    }
+
+    void MeasureStill()
+    {
+        player.Step(30);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Record(StillFrames, () => { });
+        figures["still frame allocated bytes"] = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)StillFrames;
+    }
+
+    /// <summary>One finger drags the picture around in a square; allocation is counted over the frames of the drags.</summary>
+    FrameLog Pan()
+    {
+        var log = new FrameLog();
+        long allocated = 0;
+        var moves = 0;
+        Vector2[] sides = [new(160, 0), new(0, 160), new(-160, 0), new(0, -160)];
+        for (var gesture = 0; gesture < Gestures; gesture++)
+        {
+            var (from, to) = (Centre - sides[gesture % 4] / 2, Centre + sides[gesture % 4] / 2);
+            player.Press(Touch.MouseId, from);
+            player.Step();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            player.Recording = log;
+            for (var frame = 1; frame <= GestureFrames; frame++)
+            {
+                player.Move(Touch.MouseId, Vector2.Lerp(from, to, (float)frame / GestureFrames));
+                player.Step();
+            }
+            player.Recording = null;
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            moves += GestureFrames;
+            player.Step(5);
+            player.Release(Touch.MouseId, to);
+            player.Step(10);
+        }
+        figures["panning frame allocated bytes"] = allocated / (double)moves;
+        return log;
+    }
+
+    /// <summary>Two fingers spread apart or come together around the middle of the picture.</summary>
+    FrameLog Zoom(bool inwards)
+    {
+        var log = new FrameLog();
+        var (near, far) = (60f, 260f);
+        var (from, to) = inwards ? (near, far) : (far, near);
+        for (var gesture = 0; gesture < Gestures / 2; gesture++)
+        {
+            Fingers(player.Press, from);
+            player.Step();
+            player.Recording = log;
+            for (var frame = 1; frame <= GestureFrames; frame++)
+            {
+                Fingers(player.Move, float.Lerp(from, to, (float)frame / GestureFrames));
+                player.Step();
+            }
+            player.Recording = null;
+            Fingers(player.Release, to);
+            player.Step(10);
+        }
+        return log;
+
+        static void Fingers(Action<int, Vector2> act, float apart)
+        {
+            act(1, Centre - new Vector2(apart / 2, 0));
+            act(2, Centre + new Vector2(apart / 2, 0));
+        }
+    }
+
+    /// <summary>Taps the waiting rooms in view, colour by colour, and drags others into view when none is left there.</summary>
+    FrameLog Fill()
+    {
+        var log = new FrameLog();
+        var painted = 0;
+        GameResponse.Paint.onPaintRoom += Count;
+        player.Recording = log;
+        for (var tap = 0; tap < Taps; tap++)
+        {
+            if (NextRoomInView() is { } point)
+            {
+                player.Tap(point);
+                player.Step();
+                continue;
+            }
+            if (Painting.GetCurrentRuntimeData()?.GetRemainGroups(false) is not [var group, ..])
+                break;
+            if (RoomsOf(Painting.GetCurrentSelectedGroupID()).Count == 0)
+                Select(group.groupID);
+            else
+                BringIntoView(RoomsOf(Painting.GetCurrentSelectedGroupID())[0]);
+        }
+        player.Recording = null;
+        GameResponse.Paint.onPaintRoom -= Count;
+        figures["rooms filled"] = painted;
+        figures["rooms"] = Painting.GetCurrentPaintTextureData()?.rooms.Count ?? 0;
+        return log;
+
+        void Count(PaintRoomArgs args)
+        {
+            if (args.result == PaintResultType.Success)
+                painted++;
+        }
+    }
+
+    Vector2? NextRoomInView()
+    {
+        foreach (var room in RoomsOf(Painting.GetCurrentSelectedGroupID()))
+        {
+            if (PictureArea.Contains(ScreenPosOf(room)))
+                return ScreenPosOf(room);
+        }
+        return null;
+    }
+
+    void Select(int groupID)
+    {
+        UIBridge.onClickZeduvBlock?.Invoke(new ClickZeduvBlockArgs { groupId = groupID, triggerType = TriggerType.Manual });
+        player.Step(3);
+    }
+
+    void BringIntoView(Room room)
+    {
+        var offset = Centre - ScreenPosOf(room);
+        var step = offset.Length() > 250 ? offset * (250 / offset.Length()) : offset;
+        player.Press(Touch.MouseId, Centre);
+        player.Step();
+        for (var frame = 1; frame <= 10; frame++)
+        {
+            player.Move(Touch.MouseId, Centre + step * frame / 10);
+            player.Step();
+        }
+        player.Step(3);
+        player.Release(Touch.MouseId, Centre + step);
+        player.Step(3);
+    }
+
+    static List<Room> RoomsOf(int groupID) =>
+        groupID > 0 && Painting.GetRemainRoomsInGroup(groupID) is { } rooms
+            ? [.. rooms.OrderByDescending(room => room.centerGridRadius)]
+            : [];
+
+    static Vector2 ScreenPosOf(Room room)
+    {
+        var width = Painting.GetCurrentPaintTextureData()!.width;
+        return Painting.GridPosToScreenPos(room.centerGrid % width, room.centerGrid / width);
+    }
+
+    /// <summary>The yardstick of the opening: the game's decoder on the picture's line image.</summary>
+    double MeasureLineDecode()
+    {
+        var file = ImageDataParseKit.ToImageData(Catalogue.PictureFile(picture))
+            ?? throw new BenchException($"The file of {picture} does not read.");
+        var times = new List<double>();
+        for (var attempt = 0; attempt < 5; attempt++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            var line = ImageCodec.Decode(file.imageBytes) ?? throw new BenchException($"The line image of {picture} does not decode.");
+            times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            figures["line image pixels"] = line.Width * line.Height;
+            line.Destroy();
+        }
+        return FrameLog.Percentile(times, 0.5);
+    }
+
+    FrameLog Record(int frames, Action beforeEach)
+    {
+        var log = new FrameLog();
+        player.Recording = log;
+        for (var frame = 0; frame < frames; frame++)
+        {
+            beforeEach();
+            player.Step();
+        }
+        player.Recording = null;
+        return log;
+    }
+}

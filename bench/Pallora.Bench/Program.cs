@@ -1,0 +1,56 @@
+using System.Diagnostics;
+using Pallora.Bench;
+
+// With no arguments: runs each measurement in a process of its own, since the game's managers are process-wide, and prints
+// the rows. With "measure NAME DATA-FOLDER RESULT-FILE": one measurement, in this process.
+const string BigPicture = "rose_window";
+
+if (args is ["measure", var name, var folder, var result])
+    return Measure(name, folder, result);
+if (args.Length > 0)
+{
+    Console.Error.WriteLine("Usage: Pallora.Bench [measure NAME DATA-FOLDER RESULT-FILE]");
+    return 2;
+}
+return Rows.Print(Rows.Of(name => Child(name)));
+
+static int Measure(string name, string folder, string result)
+{
+    using var player = new Player(folder);
+    Figures figures = name switch
+    {
+        "painting" => new PaintingBench(player, BigPicture).Run(),
+        _ => throw new BenchException($"No measurement is called {name}."),
+    };
+    figures["errors logged"] = player.Errors.Count;
+    foreach (var error in player.Errors.Take(5))
+        Console.Error.WriteLine($"{name}: the game logged: {error}");
+    figures.Save(result);
+    player.Dispose();
+    return 0;
+}
+
+static Figures Child(string name)
+{
+    var folder = Directory.CreateTempSubdirectory("pallora-bench-");
+    try
+    {
+        var result = Path.Combine(folder.FullName, "result.json");
+        var start = new ProcessStartInfo(Environment.ProcessPath ?? "dotnet")
+        {
+            ArgumentList = { "measure", name, Path.Combine(folder.FullName, "data"), result },
+            Environment = { ["SDL_VIDEO_DRIVER"] = "offscreen", ["SDL_AUDIO_DRIVER"] = "dummy" },
+        };
+        if (Path.GetFileNameWithoutExtension(start.FileName) == "dotnet")
+            start.ArgumentList.Insert(0, typeof(Rows).Assembly.Location);
+        using var child = Process.Start(start)!;
+        child.WaitForExit();
+        if (child.ExitCode != 0 || !File.Exists(result))
+            throw new BenchException($"The measurement {name} ended with code {child.ExitCode}.");
+        return Figures.Load(result);
+    }
+    finally
+    {
+        folder.Delete(recursive: true);
+    }
+}
