@@ -3,7 +3,10 @@ namespace Pallora.Bench;
 /// <summary>The times of a run of frames: the whole frame, and the part of it spent outside the graphics driver.</summary>
 sealed class FrameLog
 {
-    readonly List<double> frames = [], ownWork = [];
+    // Room for every frame of a run from the start, so that noting a frame allocates nothing while allocation is counted.
+    const int Room = 8192;
+
+    readonly List<double> frames = new(Room), ownWork = new(Room);
 
     public int Count => frames.Count;
 

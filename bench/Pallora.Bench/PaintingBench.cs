@@ -8,11 +8,13 @@ namespace Pallora.Bench;
 /// </summary>
 sealed class PaintingBench(Player player, string picture)
 {
-    const int YardstickFrames = 240, StillFrames = 240, Gestures = 6, GestureFrames = 40, Taps = 260;
+    // A tenth of the rooms and more is filled, so that the frames include one of the saves that each further tenth brings.
+    const int YardstickFrames = 180, StillFrames = 180, Gestures = 4, GestureFrames = 30, RoomsToFill = 150, MostTurns = 600;
     static readonly Vector2 Centre = new(Player.Width / 2f, Player.Height / 2f);
     static readonly Rect PictureArea = Rect.Between(new Vector2(40, 330), new Vector2(Player.Width - 40, Player.Height - 230));
 
     readonly Figures figures = [];
+    readonly HashSet<int> tapped = [];
 
     static PaintCtrl Painting => PaintCtrl.Instance;
 
@@ -28,13 +30,13 @@ sealed class PaintingBench(Player player, string picture)
         OpenAndLeave();
         var canResetPeak = Memory.ResetPeak();
         figures["opening ms"] = Open();
-        player.Pass(1.5);
+        // The painting screen reminds a player who has not started of what to do; a still frame comes after that.
+        player.Pass(4);
         MeasureStill();
         var moving = new FrameLog();
         moving.AddAll(Zoom(inwards: true));
         moving.AddAll(Pan());
         moving.AddAll(Zoom(inwards: false));
-        moving.AddAll(Zoom(inwards: true));
         moving.AddAll(Fill());
         figures["painting frame median ms"] = moving.Median;
         figures["painting frame p99 ms"] = moving.Percentile99;
@@ -58,7 +60,7 @@ sealed class PaintingBench(Player player, string picture)
         Scene.Add(camera);
         Scene.Add(canvas);
         player.Step(30);
-        var frames = Record(YardstickFrames, () => { });
+        var frames = Record(new FrameLog(), YardstickFrames);
         canvas.Owner.Destroy();
         camera.Owner.Destroy();
         player.Step();
@@ -105,8 +107,9 @@ sealed class PaintingBench(Player player, string picture)
     void MeasureStill()
     {
         player.Step(30);
+        var log = new FrameLog();
         var before = GC.GetAllocatedBytesForCurrentThread();
-        Record(StillFrames, () => { });
+        Record(log, StillFrames);
         figures["still frame allocated bytes"] = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)StillFrames;
     }
 
@@ -115,22 +118,24 @@ sealed class PaintingBench(Player player, string picture)
     {
         var log = new FrameLog();
         long allocated = 0;
-        var moves = 0;
+        var moves = -GestureFrames;
         Vector2[] sides = [new(160, 0), new(0, 160), new(-160, 0), new(0, -160)];
-        for (var gesture = 0; gesture < Gestures; gesture++)
+        // The first drag is the hand's warming up: the input's lists grow to the size that they keep.
+        for (var gesture = -1; gesture < Gestures; gesture++)
         {
-            var (from, to) = (Centre - sides[gesture % 4] / 2, Centre + sides[gesture % 4] / 2);
+            var (from, to) = (Centre - sides[(gesture + 4) % 4] / 2, Centre + sides[(gesture + 4) % 4] / 2);
             player.Press(Touch.MouseId, from);
             player.Step();
             var before = GC.GetAllocatedBytesForCurrentThread();
-            player.Recording = log;
+            player.Recording = gesture < 0 ? null : log;
             for (var frame = 1; frame <= GestureFrames; frame++)
             {
                 player.Move(Touch.MouseId, Vector2.Lerp(from, to, (float)frame / GestureFrames));
                 player.Step();
             }
             player.Recording = null;
-            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            if (gesture >= 0)
+                allocated += GC.GetAllocatedBytesForCurrentThread() - before;
             moves += GestureFrames;
             player.Step(5);
             player.Release(Touch.MouseId, to);
@@ -176,20 +181,26 @@ sealed class PaintingBench(Player player, string picture)
         var painted = 0;
         GameResponse.Paint.onPaintRoom += Count;
         player.Recording = log;
-        for (var tap = 0; tap < Taps; tap++)
+        for (var turn = 0; turn < MostTurns && painted < RoomsToFill; turn++)
         {
-            if (NextRoomInView() is { } point)
+            var selected = Painting.GetCurrentSelectedGroupID();
+            if (NextRoomInView(selected) is { } room)
             {
-                player.Tap(point);
+                tapped.Add(room.roomID);
+                player.Tap(ScreenPosOf(room));
                 player.Step();
-                continue;
             }
-            if (Painting.GetCurrentRuntimeData()?.GetRemainGroups(false) is not [var group, ..])
-                break;
-            if (RoomsOf(Painting.GetCurrentSelectedGroupID()).Count == 0)
-                Select(group.groupID);
+            else if (Untapped(selected) is [var away, ..])
+            {
+                BringIntoView(away);
+                if (!PictureArea.Contains(ScreenPosOf(away)))
+                    tapped.Add(away.roomID); // out of reach: the picture stops at its edges
+            }
+            else if (Painting.GetCurrentRuntimeData()?.GetRemainGroups(false) is { } groups
+                && groups.Find(group => Untapped(group.groupID).Count > 0) is { } next)
+                Select(next.groupID);
             else
-                BringIntoView(RoomsOf(Painting.GetCurrentSelectedGroupID())[0]);
+                break;
         }
         player.Recording = null;
         GameResponse.Paint.onPaintRoom -= Count;
@@ -204,15 +215,13 @@ sealed class PaintingBench(Player player, string picture)
         }
     }
 
-    Vector2? NextRoomInView()
-    {
-        foreach (var room in RoomsOf(Painting.GetCurrentSelectedGroupID()))
-        {
-            if (PictureArea.Contains(ScreenPosOf(room)))
-                return ScreenPosOf(room);
-        }
-        return null;
-    }
+    Room? NextRoomInView(int groupID) => Untapped(groupID).Find(room => PictureArea.Contains(ScreenPosOf(room)));
+
+    /// <summary>The waiting rooms of a colour that have not had a tap, the largest first.</summary>
+    List<Room> Untapped(int groupID) =>
+        groupID > 0 && Painting.GetRemainRoomsInGroup(groupID) is { } rooms
+            ? [.. rooms.Where(room => !tapped.Contains(room.roomID)).OrderByDescending(room => room.centerGridRadius)]
+            : [];
 
     void Select(int groupID)
     {
@@ -235,11 +244,6 @@ sealed class PaintingBench(Player player, string picture)
         player.Release(Touch.MouseId, Centre + step);
         player.Step(3);
     }
-
-    static List<Room> RoomsOf(int groupID) =>
-        groupID > 0 && Painting.GetRemainRoomsInGroup(groupID) is { } rooms
-            ? [.. rooms.OrderByDescending(room => room.centerGridRadius)]
-            : [];
 
     static Vector2 ScreenPosOf(Room room)
     {
@@ -264,15 +268,10 @@ sealed class PaintingBench(Player player, string picture)
         return FrameLog.Percentile(times, 0.5);
     }
 
-    FrameLog Record(int frames, Action beforeEach)
+    FrameLog Record(FrameLog log, int frames)
     {
-        var log = new FrameLog();
         player.Recording = log;
-        for (var frame = 0; frame < frames; frame++)
-        {
-            beforeEach();
-            player.Step();
-        }
+        player.Step(frames);
         player.Recording = null;
         return log;
     }
