@@ -9,7 +9,7 @@ namespace Pallora.Bench;
 sealed class PaintingBench(Player player, string picture)
 {
     // A tenth of the rooms and more is filled, so that the frames include one of the saves that each further tenth brings.
-    const int YardstickFrames = 180, StillFrames = 180, Gestures = 4, GestureFrames = 30, RoomsToFill = 150, MostTurns = 600;
+    const int YardstickFrames = 180, StillFrames = 180, Gestures = 4, GestureFrames = 30, RoomsToFill = 120, MostTurns = 600;
     static readonly Vector2 Centre = new(Player.Width / 2f, Player.Height / 2f);
     static readonly Rect PictureArea = Rect.Between(new Vector2(40, 330), new Vector2(Player.Width - 40, Player.Height - 230));
 
@@ -29,7 +29,7 @@ sealed class PaintingBench(Player player, string picture)
         Home.UntilUsable(player);
         OpenAndLeave();
         var canResetPeak = Memory.ResetPeak();
-        figures["opening ms"] = Open();
+        figures["opening ms"] = Opening.Open(player, picture);
         // The painting screen reminds a player who has not started of what to do; a still frame comes after that.
         player.Pass(4);
         MeasureStill();
@@ -71,37 +71,10 @@ sealed class PaintingBench(Player player, string picture)
     /// <summary>The first opening downloads the file and readies the code; the measured one reads the kept file.</summary>
     void OpenAndLeave()
     {
-        Open();
+        Opening.Open(player, picture);
         player.Pass(1.5);
-        InputQueue.PressKey(Key.Escape);
-        player.Until(() => Painting.CurrentState == PaintCtrl.State.None && Home.IsShown, "the way back home");
+        Opening.Leave(player);
         player.Pass(1.5);
-    }
-
-    /// <summary>From the moment that the picture's file is read to the end of the first frame in which it can be painted.</summary>
-    double Open()
-    {
-        long? fileRead = null;
-        void OnLoad(ImageDataLoadProgressArgs args)
-        {
-            if (args.isOnStart)
-                fileRead = args.isLoadFromNet ? null : Stopwatch.GetTimestamp();
-        }
-        GameResponse.Load.onImageDataLoadProgress += OnLoad;
-        try
-        {
-            UIBridge.onPictureItemClick?.Invoke(new PictureItemClickArgs
-            {
-                picName = picture,
-                extraData = new NormalPicClickExtraData(PicViewType.Gallery, PicTypeInUI.baseType),
-            });
-            player.Until(() => Painting.CurrentState == PaintCtrl.State.Ready, $"{picture} to be ready");
-            return fileRead is { } start ? Stopwatch.GetElapsedTime(start).TotalMilliseconds : double.NaN;
-        }
-        finally
-        {
-            GameResponse.Load.onImageDataLoadProgress -= OnLoad;
-        }
     }
 
     void MeasureStill()

@@ -76,7 +76,14 @@ sealed class Player : IDisposable
         }
     }
 
-    public void Pass(double seconds) => Step((int)Math.Ceiling(seconds * App.FramesPerSecond));
+    /// <summary>Plays for some seconds of real time, which is also the game's time.</summary>
+    public void Pass(double seconds)
+    {
+        var passing = Stopwatch.StartNew();
+        do
+            Step();
+        while (passing.Elapsed.TotalSeconds < seconds);
+    }
 
     public void Press(int finger, Vector2 point) => InputQueue.Press(finger, point);
 

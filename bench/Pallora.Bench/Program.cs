@@ -1,9 +1,12 @@
 using System.Diagnostics;
+using System.Globalization;
 using Pallora.Bench;
 
 // With no arguments: runs each measurement in a process of its own, since the game's managers are process-wide, and prints
-// the rows. With "measure NAME DATA-FOLDER RESULT-FILE": one measurement, in this process.
+// the rows. With "measure NAME DATA-FOLDER RESULT-FILE": one measurement, in this process. NAME is painting, memory, or
+// gallery-N for a gallery of N pictures.
 const string BigPicture = "rose_window";
+const string GalleryPrefix = "gallery-";
 
 if (args is ["measure", var name, var folder, var result])
     return Measure(name, folder, result);
@@ -12,7 +15,7 @@ if (args.Length > 0)
     Console.Error.WriteLine("Usage: Pallora.Bench [measure NAME DATA-FOLDER RESULT-FILE]");
     return 2;
 }
-return Rows.Print(Rows.Of(name => Child(name)));
+return Rows.Print(Rows.Of(names => System.Threading.Tasks.Task.WhenAll(names.Select(name => System.Threading.Tasks.Task.Run(() => Child(name)))).GetAwaiter().GetResult()));
 
 static int Measure(string name, string folder, string result)
 {
@@ -20,6 +23,9 @@ static int Measure(string name, string folder, string result)
     Figures figures = name switch
     {
         "painting" => new PaintingBench(player, BigPicture).Run(),
+        "memory" => new MemoryBench(player).Run(),
+        _ when name.StartsWith(GalleryPrefix, StringComparison.Ordinal) =>
+            new GalleryBench(player, int.Parse(name[GalleryPrefix.Length..], CultureInfo.InvariantCulture)).Run(),
         _ => throw new BenchException($"No measurement is called {name}."),
     };
     figures["errors logged"] = player.Errors.Count;

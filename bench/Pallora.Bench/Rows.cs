@@ -28,10 +28,14 @@ static class Rows
 {
     const double RgbaImage2048 = 2048 * 2048 * 4;
 
-    /// <summary>Runs the measurements that the rows need, each in a process of its own, and makes the rows.</summary>
-    public static IEnumerable<Row> Of(Func<string, Figures> measure)
+    /// <summary>
+    /// Runs the measurements that the rows need and makes the rows. Each measurement has a process of its own; those that are
+    /// given together run at the same time. The frames of the painting are timed alone; the two galleries are timed side by
+    /// side, so that the machine treats both alike, while the memory, which no clock decides, is measured beside them.
+    /// </summary>
+    public static IEnumerable<Row> Of(Func<string[], Figures[]> measure)
     {
-        var painting = measure("painting");
+        var painting = measure(["painting"])[0];
         var quad = painting.Of("one quad frame ms");
         var frame = painting.Of("painting frame median ms");
         yield return new Row("opening: file bytes to first paintable frame / line PNG decode", painting.Of("opening ms"),
@@ -44,6 +48,12 @@ static class Rows
         yield return new Row("managed allocation, panning frame (bytes per frame)", painting.Of("panning frame allocated bytes"), 0, 0, "B");
         yield return new Row("peak working set painting, above empty window / 2048² RGBA image",
             painting.Of("painting peak working set") - painting.Of("empty window working set"), RgbaImage2048, 10, "MiB");
+
+        var (small, large, memory) = measure(["gallery-50", "gallery-10000", "memory"]) is [var a, var b, var c] ? (a, b, c) : default;
+        yield return new Row("frame scrolling a gallery of 10,000 pictures, median / of 50", large.Of("gallery frame median ms"),
+            small.Of("gallery frame median ms"), 1.1, "ms");
+        yield return new Row($"working set after opening and leaving {MemoryBench.Many} pictures / after {MemoryBench.Few}",
+            memory.Of("working set after many"), memory.Of("working set after few"), 1.05, "MiB");
     }
 
     /// <summary>Writes the rows as tab-separated fields; 1 when a row falls short.</summary>
