@@ -5,6 +5,8 @@ namespace Pallora.Bench;
 /// <summary>Entering a picture from the gallery, and going back home.</summary>
 static class Opening
 {
+    static readonly TimeSpan BackAgain = TimeSpan.FromSeconds(2);
+
     /// <summary>
     /// Opens a picture as a tap on its gallery item does, and plays until it can be painted. Gives the time from the moment
     /// that its kept file starts being read to the end of the first frame in which it can be painted; none for a download.
@@ -34,10 +36,23 @@ static class Opening
         }
     }
 
-    /// <summary>Leaves the painting by the back key and plays until the home window is back.</summary>
+    /// <summary>
+    /// Leaves the painting by the back key and plays until the home window is back. The key is pressed again now and then, as a
+    /// player would to close what the game shows on the way.
+    /// </summary>
     public static void Leave(Player player)
     {
-        InputQueue.PressKey(Key.Escape);
-        player.Until(() => PaintCtrl.Instance.CurrentState == PaintCtrl.State.None && Home.IsShown, "the way back home");
+        var waited = Stopwatch.StartNew();
+        player.Until(() =>
+        {
+            if (PaintCtrl.Instance.CurrentState == PaintCtrl.State.None && Home.IsShown)
+                return true;
+            if (waited.Elapsed > BackAgain || waited.ElapsedTicks == 0)
+            {
+                InputQueue.PressKey(Key.Escape);
+                waited.Restart();
+            }
+            return false;
+        }, "the way back home");
     }
 }

@@ -19,7 +19,7 @@ sealed record Row(string Name, double Figure, double Yardstick, double Target, s
     string Show(double value) => double.IsNaN(value) ? "n/a" : Unit switch
     {
         "MiB" => $"{(value / (1 << 20)).ToString("0.0", CultureInfo.InvariantCulture)} MiB",
-        "B" => $"{value.ToString("0", CultureInfo.InvariantCulture)} B",
+        "B" => $"{value.ToString("0.##", CultureInfo.InvariantCulture)} B",
         _ => $"{value.ToString("0.00", CultureInfo.InvariantCulture)} {Unit}",
     };
 }
