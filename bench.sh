@@ -19,7 +19,11 @@ for producer in "$root"/bench/rows/*.sh; do
   "$producer" >>"$rows" || failed=1
 done
 
-column -t -s $'\t' "$rows"
+if command -v column >/dev/null; then
+  column -t -s $'\t' "$rows"
+else
+  cat "$rows"
+fi
 if grep -q $'\tshort$' "$rows"; then
   failed=1
 fi

@@ -9,12 +9,14 @@ namespace Pallora.Bench;
 sealed class PaintingBench(Player player, string picture)
 {
     // A tenth of the rooms and more is filled, so that the frames include one of the saves that each further tenth brings.
-    const int YardstickFrames = 180, StillFrames = 180, Gestures = 4, GestureFrames = 30, RoomsToFill = 120, MostTurns = 600;
+    const int QuadFramesAtATime = 8, TapsBetweenQuads = 10, StillFrames = 180, Gestures = 4, GestureFrames = 30, RoomsToFill = 120, MostTurns = 600;
     static readonly Vector2 Centre = new(Player.Width / 2f, Player.Height / 2f);
     static readonly Rect PictureArea = Rect.Between(new Vector2(40, 330), new Vector2(Player.Width - 40, Player.Height - 230));
 
     readonly Figures figures = [];
     readonly HashSet<int> tapped = [];
+    readonly FrameLog quadFrames = new();
+    readonly Texture quadTexture = NoiseTexture();
 
     static PaintCtrl Painting => PaintCtrl.Instance;
 
@@ -23,7 +25,6 @@ sealed class PaintingBench(Player player, string picture)
         player.Step(10);
         Memory.Settle();
         figures["empty window working set"] = Memory.WorkingSet;
-        figures["one quad frame ms"] = MeasureOneQuad();
 
         player.Launch();
         Home.UntilUsable(player);
@@ -38,6 +39,8 @@ sealed class PaintingBench(Player player, string picture)
         moving.AddAll(Pan());
         moving.AddAll(Zoom(inwards: false));
         moving.AddAll(Fill());
+        figures["one quad frame ms"] = quadFrames.Median;
+        figures["one quad frames"] = quadFrames.Count;
         figures["painting frame median ms"] = moving.Median;
         figures["painting frame p99 ms"] = moving.Percentile99;
         figures["painting own work median ms"] = moving.OwnWorkMedian;
@@ -47,25 +50,23 @@ sealed class PaintingBench(Player player, string picture)
         return figures;
     }
 
-    /// <summary>The yardstick of the frame rows: the engine's frame with nothing but one textured quad over the window.</summary>
-    double MeasureOneQuad()
+    /// <summary>
+    /// The yardstick of the frame rows: frames of one textured quad over the whole window, through the same engine and the same
+    /// graphics context, a few at a time between the game's own, so that both meet the same load of the machine.
+    /// </summary>
+    void OneQuad()
+    {
+        for (var frame = 0; frame < QuadFramesAtATime; frame++)
+            player.StepOneQuad(quadTexture, quadFrames);
+    }
+
+    static Texture NoiseTexture()
     {
         var texture = new Texture(Player.Width, Player.Height);
         var chance = new Random(7);
         foreach (ref var pixel in texture.Pixels)
             pixel = new Color32((byte)chance.Next(256), (byte)chance.Next(256), (byte)chance.Next(256));
-        var camera = new Camera { ClearColor = Color.White }.On("Yardstick camera");
-        var image = new RawImage { Texture = texture }.On("Quad", Place.Fill);
-        var canvas = new Canvas().On("Yardstick", null, image).With(new CanvasScaler(camera) { ReferenceSize = Screen.Size });
-        Scene.Add(camera);
-        Scene.Add(canvas);
-        player.Step(30);
-        var frames = Record(new FrameLog(), YardstickFrames);
-        canvas.Owner.Destroy();
-        camera.Owner.Destroy();
-        player.Step();
-        texture.Destroy();
-        return frames.Median;
+        return texture;
     }
 
     /// <summary>The first opening downloads the file and readies the code; the measured one reads the kept file.</summary>
@@ -113,6 +114,7 @@ sealed class PaintingBench(Player player, string picture)
             player.Step(5);
             player.Release(Touch.MouseId, to);
             player.Step(10);
+            OneQuad();
         }
         figures["panning frame allocated bytes"] = allocated / (double)moves;
         return log;
@@ -137,6 +139,7 @@ sealed class PaintingBench(Player player, string picture)
             player.Recording = null;
             Fingers(player.Release, to);
             player.Step(10);
+            OneQuad();
         }
         return log;
 
@@ -162,6 +165,12 @@ sealed class PaintingBench(Player player, string picture)
                 tapped.Add(room.roomID);
                 player.Tap(ScreenPosOf(room));
                 player.Step();
+                if (tapped.Count % TapsBetweenQuads == 0)
+                {
+                    player.Recording = null;
+                    OneQuad();
+                    player.Recording = log;
+                }
             }
             else if (Untapped(selected) is [var away, ..])
             {

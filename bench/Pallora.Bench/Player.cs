@@ -46,13 +46,25 @@ sealed class Player : IDisposable
         Launcher.Start(new GameSettings { ContentHost = contentHost }, new DesktopLayer(new ClosedOpener(), new Album(
             Path.Combine(DataFolder, "Pictures"), Path.Combine(DataFolder, "Videos"))));
 
-    public void Step()
+    public void Step() => Frame(Recording, static host => host.Step());
+
+    /// <summary>
+    /// A frame outside the game that draws one textured quad over the whole window, noted in the log given. Between the game's
+    /// own frames it meets the machine as they do.
+    /// </summary>
+    public void StepOneQuad(Texture texture, FrameLog log) => Frame(log, host => host.PresentOnly(() =>
+    {
+        Gpu.Clear(Color.White);
+        Gpu.DrawQuad(Rect.Unit, texture, Material.Copy);
+    }));
+
+    void Frame(FrameLog? log, Action<Host> run)
     {
         var (start, inDriver) = (Stopwatch.GetTimestamp(), Gpu.DriverTime);
-        Host.Step();
+        run(Host);
         Gpu.Finish();
         var elapsed = Stopwatch.GetElapsedTime(start);
-        Recording?.Add(elapsed, elapsed - (Gpu.DriverTime - inDriver));
+        log?.Add(elapsed, elapsed - (Gpu.DriverTime - inDriver));
         var rest = TimeSpan.FromSeconds(1.0 / App.FramesPerSecond) - elapsed;
         if (rest > TimeSpan.Zero)
             Thread.Sleep(rest);
