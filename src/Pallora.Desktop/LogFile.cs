@@ -1,9 +1,14 @@
+using System.Globalization;
+
 namespace Pallora.Desktop;
 
 /// <summary>Writes the log to a file. The one before it, of the last run or grown too large, is kept beside it.</summary>
 sealed class LogFile : IDisposable
 {
     const long LargestSize = 4 << 20;
+    const string StampFormat = "yyyy-MM-dd HH:mm:ss.fff";
+
+    static readonly string[] LevelNames = [.. Enum.GetNames<LogLevel>().Select(name => name.PadRight(9))];
 
     readonly Lock writing = new();
     readonly string folder, path;
@@ -37,13 +42,33 @@ sealed class LogFile : IDisposable
             {
                 if (writer is null || writer.BaseStream.Position > LargestSize)
                     writer = StartAnew();
-                writer.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {entry.Level,-9} {entry.Message}\n{entry.StackTrace}".TrimEnd());
+                WriteLine(writer, entry);
             }
         }
         catch (Exception failure) when (FileSystem.IsFailure(failure))
         {
             // A full disk must not turn every logged line into a crash.
         }
+    }
+
+    // PERF: the game logs now and then while it plays, so a line is written piece by piece rather than made as a string first.
+    static void WriteLine(StreamWriter writer, LogEntry entry)
+    {
+        Span<char> stamp = stackalloc char[StampFormat.Length];
+        DateTime.Now.TryFormat(stamp, out var length, StampFormat, CultureInfo.InvariantCulture);
+        writer.Write(stamp[..length]);
+        writer.Write(' ');
+        writer.Write(LevelNames[(int)entry.Level]);
+        writer.Write(' ');
+        var stackTrace = entry.StackTrace.AsSpan().TrimEnd();
+        writer.Write(stackTrace.IsEmpty ? entry.Message.AsSpan().TrimEnd() : entry.Message);
+        if (!stackTrace.IsEmpty)
+        {
+            writer.Write('\n');
+            writer.Write(stackTrace);
+        }
+        writer.WriteLine();
+        writer.Flush();
     }
 
     StreamWriter StartAnew()
@@ -53,6 +78,6 @@ sealed class LogFile : IDisposable
         Directory.CreateDirectory(folder);
         if (File.Exists(path))
             File.Move(path, Path.ChangeExtension(path, ".previous.log"), overwrite: true);
-        return new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 0)) { AutoFlush = true };
+        return new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 0));
     }
 }

@@ -70,11 +70,10 @@ public class FrameTests
     });
 
     [Fact]
-    public void AStillFrameAllocatesNothingAndAPausedOneDrawsNothing() => Stage.Run(stage =>
+    public void AStillOrDraggingFrameAllocatesNothingAndAPausedOneDrawsNothing() => Stage.Run(stage =>
     {
-        var content = new Column().On("Content", Place.TopBand(2000),
-            new Label { Text = "Still" }.On("Label", Place.Center(200, 60)),
-            new Image { CornerRadius = 8, Sprite = new Sprite(Texture.White) }.On("Image", Place.Center(50, 50)).With(new Button()));
+        var image = new Image { CornerRadius = 8, Sprite = new Sprite(Texture.White) }.On("Image", Place.Center(50, 50)).With(new Button());
+        var content = new Column().On("Content", Place.TopBand(2000), new Label { Text = "Still" }.On("Label", Place.Center(200, 60)), image);
         Sets.Show(new ScrollArea { Content = content }.On("List", Place.Fill, content).With(new Clip()));
         stage.DrawsEveryFrame = true;
         stage.Step(5);
@@ -83,6 +82,22 @@ public class FrameTests
         stage.Step(10);
         Assert.Equal(allocated, GC.GetAllocatedBytesForCurrentThread());
         Assert.True(Gpu.DrawCalls > drawn);
+
+        // Nor does a frame in which a finger drags the list, once the drag has begun.
+        var (from, top) = (stage.PointOn(image.Owner), content.Owner.AnchoredPosition.Y);
+        InputQueue.Press(Touch.MouseId, from);
+        stage.Step();
+        InputQueue.Move(Touch.MouseId, from + new Vector2(0, 40));
+        stage.Step();
+        allocated = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 1; frame <= 10; frame++)
+        {
+            InputQueue.Move(Touch.MouseId, from + new Vector2(0, 40 + 10 * frame));
+            stage.Step();
+        }
+        Assert.Equal(allocated, GC.GetAllocatedBytesForCurrentThread());
+        Assert.NotEqual(top, content.Owner.AnchoredPosition.Y);
+        InputQueue.Release(Touch.MouseId, from);
 
         stage.Host.SetPaused(true);
         drawn = Gpu.DrawCalls;

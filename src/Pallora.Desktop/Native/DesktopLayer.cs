@@ -26,13 +26,7 @@ public sealed class DesktopLayer : INativeLayer
 
     public event Action<string, string>? Replied;
 
-    public object? Call(string method, params object[] arguments)
-    {
-        if (ActionOf(method, arguments) is not { } action)
-            return Answer(method, arguments);
-        action();
-        return null;
-    }
+    public object? Call(string method, params object[] arguments) => Act(method, arguments) ? null : Answer(method, arguments);
 
     static bool WriteFile(string path, byte[] bytes) => Disk.Try($"Writing {path}", () => App.Files.Replace(path, bytes));
 
@@ -54,27 +48,63 @@ public sealed class DesktopLayer : INativeLayer
         _ => null,
     };
 
-    Action? ActionOf(string method, object[] arguments) => (method, arguments) switch
+    // PERF: the game polls the layer every few seconds; a statement rather than lambdas lets a call that is not an action
+    // pass without allocating.
+    /// <summary>Carries out a method that is an action; false for any other.</summary>
+    bool Act(string method, object[] arguments)
     {
-        ("ForceExit", _) => App.Exit,
-        ("ApplyPermission", _) => () => Reply("OnApplyPermission", "Success"),
-        ("SavePicture", [byte[] image]) =>
-            () => Reply("OnSaveToPhotoAlbumResultMessage", album.AddPicture(image) is null ? "1" : "0"),
-        ("SaveVideo", [string file]) => () => Reply("OnSaveVideoToAlbumResultMessage", album.CopyVideo(file) is null ? "2" : ""),
-        ("shareImage", [string file]) => () => Share(album.CopyPicture(file), "OnSharePictureResult"),
-        ("shareVideo", [string file]) => () => Share(album.CopyVideo(file), "OnShareVideoResult"),
-        ("GenerateVideoEngine", [string frames, string video, int fps, string options]) => () => videos.Start(frames, video, fps, options),
-        ("stopRecord", _) => videos.Cancel,
-        ("ShowSystemMsgWindow", [string title, string content]) => () => MessageBox.Show(title, content),
-        ("OpenUrl" or "OpenWebView", [string url, ..]) when SDKMgr.IsWebAddress(url) => () => Open(url, shown: url),
-        ("SendAndroidEMail", [string to, string subject, string body]) => () => WriteMail(to, subject, body),
-        ("SendEvent", [string name, string fields, _]) => () => analytics.AddEvent(name, fields),
-        ("SendUserAttribute", [string name, string value, int type]) =>
-            () => analytics.AddProperty(name, value, (SDKPropertyType)type),
-        ("Login", _) => SignIn,
-        ("Logout", _) => identity.SignOut,
-        _ => null,
-    };
+        switch (method, arguments)
+        {
+            case ("ForceExit", _):
+                App.Exit();
+                break;
+            case ("ApplyPermission", _):
+                Reply("OnApplyPermission", "Success");
+                break;
+            case ("SavePicture", [byte[] image]):
+                Reply("OnSaveToPhotoAlbumResultMessage", album.AddPicture(image) is null ? "1" : "0");
+                break;
+            case ("SaveVideo", [string file]):
+                Reply("OnSaveVideoToAlbumResultMessage", album.CopyVideo(file) is null ? "2" : "");
+                break;
+            case ("shareImage", [string file]):
+                Share(album.CopyPicture(file), "OnSharePictureResult");
+                break;
+            case ("shareVideo", [string file]):
+                Share(album.CopyVideo(file), "OnShareVideoResult");
+                break;
+            case ("GenerateVideoEngine", [string frames, string video, int fps, string options]):
+                videos.Start(frames, video, fps, options);
+                break;
+            case ("stopRecord", _):
+                videos.Cancel();
+                break;
+            case ("ShowSystemMsgWindow", [string title, string content]):
+                MessageBox.Show(title, content);
+                break;
+            case ("OpenUrl" or "OpenWebView", [string url, ..]) when SDKMgr.IsWebAddress(url):
+                Open(url, shown: url);
+                break;
+            case ("SendAndroidEMail", [string to, string subject, string body]):
+                WriteMail(to, subject, body);
+                break;
+            case ("SendEvent", [string name, string fields, _]):
+                analytics.AddEvent(name, fields);
+                break;
+            case ("SendUserAttribute", [string name, string value, int type]):
+                analytics.AddProperty(name, value, (SDKPropertyType)type);
+                break;
+            case ("Login", _):
+                SignIn();
+                break;
+            case ("Logout", _):
+                identity.SignOut();
+                break;
+            default:
+                return false;
+        }
+        return true;
+    }
 
     void Reply(string name, string text) => Replied?.Invoke(name, text);
 

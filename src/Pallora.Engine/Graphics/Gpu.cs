@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 using Pallora.Engine.Hosting;
 using Silk.NET.OpenGL;
 
@@ -14,12 +15,17 @@ public static class Gpu
     static GL? gl;
     static Surface surface;
     static long textureBytes;
+    static long driverTicks;
+    static int driverDepth;
 
     /// <summary>How many meshes have been drawn so far.</summary>
     public static long DrawCalls { get; private set; }
 
     /// <summary>How much the textures on the graphics device hold, mipmaps aside.</summary>
     public static long TextureBytes => Interlocked.Read(ref textureBytes);
+
+    /// <summary>How long the main thread has spent inside the graphics driver so far, presenting frames included.</summary>
+    public static TimeSpan DriverTime => TimeSpan.FromSeconds((double)driverTicks / Stopwatch.Frequency);
 
     internal static GL Gl => gl ?? throw new InvalidOperationException("Nothing can be drawn without a host.");
 
@@ -41,6 +47,7 @@ public static class Gpu
 
     public static void Clear(Color color)
     {
+        using var driver = InDriver();
         Gl.ClearColor(color.R, color.G, color.B, color.A);
         Gl.Clear(ClearBufferMask.ColorBufferBit);
     }
@@ -53,6 +60,7 @@ public static class Gpu
     {
         if (mesh.Indices.IsEmpty || mesh.IsDestroyed)
             return;
+        using var driver = InDriver();
         var toClip = Matrix3x2.CreateTranslation(-View.Center) * Matrix3x2.CreateScale(new Vector2(2) / View.Size);
         material.Program.Use(material, mainTexture, toWorld, toClip);
         SetBlend(material.Blend);
@@ -76,7 +84,11 @@ public static class Gpu
     }
 
     /// <summary>Waits until all that was submitted has been drawn.</summary>
-    public static void Finish() => Gl.Finish();
+    public static void Finish()
+    {
+        using var driver = InDriver();
+        Gl.Finish();
+    }
 
     internal static void Start(Func<string, nint> findFunction)
     {
@@ -91,6 +103,7 @@ public static class Gpu
     /// <summary>Confines drawing, under any material, to a rectangle of the view; null lifts that.</summary>
     internal static void Clip(Rect? area)
     {
+        using var driver = InDriver();
         if (area is not { } rect)
         {
             Gl.Disable(EnableCap.ScissorTest);
@@ -114,6 +127,7 @@ public static class Gpu
 
     internal static void ReadPixels(Texture copy)
     {
+        using var driver = InDriver();
         Gl.ReadPixels((int)Viewport.X, (int)Viewport.Y, (uint)copy.Width, (uint)copy.Height, PixelFormat.Rgba, PixelType.UnsignedByte, copy.Pixels);
         copy.MarkChanged();
     }
@@ -130,6 +144,7 @@ public static class Gpu
 
     internal static void DeleteAbandoned()
     {
+        using var driver = InDriver();
         while (Abandoned.TryDequeue(out var item))
         {
             if (item.Kind == GpuObject.Texture)
@@ -143,8 +158,16 @@ public static class Gpu
         }
     }
 
+    /// <summary>Counts the time until the result is disposed as spent in the driver; nested calls count once.</summary>
+    internal static DriverScope InDriver()
+    {
+        driverDepth++;
+        return new DriverScope(driverDepth == 1 ? Stopwatch.GetTimestamp() : 0);
+    }
+
     static void Switch(Surface next)
     {
+        using var driver = InDriver();
         Clip(null);
         if (next.Target is null)
             Gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
@@ -165,6 +188,16 @@ public static class Gpu
         var behind = mode == BlendMode.Add ? BlendingFactor.One : BlendingFactor.OneMinusSrcAlpha;
         Gl.Enable(EnableCap.Blend);
         Gl.BlendFuncSeparate(source, behind, BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
+    }
+
+    internal readonly struct DriverScope(long start) : IDisposable
+    {
+        public void Dispose()
+        {
+            driverDepth--;
+            if (start != 0)
+                driverTicks += Stopwatch.GetTimestamp() - start;
+        }
     }
 
     internal readonly record struct Surface(RenderTarget? Target, Rect View);

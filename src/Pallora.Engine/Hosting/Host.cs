@@ -79,6 +79,14 @@ public sealed class Host : IDisposable
         Gpu.DeleteAbandoned();
     }
 
+    /// <summary>Shows a frame of nothing but what the action draws, and leaves the scene alone: a yardstick for its frames.</summary>
+    public void PresentOnly(Action draw)
+    {
+        using (Gpu.DrawInto(null))
+            draw();
+        window.Present();
+    }
+
     /// <summary>Draws the scene as it stands and returns the window's pixels.</summary>
     public Texture Capture() => Screen.Capture();
 

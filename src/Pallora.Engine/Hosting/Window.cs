@@ -65,7 +65,11 @@ sealed unsafe class Window : IDisposable
         }
     }
 
-    public void Present() => SDL_GL_SwapWindow(handle);
+    public void Present()
+    {
+        using var driver = Gpu.InDriver();
+        SDL_GL_SwapWindow(handle);
+    }
 
     /// <summary>Sleeps off the rest of a frame.</summary>
     public void Rest(TimeSpan time)

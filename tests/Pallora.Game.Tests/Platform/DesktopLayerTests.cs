@@ -10,6 +10,24 @@ public class DesktopLayerTests
         return SDKMgr.Instance;
     }
 
+    /// <summary>The game polls the readiness of adverts every few seconds while it plays.</summary>
+    [Fact]
+    public void A_call_that_is_no_action_allocates_nothing() => GameStage.Play(game =>
+    {
+        var layer = new DesktopLayer(game.Opener, game.Album);
+        object[] placement = ["null"];
+        void Poll()
+        {
+            Assert.Null(layer.Call("IsBannerSuc"));
+            Assert.Null(layer.Call("IsRewardVideoSuc", placement));
+            Assert.Null(layer.Call("HiddenBottomADBanner"));
+        }
+        Poll();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Poll();
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+    });
+
     [Fact]
     public void The_album_never_overwrites_and_reports_failures() => GameStage.Play(game =>
     {

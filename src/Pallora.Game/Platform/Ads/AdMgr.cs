@@ -79,7 +79,8 @@ public sealed partial class AdMgr : SceneSingleton<AdMgr>
     public static void ShowOrHideBannerAD(bool active)
     {
         SDKMgr.Instance.ShowOrHideBannerAD(active, SDKTargetLayout.ADPOS_BOTTOM);
-        Debuger.Log($"try {(active ? "显示" : "关闭")}Banner广告");
+        // Whole texts, since the banner's state is written every few seconds.
+        Debuger.Log(active ? "try 显示Banner广告" : "try 关闭Banner广告");
     }
 
     public static VideoAdsReadyInfo GetCurrentVideoAdsReadyInfo()

@@ -169,12 +169,13 @@ public sealed partial class SDKAndroid
 
     public override int GetADBannerHeight() => Call<int>("GetAdaptiveBannerHeight");
 
-    public override bool IsCanShowInterstitialAD(string? param) => Call<bool>("IsInterstitialADSuc", param ?? "");
+    public override bool IsCanShowInterstitialAD(string? param) =>
+        Call<bool>("IsInterstitialADSuc", ArgumentsOf(ref m_InterstitialPollArguments, param ?? ""));
 
     public override bool ShowInterstitialAD(string? param, int cd, int timeCD) =>
         param is null ? Request("ShowInterstitialAD", "", 0, 0) : Request("ShowInterstitialAD", param, cd, timeCD);
 
-    public override bool IsCanPlayVideo(string? param) => Call<bool>("IsRewardVideoSuc", param ?? "");
+    public override bool IsCanPlayVideo(string? param) => Call<bool>("IsRewardVideoSuc", ArgumentsOf(ref m_VideoPollArguments, param ?? ""));
 
     public override bool ShowRewardVideo(string? param) => Request("ShowRewardVideo", param ?? "");
 

@@ -87,6 +87,18 @@ public sealed partial class SDKAndroid : SDKMgr
         }
     }
 
+    // The readiness of adverts is polled every few seconds, always for the same placement.
+    static object[]? m_VideoPollArguments, m_InterstitialPollArguments;
+
+    // PERF: a poll passes the argument list that it made the last time, as long as its argument is the same.
+    static object[] ArgumentsOf(ref object[]? kept, string argument)
+    {
+        var arguments = kept;
+        if (arguments is not [var last] || !ReferenceEquals(last, argument))
+            kept = arguments = [argument];
+        return arguments;
+    }
+
     static T? Call<T>(string method, params object[] arguments)
     {
         if (NativeLayer is not { } layer)

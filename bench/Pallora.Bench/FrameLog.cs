@@ -1,0 +1,39 @@
+namespace Pallora.Bench;
+
+/// <summary>The times of a run of frames: the whole frame, and the part of it spent outside the graphics driver.</summary>
+sealed class FrameLog
+{
+    // Room for every frame of a run from the start, so that noting a frame allocates nothing while allocation is counted.
+    const int Room = 8192;
+
+    readonly List<double> frames = new(Room), ownWork = new(Room);
+
+    public int Count => frames.Count;
+
+    public void Add(TimeSpan frame, TimeSpan withoutDriver)
+    {
+        frames.Add(frame.TotalMilliseconds);
+        ownWork.Add(withoutDriver.TotalMilliseconds);
+    }
+
+    public void AddAll(FrameLog other)
+    {
+        frames.AddRange(other.frames);
+        ownWork.AddRange(other.ownWork);
+    }
+
+    public double Median => Percentile(frames, 0.5);
+
+    public double Percentile99 => Percentile(frames, 0.99);
+
+    public double OwnWorkMedian => Percentile(ownWork, 0.5);
+
+    /// <summary>The value below which a share of the values lie, by the nearest rank.</summary>
+    public static double Percentile(IReadOnlyCollection<double> values, double share)
+    {
+        if (values.Count == 0)
+            throw new BenchException("No frames were measured.");
+        var sorted = values.Order().ToArray();
+        return sorted[Math.Clamp((int)Math.Ceiling(share * sorted.Length) - 1, 0, sorted.Length - 1)];
+    }
+}

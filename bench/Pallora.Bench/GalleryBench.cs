@@ -1,0 +1,61 @@
+namespace Pallora.Bench;
+
+/// <summary>One process of the game whose content server lists some number of pictures, and a player scrolling its gallery.</summary>
+sealed class GalleryBench(Player player, int pictures)
+{
+    const int Sweeps = 3, DragsEachWay = 6, DragFrames = 12, CatchFrames = 8;
+    static readonly Vector2 Low = new(Player.Width / 2f, 350), High = new(Player.Width / 2f, 850);
+
+    public Figures Run()
+    {
+        var content = Catalogue.Repeated(pictures, Path.Combine(player.DataFolder, "..", "content"));
+        var server = ContentServerFor(content);
+        try
+        {
+            player.Launch(server.Address);
+            Home.UntilUsable(player);
+            // Once down and back, untimed, so that both galleries have met their thumbnails and grown their lists.
+            Sweep(null);
+            var log = new FrameLog();
+            for (var sweep = 0; sweep < Sweeps; sweep++)
+                Sweep(log);
+            return new Figures { ["gallery frame median ms"] = log.Median, ["gallery frames"] = log.Count };
+        }
+        finally
+        {
+            server.Dispose();
+        }
+    }
+
+    /// <summary>Flicks the list onwards a number of times, catching it in between, and then back as far.</summary>
+    void Sweep(FrameLog? log)
+    {
+        player.Recording = log;
+        for (var drag = 0; drag < DragsEachWay; drag++)
+            Flick(Low, High);
+        for (var drag = 0; drag < DragsEachWay; drag++)
+            Flick(High, Low);
+        player.Recording = null;
+    }
+
+    void Flick(Vector2 from, Vector2 to)
+    {
+        player.Press(Touch.MouseId, from);
+        player.Step();
+        for (var frame = 1; frame <= DragFrames; frame++)
+        {
+            player.Move(Touch.MouseId, Vector2.Lerp(from, to, (float)frame / DragFrames));
+            player.Step();
+        }
+        player.Release(Touch.MouseId, to);
+        player.Step(CatchFrames);
+    }
+
+    static Pallora.Server.ContentServer ContentServerFor(string content) =>
+        Pallora.Server.ContentServer.StartAsync(new Pallora.Server.ServerOptions
+        {
+            DataDirectory = Path.Combine(App.DataFolder, "Server"),
+            ContentDirectory = content,
+            Clock = Time.Clock,
+        }).GetAwaiter().GetResult();
+}

@@ -1,0 +1,58 @@
+using System.Diagnostics;
+
+namespace Pallora.Bench;
+
+/// <summary>Entering a picture from the gallery, and going back home.</summary>
+static class Opening
+{
+    static readonly TimeSpan BackAgain = TimeSpan.FromSeconds(2);
+
+    /// <summary>
+    /// Opens a picture as a tap on its gallery item does, and plays until it can be painted. Gives the time from the moment
+    /// that its kept file starts being read to the end of the first frame in which it can be painted; none for a download.
+    /// </summary>
+    public static double Open(Player player, string picture)
+    {
+        long? fileRead = null;
+        void OnLoad(ImageDataLoadProgressArgs args)
+        {
+            if (args.isOnStart)
+                fileRead = args.isLoadFromNet ? null : Stopwatch.GetTimestamp();
+        }
+        GameResponse.Load.onImageDataLoadProgress += OnLoad;
+        try
+        {
+            UIBridge.onPictureItemClick?.Invoke(new PictureItemClickArgs
+            {
+                picName = picture,
+                extraData = new NormalPicClickExtraData(PicViewType.Gallery, PicTypeInUI.baseType),
+            });
+            player.Until(() => PaintCtrl.Instance.CurrentState == PaintCtrl.State.Ready, $"{picture} to be ready");
+            return fileRead is { } start ? Stopwatch.GetElapsedTime(start).TotalMilliseconds : double.NaN;
+        }
+        finally
+        {
+            GameResponse.Load.onImageDataLoadProgress -= OnLoad;
+        }
+    }
+
+    /// <summary>
+    /// Leaves the painting by the back key and plays until the home window is back. The key is pressed again now and then, as a
+    /// player would to close what the game shows on the way.
+    /// </summary>
+    public static void Leave(Player player)
+    {
+        var waited = Stopwatch.StartNew();
+        player.Until(() =>
+        {
+            if (PaintCtrl.Instance.CurrentState == PaintCtrl.State.None && Home.IsShown)
+                return true;
+            if (waited.Elapsed > BackAgain || waited.ElapsedTicks == 0)
+            {
+                InputQueue.PressKey(Key.Escape);
+                waited.Restart();
+            }
+            return false;
+        }, "the way back home");
+    }
+}

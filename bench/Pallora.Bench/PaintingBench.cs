@@ -1,0 +1,260 @@
+using System.Diagnostics;
+
+namespace Pallora.Bench;
+
+/// <summary>
+/// One process of the game: a frame of one full-window quad, then the game's own start, the opening of a large picture, and
+/// panning, zooming and filling it.
+/// </summary>
+sealed class PaintingBench(Player player, string picture)
+{
+    // A tenth of the rooms and more is filled, so that the frames include one of the saves that each further tenth brings.
+    const int QuadFramesAtATime = 8, TapsBetweenQuads = 10, StillFrames = 180, Gestures = 4, GestureFrames = 30, RoomsToFill = 120, MostTurns = 600;
+    static readonly Vector2 Centre = new(Player.Width / 2f, Player.Height / 2f);
+    static readonly Rect PictureArea = Rect.Between(new Vector2(40, 330), new Vector2(Player.Width - 40, Player.Height - 230));
+
+    readonly Figures figures = [];
+    readonly HashSet<int> tapped = [];
+    readonly FrameLog quadFrames = new();
+    readonly Texture quadTexture = NoiseTexture();
+
+    static PaintCtrl Painting => PaintCtrl.Instance;
+
+    public Figures Run()
+    {
+        player.Step(10);
+        Memory.Settle();
+        figures["empty window working set"] = Memory.WorkingSet;
+
+        player.Launch();
+        Home.UntilUsable(player);
+        OpenAndLeave();
+        var canResetPeak = Memory.ResetPeak();
+        figures["opening ms"] = Opening.Open(player, picture);
+        // The painting screen reminds a player who has not started of what to do; a still frame comes after that.
+        player.Pass(4);
+        MeasureStill();
+        var moving = new FrameLog();
+        moving.AddAll(Zoom(inwards: true));
+        moving.AddAll(Pan());
+        moving.AddAll(Zoom(inwards: false));
+        moving.AddAll(Fill());
+        figures["one quad frame ms"] = quadFrames.Median;
+        figures["one quad frames"] = quadFrames.Count;
+        figures["painting frame median ms"] = moving.Median;
+        figures["painting frame p99 ms"] = moving.Percentile99;
+        figures["painting own work median ms"] = moving.OwnWorkMedian;
+        figures["painting frames"] = moving.Count;
+        figures["painting peak working set"] = canResetPeak ? Memory.PeakWorkingSet : double.NaN;
+        figures["line decode ms"] = MeasureLineDecode();
+        return figures;
+    }
+
+    /// <summary>
+    /// The yardstick of the frame rows: frames of one textured quad over the whole window, through the same engine and the same
+    /// graphics context, a few at a time between the game's own, so that both meet the same load of the machine.
+    /// </summary>
+    void OneQuad()
+    {
+        for (var frame = 0; frame < QuadFramesAtATime; frame++)
+            player.StepOneQuad(quadTexture, quadFrames);
+    }
+
+    static Texture NoiseTexture()
+    {
+        var texture = new Texture(Player.Width, Player.Height);
+        var chance = new Random(7);
+        foreach (ref var pixel in texture.Pixels)
+            pixel = new Color32((byte)chance.Next(256), (byte)chance.Next(256), (byte)chance.Next(256));
+        return texture;
+    }
+
+    /// <summary>The first opening downloads the file and readies the code; the measured one reads the kept file.</summary>
+    void OpenAndLeave()
+    {
+        Opening.Open(player, picture);
+        player.Pass(1.5);
+        Opening.Leave(player);
+        player.Pass(1.5);
+    }
+
+    void MeasureStill()
+    {
+        player.Step(30);
+        var log = new FrameLog();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Record(log, StillFrames);
+        figures["still frame allocated bytes"] = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)StillFrames;
+    }
+
+    /// <summary>One finger drags the picture around in a square; allocation is counted over the frames of the drags.</summary>
+    FrameLog Pan()
+    {
+        var log = new FrameLog();
+        long allocated = 0;
+        var moves = -GestureFrames;
+        Vector2[] sides = [new(160, 0), new(0, 160), new(-160, 0), new(0, -160)];
+        // The first drag is the hand's warming up: the input's lists grow to the size that they keep.
+        for (var gesture = -1; gesture < Gestures; gesture++)
+        {
+            var (from, to) = (Centre - sides[(gesture + 4) % 4] / 2, Centre + sides[(gesture + 4) % 4] / 2);
+            player.Press(Touch.MouseId, from);
+            player.Step();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            player.Recording = gesture < 0 ? null : log;
+            for (var frame = 1; frame <= GestureFrames; frame++)
+            {
+                player.Move(Touch.MouseId, Vector2.Lerp(from, to, (float)frame / GestureFrames));
+                player.Step();
+            }
+            player.Recording = null;
+            if (gesture >= 0)
+                allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            moves += GestureFrames;
+            player.Step(5);
+            player.Release(Touch.MouseId, to);
+            player.Step(10);
+            OneQuad();
+        }
+        figures["panning frame allocated bytes"] = allocated / (double)moves;
+        return log;
+    }
+
+    /// <summary>Two fingers spread apart or come together around the middle of the picture.</summary>
+    FrameLog Zoom(bool inwards)
+    {
+        var log = new FrameLog();
+        var (near, far) = (60f, 260f);
+        var (from, to) = inwards ? (near, far) : (far, near);
+        for (var gesture = 0; gesture < Gestures / 2; gesture++)
+        {
+            Fingers(player.Press, from);
+            player.Step();
+            player.Recording = log;
+            for (var frame = 1; frame <= GestureFrames; frame++)
+            {
+                Fingers(player.Move, float.Lerp(from, to, (float)frame / GestureFrames));
+                player.Step();
+            }
+            player.Recording = null;
+            Fingers(player.Release, to);
+            player.Step(10);
+            OneQuad();
+        }
+        return log;
+
+        static void Fingers(Action<int, Vector2> act, float apart)
+        {
+            act(1, Centre - new Vector2(apart / 2, 0));
+            act(2, Centre + new Vector2(apart / 2, 0));
+        }
+    }
+
+    /// <summary>Taps the waiting rooms in view, colour by colour, and drags others into view when none is left there.</summary>
+    FrameLog Fill()
+    {
+        var log = new FrameLog();
+        var painted = 0;
+        GameResponse.Paint.onPaintRoom += Count;
+        player.Recording = log;
+        for (var turn = 0; turn < MostTurns && painted < RoomsToFill; turn++)
+        {
+            var selected = Painting.GetCurrentSelectedGroupID();
+            if (NextRoomInView(selected) is { } room)
+            {
+                tapped.Add(room.roomID);
+                player.Tap(ScreenPosOf(room));
+                player.Step();
+                if (tapped.Count % TapsBetweenQuads == 0)
+                {
+                    player.Recording = null;
+                    OneQuad();
+                    player.Recording = log;
+                }
+            }
+            else if (Untapped(selected) is [var away, ..])
+            {
+                BringIntoView(away);
+                if (!PictureArea.Contains(ScreenPosOf(away)))
+                    tapped.Add(away.roomID); // out of reach: the picture stops at its edges
+            }
+            else if (Painting.GetCurrentRuntimeData()?.GetRemainGroups(false) is { } groups
+                && groups.Find(group => Untapped(group.groupID).Count > 0) is { } next)
+                Select(next.groupID);
+            else
+                break;
+        }
+        player.Recording = null;
+        GameResponse.Paint.onPaintRoom -= Count;
+        figures["rooms filled"] = painted;
+        figures["rooms"] = Painting.GetCurrentPaintTextureData()?.rooms.Count ?? 0;
+        return log;
+
+        void Count(PaintRoomArgs args)
+        {
+            if (args.result == PaintResultType.Success)
+                painted++;
+        }
+    }
+
+    Room? NextRoomInView(int groupID) => Untapped(groupID).Find(room => PictureArea.Contains(ScreenPosOf(room)));
+
+    /// <summary>The waiting rooms of a colour that have not had a tap, the largest first.</summary>
+    List<Room> Untapped(int groupID) =>
+        groupID > 0 && Painting.GetRemainRoomsInGroup(groupID) is { } rooms
+            ? [.. rooms.Where(room => !tapped.Contains(room.roomID)).OrderByDescending(room => room.centerGridRadius)]
+            : [];
+
+    void Select(int groupID)
+    {
+        UIBridge.onClickZeduvBlock?.Invoke(new ClickZeduvBlockArgs { groupId = groupID, triggerType = TriggerType.Manual });
+        player.Step(3);
+    }
+
+    void BringIntoView(Room room)
+    {
+        var offset = Centre - ScreenPosOf(room);
+        var step = offset.Length() > 250 ? offset * (250 / offset.Length()) : offset;
+        player.Press(Touch.MouseId, Centre);
+        player.Step();
+        for (var frame = 1; frame <= 10; frame++)
+        {
+            player.Move(Touch.MouseId, Centre + step * frame / 10);
+            player.Step();
+        }
+        player.Step(3);
+        player.Release(Touch.MouseId, Centre + step);
+        player.Step(3);
+    }
+
+    static Vector2 ScreenPosOf(Room room)
+    {
+        var width = Painting.GetCurrentPaintTextureData()!.width;
+        return Painting.GridPosToScreenPos(room.centerGrid % width, room.centerGrid / width);
+    }
+
+    /// <summary>The yardstick of the opening: the game's decoder on the picture's line image.</summary>
+    double MeasureLineDecode()
+    {
+        var file = ImageDataParseKit.ToImageData(Catalogue.PictureFile(picture))
+            ?? throw new BenchException($"The file of {picture} does not read.");
+        var times = new List<double>();
+        for (var attempt = 0; attempt < 5; attempt++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            var line = ImageCodec.Decode(file.imageBytes) ?? throw new BenchException($"The line image of {picture} does not decode.");
+            times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            figures["line image pixels"] = line.Width * line.Height;
+            line.Destroy();
+        }
+        return FrameLog.Percentile(times, 0.5);
+    }
+
+    FrameLog Record(FrameLog log, int frames)
+    {
+        player.Recording = log;
+        player.Step(frames);
+        player.Recording = null;
+        return log;
+    }
+}

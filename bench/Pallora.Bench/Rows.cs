@@ -1,0 +1,70 @@
+using System.Globalization;
+
+namespace Pallora.Bench;
+
+/// <summary>One line of the report: our figure against its yardstick from the same run.</summary>
+sealed record Row(string Name, double Figure, double Yardstick, double Target, string Unit)
+{
+    public double Ratio => Yardstick == 0 ? (Figure == 0 ? 0 : double.PositiveInfinity) : Figure / Yardstick;
+
+    /// <summary>A row whose target is 0 asks for the figure itself to be 0.</summary>
+    public bool IsOk => Target == 0 ? Figure == 0 : !double.IsNaN(Ratio) && Ratio <= Target;
+
+    public string[] Fields() =>
+    [
+        Name, Show(Figure), Show(Yardstick), Target == 0 ? "-" : Ratio.ToString("0.00", CultureInfo.InvariantCulture),
+        Target == 0 ? "0" : $"<= {Target.ToString("0.##", CultureInfo.InvariantCulture)}", IsOk ? "ok" : "short",
+    ];
+
+    string Show(double value) => double.IsNaN(value) ? "n/a" : Unit switch
+    {
+        "MiB" => $"{(value / (1 << 20)).ToString("0.0", CultureInfo.InvariantCulture)} MiB",
+        "B" => $"{value.ToString("0.##", CultureInfo.InvariantCulture)} B",
+        _ => $"{value.ToString("0.00", CultureInfo.InvariantCulture)} {Unit}",
+    };
+}
+
+static class Rows
+{
+    const double RgbaImage2048 = 2048 * 2048 * 4;
+
+    /// <summary>
+    /// Runs the measurements that the rows need and makes the rows. Each measurement has a process of its own; those that are
+    /// given together run at the same time. The frames of the painting are timed alone; the two galleries are timed side by
+    /// side, so that the machine treats both alike, while the memory, which no clock decides, is measured beside them.
+    /// </summary>
+    public static IEnumerable<Row> Of(Func<string[], Figures[]> measure)
+    {
+        var painting = measure(["painting"])[0];
+        var quad = painting.Of("one quad frame ms");
+        var frame = painting.Of("painting frame median ms");
+        yield return new Row("opening: file bytes to first paintable frame / line PNG decode", painting.Of("opening ms"),
+            painting.Of("line decode ms"), 3, "ms");
+        yield return new Row("frame panning, zooming, filling, median / one-quad frame", frame, quad, 3, "ms");
+        yield return new Row("same frames, 99th percentile incl. auto-saves / their median", painting.Of("painting frame p99 ms"), frame, 2, "ms");
+        yield return new Row("own CPU work in those frames without GL, median / one-quad frame", painting.Of("painting own work median ms"),
+            quad, 0.5, "ms");
+        yield return new Row("managed allocation, still frame (bytes per frame)", painting.Of("still frame allocated bytes"), 0, 0, "B");
+        yield return new Row("managed allocation, panning frame (bytes per frame)", painting.Of("panning frame allocated bytes"), 0, 0, "B");
+        yield return new Row("peak working set painting, above empty window / 2048² RGBA image",
+            painting.Of("painting peak working set") - painting.Of("empty window working set"), RgbaImage2048, 10, "MiB");
+
+        var (small, large, memory) = measure(["gallery-50", "gallery-10000", "memory"]) is [var a, var b, var c] ? (a, b, c) : default;
+        yield return new Row("frame scrolling a gallery of 10,000 pictures, median / of 50", large.Of("gallery frame median ms"),
+            small.Of("gallery frame median ms"), 1.1, "ms");
+        yield return new Row($"working set after opening and leaving {MemoryBench.Many} pictures / after {MemoryBench.Few}",
+            memory.Of("working set after many"), memory.Of("working set after few"), 1.05, "MiB");
+    }
+
+    /// <summary>Writes the rows as tab-separated fields; 1 when a row falls short.</summary>
+    public static int Print(IEnumerable<Row> rows)
+    {
+        var isShort = false;
+        foreach (var row in rows)
+        {
+            Console.WriteLine(string.Join('\t', row.Fields()));
+            isShort |= !row.IsOk;
+        }
+        return isShort ? 1 : 0;
+    }
+}
