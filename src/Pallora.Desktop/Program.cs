@@ -23,6 +23,10 @@ catch (HostException obstacle)
 
 static void Play(DesktopOptions options)
 {
+    // PERF: the server comes up while the window opens, instead of after it.
+    var ownServer = options.IsOffline || options.Game.ContentHost.Length > 0
+        ? null
+        : Launcher.StartOwnServer(options.DataFolder, TimeProvider.System);
     using var host = new Host(new HostOptions
     {
         Name = Product.Name,
@@ -34,7 +38,7 @@ static void Play(DesktopOptions options)
     });
     using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, AskToQuit);
     using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, AskToQuit);
-    Launcher.Start(options.Game, new DesktopLayer(new SystemOpener(), Album.OfUser));
+    Launcher.Start(options.Game, new DesktopLayer(new SystemOpener(), Album.OfUser), ownServer);
     host.Run();
 
     void AskToQuit(PosixSignalContext signal)
