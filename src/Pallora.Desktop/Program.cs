@@ -23,7 +23,8 @@ catch (HostException obstacle)
 
 static void Play(DesktopOptions options)
 {
-    // PERF: the server comes up while the window opens, instead of after it.
+    // PERF: the server comes up, and the SVG renderer loads, while the window opens, instead of after it.
+    VectorImage.PrepareAside();
     var ownServer = options.IsOffline || options.Game.ContentHost.Length > 0
         ? null
         : Launcher.StartOwnServer(options.DataFolder, TimeProvider.System);

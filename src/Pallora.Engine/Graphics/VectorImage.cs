@@ -21,8 +21,8 @@ public sealed class VectorImage
     public Vector2 Size { get; }
 
     /// <summary>
-    /// PERF: the first drawing pays for loading the SVG reader and the renderer, longer than opening the window takes. This has
-    /// a worker pay it while the window opens.
+    /// PERF: the first drawing pays for loading the SVG reader and the renderer, which takes longer than opening the window.
+    /// This has a worker pay it, while the caller goes on.
     /// </summary>
     public static void PrepareAside() =>
         System.Threading.Tasks.Task.Run(() => new VectorImage(System.Text.Encoding.UTF8.GetBytes(Sample)).Render(2, 2));

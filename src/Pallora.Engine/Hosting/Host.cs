@@ -30,7 +30,6 @@ public sealed class Host : IDisposable
         Screen.SetSize(options.ScreenSize.Width, options.ScreenSize.Height);
         if (options.Seed is { } seed)
             Chance.Source = new Random(seed);
-        VectorImage.PrepareAside();
         window = new Window(options);
         SoundDevice.MayOpen = !options.IsOffscreen;
         Preferences.Open(Path.Combine(options.DataFolder, "preferences.json"));
