@@ -35,5 +35,11 @@ build() {
     echo "Pallora needs the .NET 10 SDK, and there is no dotnet on the PATH." >&2
     return 1
   fi
-  dotnet build "$1" --configuration Release --verbosity quiet -consoleLoggerParameters:NoSummary >&2
+  local output
+  [[ -d "$(dirname "${BASH_SOURCE[0]}")/../artifacts/packed" ]] ||
+    echo "The first build packs the pictures, which takes a few minutes." >&2
+  if ! output=$(dotnet build "$1" --configuration Release --verbosity quiet 2>&1); then
+    echo "$output" >&2
+    return 1
+  fi
 }

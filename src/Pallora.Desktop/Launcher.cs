@@ -5,10 +5,17 @@ namespace Pallora.Desktop;
 /// <summary>Puts the game together on a running host.</summary>
 public static class Launcher
 {
-    public static void Start(GameSettings settings, INativeLayer nativeLayer)
+    const string WarmUpPage = "service.html";
+
+    /// <param name="ownServer">The built-in content server, when it was started before the host; else it is started here.</param>
+    public static void Start(GameSettings settings, INativeLayer nativeLayer, System.Threading.Tasks.Task<ContentServer>? ownServer = null)
     {
         if (App.IsOnline && settings.ContentHost.Length == 0)
-            settings = settings with { ContentHost = StartOwnServer() };
+        {
+            var starting = ownServer ?? StartOwnServer(App.DataFolder, Time.Clock);
+            // PERF: the splash plays while the server comes up; only the scene after it asks for the address.
+            GameScene.Preparing += () => GameSettings.Current = GameSettings.Current with { ContentHost = UseOwnServer(starting) };
+        }
         GameSettings.Current = settings;
         SDKMgr.Install(nativeLayer);
         if (settings.IsDeveloper)
@@ -17,13 +24,25 @@ public static class Launcher
         Scene.Load(GameScene.SplashName);
     }
 
+    /// <summary>
+    /// Starts the content server that serves this game alone, on the thread pool. It takes a moment, which the window's
+    /// opening can hide.
+    /// </summary>
+    public static async System.Threading.Tasks.Task<ContentServer> StartOwnServer(string dataFolder, TimeProvider clock)
+    {
+        var server = await ContentServer.StartAsync(new ServerOptions { DataDirectory = Path.Combine(dataFolder, "Server"), Clock = clock });
+        // PERF: the first exchange between the game and its server pays for setting both sides up. This one pays while the
+        // splash plays, and leaves a connection open for the game's first request.
+        Transfer.Start(new WebRequest($"{server.Address}/{WarmUpPage}"));
+        return server;
+    }
+
     /// <summary>The server's address; without one the game plays as if offline.</summary>
-    static string StartOwnServer()
+    static string UseOwnServer(System.Threading.Tasks.Task<ContentServer> starting)
     {
         try
         {
-            var options = new ServerOptions { DataDirectory = Path.Combine(App.DataFolder, "Server"), Clock = Time.Clock };
-            var server = ContentServer.StartAsync(options).GetAwaiter().GetResult();
+            var server = starting.GetAwaiter().GetResult();
             App.Exiting += server.Dispose;
             return server.Address;
         }

@@ -23,6 +23,11 @@ catch (HostException obstacle)
 
 static void Play(DesktopOptions options)
 {
+    // PERF: the server comes up, and the SVG renderer loads, while the window opens, instead of after it.
+    VectorImage.PrepareAside();
+    var ownServer = options.IsOffline || options.Game.ContentHost.Length > 0
+        ? null
+        : Launcher.StartOwnServer(options.DataFolder, TimeProvider.System);
     using var host = new Host(new HostOptions
     {
         Name = Product.Name,
@@ -34,7 +39,7 @@ static void Play(DesktopOptions options)
     });
     using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, AskToQuit);
     using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, AskToQuit);
-    Launcher.Start(options.Game, new DesktopLayer(new SystemOpener(), Album.OfUser));
+    Launcher.Start(options.Game, new DesktopLayer(new SystemOpener(), Album.OfUser), ownServer);
     host.Run();
 
     void AskToQuit(PosixSignalContext signal)

@@ -1,6 +1,6 @@
 namespace Pallora.Game;
 
-/// <summary>What differs from one installation to another. The host fills it in before the first scene is loaded.</summary>
+/// <summary>What differs from one installation to another. The host fills it in before the scene "Game" is built.</summary>
 public sealed record GameSettings
 {
     public static GameSettings Current { get; set; } = new();

@@ -1,5 +1,6 @@
 using Pallora.Packer.Animated;
 using Pallora.Packer.Catalogues;
+using Pallora.Packer.Desktop;
 using Pallora.Packer.Pictures;
 using Pallora.Packer.Sounds;
 
@@ -13,6 +14,7 @@ static class PackSteps
         PictureStep.Run,
         SoundStep.Run,
         AnimatedStep.Run,
+        IconStep.Run,
 
         // Last, because it lists what the others have published.
         CatalogueStep.Run,

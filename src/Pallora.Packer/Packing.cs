@@ -9,7 +9,7 @@ namespace Pallora.Packer;
 /// </summary>
 sealed class Packing(string contentFolder, string outputFolder, TextWriter progress)
 {
-    const string ResourcesFolder = "Resources", ServerFolder = "Server";
+    const string ResourcesFolder = "Resources", ServerFolder = "Server", DesktopFolder = "Desktop";
 
     readonly ConcurrentDictionary<string, bool> written = [];
 
@@ -48,6 +48,7 @@ sealed class Packing(string contentFolder, string outputFolder, TextWriter progr
             step(this);
         RemoveStale(ResourcesFolder);
         RemoveStale(ServerFolder);
+        RemoveStale(DesktopFolder);
         Cache.RemoveUnused();
     }
 
@@ -59,6 +60,9 @@ sealed class Packing(string contentFolder, string outputFolder, TextWriter progr
 
     /// <summary>Packages a file with the game, at a path below its resources.</summary>
     public void Ship(string path, byte[] bytes) => Write(Claim(ResourcesFolder, path), bytes);
+
+    /// <summary>Puts a file beside the game's executable, as its icon is.</summary>
+    public void PlaceBeside(string name, byte[] bytes) => Write(Claim(DesktopFolder, name), bytes);
 
     /// <summary>Gives the server a file under a fixed name.</summary>
     public void Serve(string path, byte[] bytes) => Write(Claim(ServerFolder, path), bytes);

@@ -6,6 +6,8 @@ namespace Pallora.Engine.Graphics;
 /// <summary>An SVG drawing that can be rendered at any size. "currentColor" is white, so that an icon takes a tint.</summary>
 public sealed class VectorImage
 {
+    const string Sample = """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 2 2"><path d="M0 0h2v2z" fill="#fff" stroke="#000"/></svg>""";
+
     // The drawing owns its picture, which lives only as long as the drawing does.
     readonly SKSvg drawing = new();
 
@@ -17,6 +19,13 @@ public sealed class VectorImage
     }
 
     public Vector2 Size { get; }
+
+    /// <summary>
+    /// PERF: the first drawing pays for loading the SVG reader and the renderer, which takes longer than opening the window.
+    /// This has a worker pay it, while the caller goes on.
+    /// </summary>
+    public static void PrepareAside() =>
+        System.Threading.Tasks.Task.Run(() => new VectorImage(System.Text.Encoding.UTF8.GetBytes(Sample)).Render(2, 2));
 
     public Texture Render() => Render((int)MathF.Ceiling(Size.X), (int)MathF.Ceiling(Size.Y));
 

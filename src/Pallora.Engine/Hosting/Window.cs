@@ -42,8 +42,8 @@ sealed unsafe class Window : IDisposable
         Gpu.Start(name => SDL_GL_GetProcAddress(name));
         Screen.FullScreenWanted += SetFullScreen;
         Measure();
-        if (!options.IsOffscreen && options.Icon is not null && Assets.Load<Sprite>(options.Icon) is { } icon)
-            SetIcon(icon.TextureFor(new Vector2(IconSize)));
+        if (!options.IsOffscreen && options.Icon is not null)
+            SetIconWhenDrawn(options.Icon);
     }
 
     public static void SetPaused(bool isPaused)
@@ -140,6 +140,16 @@ sealed unsafe class Window : IDisposable
         var room = new Vector2(usable.w, usable.h) * ShareOfDisplay / wanted;
         return Vector2.Round(wanted * MathF.Min(1, MathF.Min(room.X, room.Y)));
     }
+
+    /// <summary>
+    /// PERF: the first vector drawing takes longer than opening the window, so a worker draws the icon while the first frames
+    /// run, and the window takes it on the main thread.
+    /// </summary>
+    void SetIconWhenDrawn(string path) => System.Threading.Tasks.Task.Run(() =>
+    {
+        if (Assets.Load<Sprite>(path)?.TextureFor(new Vector2(IconSize)) is { } icon)
+            App.Post(() => SetIcon(icon));
+    });
 
     void SetIcon(Texture icon)
     {

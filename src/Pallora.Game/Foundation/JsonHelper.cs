@@ -62,6 +62,19 @@ public static class JsonHelper
     public static string? ToJson(object? obj, JsonLib libType = JsonLib.Primary) =>
         obj is null ? null : JsonSerializer.Serialize(obj, obj.GetType(), OptionsOf(libType));
 
+    /// <summary>Learns the members of a type now, so that its first reading or writing need not. A type that cannot be read is
+    /// left for its first use to report.</summary>
+    public static void Prepare(Type type)
+    {
+        try
+        {
+            Compact.GetTypeInfo(type);
+        }
+        catch (Exception refusal) when (refusal is NotSupportedException or InvalidOperationException or ArgumentException)
+        {
+        }
+    }
+
     static JsonSerializerOptions OptionsOf(JsonLib libType) => libType == JsonLib.Secondary ? Indented : Compact;
 
     static void DropComputedProperties(JsonTypeInfo type)

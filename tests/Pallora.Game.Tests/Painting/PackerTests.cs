@@ -43,4 +43,35 @@ public class PackerTests
         var refusal = Assert.Throws<ContentException>(() => Pack());
         Assert.Contains("content/pictures/tulips.svg: its regions have changed", refusal.Message);
     }
+
+    [Fact]
+    public void TheIconIsDrawnForTheDesktopAsAPngAndAnIcoOfPngsOfEachSize()
+    {
+        using var root = new TempFolder();
+        var (content, output) = (root["content"], root["packed"]);
+        Directory.CreateDirectory(Path.Combine(content, "icons"));
+        File.Copy(Path.Combine(Repository.Root, "content", "icons", "app.svg"), Path.Combine(content, "icons", "app.svg"));
+        new Packing(content, output, TextWriter.Null).Run([Pallora.Packer.Desktop.IconStep.Run]);
+
+        var png = ImageCodec.Decode(File.ReadAllBytes(Path.Combine(output, "Desktop", "pallora.png")));
+        Assert.Equal((256, 256), (png!.Width, png.Height));
+        var ico = File.ReadAllBytes(Path.Combine(output, "Desktop", "pallora.ico"));
+        Assert.Equal([0, 0, 1, 0], ico[..4]);
+        var count = BitConverter.ToUInt16(ico, 4);
+        var sides = new List<int>();
+        var end = 6 + 16 * count;
+        for (var entry = 0; entry < count; entry++)
+        {
+            var at = 6 + 16 * entry;
+            var (side, length, offset) = (ico[at] == 0 ? 256 : ico[at], BitConverter.ToInt32(ico, at + 8), BitConverter.ToInt32(ico, at + 12));
+            Assert.Equal(end, offset);
+            var image = ImageCodec.Decode(ico[offset..(offset + length)]);
+            Assert.Equal((side, side), (image!.Width, image.Height));
+            sides.Add(side);
+            end += length;
+        }
+        Assert.Equal(ico.Length, end);
+        Assert.Contains(16, sides);
+        Assert.Contains(256, sides);
+    }
 }

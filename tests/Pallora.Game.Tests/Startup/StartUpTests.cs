@@ -115,4 +115,23 @@ public sealed class StartUpTests
         Assert.Equal("""{"IsNew":"0"}""", (string)Assert.Single(game.Native.CallsOf("GameInitFinish"))[0]);
         Assert.DoesNotContain(game.SentEvents, name => name == "action_first_open");
     }, new StageSettings { IsOnline = false });
+
+    [Fact]
+    public void TheStartIsTimedToTheFrameAfterTheGalleryFirstTakesATap() => GameStage.Play(game =>
+    {
+        game.Launch();
+        bool IsLogged() => game.Logged.Any(entry => entry.Message.StartsWith(GalleryReadyLog.Line, StringComparison.Ordinal));
+        game.Until(IsLogged, what: "the start-up time");
+
+        // The server that the launcher started while the splash played is the one the game talks to.
+        Assert.StartsWith("http://127.0.0.1:", GameSettings.Current.ContentHost);
+        Assert.True(UIMgr.Instance.GetWindow<GameMainWindow>() is { IsShown: true, IsLock: false });
+        var thumbnails = game.GalleryThumbnails();
+        Assert.NotEmpty(thumbnails);
+        Assert.All(thumbnails.Where(item => Screen.Rect.Contains(game.PointOn(item.Owner))),
+            item => Assert.NotNull(item.rawImage.Texture));
+        Assert.True(game.CanTap(thumbnails[0].Owner));
+        game.Step(30);
+        Assert.Single(game.Logged, entry => entry.Message.StartsWith(GalleryReadyLog.Line, StringComparison.Ordinal));
+    });
 }

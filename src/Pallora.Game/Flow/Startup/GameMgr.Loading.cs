@@ -77,6 +77,7 @@ public sealed partial class GameMgr
     public void FinishDataLoad()
     {
         GameResponse.Common.onDataInitFinish?.Invoke(new());
+        GalleryReadyLog.Watch();
         __SendLatestUserPropertyEvent();
         Debuger.Log("finish data load");
         ButtonMgr.Instance.Init();

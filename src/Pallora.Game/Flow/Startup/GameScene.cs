@@ -8,10 +8,19 @@ public static class GameScene
     public const string SplashName = "Splash";
     public const string Name = "Game";
 
+    /// <summary>Runs once, just before the scene "Game" is built; the host settles there what only that scene needs.</summary>
+    public static event Action? Preparing;
+
     [ModuleInitializer]
     internal static void Register()
     {
         Scene.Register(SplashName, () => [UI_EnterGame.Build()]);
-        Scene.Register(Name, () => [new SceneObject("GameMgr").With(new GameMgr())]);
+        Scene.Register(Name, () =>
+        {
+            var prepare = Preparing;
+            Preparing = null;
+            prepare?.Invoke();
+            return [new SceneObject("GameMgr").With(new GameMgr())];
+        });
     }
 }

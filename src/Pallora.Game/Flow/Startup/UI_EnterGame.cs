@@ -27,6 +27,7 @@ public sealed partial class UI_EnterGame : Component
 
     protected override void OnStart()
     {
+        SaveRecordForms.PrepareAside();
         lb_title.Alpha = 0;
         player.Init();
         new Sequence()
