@@ -1,0 +1,190 @@
+namespace Pallora.Tests.Endurance;
+
+/// <summary>
+/// Plays at random through the real input path: taps, holds, drags, pinches, wheel turns, the back key, resizes and
+/// minimising. It counts the frames that it steps, and keeps its latest moves for the failure message.
+/// </summary>
+sealed class RandomPlayer(GameStage game, Random random)
+{
+    const int RememberedMoves = 12;
+    const float Overreach = 24;
+    const int SmallestSide = 200;
+    const int LargestSide = 1400;
+
+    /// <summary>The presses of the back key, and the frames after each, that are enough to leave any window.</summary>
+    const int BackPresses = 40, FramesAfterBack = 45;
+
+    readonly Queue<string> moves = new();
+
+    public int Frames { get; private set; }
+
+    public string LatestMoves => string.Join(", ", moves);
+
+    bool HasQuit => App.IsQuitting || App.HasExited;
+
+    /// <summary>Makes one move at random, which may take several frames; false once the game has quit.</summary>
+    public bool Move()
+    {
+        var roll = random.Next(100);
+        if (roll < 34)
+            Tap(Anywhere(), frames: random.Next(1, 4));
+        else if (roll < 40)
+            Tap(Anywhere(), frames: random.Next(20, 80));
+        else if (roll < 58)
+            Drag(Anywhere(), Anywhere(), random.Next(2, 30), rest: random.Next(0, 2) * random.Next(1, 12));
+        else if (roll < 61)
+            Pinch(Anywhere(), random.Next(20, 300), random.Next(20, 300), random.Next(4, 20));
+        else if (roll < 70)
+            TurnWheel(Anywhere(), random.Next(-3, 4));
+        else if (roll < 73)
+            PressBack();
+        else if (roll < 88)
+            Wait(random.Next(1, 90));
+        else if (roll < 90)
+            Resize(random.Next(SmallestSide, LargestSide), random.Next(SmallestSide, LargestSide));
+        else if (roll < 92)
+            Minimise(random.Next(1, 40));
+        else
+            Wait(random.Next(1, 10));
+        return !HasQuit;
+    }
+
+    /// <summary>Goes back as a player would, until the home window shows; false if the game quit on the way.</summary>
+    /// <exception cref="ScenarioException">The home window could not be reached.</exception>
+    public bool ReturnHome()
+    {
+        for (var press = 0; press < BackPresses && !HasQuit; press++)
+        {
+            if (IsHome())
+                return true;
+            var top = UIMgr.InstanceNotAutoCreate?.GetCurrentTopWindow();
+            if (ButtonHome(top) is { } button && game.CanTap(button))
+                Tap(game.PointOn(button), frames: 1);
+            else
+                PressBack();
+            for (var frame = 0; frame < FramesAfterBack && !IsHome() && !HasQuit; frame++)
+                Step();
+        }
+        if (HasQuit || IsHome())
+            return !HasQuit;
+        var shown = string.Join(", ", UIMgr.InstanceNotAutoCreate?.GetAllShownWindows()?.Select(window => window.GetType().Name) ?? []);
+        throw new ScenarioException($"The home window was not reached by {BackPresses} presses of the back key; shown: {shown}");
+    }
+
+    bool IsHome() =>
+        game.Shows<GameMainWindow>() && UIMgr.Instance.GetCurrentTopWindow() is GameMainWindow && !App.IsPaused;
+
+    /// <summary>The button that a player takes towards home where the back key would stay, or leave the game.</summary>
+    static SceneObject? ButtonHome(UIBase? top)
+    {
+        var name = top switch
+        {
+            UI_ExitTip => "Stay",
+            UI_ExitPaintTip => "Leave",
+            UI_MsgBox when UIMgr.Instance.IsWindowShown<UI_PaintView>() => "OK",
+            _ => null,
+        };
+        return name is null ? null : top!.Owner.Tree(includeInactive: false).FirstOrDefault(node => node.Name == name);
+    }
+
+    /// <summary>A point on the screen, and now and then just beside it, in the letterbox.</summary>
+    Vector2 Anywhere()
+    {
+        var margin = random.Next(10) == 0 ? Overreach : 0;
+        return new Vector2(
+            float.Lerp(-margin, Screen.Width + margin, random.NextSingle()),
+            float.Lerp(-margin, Screen.Height + margin, random.NextSingle()));
+    }
+
+    void Tap(Vector2 point, int frames)
+    {
+        Note($"tap {point.X:0},{point.Y:0} for {frames}");
+        InputQueue.Press(Touch.MouseId, point);
+        Step(frames);
+        InputQueue.Release(Touch.MouseId, point);
+        Step();
+    }
+
+    void Drag(Vector2 from, Vector2 to, int frames, int rest)
+    {
+        Note($"drag {from.X:0},{from.Y:0} to {to.X:0},{to.Y:0} in {frames}+{rest}");
+        InputQueue.Press(Touch.MouseId, from);
+        Step();
+        for (var frame = 1; frame <= frames; frame++)
+        {
+            InputQueue.Move(Touch.MouseId, Vector2.Lerp(from, to, (float)frame / frames));
+            Step();
+        }
+        Step(rest);
+        InputQueue.Release(Touch.MouseId, to);
+        Step();
+    }
+
+    void Pinch(Vector2 centre, float fromDistance, float toDistance, int frames)
+    {
+        Note($"pinch {centre.X:0},{centre.Y:0} {fromDistance:0} to {toDistance:0} in {frames}");
+        Both(InputQueue.Press, fromDistance);
+        for (var frame = 1; frame <= frames; frame++)
+            Both(InputQueue.Move, float.Lerp(fromDistance, toDistance, (float)frame / frames));
+        Both(InputQueue.Release, toDistance);
+
+        void Both(Action<int, Vector2> act, float distance)
+        {
+            act(1, centre - new Vector2(distance / 2, 0));
+            act(2, centre + new Vector2(distance / 2, 0));
+            Step();
+        }
+    }
+
+    void TurnWheel(Vector2 point, int notches)
+    {
+        Note($"wheel {point.X:0},{point.Y:0} by {notches}");
+        InputQueue.TurnWheel(new Vector2(0, notches), point);
+        Step();
+    }
+
+    void PressBack()
+    {
+        Note("back");
+        InputQueue.PressKey(Key.Escape);
+        Step();
+    }
+
+    void Wait(int frames)
+    {
+        Note($"wait {frames}");
+        Step(frames);
+    }
+
+    void Resize(int width, int height)
+    {
+        Note($"resize {width}x{height}");
+        game.Host.ResizeWindow(width, height);
+        Step();
+    }
+
+    void Minimise(int frames)
+    {
+        Note($"minimise for {frames}");
+        game.Host.SetPaused(true);
+        Step(frames);
+        game.Host.SetPaused(false);
+        Step();
+    }
+
+    void Step(int frames = 1)
+    {
+        for (var frame = 0; frame < frames && !App.HasExited; frame++)
+        {
+            game.Step();
+            Frames++;
+        }
+    }
+
+    void Note(string move)
+    {
+        moves.Enqueue($"[{Frames}] {move}");
+        if (moves.Count > RememberedMoves)
+            moves.Dequeue();
+    }
+}
