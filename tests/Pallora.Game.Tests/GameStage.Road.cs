@@ -3,17 +3,34 @@ namespace Pallora.Tests;
 // The player's road from the gallery into a picture and through it, by taps alone.
 public sealed partial class GameStage
 {
-    /// <summary>Waits for the gallery and taps its first picture that <paramref name="wanted"/> takes, until it can be painted.</summary>
+    const int MostGalleryScrolls = 30;
+
+    /// <summary>
+    /// Waits for the gallery and taps its first picture that <paramref name="wanted"/> takes, scrolling down until one is on the
+    /// screen, and waits until it can be painted.
+    /// </summary>
     public (string Name, UI_PaintView View) OpenFirstPicture(Func<string, bool>? wanted = null)
     {
         Window<GameMainWindow>();
-        var name = UntilGalleryShowsPictures().First(wanted ?? (_ => true));
+        wanted ??= _ => true;
+        string? name;
+        for (var scrolls = 0; (name = FirstOnScreen(UntilGalleryShowsPictures(), wanted)) is null; scrolls++)
+        {
+            if (scrolls == MostGalleryScrolls)
+                throw new ScenarioException("The gallery has no picture that is wanted.");
+            var middle = Screen.Size / 2;
+            Drag(middle, middle + new Vector2(0, Screen.Height / 3f), restFrames: 10);
+            Pass(0.5);
+        }
         // The list may give the picture another cell as it settles, so the tap goes to whichever cell shows it.
         Tap($"Gallery/{name}/Card");
         var view = Window<UI_PaintView>();
         Until(() => PaintCtrl.Instance.CurrentState == PaintCtrl.State.Ready, what: "the picture to be ready");
         return (name, view);
     }
+
+    string? FirstOnScreen(List<string> names, Func<string, bool> wanted) => names.Where(wanted).FirstOrDefault(name =>
+        GalleryThumbnails().Any(item => item.picName == name && Screen.Rect.Contains(PointOn(item.Owner))));
 
     /// <summary>
     /// Taps the first colour left in the palette whenever none is selected, and each of its rooms, until the picture is done or

@@ -31,8 +31,13 @@ public class KillTests
             outcomes.Add(ending.How);
             Console.WriteLine($"Seed {seed}, kill {kill} at {moment} {at}: {ending.How}; {string.Join(", ", kept.Steps.Select(p => $"{p.Key} {p.Value.Count}"))}");
         }
-        GameStage.Play(game => Restart(game, $"Seed {seed}, after the last kill", kept), settings);
-        Console.WriteLine($"Seed {seed}: {outcomes.Count} kills; {string.Join("; ", outcomes)}; {kept.Finished.Count} pictures finished.");
+        var leftovers = GameStage.Ask(game =>
+        {
+            Restart(game, $"Seed {seed}, after the last kill", kept);
+            OpenFinishedPicture(game);
+            return Directory.GetFiles(App.DataFolder, "*.tmp", SearchOption.AllDirectories).Length;
+        }, settings);
+        Console.WriteLine($"Seed {seed}: {outcomes.Count} kills, {kept.Finished.Count} pictures finished, {leftovers} unfinished writes left.");
     }
 
     public sealed record Ending(SavedState Kept, string How);
@@ -47,6 +52,15 @@ public class KillTests
         if (expected.Finished.Find(name => !DataHelper.IsPictureHasFinished(name)) is { } lost)
             throw new ScenarioException($"{when}: the game forgot that {lost} is finished.");
         return found;
+    }
+
+    /// <summary>Taps a finished picture in the gallery, whose detail window replays its steps.</summary>
+    static void OpenFinishedPicture(GameStage game)
+    {
+        var name = game.UntilGalleryShowsPictures().First(DataHelper.IsPictureHasFinished);
+        game.Tap($"Gallery/{name}/Card");
+        game.Window<UI_PaintDetail>();
+        game.Pass(3);
     }
 
     static Ending PaintUntilKilled(GameStage game, string when, SavedState expected, Moment moment, int at)

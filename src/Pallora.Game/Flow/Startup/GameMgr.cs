@@ -70,5 +70,7 @@ public sealed partial class GameMgr : SceneSingleton<GameMgr>
         AdRevenueEventMgr.Instance.Init();
         AdBannerUICtrl.Instance.Init();
         LoginMgr.Instance.Init();
+        // A replay in the detail window builds its picture on these too, before any painting has been opened.
+        TaskMgrBase.AddAllToScene();
     }
 }
