@@ -51,11 +51,23 @@ public sealed partial class GameStage
             }
             foreach (var room in WaitingRoomsOf(selected))
             {
+                BringIntoReach(room);
                 TapAt(ScreenPosOf(room));
                 if (until(progress.CalculateTotalPaintProgress()))
                     return;
             }
             Pass(0.2);
         }
+    }
+
+    /// <summary>Pans the picture, as a player does, when a room's number lies under a bar or off the screen.</summary>
+    void BringIntoReach(Room room)
+    {
+        var point = ScreenPosOf(room);
+        if (Screen.Rect.Contains(point) && Pointers.HitTest(point) is null)
+            return;
+        var middle = Screen.Size / 2;
+        Drag(middle, middle + (middle - point), restFrames: 10);
+        Pass(0.5);
     }
 }

@@ -26,10 +26,11 @@ public class KillTests
         {
             var (moment, at, round, expected) = (random.Next(2) == 0 ? Moment.Frame : Moment.Write, 0, kill, kept);
             at = random.Next(1, moment == Moment.Frame ? LatestFrame : LatestWrite);
-            var ending = GameStage.Ask(game => PaintUntilKilled(game, $"Seed {seed}, kill {round} at {moment.ToString().ToLowerInvariant()} {at}", expected, moment, at), settings);
+            var when = $"Seed {seed}, kill {round} at {moment.ToString().ToLowerInvariant()} {at}";
+            var ending = GameStage.Ask(game => PaintUntilKilled(game, when, expected, moment, at), settings);
             kept = ending.Kept;
             outcomes.Add(ending.How);
-            Console.WriteLine($"Seed {seed}, kill {kill} at {moment} {at}: {ending.How}; {string.Join(", ", kept.Steps.Select(p => $"{p.Key} {p.Value.Count}"))}");
+            Console.WriteLine($"{when}: {ending.How}; steps {string.Join(", ", kept.Steps.Select(saved => $"{saved.Key} {saved.Value.Count}"))}");
         }
         var leftovers = GameStage.Ask(game =>
         {
@@ -70,7 +71,10 @@ public class KillTests
         var restored = found.Steps.GetValueOrDefault(name) ?? [];
         var painted = PaintCtrl.Instance.GetCurrentRuntimeData()!.GetFinishedRooms(false).Select(room => room.roomID).ToHashSet();
         if (!painted.SetEquals(restored))
-            throw new ScenarioException($"{when}: {name} opened with {painted.Count} rooms painted, where {restored.Distinct().Count()} were saved.");
+        {
+            throw new ScenarioException(
+                $"{when}: {name} opened with {painted.Count} rooms painted, where {restored.Distinct().Count()} were saved.");
+        }
 
         var watch = new SaveWatch(name, found, when);
         game.Stepped += watch.Look;

@@ -26,7 +26,9 @@ sealed class RandomPlayer(GameStage game, Random random)
     public bool Move()
     {
         var roll = random.Next(100);
-        if (roll < 34)
+        if (roll < 16)
+            Tap(OnSomethingTappable(), frames: random.Next(1, 4));
+        else if (roll < 34)
             Tap(Anywhere(), frames: random.Next(1, 4));
         else if (roll < 40)
             Tap(Anywhere(), frames: random.Next(20, 80));
@@ -94,6 +96,13 @@ sealed class RandomPlayer(GameStage game, Random random)
         return new Vector2(
             float.Lerp(-margin, Screen.Width + margin, random.NextSingle()),
             float.Lerp(-margin, Screen.Height + margin, random.NextSingle()));
+    }
+
+    /// <summary>The middle of a button or another thing that takes taps, picked at random among those in reach.</summary>
+    Vector2 OnSomethingTappable()
+    {
+        var targets = Scene.FindAll<IClickable>().OfType<Component>().Where(target => target.IsRunning && game.CanTap(target.Owner)).ToList();
+        return targets.Count == 0 ? Anywhere() : game.PointOn(targets[random.Next(targets.Count)].Owner);
     }
 
     void Tap(Vector2 point, int frames)

@@ -13,9 +13,11 @@ public sealed record SavedState(Dictionary<string, List<int>> Steps, List<string
     public static SavedState ReadAll()
     {
         var faults = Directory.GetFiles(App.DataFolder, "*", SearchOption.AllDirectories).Select(FaultIn).OfType<string>().ToList();
+        var state = Read(App.Files.ListFiles(PathDefine.PicSaveFolderPath, "*.pg").Select(Path.GetFileNameWithoutExtension).OfType<string>());
+        faults.AddRange(state.Finished.Where(name => !HasPaintedImage(name)).Select(name => $"the finished {name} has no painted image"));
         if (faults.Count > 0)
             throw new ScenarioException($"Damaged files: {string.Join("; ", faults)}");
-        return Read(App.Files.ListFiles(PathDefine.PicSaveFolderPath, "*.pg").Select(Path.GetFileNameWithoutExtension).OfType<string>());
+        return state;
     }
 
     /// <summary>The steps of these pictures and the finished pictures.</summary>
@@ -33,7 +35,8 @@ public sealed record SavedState(Dictionary<string, List<int>> Steps, List<string
 
     /// <summary>What is kept of both: the longer steps of each picture, and every finished picture.</summary>
     public SavedState With(SavedState later) => new(
-        Steps.Concat(later.Steps).GroupBy(picture => picture.Key).ToDictionary(group => group.Key, group => group.MaxBy(picture => picture.Value.Count).Value),
+        Steps.Concat(later.Steps).GroupBy(picture => picture.Key)
+            .ToDictionary(group => group.Key, group => group.MaxBy(picture => picture.Value.Count).Value),
         [.. Finished.Union(later.Finished).Order()]);
 
     /// <summary>Fails unless a later state still holds all of this one: each picture's steps begin with these, and none is unfinished.</summary>
@@ -43,11 +46,17 @@ public sealed record SavedState(Dictionary<string, List<int>> Steps, List<string
         {
             var found = later.Steps.GetValueOrDefault(name) ?? [];
             if (found.Count < steps.Count || !found.Take(steps.Count).SequenceEqual(steps))
-                throw new ScenarioException($"{when}: {name} had {steps.Count} saved steps and has {found.Count}, {Common(steps, found)} of them the same.");
+            {
+                throw new ScenarioException(
+                    $"{when}: {name} had {steps.Count} saved steps and has {found.Count}, {Common(steps, found)} of them the same.");
+            }
         }
         if (Finished.Except(later.Finished).ToList() is [_, ..] lost)
             throw new ScenarioException($"{when}: the finished {string.Join(", ", lost)} is no longer finished.");
     }
+
+    static bool HasPaintedImage(string name) => new[] { PicAspectType.Normal, PicAspectType.Wallpaper }
+        .Any(aspect => App.Files.Exists(PathDefine.GetPicTexturePath(name, PicTextureType.Paint_Low, aspect)));
 
     static int Common(List<int> some, List<int> others) => some.Zip(others).TakeWhile(pair => pair.First == pair.Second).Count();
 
