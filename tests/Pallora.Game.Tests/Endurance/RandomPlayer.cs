@@ -4,7 +4,7 @@ namespace Pallora.Tests.Endurance;
 /// Plays at random through the real input path: taps, holds, drags, pinches, wheel turns, the back key, resizes and
 /// minimising. It counts the frames that it steps, and keeps its latest moves for the failure message.
 /// </summary>
-sealed class RandomPlayer(GameStage game, Random random)
+sealed class RandomPlayer
 {
     const int RememberedMoves = 12;
     const float Overreach = 24;
@@ -15,7 +15,16 @@ sealed class RandomPlayer(GameStage game, Random random)
     const int BackPresses = 40, FramesAfterBack = 45;
 
     readonly Queue<string> moves = new();
+    readonly GameStage game;
+    readonly Random random;
 
+    public RandomPlayer(GameStage game, Random random)
+    {
+        (this.game, this.random) = (game, random);
+        game.Stepped += () => Frames++;
+    }
+
+    /// <summary>The frames stepped since the player came.</summary>
     public int Frames { get; private set; }
 
     public string LatestMoves => string.Join(", ", moves);
@@ -108,55 +117,31 @@ sealed class RandomPlayer(GameStage game, Random random)
     void Tap(Vector2 point, int frames)
     {
         Note($"tap {point.X:0},{point.Y:0} for {frames}");
-        InputQueue.Press(Touch.MouseId, point);
-        Step(frames);
-        InputQueue.Release(Touch.MouseId, point);
-        Step();
+        game.Hold(point, (double)frames / Stage.FramesPerSecond);
     }
 
     void Drag(Vector2 from, Vector2 to, int frames, int rest)
     {
         Note($"drag {from.X:0},{from.Y:0} to {to.X:0},{to.Y:0} in {frames}+{rest}");
-        InputQueue.Press(Touch.MouseId, from);
-        Step();
-        for (var frame = 1; frame <= frames; frame++)
-        {
-            InputQueue.Move(Touch.MouseId, Vector2.Lerp(from, to, (float)frame / frames));
-            Step();
-        }
-        Step(rest);
-        InputQueue.Release(Touch.MouseId, to);
-        Step();
+        game.Drag(from, to, frames, rest);
     }
 
     void Pinch(Vector2 centre, float fromDistance, float toDistance, int frames)
     {
         Note($"pinch {centre.X:0},{centre.Y:0} {fromDistance:0} to {toDistance:0} in {frames}");
-        Both(InputQueue.Press, fromDistance);
-        for (var frame = 1; frame <= frames; frame++)
-            Both(InputQueue.Move, float.Lerp(fromDistance, toDistance, (float)frame / frames));
-        Both(InputQueue.Release, toDistance);
-
-        void Both(Action<int, Vector2> act, float distance)
-        {
-            act(1, centre - new Vector2(distance / 2, 0));
-            act(2, centre + new Vector2(distance / 2, 0));
-            Step();
-        }
+        game.Pinch(centre, fromDistance, toDistance, frames);
     }
 
     void TurnWheel(Vector2 point, int notches)
     {
         Note($"wheel {point.X:0},{point.Y:0} by {notches}");
-        InputQueue.TurnWheel(new Vector2(0, notches), point);
-        Step();
+        game.TurnWheel(point, notches);
     }
 
     void PressBack()
     {
         Note("back");
-        InputQueue.PressKey(Key.Escape);
-        Step();
+        game.Press(Key.Escape);
     }
 
     void Wait(int frames)
@@ -181,13 +166,11 @@ sealed class RandomPlayer(GameStage game, Random random)
         Step();
     }
 
+    /// <summary>Steps, unless the game has quit in the meantime.</summary>
     void Step(int frames = 1)
     {
         for (var frame = 0; frame < frames && !App.HasExited; frame++)
-        {
             game.Step();
-            Frames++;
-        }
     }
 
     void Note(string move)
