@@ -83,9 +83,10 @@ public class KillTests
         else
             KillAtWrite(game, watch, at);
         game.PaintByTaps(view, until: _ => false);
-        game.Window<UI_PaintFinish>();
+        game.Until(() => game.Shows<UI_PaintFinish>() || game.Shows<UI_WallpaperFinish>(), what: "the finish window");
+        var finish = game.Shows<UI_PaintFinish>() ? nameof(UI_PaintFinish) : nameof(UI_WallpaperFinish);
         game.Pass(3);
-        game.Tap("UI_PaintFinish/Continue");
+        game.Tap($"{finish}/Continue");
         game.Window<GameMainWindow>();
         game.Pass(3);
         game.Kill(new Ending(watch.Kept(), $"{name} finished"));
