@@ -11,8 +11,11 @@ sealed class RandomPlayer
     const int SmallestSide = 200;
     const int LargestSide = 1400;
 
-    /// <summary>The presses of the back key, and the frames after each, that are enough to leave any window.</summary>
-    const int BackPresses = 40, FramesAfterBack = 45;
+    /// <summary>
+    /// The presses of the back key, and the frames after each, that are enough to leave any window; a video that is being made
+    /// takes up to a minute, and the back key waits for it.
+    /// </summary>
+    const int BackPresses = 160, FramesAfterBack = 45;
 
     readonly Queue<string> moves = new();
     readonly GameStage game;
@@ -86,8 +89,10 @@ sealed class RandomPlayer
         game.Shows<GameMainWindow>() && UIMgr.Instance.GetCurrentTopWindow() is GameMainWindow && !App.IsPaused;
 
     /// <summary>The button that a player takes towards home where the back key would stay, or leave the game.</summary>
-    static SceneObject? ButtonHome(UIBase? top)
+    SceneObject? ButtonHome(UIBase? top)
     {
+        if (game.FindAll("VideoCreate").FirstOrDefault() is { } video)
+            return video.GetAllInTree<ThemedButton>(includeInactive: false).FirstOrDefault(button => button.IsInteractive)?.Owner;
         var name = top switch
         {
             UI_ExitTip => "Stay",
