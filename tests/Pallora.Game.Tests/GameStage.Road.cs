@@ -29,8 +29,8 @@ public sealed partial class GameStage
         return (name, view);
     }
 
-    string? FirstOnScreen(List<string> names, Func<string, bool> wanted) => names.Where(wanted).FirstOrDefault(name =>
-        GalleryThumbnails().Any(item => item.picName == name && Screen.Rect.Contains(PointOn(item.Owner))));
+    string? FirstOnScreen(List<string> names, Func<string, bool> wanted) =>
+        names.Where(wanted).FirstOrDefault(name => FindAll($"Gallery/{name}/Card").Any(CanTap));
 
     /// <summary>
     /// Taps the first colour left in the palette whenever none is selected, and each of its rooms, until the picture is done or
