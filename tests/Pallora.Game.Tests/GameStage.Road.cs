@@ -3,7 +3,7 @@ namespace Pallora.Tests;
 // The player's road from the gallery into a picture and through it, by taps alone.
 public sealed partial class GameStage
 {
-    const int MostGalleryScrolls = 30;
+    const int MostGalleryScrolls = 60;
 
     /// <summary>
     /// Waits for the gallery and taps its first picture that <paramref name="wanted"/> takes, scrolling down until one is on the

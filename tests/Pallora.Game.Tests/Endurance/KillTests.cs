@@ -18,7 +18,7 @@ public class KillTests
     public void KillsWhilePaintingAndSavingLoseNothing(int seed)
     {
         using var data = new TempFolder();
-        var settings = new StageSettings { DataFolder = data.Path, IsOnline = false, Seed = seed, Timeout = Endurance.Patience };
+        var settings = new StageSettings { DataFolder = data.Path, Seed = seed, Timeout = Endurance.Patience };
         var random = new Random(seed);
         var kept = SavedState.Nothing;
         var outcomes = new List<string>();
