@@ -83,7 +83,13 @@ public class KillTests
         else
             KillAtWrite(game, watch, at);
         game.PaintByTaps(view, until: _ => false);
-        game.Until(() => game.Shows<UI_PaintFinish>() || game.Shows<UI_WallpaperFinish>(), what: "the finish window");
+        // An animated picture plays first, and waits for Next.
+        game.Until(() =>
+        {
+            if (game.FindAll("UI_PaintView/Next").FirstOrDefault(game.CanTap) is { } next)
+                game.TapAt(game.PointOn(next));
+            return game.Shows<UI_PaintFinish>() || game.Shows<UI_WallpaperFinish>();
+        }, what: "the finish window");
         var finish = game.Shows<UI_PaintFinish>() ? nameof(UI_PaintFinish) : nameof(UI_WallpaperFinish);
         game.Pass(3);
         game.Tap($"{finish}/Continue");
