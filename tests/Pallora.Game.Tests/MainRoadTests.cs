@@ -15,7 +15,7 @@ public class MainRoadTests
             game.Until(ServerConfigHelper.GetNewUserGuideABTest, what: "the server's configuration");
         game.Pass(0.5);
         game.Screenshot($"road-gallery-{isOnline}");
-        var (name, view) = OpenFirstPicture(game);
+        var (name, view) = game.OpenFirstPicture();
         Assert.Null(view.Palette.curSelItem);
         if (isOnline)
             game.Window<UI_NewUserGuide>();
@@ -30,7 +30,7 @@ public class MainRoadTests
         game.Screenshot($"road-guide-{isOnline}");
         game.AssertTextsAreSound();
         var shotHalfWay = false;
-        PaintByTaps(game, view, until: progress =>
+        game.PaintByTaps(view, until: progress =>
         {
             if (progress >= 0.5f && !shotHalfWay)
             {
@@ -71,14 +71,14 @@ public class MainRoadTests
         var painted = GameStage.Ask(game =>
         {
             game.Launch();
-            var (_, view) = OpenFirstPicture(game);
+            var (_, view) = game.OpenFirstPicture();
             List<(int Room, float Progress)> steps = [];
             GameResponse.Paint.onPaintRoom += args =>
             {
                 if (args.result == PaintResultType.Success)
                     steps.Add((args.roomID, args.runtimeData!.CalculateTotalPaintProgress()));
             };
-            PaintByTaps(game, view, until: progress => progress >= 0.35f);
+            game.PaintByTaps(view, until: progress => progress >= 0.35f);
             Assert.Contains(steps, step => step.Progress is > 0.3f and < 0.35f);
             if (how == "kill")
                 game.Kill(steps.TakeWhile((_, index) => index == 0 || steps[index - 1].Progress < 0.3f).Select(step => step.Room).ToList());
@@ -89,7 +89,7 @@ public class MainRoadTests
         var reopened = GameStage.Ask(game =>
         {
             game.Launch();
-            OpenFirstPicture(game);
+            game.OpenFirstPicture();
             return PaintCtrl.Instance.GetCurrentRuntimeData()!.GetFinishedRooms(false).ConvertAll(room => room.roomID);
         }, settings);
         Assert.Equal(painted.Order(), reopened.Order());
@@ -99,8 +99,8 @@ public class MainRoadTests
     public void LeavingByTheBackButtonAndReopeningFromTheGalleryShowsTheSameRoomsFilled() => GameStage.Play(game =>
     {
         game.Launch();
-        var (name, view) = OpenFirstPicture(game);
-        PaintByTaps(game, view, until: progress => progress >= 0.25f);
+        var (name, view) = game.OpenFirstPicture();
+        game.PaintByTaps(view, until: progress => progress >= 0.25f);
         var painted = FinishedRooms();
         game.Pass(1);
         game.Tap("UI_PaintView/Top/back");
@@ -108,7 +108,7 @@ public class MainRoadTests
         game.Window<GameMainWindow>();
         Assert.Equal(PaintCtrl.State.None, PaintCtrl.Instance.CurrentState);
 
-        (_, view) = OpenFirstPicture(game);
+        (_, view) = game.OpenFirstPicture();
         Assert.Equal(painted, FinishedRooms());
         game.Pass(1);
         var shown = game.Capture();
@@ -124,44 +124,4 @@ public class MainRoadTests
         static List<int> FinishedRooms() =>
             [.. PaintCtrl.Instance.GetCurrentRuntimeData()!.GetFinishedRooms(false).Select(room => room.roomID).Order()];
     }, new StageSettings { IsOnline = false });
-
-    /// <summary>Waits for the gallery and taps its first picture, until the picture can be painted.</summary>
-    static (string Name, UI_PaintView View) OpenFirstPicture(GameStage game)
-    {
-        game.Window<GameMainWindow>();
-        var name = game.UntilGalleryShowsPictures()[0];
-        // The list may give the picture another cell as it settles, so the tap goes to whichever cell shows it.
-        game.Tap($"Gallery/{name}/Card");
-        var view = game.Window<UI_PaintView>();
-        game.Until(() => PaintCtrl.Instance.CurrentState == PaintCtrl.State.Ready, what: "the picture to be ready");
-        return (name, view);
-    }
-
-    /// <summary>
-    /// Taps the first colour left in the palette whenever none is selected, and each of its rooms, until the picture is done or
-    /// <paramref name="until"/> says, after a tap, that the progress is far enough.
-    /// </summary>
-    static void PaintByTaps(GameStage game, UI_PaintView view, Func<float, bool> until)
-    {
-        var painting = PaintCtrl.Instance;
-        for (var turns = 0; painting.GetCurrentRuntimeData() is { } progress && progress.GetRemainGroups(false) is [_, ..]; turns++)
-        {
-            Assert.InRange(turns, 0, 200);
-            var selected = painting.GetCurrentSelectedGroupID();
-            if (selected <= 0 || game.WaitingRoomsOf(selected).Count == 0)
-            {
-                game.Until(() => view.Palette.isCanClickItem, what: "the palette to settle");
-                game.Tap(view.Palette.items.First(item => item.isShow && item.progress < 1).Owner);
-                game.Pass(0.3);
-                continue;
-            }
-            foreach (var room in game.WaitingRoomsOf(selected))
-            {
-                game.TapAt(game.ScreenPosOf(room));
-                if (until(progress.CalculateTotalPaintProgress()))
-                    return;
-            }
-            game.Pass(0.2);
-        }
-    }
 }

@@ -47,6 +47,9 @@ public partial class Stage
     /// <summary>How long each frame waits, in real time, for other threads to finish; lower it where one is meant to stall.</summary>
     public TimeSpan Patience { get; set; } = TimeSpan.FromSeconds(20);
 
+    /// <summary>Comes after each frame of <see cref="Step"/>, on the main thread.</summary>
+    public event Action? Stepped;
+
     /// <summary>Whether every frame is drawn. It is much faster to draw only for a screenshot.</summary>
     public bool DrawsEveryFrame { get; set; }
 
@@ -83,6 +86,7 @@ public partial class Stage
             Clock.Advance(FrameTime);
             Host.Step(DrawsEveryFrame);
             FailOnErrors();
+            Stepped?.Invoke();
         }
     }
 

@@ -44,4 +44,19 @@ public sealed class StackingTests
         game.UntilHidden<UI_ClearCacheTip>();
         Assert.InRange(Shade(), shades[0] - 2, shades[0] + 2);
     });
+
+    [Fact]
+    public void TheBackKeyTakesTheContributionTipOffTheSettingsAndThenTheSettings() => GameStage.Play(game =>
+    {
+        game.StartUi();
+        UI_GameSetting.ShowView();
+        game.Window<UI_GameSetting>();
+        UI_Contribution.ShowView();
+        game.Window<UI_Contribution>();
+        game.Press(Key.Escape);
+        game.UntilHidden<UI_Contribution>();
+        Assert.True(game.Shows<UI_GameSetting>());
+        game.Press(Key.Escape);
+        game.UntilHidden<UI_GameSetting>();
+    });
 }

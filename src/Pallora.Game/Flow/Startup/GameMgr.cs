@@ -70,6 +70,8 @@ public sealed partial class GameMgr : SceneSingleton<GameMgr>
         AdRevenueEventMgr.Instance.Init();
         AdBannerUICtrl.Instance.Init();
         LoginMgr.Instance.Init();
+        // A replay in the detail window builds its picture on these too, before any painting has been opened.
+        TaskMgrBase.AddAllToScene();
         // Its threads get ready for the first picture while the player looks at the gallery.
         _ = TextureRoomFinder.Instance;
     }

@@ -24,4 +24,6 @@ public sealed class UI_Contribution : DialogWindow
     protected override void OnClickButton(SceneObject button) => Hide();
 
     protected override void OnClickBgMask() => Hide();
+
+    protected override void OnAndroidBackDown() => Hide();
 }
