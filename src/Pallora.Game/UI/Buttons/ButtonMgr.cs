@@ -6,6 +6,9 @@ public sealed class ButtonMgr : SceneSingleton<ButtonMgr>
     readonly List<BtnItem> m_btnList = [];
     readonly List<PressBtnItem> m_longPressBtnList = [];
 
+    // The long presses of this frame, so that a handler may change the list; kept, so that a frame allocates nothing.
+    readonly List<PressBtnItem> m_pressedThisFrame = [];
+
     /// <summary>Makes a button ignore the player for some seconds from now; a button that rests already starts again.</summary>
     public void AddClickInterval(Button? button, float interval)
     {
@@ -45,13 +48,14 @@ public sealed class ButtonMgr : SceneSingleton<ButtonMgr>
             item.btn.IsInteractive = true;
             m_btnList.RemoveAt(i--);
         }
-        // A long-press handler may add or remove entries.
-        foreach (var item in m_longPressBtnList.ToList())
+        m_pressedThisFrame.AddRange(m_longPressBtnList);
+        foreach (var item in m_pressedThisFrame)
         {
             item.timer += Time.Delta;
             if (item.timer >= item.interval && item.btn.IsAlive())
                 item.btn.OnTriggerLongPress();
         }
+        m_pressedThisFrame.Clear();
     }
 
     /// <summary>A button resting after a click.</summary>
