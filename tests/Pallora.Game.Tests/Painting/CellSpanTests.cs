@@ -29,11 +29,13 @@ public class CellSpanTests
     {
         foreach (var length in (int[])[0, 1, 7, 31, 32, 33, 100])
         {
-            var (cells, flags) = (new ushort[length + 2], new byte[length + 2]);
+            var (cells, flags, pixels) = (new ushort[length + 2], new byte[length + 2], new Color32[length + 2]);
             CellSpans.Fill(cells.AsSpan(1, length), 9);
             CellSpans.Fill(flags.AsSpan(1, length), 9);
+            CellSpans.Fill(pixels.AsSpan(1, length), new Color32(1, 2, 3, 4));
             Assert.Equal([0, .. Enumerable.Repeat((ushort)9, length), 0], cells);
             Assert.Equal([0, .. Enumerable.Repeat((byte)9, length), 0], flags);
+            Assert.Equal([default, .. Enumerable.Repeat(new Color32(1, 2, 3, 4), length), default], pixels);
         }
         Assert.Equal((0, 2, 3), (CellSpans.CountAtEnd([1, 0, 0, 1], 0), CellSpans.CountAtEnd([1, 0, 0], 0), CellSpans.CountAtEnd([0, 0, 0], 0)));
     }

@@ -17,9 +17,10 @@ public static partial class GameUtil
     }
 
     /// <summary>Collects garbage; assets that nothing refers to go with it, so the argument only waits for them.</summary>
+    /// <remarks>The collection runs in the background, so that the frame which asks for it is not held up.</remarks>
     public static void ClearMemory(bool unloadUnusedAssets = true)
     {
-        GC.Collect();
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
         if (unloadUnusedAssets)
             GC.WaitForPendingFinalizers();
     }

@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 
 namespace Pallora.Game.Painting.Regions;
 
-/// <summary>The few span loops that the room builder spends its time in.</summary>
+/// <summary>The few span loops that building a picture spends its time in.</summary>
 /// <remarks>
 /// PERF: the library's generic helpers for these element types start out unoptimised, and a picture is built long before they
 /// would be recompiled. These are compiled optimised at their first call.
@@ -32,6 +32,19 @@ static class CellSpans
             Unsafe.WriteUnaligned(ref Unsafe.Add(ref first, i), filler);
         for (; i < cells.Length; i++)
             Unsafe.Add(ref first, i) = value;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static void Fill(Span<Color32> pixels, Color32 value)
+    {
+        var words = MemoryMarshal.Cast<Color32, uint>(pixels);
+        ref var first = ref MemoryMarshal.GetReference(words);
+        var word = Unsafe.As<Color32, uint>(ref value);
+        var (i, filler) = (0, new Vector<uint>(word));
+        for (; i <= words.Length - Vector<uint>.Count; i += Vector<uint>.Count)
+            Unsafe.WriteUnaligned(ref Unsafe.As<uint, byte>(ref Unsafe.Add(ref first, i)), filler);
+        for (; i < words.Length; i++)
+            Unsafe.Add(ref first, i) = word;
     }
 
     /// <summary>How many cells at the end of the span have the value.</summary>

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace Pallora.Game.Painting.Textures;
 
 // What the textures hold before anything is painted, and the writes of whole rooms. These touch only memory, so the fills may
@@ -7,6 +8,7 @@ public sealed partial class PaintProcessor
     static readonly Color32 Unpainted = new(0, 0, 0, 0);
 
     /// <summary>Unpainted rooms keep their colour with alpha 0, so that a fill only raises the alpha of its cells.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void FillInitialPaintColors(PaintTextureData data, Span<Color32> pixels)
     {
         Color32 line;
@@ -20,7 +22,7 @@ public sealed partial class PaintProcessor
         else
         {
             line = data.useCustomLineZeduv ? data.customLineZeduv.ToZeduv32() : Color32.Black;
-            pixels.Fill(line with { A = 0 });
+            CellSpans.Fill(pixels, line with { A = 0 });
         }
 
         if (data.isExtrudeRoomOutline == 0 && GridCoreData.current?.lineFactors is { } factors)
@@ -77,13 +79,14 @@ public sealed partial class PaintProcessor
 
     /// <param name="colour">Null keeps each cell's colour.</param>
     /// <param name="alpha">Null keeps each cell's alpha.</param>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void FillRoom(Span<Color32> pixels, Room room, Color32? colour, byte? alpha)
     {
         foreach (var run in room.Runs(includeOutline: false))
         {
             var span = pixels.Slice(run.Start, run.Length);
             if (colour is { } fill)
-                span.Fill(fill);
+                CellSpans.Fill(span, fill);
             else if (alpha is { } a)
             {
                 foreach (ref var pixel in span)
