@@ -58,19 +58,10 @@ public sealed partial class PaintCtrl
                 yield break;
             while (true)
             {
-                yield return null;
-                if (run.count >= needPaintCount)
+                yield return ChooseGroup(run, needPaintCount, progress);
+                if (run.isOver)
                     yield break;
-                var next = NextGroup(progress, out var runtime);
-                if (next == GroupStep.Stop)
-                    yield break;
-                if (next == GroupStep.Wait)
-                {
-                    yield return AwaitSelection(progress);
-                    if (GetCurrentSelectedGroupID() == -1)
-                        yield break;
-                }
-                if (runtime is null)
+                if (run.group is not { } runtime)
                     continue;
                 if (data.GetRoom(runtime.remainRooms[0].roomID) is { } room)
                 {
@@ -105,19 +96,10 @@ public sealed partial class PaintCtrl
                 yield break;
             while (progress.GetRemainRooms(false).Count > 0)
             {
-                yield return null;
-                if (run.count >= needPaintCount)
+                yield return ChooseGroup(run, needPaintCount, progress);
+                if (run.isOver)
                     yield break;
-                var next = NextGroup(progress, out var runtime);
-                if (next == GroupStep.Stop)
-                    yield break;
-                if (next == GroupStep.Wait)
-                {
-                    yield return AwaitSelection(progress);
-                    if (GetCurrentSelectedGroupID() == -1)
-                        yield break;
-                }
-                if (runtime is null)
+                if (run.group is not { } runtime)
                     continue;
                 var batch = new List<Room>();
                 foreach (var entry in runtime.remainRooms)
@@ -191,6 +173,25 @@ public sealed partial class PaintCtrl
         return GroupStep.Paint;
     }
 
+    // One frame on, the colour whose rooms a run paints next: none while the selected one has no rooms left, or the run is over.
+    IEnumerator ChooseGroup(MultiPaintRun run, int needPaintCount, IPaintRuntimeData progress)
+    {
+        (run.group, run.isOver) = (null, true);
+        yield return null;
+        if (run.count >= needPaintCount)
+            yield break;
+        var next = NextGroup(progress, out var runtime);
+        if (next == GroupStep.Stop)
+            yield break;
+        if (next == GroupStep.Wait)
+        {
+            yield return AwaitSelection(progress);
+            if (GetCurrentSelectedGroupID() == -1)
+                yield break;
+        }
+        (run.group, run.isOver) = (runtime, false);
+    }
+
     IEnumerator AwaitSelection(IPaintRuntimeData progress)
     {
         var deadline = Time.Elapsed + SelectionPatienceSeconds;
@@ -224,5 +225,9 @@ public sealed partial class PaintCtrl
         public Routine? routine;
         public bool isStarted;
         public int count;
+
+        // What ChooseGroup chose.
+        public RuntimeRoomGroup? group;
+        public bool isOver;
     }
 }

@@ -536,48 +536,37 @@ public partial class ScrollView : ScrollArea
         m_contentPreAnchoredPosition = current;
     }
 
-    protected virtual void __OnScrollUp(bool isCheck)
-    {
-        if (isCheck)
-        {
-            __CheckFirstItemIsNeedRecycle();
-            if (__CheckLastItemIsNeedUpdate())
-                OnReuseItem?.Invoke(1);
-        }
-        OnScrollUp?.Invoke(m_contentPreAnchoredPosition, Content.AnchoredPosition);
-    }
+    protected virtual void __OnScrollUp(bool isCheck) => AfterScrolling(isCheck, towardsEnd: true, reuseSide: 1, OnScrollUp);
 
-    protected virtual void __OnScrollDown(bool isCheck)
-    {
-        if (isCheck)
-        {
-            __CheckLastItemIsNeedRecycle();
-            if (__CheckFirstItemIsNeedUpdate())
-                OnReuseItem?.Invoke(3);
-        }
-        OnScrollDown?.Invoke(m_contentPreAnchoredPosition, Content.AnchoredPosition);
-    }
+    protected virtual void __OnScrollDown(bool isCheck) => AfterScrolling(isCheck, towardsEnd: false, reuseSide: 3, OnScrollDown);
 
-    protected virtual void __OnScrollLeft(bool isCheck)
-    {
-        if (isCheck)
-        {
-            __CheckFirstItemIsNeedRecycle();
-            if (__CheckLastItemIsNeedUpdate())
-                OnReuseItem?.Invoke(0);
-        }
-        OnScrollLeft?.Invoke(m_contentPreAnchoredPosition, Content.AnchoredPosition);
-    }
+    protected virtual void __OnScrollLeft(bool isCheck) => AfterScrolling(isCheck, towardsEnd: true, reuseSide: 0, OnScrollLeft);
 
-    protected virtual void __OnScrollRight(bool isCheck)
+    protected virtual void __OnScrollRight(bool isCheck) => AfterScrolling(isCheck, towardsEnd: false, reuseSide: 2, OnScrollRight);
+
+    /// <summary>
+    /// Moving towards the end of the items recycles those that left at the start and fills in at the end; the other way round
+    /// otherwise. Then the direction's listeners hear of it.
+    /// </summary>
+    void AfterScrolling(bool isCheck, bool towardsEnd, int reuseSide, Action<Vector2, Vector2>? listeners)
     {
         if (isCheck)
         {
-            __CheckLastItemIsNeedRecycle();
-            if (__CheckFirstItemIsNeedUpdate())
-                OnReuseItem?.Invoke(2);
+            bool reused;
+            if (towardsEnd)
+            {
+                __CheckFirstItemIsNeedRecycle();
+                reused = __CheckLastItemIsNeedUpdate();
+            }
+            else
+            {
+                __CheckLastItemIsNeedRecycle();
+                reused = __CheckFirstItemIsNeedUpdate();
+            }
+            if (reused)
+                OnReuseItem?.Invoke(reuseSide);
         }
-        OnScrollRight?.Invoke(m_contentPreAnchoredPosition, Content.AnchoredPosition);
+        listeners?.Invoke(m_contentPreAnchoredPosition, Content.AnchoredPosition);
     }
 
     static bool IsShown(ScrollViewItem? item) => item is { isStandby: false, isWaitRecycle: false };

@@ -7,6 +7,19 @@ public abstract class AdWaitTipView : DialogWindow
 
     protected NoAdViewData? m_data;
     protected Routine? m_countdown;
+    protected Label lb_state = null!;
+    protected SceneObject panel_hasAd = null!, panel_noAd = null!;
+    protected ThemedButton btn_watch = null!, btn_close = null!;
+
+    /// <summary>The window's face, alike for every tip that waits for an ad: what it waits with, the state, and the buttons.</summary>
+    protected static SceneObject[] Layout(AdWaitTipView tip) =>
+    [
+        tip.panel_hasAd = Ui.Emblem("video").Named("HasAd").Owner,
+        tip.panel_noAd = Ui.Emblem("clock").Named("NoAd").Owner,
+        tip.lb_state = Ui.Body(),
+        Dialog.Buttons(tip.btn_watch = Ui.PrimaryButton("Watch Now", "play-filled")),
+        tip.btn_close = Dialog.CloseButton(),
+    ];
 
     protected static UIContextData ShowData(bool checkInterstitialAD, bool checkInnerVideoWhenNoAd,
         Action<UICustomAdType>? watchVideoAction, TriggerAdActionType type) => new()

@@ -8,9 +8,6 @@ public sealed partial class UI_NoAdTipView : AdWaitTipView
 {
     const int CountdownFrom = 5;
 
-    Label lb_state = null!;
-    SceneObject panel_hasAd = null!, panel_noAd = null!;
-    ThemedButton btn_watch = null!, btn_close = null!;
     UICustomAdType m_readyType = UICustomAdType.none;
     bool hasAd;
 

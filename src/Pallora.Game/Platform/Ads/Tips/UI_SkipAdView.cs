@@ -13,9 +13,6 @@ public sealed partial class UI_SkipAdView : AdWaitTipView
     const string adBtnCommonKey = "Watch Now";
     const string SkipKey = "Skip Now";
 
-    Label lb_state = null!;
-    SceneObject panel_hasAd = null!, panel_noAd = null!;
-    ThemedButton btn_watch = null!, btn_close = null!;
     bool hasAd;
     bool m_isCanSkipVideo;
     int m_second;
