@@ -46,17 +46,21 @@ static class CommandLine
         DesktopOptions? options = null;
         command.SetAction(given => { options = Combine(given); });
         var parsed = command.Parse(args);
+        // Without a console the help and the version are shown in a message box instead.
+        var output = Notice.HasConsole ? Console.Out : new StringWriter();
         try
         {
             if (parsed.Errors is [var error, ..])
                 throw new FormatException(error.Message);
-            exitCode = parsed.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false });
+            exitCode = parsed.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false, Output = output });
         }
         catch (Exception mistake) when (mistake is FormatException or InvalidOperationException or InvalidDataException or ArgumentException)
         {
-            Console.Error.WriteLine($"{Product.Name}: {mistake.Message.ReplaceLineEndings(" ")} See --help.");
+            Notice.Tell($"{Product.Name}: {mistake.Message.ReplaceLineEndings(" ")} See --help.");
             exitCode = WrongUse;
         }
+        if (output is StringWriter { } shown && shown.ToString().TrimEnd() is { Length: > 0 } text)
+            Notice.Inform(text);
         return options;
     }
 

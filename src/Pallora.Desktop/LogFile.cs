@@ -24,7 +24,7 @@ sealed class LogFile : IDisposable
     public void ReportCrash(Exception crash)
     {
         Log.Exception(crash);
-        Console.Error.WriteLine($"{Product.Name} has crashed. Its log is {path}");
+        Notice.Tell($"{Product.Name} has crashed. Its log is {path}");
     }
 
     public void Dispose()

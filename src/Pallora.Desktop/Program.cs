@@ -17,7 +17,7 @@ try
 }
 catch (HostException obstacle)
 {
-    Console.Error.WriteLine(obstacle.Message);
+    Notice.Tell(obstacle.Message);
     return Failed;
 }
 

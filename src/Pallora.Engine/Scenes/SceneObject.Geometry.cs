@@ -124,8 +124,17 @@ public sealed partial class SceneObject
     /// <summary>The corners in world space: bottom-left, top-left, top-right, bottom-right.</summary>
     public Vector2[] WorldCorners()
     {
+        var corners = new Vector2[4];
+        WorldCorners(corners);
+        return corners;
+    }
+
+    /// <summary>Writes the corners in world space into the first four places, in the order above, for code that runs every frame.</summary>
+    public void WorldCorners(Span<Vector2> corners)
+    {
         var rect = Rect;
-        return [ToWorld(rect.Min), ToWorld(new(rect.Left, rect.Top)), ToWorld(rect.Max), ToWorld(new(rect.Right, rect.Bottom))];
+        (corners[0], corners[1], corners[2], corners[3]) =
+            (ToWorld(rect.Min), ToWorld(new(rect.Left, rect.Top)), ToWorld(rect.Max), ToWorld(new(rect.Right, rect.Bottom)));
     }
 
     /// <summary>The box around the rectangle in another object's space.</summary>

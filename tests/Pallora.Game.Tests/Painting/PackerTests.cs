@@ -1,3 +1,5 @@
+using System.Buffers.Binary;
+using System.Text;
 using Pallora.Packer;
 using Pallora.Packer.Catalogues;
 using Pallora.Packer.Pictures;
@@ -45,7 +47,7 @@ public class PackerTests
     }
 
     [Fact]
-    public void TheIconIsDrawnForTheDesktopAsAPngAndAnIcoOfPngsOfEachSize()
+    public void TheIconIsDrawnForTheDesktopAsAPngAndAnIcoAndAnIcnsOfPngsOfEachSize()
     {
         using var root = new TempFolder();
         var (content, output) = (root["content"], root["packed"]);
@@ -73,5 +75,19 @@ public class PackerTests
         Assert.Equal(ico.Length, end);
         Assert.Contains(16, sides);
         Assert.Contains(256, sides);
+
+        var icns = File.ReadAllBytes(Path.Combine(output, "Desktop", "pallora.icns"));
+        Assert.Equal("icns", Encoding.ASCII.GetString(icns, 0, 4));
+        Assert.Equal(icns.Length, BinaryPrimitives.ReadInt32BigEndian(icns.AsSpan(4)));
+        var images = new Dictionary<string, int>();
+        for (var at = 8; at < icns.Length;)
+        {
+            var (kind, length) = (Encoding.ASCII.GetString(icns, at, 4), BinaryPrimitives.ReadInt32BigEndian(icns.AsSpan(at + 4)));
+            var image = ImageCodec.Decode(icns[(at + 8)..(at + length)]);
+            Assert.Equal(image!.Width, image.Height);
+            images[kind] = image.Width;
+            at += length;
+        }
+        Assert.Equal(new Dictionary<string, int> { ["ic07"] = 128, ["ic08"] = 256, ["ic09"] = 512, ["ic10"] = 1024 }, images);
     }
 }

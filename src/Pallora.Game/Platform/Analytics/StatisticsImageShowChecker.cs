@@ -67,7 +67,7 @@ public sealed class StatisticsImageShowChecker : Component
 
     bool IsCheck()
     {
-        Owner.WorldCorners().CopyTo(mCorners, 0);
+        Owner.WorldCorners(mCorners);
         RefreshBand();
         return IsInside(mCorners, mTargetCorners);
     }
@@ -84,8 +84,8 @@ public sealed class StatisticsImageShowChecker : Component
         };
         if (!top.IsAlive() || GameMainWindow.instance?.menuPanel is not { } menu || !menu.IsAlive())
             return;
-        top.WorldCorners().CopyTo(mTempCorners1, 0);
-        menu.WorldCorners().CopyTo(mTempCorners2, 0);
+        top.WorldCorners(mTempCorners1);
+        menu.WorldCorners(mTempCorners2);
         mTargetCorners[BottomLeft] = mTempCorners2[TopLeft];
         mTargetCorners[TopLeft] = mTempCorners1[BottomLeft];
         mTargetCorners[TopRight] = mTempCorners1[BottomRight];

@@ -1,0 +1,33 @@
+using System.Runtime.InteropServices;
+
+namespace Pallora.Desktop;
+
+/// <summary>
+/// What the player is told outside the game's window: what keeps it from starting, where the log of a crash is, a mistake on
+/// the command line. It goes to the console; a Windows build is a windowed program, which has none unless its output was
+/// redirected, and there it goes to a message box of the system.
+/// </summary>
+static class Notice
+{
+    const int StandardError = -12;
+
+    /// <summary>Whether text written to the console reaches someone.</summary>
+    public static bool HasConsole { get; } = !OperatingSystem.IsWindows() || GetStdHandle(StandardError) is not (0 or -1);
+
+    /// <summary>Says what went wrong.</summary>
+    public static void Tell(string message)
+    {
+        if (HasConsole || !SystemMessage.Show(Product.Name, message))
+            Console.Error.WriteLine(message);
+    }
+
+    /// <summary>Shows what the player asked for, such as the help.</summary>
+    public static void Inform(string text)
+    {
+        if (HasConsole || !SystemMessage.Show(Product.Name, text, isProblem: false))
+            Console.Out.WriteLine(text);
+    }
+
+    [DllImport("kernel32.dll")]
+    static extern nint GetStdHandle(int which);
+}
