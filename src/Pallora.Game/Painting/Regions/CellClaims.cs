@@ -1,4 +1,7 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 
 namespace Pallora.Game.Painting.Regions;
 
@@ -51,6 +54,7 @@ sealed class CellClaims(GridFlag gridFlag, int width, int height)
     /// <param name="taken">
     /// Gets, with <paramref name="roomID"/>, the line cells that another room had taken before, unless that room's id is lower.
     /// </param>
+    /// <remarks>PERF: the line cells are found sixteen at a time, by the top bit of their flags, which only line cells have.</remarks>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void ClaimLines(
         int left, int right, int y, List<(int X, int Y)> claimed, ushort[]? owners = null, List<(int Cell, int RoomID)>? taken = null,
@@ -58,27 +62,53 @@ sealed class CellClaims(GridFlag gridFlag, int width, int height)
     {
         if ((uint)y >= (uint)height)
             return;
-        var row = flags.AsSpan(y * width, Math.Min(right + 1, width));
-        for (var x = Math.Max(left, 0); x < row.Length; x++)
+        var (x, end, rowStart) = (Math.Max(left, 0), Math.Min(right + 1, width), y * width);
+        ref var row = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(flags), rowStart);
+        for (; x < end; x += Vector128<byte>.Count)
         {
-            if (row[x] < GridFlag.kLineFlag)
+            uint lines;
+            if (rowStart + x + Vector128<byte>.Count <= flags.Length)
             {
-                var gap = row[x..].IndexOfAnyExcept(Free, GridFlag.kUsedFlag);
-                if (gap < 0)
-                    return;
-                x += gap;
+                lines = Vector128.LoadUnsafe(ref row, (nuint)x).ExtractMostSignificantBits();
+                if (end - x < Vector128<byte>.Count)
+                    lines &= (1u << (end - x)) - 1;
             }
-            var cell = y * width + x;
-            if ((row[x] & GridFlag.kOutlineFlag) == 0 && Mark(cell, GridFlag.kOutlineFlag))
+            else
             {
-                claimed.Add((x, y));
-                if (owners is not null)
-                    owners[cell] = (ushort)roomID;
+                lines = 0;
+                for (var i = 0; i < Math.Min(end - x, Vector128<byte>.Count); i++)
+                    lines |= (uint)(Unsafe.Add(ref row, x + i) >> 7) << i;
             }
-            // The owner may not have written its id yet, which counts as a higher one.
-            else if (owners is not null && owners[cell] is var owner && owner != roomID && (roomID < owner || owner == GridCoreData.NoRoom))
-                taken?.Add((cell, roomID));
+            for (; lines != 0; lines &= lines - 1)
+            {
+                var column = x + BitOperations.TrailingZeroCount(lines);
+                ClaimLine(column, y, rowStart + column, claimed, owners, taken, roomID);
+            }
         }
+    }
+
+    /// <summary>As <see cref="ClaimLines"/> for one cell, which must be inside the grid.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void ClaimLineAt(
+        int x, int y, List<(int X, int Y)> claimed, ushort[]? owners = null, List<(int Cell, int RoomID)>? taken = null, int roomID = 0)
+    {
+        var cell = y * width + x;
+        if (flags[cell] >= GridFlag.kLineFlag)
+            ClaimLine(x, y, cell, claimed, owners, taken, roomID);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    void ClaimLine(int x, int y, int cell, List<(int X, int Y)> claimed, ushort[]? owners, List<(int Cell, int RoomID)>? taken, int roomID)
+    {
+        if ((flags[cell] & GridFlag.kOutlineFlag) == 0 && Mark(cell, GridFlag.kOutlineFlag))
+        {
+            claimed.Add((x, y));
+            if (owners is not null)
+                owners[cell] = (ushort)roomID;
+        }
+        // The owner may not have written its id yet, which counts as a higher one.
+        else if (owners is not null && owners[cell] is var owner && owner != roomID && (roomID < owner || owner == GridCoreData.NoRoom))
+            taken?.Add((cell, roomID));
     }
 
     /// <summary>Sets a flag atomically; false if it was set before.</summary>

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Pallora.Game.Painting.Regions;
 
@@ -8,12 +9,25 @@ namespace Pallora.Game.Painting.Regions;
 /// gets the id at the room's outline cells, and <paramref name="taken"/> the line cells that the room found taken before, so
 /// that <see cref="RoomOutline.GiveToLowest"/> can settle them as the same in every run.
 /// </param>
+/// <param name="scratch">Lists to fill rooms in, which a thread may keep from one picture to the next.</param>
 sealed class RoomFiller(
-    CellClaims cells, int extrudeRoomOutline, Func<bool> isStopped, ushort[]? roomIDs = null, List<(int Cell, int RoomID)>? taken = null)
+    CellClaims cells, int extrudeRoomOutline, Func<bool> isStopped, ushort[]? roomIDs = null, List<(int Cell, int RoomID)>? taken = null,
+    RoomFiller.Scratch? scratch = null)
 {
-    // Each lies within one row. While a room is flooded, those at the end are the ones whose neighbours are still to be seen.
-    readonly List<CellRun> runs = [];
-    long[] sortKeys = [];
+    /// <summary>What a filler needs only while it builds one room.</summary>
+    internal sealed class Scratch
+    {
+        // Each lies within one row. While a room is flooded, those at the end are the ones whose neighbours are still to be seen.
+        public readonly List<CellRun> Runs = [];
+        public long[] SortKeys = [];
+
+        // The line cells that the room takes, before they are handed to it at their final size.
+        public readonly List<(int X, int Y)> Lines = [];
+    }
+
+    readonly Scratch scratch = scratch ?? new();
+
+    List<CellRun> runs => scratch.Runs;
 
     /// <summary>Fills a room from its stored runs, or else from its seed. Null for a room with no cell inside the grid.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -37,14 +51,18 @@ sealed class RoomFiller(
         if (!hasSeed)
             room.centerGrid = runs[0].Start;
         var firstRun = hasSeed ? 1 : 0;
+        var lines = scratch.Lines;
+        lines.Clear();
         if (extrudeRoomOutline == RoomOutline.Near || (extrudeRoomOutline != RoomOutline.None && room.isValid))
-            GatherLines(room, firstRun);
+            GatherLines(room, firstRun, lines);
         Store(room);
         if (roomIDs is not null)
             WriteID(room, hasSeed ? room.centerGrid : -1, roomIDs);
         // The nearest line cells need no second pass.
         if (extrudeRoomOutline == RoomOutline.Near)
-            RoomOutline.Settle(room, cells.Width);
+            RoomOutline.Settle(room, CollectionsMarshal.AsSpan(lines), cells.Width);
+        else if (lines.Count > 0)
+            room.waitCheckOutlineGridList = new(lines);
         return room;
     }
 
@@ -87,18 +105,19 @@ sealed class RoomFiller(
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    void GatherLines(Room room, int firstRun)
+    void GatherLines(Room room, int firstRun, List<(int X, int Y)> waiting)
     {
-        var diagonal = extrudeRoomOutline == RoomOutline.Near ? 0 : 1;
-        var (waiting, id) = (room.waitCheckOutlineGridList, room.roomID);
+        var (diagonal, id) = (extrudeRoomOutline == RoomOutline.Near ? 0 : 1, room.roomID);
         var owners = extrudeRoomOutline == RoomOutline.Near ? roomIDs : null;
         for (var i = firstRun; i < runs.Count; i++)
         {
             var (y, left) = Math.DivRem(runs[i].Start, cells.Width);
             var right = left + runs[i].Length - 1;
             cells.ClaimLines(left - diagonal, right + diagonal, y - 1, waiting, owners, taken, id);
-            cells.ClaimLines(left - 1, left - 1, y, waiting, owners, taken, id);
-            cells.ClaimLines(right + 1, right + 1, y, waiting, owners, taken, id);
+            if (left > 0)
+                cells.ClaimLineAt(left - 1, y, waiting, owners, taken, id);
+            if (right < cells.Width - 1)
+                cells.ClaimLineAt(right + 1, y, waiting, owners, taken, id);
             cells.ClaimLines(left - diagonal, right + diagonal, y + 1, waiting, owners, taken, id);
         }
     }
@@ -124,9 +143,9 @@ sealed class RoomFiller(
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Store(Room room)
     {
-        if (sortKeys.Length < runs.Count)
-            sortKeys = new long[runs.Capacity];
-        var keys = sortKeys.AsSpan(0, runs.Count);
+        if (scratch.SortKeys.Length < runs.Count)
+            scratch.SortKeys = new long[runs.Capacity];
+        var keys = scratch.SortKeys.AsSpan(0, runs.Count);
         room.bounds = new RoomBounds(runs[0].Start, cells.Width);
         for (var i = 0; i < keys.Length; i++)
         {

@@ -26,8 +26,17 @@ public static class RoomOutline
         }
     }
 
-    /// <summary>Turns a room's waiting cells into outline at once, as <see cref="Grow"/> does for <see cref="Near"/>.</summary>
-    internal static void Settle(Room room, int width) => GrowOnce(room, cells: null, width, Near);
+    /// <summary>Makes line cells that a room took its outline at once, as <see cref="Grow"/> does for <see cref="Near"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    internal static void Settle(Room room, ReadOnlySpan<(int X, int Y)> lines, int width)
+    {
+        room.ReserveOutline(lines.Length);
+        foreach (var (x, y) in lines)
+        {
+            room.AddOutline(x + y * width);
+            room.bounds.EncapsulateXY(x, y);
+        }
+    }
 
     /// <summary>
     /// Gives every line cell that several rooms tried to take to the room of the lowest id among them, as rooms built one after
@@ -75,7 +84,7 @@ public static class RoomOutline
     static bool IsGrowing(Room room) => room.waitCheckOutlineGridList.Count > 0;
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    static void GrowOnce(Room room, CellClaims? cells, int width, int mode)
+    static void GrowOnce(Room room, CellClaims cells, int width, int mode)
     {
         var waiting = CollectionsMarshal.AsSpan(room.waitCheckOutlineGridList);
         var next = room.waitCheckOutlineGridList = [];
@@ -84,7 +93,7 @@ public static class RoomOutline
         {
             room.AddOutline(x + y * width);
             room.bounds.EncapsulateXY(x, y);
-            if (mode == Near || cells is null)
+            if (mode == Near)
                 continue;
             for (var row = y - 1; row <= y + 1; row++)
                 cells.ClaimLines(x - 1, x + 1, row, next);

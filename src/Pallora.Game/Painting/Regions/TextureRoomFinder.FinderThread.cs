@@ -18,6 +18,9 @@ public sealed partial class TextureRoomFinder
         // Line cells that this thread's rooms found taken by another room, or by themselves.
         readonly List<(int Cell, int RoomID)> _takenCells = [];
 
+        // PERF: kept from one picture to the next, as they grow to the size of the largest room.
+        readonly RoomFiller.Scratch _scratch = new();
+
         public FinderThread(TextureRoomFinder roomFinder, bool takesFromBack)
         {
             (_roomFinder, _takesFromBack) = (roomFinder, takesFromBack);
@@ -32,7 +35,7 @@ public sealed partial class TextureRoomFinder
         {
             _forceStop = false;
             _takenCells.Clear();
-            Begin(() => ProcessFinder(new RoomFiller(cells, extrudeRoomOutline, IsStopped, roomIDs, _takenCells)));
+            Begin(() => ProcessFinder(new RoomFiller(cells, extrudeRoomOutline, IsStopped, roomIDs, _takenCells, _scratch)));
         }
 
         public void StartRunCalOutline(CellClaims cells, int extrudeRoomOutline, List<Room> rooms) =>
