@@ -35,29 +35,32 @@ sealed class RoomFiller(
     {
         var room = new Room(record, cells.Width, RoomGridStructureType.CompressedList);
         var hasSeed = cells.IsInside(record.px, record.py);
+        var lines = scratch.Lines;
         runs.Clear();
+        lines.Clear();
+        // The seed is the first run of a room that has one, and needs neither its id nor its line cells.
+        var end = new RunEnd(
+            hasSeed ? 1 : 0, (ushort)room.roomID,
+            extrudeRoomOutline == RoomOutline.Near || (extrudeRoomOutline != RoomOutline.None && room.isValid) ? lines : null);
         if (hasSeed)
         {
             cells.ClaimSeed(room.centerGrid);
             runs.Add(new CellRun(room.centerGrid, 1));
         }
         if (area is not null)
+        {
             ClaimStoredRuns(area);
+            for (var i = 0; i < runs.Count; i++)
+                EndRun(i, end);
+        }
         else if (hasSeed)
-            Flood(record.px, room.centerGrid);
+            Flood(record.px, room.centerGrid, end);
         if (runs.Count == 0)
             return null;
 
         if (!hasSeed)
             room.centerGrid = runs[0].Start;
-        var firstRun = hasSeed ? 1 : 0;
-        var lines = scratch.Lines;
-        lines.Clear();
-        if (extrudeRoomOutline == RoomOutline.Near || (extrudeRoomOutline != RoomOutline.None && room.isValid))
-            GatherLines(room, firstRun, lines);
         Store(room);
-        if (roomIDs is not null)
-            WriteID(room, hasSeed ? room.centerGrid : -1, roomIDs);
         // The nearest line cells need no second pass.
         if (extrudeRoomOutline == RoomOutline.Near)
             RoomOutline.Settle(room, CollectionsMarshal.AsSpan(lines), cells.Width);
@@ -66,8 +69,26 @@ sealed class RoomFiller(
         return room;
     }
 
+    /// <summary>What to do with each run of a room once its rows' neighbours have been seen. Runs before the first are left.</summary>
+    /// <param name="lines">Gets the line cells beside the runs, in the order of the runs; null when the room takes none.</param>
+    readonly record struct RunEnd(int FirstRun, ushort RoomID, List<(int X, int Y)>? Lines);
+
+    /// <summary>Writes the room's id at a run, and takes the line cells beside it.</summary>
+    /// <remarks>PERF: so that the rows around the run are read while they are still at hand, not in a second pass.</remarks>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    void EndRun(int i, in RunEnd end)
+    {
+        if (i < end.FirstRun)
+            return;
+        var run = runs[i];
+        if (roomIDs is not null)
+            CellSpans.Fill(roomIDs.AsSpan(run.Start, run.Length), end.RoomID);
+        if (end.Lines is not null)
+            GatherLines(run, end.RoomID, end.Lines);
+    }
+
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    void Flood(int seedX, int seed)
+    void Flood(int seedX, int seed, in RunEnd end)
     {
         ClaimTouching(seed - Math.Min(seedX, 1), seed + Math.Min(cells.Width - seedX, 2));
         for (var i = 0; i < runs.Count && !isStopped(); i++)
@@ -77,6 +98,7 @@ sealed class RoomFiller(
                 ClaimTouching(run.Start - cells.Width, run.End - cells.Width);
             if (run.End <= cells.Length - cells.Width)
                 ClaimTouching(run.Start + cells.Width, run.End + cells.Width);
+            EndRun(i, end);
         }
     }
 
@@ -105,38 +127,18 @@ sealed class RoomFiller(
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    void GatherLines(Room room, int firstRun, List<(int X, int Y)> waiting)
+    void GatherLines(CellRun run, int id, List<(int X, int Y)> waiting)
     {
-        var (diagonal, id) = (extrudeRoomOutline == RoomOutline.Near ? 0 : 1, room.roomID);
+        var diagonal = extrudeRoomOutline == RoomOutline.Near ? 0 : 1;
         var owners = extrudeRoomOutline == RoomOutline.Near ? roomIDs : null;
-        for (var i = firstRun; i < runs.Count; i++)
-        {
-            var (y, left) = Math.DivRem(runs[i].Start, cells.Width);
-            var right = left + runs[i].Length - 1;
-            cells.ClaimLines(left - diagonal, right + diagonal, y - 1, waiting, owners, taken, id);
-            if (left > 0)
-                cells.ClaimLineAt(left - 1, y, waiting, owners, taken, id);
-            if (right < cells.Width - 1)
-                cells.ClaimLineAt(right + 1, y, waiting, owners, taken, id);
-            cells.ClaimLines(left - diagonal, right + diagonal, y + 1, waiting, owners, taken, id);
-        }
-    }
-
-    /// <summary>Writes the room's id at its cells but the seed, in ascending order.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    static void WriteID(Room room, int seed, ushort[] roomIDs)
-    {
-        var id = (ushort)room.roomID;
-        foreach (var run in room.Runs(includeOutline: false))
-        {
-            if (seed >= run.Start && seed < run.End)
-            {
-                CellSpans.Fill(roomIDs.AsSpan(run.Start, seed - run.Start), id);
-                CellSpans.Fill(roomIDs.AsSpan(seed + 1, run.End - seed - 1), id);
-            }
-            else
-                CellSpans.Fill(roomIDs.AsSpan(run.Start, run.Length), id);
-        }
+        var (y, left) = Math.DivRem(run.Start, cells.Width);
+        var right = left + run.Length - 1;
+        cells.ClaimLines(left - diagonal, right + diagonal, y - 1, waiting, owners, taken, id);
+        if (left > 0)
+            cells.ClaimLineAt(left - 1, y, waiting, owners, taken, id);
+        if (right < cells.Width - 1)
+            cells.ClaimLineAt(right + 1, y, waiting, owners, taken, id);
+        cells.ClaimLines(left - diagonal, right + diagonal, y + 1, waiting, owners, taken, id);
     }
 
     /// <summary>Gives the room its bounds, and its runs in ascending order with those that touch joined.</summary>
