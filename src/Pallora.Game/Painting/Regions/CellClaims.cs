@@ -111,6 +111,37 @@ sealed class CellClaims(GridFlag gridFlag, int width, int height)
             taken?.Add((cell, roomID));
     }
 
+    /// <summary>
+    /// Gives every line cell that some room has taken for its outline back to no room, in the <paramref name="part"/>th of
+    /// <paramref name="parts"/> stretches of the grid. The grid must be built.
+    /// </summary>
+    /// <remarks>PERF: in the order of the cells, 32 at a time, rather than room by room over the whole grid.</remarks>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void FreeOutlines(ushort[] owners, int part, int parts)
+    {
+        var (start, end) = ((int)((long)flags.Length * part / parts), (int)((long)flags.Length * (part + 1) / parts));
+        ref var flag = ref MemoryMarshal.GetArrayDataReference(flags);
+        ref var owner = ref MemoryMarshal.GetArrayDataReference(owners);
+        var (outline, none) = (Vector256.Create(GridFlag.kOutlineFlag), Vector256.Create(GridCoreData.NoRoom));
+        var cell = start;
+        for (; cell <= end - Vector256<byte>.Count; cell += Vector256<byte>.Count)
+        {
+            var taken = Vector256.Equals(Vector256.LoadUnsafe(ref flag, (nuint)cell) & outline, outline);
+            if (taken == Vector256<byte>.Zero)
+                continue;
+            var (low, high) = Vector256.Widen(taken.AsSByte());
+            ref var at = ref Unsafe.Add(ref owner, cell);
+            Vector256.ConditionalSelect(low.AsUInt16(), none, Vector256.LoadUnsafe(ref at)).StoreUnsafe(ref at);
+            ref var next = ref Unsafe.Add(ref at, Vector256<ushort>.Count);
+            Vector256.ConditionalSelect(high.AsUInt16(), none, Vector256.LoadUnsafe(ref next)).StoreUnsafe(ref next);
+        }
+        for (; cell < end; cell++)
+        {
+            if ((flags[cell] & GridFlag.kOutlineFlag) != 0)
+                owners[cell] = GridCoreData.NoRoom;
+        }
+    }
+
     /// <summary>Sets a flag atomically; false if it was set before.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     bool Mark(int cell, byte flag)

@@ -70,17 +70,6 @@ public static class RoomOutline
             room.RemoveOutline(cell => roomIDs[cell] != room.roomID, width);
     }
 
-    /// <summary>Clears the ids at the outline cells of every <paramref name="step"/>th room from the <paramref name="first"/>.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    internal static void ClearOwners(List<Room> rooms, ushort[] roomIDs, int first, int step)
-    {
-        for (var i = first; i < rooms.Count; i += step)
-        {
-            foreach (var cell in rooms[i].OutlineCells)
-                roomIDs[cell] = GridCoreData.NoRoom;
-        }
-    }
-
     static bool IsGrowing(Room room) => room.waitCheckOutlineGridList.Count > 0;
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]

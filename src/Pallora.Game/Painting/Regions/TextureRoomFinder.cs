@@ -74,7 +74,7 @@ public sealed partial class TextureRoomFinder : Singleton<TextureRoomFinder>
         GetResult(rooms);
         RoomOutline.GiveToLowest(rooms, m_FinderThreadList.Select(thread => thread.TakenCells), roomIDs, cells.Width);
         for (var i = 0; i < m_FinderThreadList.Count; i++)
-            m_FinderThreadList[i].StartRunClearOwners(rooms, roomIDs, i, m_FinderThreadList.Count);
+            m_FinderThreadList[i].StartRunFreeOutlines(cells, roomIDs, i, m_FinderThreadList.Count);
         return m_FinderThreadList.Count(thread => !thread.WaitForFinish()) == 0;
     }
 
