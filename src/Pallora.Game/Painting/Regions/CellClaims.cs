@@ -49,6 +49,61 @@ sealed class CellClaims(GridFlag gridFlag, int width, int height)
         }
     }
 
+    /// <summary>
+    /// Claims, from left to right, the free cells of a stretch within one row together with those that adjoin them in the row, as
+    /// <see cref="FindFree"/> and <see cref="ClaimAround"/> would; and when <paramref name="claimed"/> is given, takes the line
+    /// cells of the stretch on the way, as <see cref="ClaimLines"/> would.
+    /// </summary>
+    /// <param name="runs">Gets the runs claimed.</param>
+    /// <remarks>PERF: both kinds of cell are found sixteen at a time, in one reading of the row.</remarks>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void ClaimRow(
+        int start, int end, List<CellRun> runs, List<(int X, int Y)>? claimed = null, ushort[]? owners = null,
+        List<(int Cell, int RoomID)>? taken = null, int roomID = 0)
+    {
+        var rowStart = start - start % width;
+        ref var first = ref MemoryMarshal.GetArrayDataReference(flags);
+        for (var cell = start; cell < end;)
+        {
+            var count = Math.Min(end - cell, Vector128<byte>.Count);
+            uint free, lines;
+            if (cell + Vector128<byte>.Count <= flags.Length)
+            {
+                var chunk = Vector128.LoadUnsafe(ref first, (nuint)cell);
+                (free, lines) = (Vector128.Equals(chunk, Vector128<byte>.Zero).ExtractMostSignificantBits(), chunk.ExtractMostSignificantBits());
+            }
+            else
+            {
+                (free, lines) = (0, 0);
+                for (var i = 0; i < count; i++)
+                {
+                    free |= (flags[cell + i] == Free ? 1u : 0) << i;
+                    lines |= (uint)(flags[cell + i] >> 7) << i;
+                }
+            }
+            var inside = (1u << count) - 1;
+            (free, lines) = (free & inside, lines & inside);
+            if (claimed is not null)
+            {
+                for (var before = free == 0 ? lines : lines & ((1u << BitOperations.TrailingZeroCount(free)) - 1); before != 0; before &= before - 1)
+                {
+                    var line = cell + BitOperations.TrailingZeroCount(before);
+                    ClaimLine(line - rowStart, rowStart / width, line, claimed, owners, taken, roomID);
+                }
+            }
+            if (free == 0)
+            {
+                cell += count;
+                continue;
+            }
+            cell += BitOperations.TrailingZeroCount(free);
+            var run = ClaimAround(cell);
+            if (run.Length > 0)
+                runs.Add(run);
+            cell = Math.Max(run.End, cell + 1);
+        }
+    }
+
     /// <summary>Takes those line cells of a row, both ends included, that no outline has yet. The row may stick out of the grid.</summary>
     /// <param name="owners">When given, gets <paramref name="roomID"/> at each cell taken.</param>
     /// <param name="taken">

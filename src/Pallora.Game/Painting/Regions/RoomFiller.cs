@@ -90,15 +90,30 @@ sealed class RoomFiller(
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Flood(int seedX, int seed, in RunEnd end)
     {
-        ClaimTouching(seed - Math.Min(seedX, 1), seed + Math.Min(cells.Width - seedX, 2));
+        var (width, length) = (cells.Width, cells.Length);
+        cells.ClaimRow(seed - Math.Min(seedX, 1), seed + Math.Min(width - seedX, 2), runs);
+        // The nearest line cells above and below a run are the cells that its rows' neighbours are sought in.
+        var (near, owners) = (extrudeRoomOutline == RoomOutline.Near, extrudeRoomOutline == RoomOutline.Near ? roomIDs : null);
         for (var i = 0; i < runs.Count && !isStopped(); i++)
         {
             var run = runs[i];
-            if (run.Start >= cells.Width)
-                ClaimTouching(run.Start - cells.Width, run.End - cells.Width);
-            if (run.End <= cells.Length - cells.Width)
-                ClaimTouching(run.Start + cells.Width, run.End + cells.Width);
-            EndRun(i, end);
+            var lines = near && i >= end.FirstRun ? end.Lines : null;
+            if (run.Start >= width)
+                cells.ClaimRow(run.Start - width, run.End - width, runs, lines, owners, taken, end.RoomID);
+            if (lines is not null)
+            {
+                var (y, left) = Math.DivRem(run.Start, width);
+                if (left > 0)
+                    cells.ClaimLineAt(left - 1, y, lines, owners, taken, end.RoomID);
+                if (left + run.Length < width)
+                    cells.ClaimLineAt(left + run.Length, y, lines, owners, taken, end.RoomID);
+            }
+            if (run.End <= length - width)
+                cells.ClaimRow(run.Start + width, run.End + width, runs, lines, owners, taken, end.RoomID);
+            if (near)
+                EndRun(i, end with { Lines = null });
+            else
+                EndRun(i, end);
         }
     }
 
