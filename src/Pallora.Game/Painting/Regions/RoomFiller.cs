@@ -19,11 +19,15 @@ sealed class RoomFiller(
     {
         // Each lies within one row. While a room is flooded, those at the end are the ones whose neighbours are still to be seen.
         public readonly List<CellRun> Runs = [];
-        public long[] SortKeys = [];
+        public long[] SortKeys = [], SortedKeys = [];
+        public int[] Rows = [], RowCounts = [];
 
         // The line cells that the room takes, before they are handed to it at their final size.
         public readonly List<(int X, int Y)> Lines = [];
     }
+
+    // PERF: a room of many runs is sorted by a count of its rows, which takes time in proportion to its size.
+    const int SortsByRowFrom = 64;
 
     readonly Scratch scratch = scratch ?? new();
 
@@ -161,8 +165,9 @@ sealed class RoomFiller(
     void Store(Room room)
     {
         if (scratch.SortKeys.Length < runs.Count)
-            scratch.SortKeys = new long[runs.Capacity];
+            (scratch.SortKeys, scratch.SortedKeys, scratch.Rows) = (new long[runs.Capacity], new long[runs.Capacity], new int[runs.Capacity]);
         var keys = scratch.SortKeys.AsSpan(0, runs.Count);
+        var rows = scratch.Rows.AsSpan(0, runs.Count);
         room.bounds = new RoomBounds(runs[0].Start, cells.Width);
         for (var i = 0; i < keys.Length; i++)
         {
@@ -170,8 +175,19 @@ sealed class RoomFiller(
             room.bounds.EncapsulateXY(x, y);
             room.bounds.EncapsulateXY(x + runs[i].Length - 1, y);
             keys[i] = (long)runs[i].Start << 32 | (uint)runs[i].Length;
+            rows[i] = y;
         }
-        CellSpans.Sort(keys);
+        if (keys.Length < SortsByRowFrom)
+            CellSpans.Sort(keys);
+        else
+        {
+            var rowCount = room.bounds.up - room.bounds.down + 1;
+            if (scratch.RowCounts.Length <= rowCount)
+                scratch.RowCounts = new int[cells.Height + 1];
+            var sorted = scratch.SortedKeys.AsSpan(0, keys.Length);
+            CellSpans.SortByRow(keys, rows, room.bounds.down, scratch.RowCounts.AsSpan(0, rowCount + 1), sorted);
+            keys = sorted;
+        }
 
         room.InitIndexAndSizeList(keys.Length);
         var joined = new CellRun((int)(keys[0] >> 32), 0);
