@@ -12,7 +12,9 @@ sealed class CellClaims(GridFlag gridFlag, int width, int height)
     const byte Free = 0;
 
     readonly byte[] flags = gridFlag.flags;
-    readonly Lock[] rowLocks = [.. Enumerable.Range(0, height).Select(_ => new Lock())];
+    // PERF: a row is held for a few dozen cycles at a time, and seldom wanted by two threads at once, so a flag costs less than
+    // a lock; it is 1 while a thread holds its row.
+    readonly int[] heldRows = new int[height];
 
     public int Width => width;
     public int Height => height;
@@ -23,8 +25,32 @@ sealed class CellClaims(GridFlag gridFlag, int width, int height)
     /// <summary>Takes one cell, whatever it is.</summary>
     public void ClaimSeed(int cell)
     {
-        lock (rowLocks[cell / width])
+        var y = cell / width;
+        HoldRow(y);
+        try
+        {
             Mark(cell, GridFlag.kUsedFlag);
+        }
+        finally
+        {
+            Volatile.Write(ref heldRows[y], 0);
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    void HoldRow(int y)
+    {
+        if (Interlocked.CompareExchange(ref heldRows[y], 1, 0) != 0)
+            WaitForRow(y);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    void WaitForRow(int y)
+    {
+        var spin = new SpinWait();
+        do
+            spin.SpinOnce();
+        while (Interlocked.CompareExchange(ref heldRows[y], 1, 0) != 0);
     }
 
     /// <summary>The first cell from <paramref name="start"/> and before <paramref name="end"/> that is neither line nor used, or -1.</summary>
@@ -38,7 +64,8 @@ sealed class CellClaims(GridFlag gridFlag, int width, int height)
     {
         var y = cell / width;
         (lowest, limit) = (Math.Max(lowest, y * width), Math.Min(limit, (y + 1) * width));
-        lock (rowLocks[y])
+        HoldRow(y);
+        try
         {
             if (flags[cell] != Free)
                 return new CellRun(cell, 0);
@@ -46,6 +73,10 @@ sealed class CellClaims(GridFlag gridFlag, int width, int height)
             var end = flags.AsSpan(cell..limit).IndexOfAnyExcept(Free) is >= 0 and var offset ? cell + offset : limit;
             CellSpans.Fill(flags.AsSpan(start..end), GridFlag.kUsedFlag);
             return new CellRun(start, end - start);
+        }
+        finally
+        {
+            Volatile.Write(ref heldRows[y], 0);
         }
     }
 
