@@ -5,9 +5,10 @@ namespace Pallora.Game.Painting.Regions;
 
 /// <summary>Builds rooms from their records, on one thread.</summary>
 /// <param name="roomIDs">
-/// When given, gets the room's id at every cell that the room alone holds: all but its seed. With the nearest outline, it also
-/// gets the id at the room's outline cells, and <paramref name="taken"/> the line cells that the room found taken before, so
-/// that <see cref="RoomOutline.GiveToLowest"/> can settle them as the same in every run.
+/// When given, gets the room's id at every cell that the room alone holds: all but its seed. With an outline, it also gets the
+/// id at the line cells that the room takes (its outline, or the cells that its outline grows from), and
+/// <paramref name="taken"/> the line cells that the room found taken before, so that <see cref="RoomOutline.GiveToLowest"/> or
+/// <see cref="RoomOutline.GiveWaitingToLowest"/> can settle them as the same in every run.
 /// </param>
 /// <param name="scratch">Lists to fill rooms in, which a thread may keep from one picture to the next.</param>
 sealed class RoomFiller(
@@ -97,7 +98,7 @@ sealed class RoomFiller(
         var (width, length) = (cells.Width, cells.Length);
         cells.ClaimRow(seed - Math.Min(seedX, 1), seed + Math.Min(width - seedX, 2), runs);
         // The nearest line cells above and below a run are the cells that its rows' neighbours are sought in.
-        var (near, owners) = (extrudeRoomOutline == RoomOutline.Near, extrudeRoomOutline == RoomOutline.Near ? roomIDs : null);
+        var (near, owners) = (extrudeRoomOutline == RoomOutline.Near, roomIDs);
         for (var i = 0; i < runs.Count && !isStopped(); i++)
         {
             var run = runs[i];
@@ -149,15 +150,14 @@ sealed class RoomFiller(
     void GatherLines(CellRun run, int id, List<(int X, int Y)> waiting)
     {
         var diagonal = extrudeRoomOutline == RoomOutline.Near ? 0 : 1;
-        var owners = extrudeRoomOutline == RoomOutline.Near ? roomIDs : null;
         var (y, left) = Math.DivRem(run.Start, cells.Width);
         var right = left + run.Length - 1;
-        cells.ClaimLines(left - diagonal, right + diagonal, y - 1, waiting, owners, taken, id);
+        cells.ClaimLines(left - diagonal, right + diagonal, y - 1, waiting, roomIDs, taken, id);
         if (left > 0)
-            cells.ClaimLineAt(left - 1, y, waiting, owners, taken, id);
+            cells.ClaimLineAt(left - 1, y, waiting, roomIDs, taken, id);
         if (right < cells.Width - 1)
-            cells.ClaimLineAt(right + 1, y, waiting, owners, taken, id);
-        cells.ClaimLines(left - diagonal, right + diagonal, y + 1, waiting, owners, taken, id);
+            cells.ClaimLineAt(right + 1, y, waiting, roomIDs, taken, id);
+        cells.ClaimLines(left - diagonal, right + diagonal, y + 1, waiting, roomIDs, taken, id);
     }
 
     /// <summary>Gives the room its bounds, and its runs in ascending order with those that touch joined.</summary>

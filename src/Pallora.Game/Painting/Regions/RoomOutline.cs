@@ -70,6 +70,34 @@ public static class RoomOutline
             room.RemoveOutline(cell => roomIDs[cell] != room.roomID, width);
     }
 
+    /// <summary>
+    /// As <see cref="GiveToLowest"/>, for the line cells that the rooms took to grow their outlines from, before they are outline.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    internal static void GiveWaitingToLowest(
+        List<Room> rooms, IEnumerable<IReadOnlyList<(int Cell, int RoomID)>> taken, ushort[] roomIDs, int width)
+    {
+        var byID = new Room?[rooms.Count == 0 ? 0 : rooms[^1].roomID + 1];
+        foreach (var room in rooms)
+            byID[room.roomID] = room;
+        var losers = new HashSet<Room>();
+        foreach (var list in taken)
+        {
+            for (var i = 0; i < list.Count; i++)
+            {
+                var (cell, roomID) = list[i];
+                var owner = roomIDs[cell];
+                if (roomID >= owner || owner >= byID.Length || byID[owner] is not { } from || byID[roomID] is not { } to)
+                    continue;
+                losers.Add(from);
+                to.waitCheckOutlineGridList.Add((cell % width, cell / width));
+                roomIDs[cell] = (ushort)roomID;
+            }
+        }
+        foreach (var room in losers)
+            room.waitCheckOutlineGridList.RemoveAll(line => roomIDs[line.X + line.Y * width] != room.roomID);
+    }
+
     static bool IsGrowing(Room room) => room.waitCheckOutlineGridList.Count > 0;
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
