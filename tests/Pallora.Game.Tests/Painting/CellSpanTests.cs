@@ -24,6 +24,25 @@ public class CellSpanTests
         Assert.Equal(Enumerable.Range(1, count).Select(i => (long)i), descending);
     }
 
+    [Theory]
+    [InlineData(1, 1, 5)]
+    [InlineData(64, 1, 200)]
+    [InlineData(500, 40, 30)]
+    [InlineData(3000, 2048, 2048)]
+    public void SortingByRowAgreesWithTheLibrary(int count, int rows, int width)
+    {
+        var random = new Random(count);
+        var firstRow = random.Next(100);
+        // Disjoint runs of each row, in any order, as a flood finds them.
+        var keys = Enumerable.Range(0, count)
+            .Select(i => (Row: firstRow + i % rows, X: i / rows))
+            .Select(cell => (long)(cell.Row * width + cell.X) << 32 | (uint)random.Next(1, 9))
+            .OrderBy(_ => random.Next()).ToArray();
+        var sorted = new long[count];
+        CellSpans.SortByRow(keys, [.. keys.Select(key => (int)(key >> 32) / width)], firstRow, new int[rows + 1], sorted);
+        Assert.Equal(keys.Order(), sorted);
+    }
+
     [Fact]
     public void FillingTouchesOnlyTheSpan()
     {

@@ -120,6 +120,20 @@ public class PictureFileTests
     }
 
     [Fact]
+    public void OutlinesGrownAroundTheRoomsAreTheSameAtEveryOpening()
+    {
+        // A picture in which rooms that the two finder threads build at about the same time share line cells.
+        var file = File.ReadAllBytes(Loading.ShippedContentTests.Shipped("drifting_jellyfish.*.p").First());
+        string? first = null;
+        for (var opening = 0; opening < 5; opening++)
+        {
+            var picture = Inspector.Open(file, RoomOutline.Around).Picture;
+            var outlines = string.Join(';', picture.rooms.Select(room => $"{room.roomID}:{string.Join(',', room.OutlineCells.ToArray().Order())}:{room.bounds}"));
+            Assert.Equal(first ??= outlines, outlines);
+        }
+    }
+
+    [Fact]
     public void InspectPrintsALineForEachFileAndFailsIfAnyIsUnusable()
     {
         using var folder = new TempFolder();

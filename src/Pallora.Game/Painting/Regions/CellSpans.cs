@@ -85,6 +85,30 @@ static class CellSpans
         }
     }
 
+    /// <summary>Sorts ascending keys whose rows are known: by a count of each row, and then by insertion within the rows.</summary>
+    /// <param name="rows">The row of each key, from <paramref name="firstRow"/> on; keys of a lower row are lower.</param>
+    /// <param name="counts">One more than there are rows.</param>
+    /// <param name="sorted">Gets the keys, as many as there are.</param>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static void SortByRow(ReadOnlySpan<long> keys, ReadOnlySpan<int> rows, int firstRow, Span<int> counts, Span<long> sorted)
+    {
+        counts.Clear();
+        foreach (var row in rows)
+            counts[row - firstRow + 1]++;
+        for (var i = 1; i < counts.Length; i++)
+            counts[i] += counts[i - 1];
+        for (var i = 0; i < keys.Length; i++)
+            sorted[counts[rows[i] - firstRow]++] = keys[i];
+        // Only keys of one row are out of order now, and a row holds few.
+        for (var i = 1; i < keys.Length; i++)
+        {
+            var (key, j) = (sorted[i], i - 1);
+            for (; j >= 0 && sorted[j] > key; j--)
+                sorted[j + 1] = sorted[j];
+            sorted[j + 1] = key;
+        }
+    }
+
     /// <summary>
     /// Hoare's partition around the median of three, moved to the front: every key before the result is at most every key from
     /// it on, and both sides hold at least one key.

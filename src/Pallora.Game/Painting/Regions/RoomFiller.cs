@@ -1,19 +1,38 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Pallora.Game.Painting.Regions;
 
 /// <summary>Builds rooms from their records, on one thread.</summary>
 /// <param name="roomIDs">
-/// When given, gets the room's id at every cell that the room alone holds: all but its seed. With the nearest outline, it also
-/// gets the id at the room's outline cells, and <paramref name="taken"/> the line cells that the room found taken before, so
-/// that <see cref="RoomOutline.GiveToLowest"/> can settle them as the same in every run.
+/// When given, gets the room's id at every cell that the room alone holds: all but its seed. With an outline, it also gets the
+/// id at the line cells that the room takes (its outline, or the cells that its outline grows from), and
+/// <paramref name="taken"/> the line cells that the room found taken before, so that <see cref="RoomOutline.GiveToLowest"/> or
+/// <see cref="RoomOutline.GiveWaitingToLowest"/> can settle them as the same in every run.
 /// </param>
+/// <param name="scratch">Lists to fill rooms in, which a thread may keep from one picture to the next.</param>
 sealed class RoomFiller(
-    CellClaims cells, int extrudeRoomOutline, Func<bool> isStopped, ushort[]? roomIDs = null, List<(int Cell, int RoomID)>? taken = null)
+    CellClaims cells, int extrudeRoomOutline, Func<bool> isStopped, ushort[]? roomIDs = null, List<(int Cell, int RoomID)>? taken = null,
+    RoomFiller.Scratch? scratch = null)
 {
-    // Each lies within one row. While a room is flooded, those at the end are the ones whose neighbours are still to be seen.
-    readonly List<CellRun> runs = [];
-    long[] sortKeys = [];
+    /// <summary>What a filler needs only while it builds one room.</summary>
+    internal sealed class Scratch
+    {
+        // Each lies within one row. While a room is flooded, those at the end are the ones whose neighbours are still to be seen.
+        public readonly List<CellRun> Runs = [];
+        public long[] SortKeys = [], SortedKeys = [];
+        public int[] Rows = [], RowCounts = [];
+
+        // The line cells that the room takes, before they are handed to it at their final size.
+        public readonly List<(int X, int Y)> Lines = [];
+    }
+
+    // PERF: a room of many runs is sorted by a count of its rows, which takes time in proportion to its size.
+    const int SortsByRowFrom = 64;
+
+    readonly Scratch scratch = scratch ?? new();
+
+    List<CellRun> runs => scratch.Runs;
 
     /// <summary>Fills a room from its stored runs, or else from its seed. Null for a room with no cell inside the grid.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -21,44 +40,85 @@ sealed class RoomFiller(
     {
         var room = new Room(record, cells.Width, RoomGridStructureType.CompressedList);
         var hasSeed = cells.IsInside(record.px, record.py);
+        var lines = scratch.Lines;
         runs.Clear();
+        lines.Clear();
+        // The seed is the first run of a room that has one, and needs neither its id nor its line cells.
+        var end = new RunEnd(
+            hasSeed ? 1 : 0, (ushort)room.roomID,
+            extrudeRoomOutline == RoomOutline.Near || (extrudeRoomOutline != RoomOutline.None && room.isValid) ? lines : null);
         if (hasSeed)
         {
             cells.ClaimSeed(room.centerGrid);
             runs.Add(new CellRun(room.centerGrid, 1));
         }
         if (area is not null)
+        {
             ClaimStoredRuns(area);
+            for (var i = 0; i < runs.Count; i++)
+                EndRun(i, end);
+        }
         else if (hasSeed)
-            Flood(record.px, room.centerGrid);
+            Flood(record.px, room.centerGrid, end);
         if (runs.Count == 0)
             return null;
 
         if (!hasSeed)
             room.centerGrid = runs[0].Start;
-        var firstRun = hasSeed ? 1 : 0;
-        if (extrudeRoomOutline == RoomOutline.Near || (extrudeRoomOutline != RoomOutline.None && room.isValid))
-            GatherLines(room, firstRun);
         Store(room);
-        if (roomIDs is not null)
-            WriteID(room, hasSeed ? room.centerGrid : -1, roomIDs);
         // The nearest line cells need no second pass.
         if (extrudeRoomOutline == RoomOutline.Near)
-            RoomOutline.Settle(room, cells.Width);
+            RoomOutline.Settle(room, CollectionsMarshal.AsSpan(lines), cells.Width);
+        else if (lines.Count > 0)
+            room.waitCheckOutlineGridList = new(lines);
         return room;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    void Flood(int seedX, int seed)
+    /// <summary>What to do with each run of a room once its rows' neighbours have been seen. Runs before the first are left.</summary>
+    /// <param name="lines">Gets the line cells beside the runs, in the order of the runs; null when the room takes none.</param>
+    readonly record struct RunEnd(int FirstRun, ushort RoomID, List<(int X, int Y)>? Lines);
+
+    /// <summary>Writes the room's id at a run, and takes the line cells beside it.</summary>
+    /// <remarks>PERF: so that the rows around the run are read while they are still at hand, not in a second pass.</remarks>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    void EndRun(int i, in RunEnd end)
     {
-        ClaimTouching(seed - Math.Min(seedX, 1), seed + Math.Min(cells.Width - seedX, 2));
+        if (i < end.FirstRun)
+            return;
+        var run = runs[i];
+        if (roomIDs is not null)
+            CellSpans.Fill(roomIDs.AsSpan(run.Start, run.Length), end.RoomID);
+        if (end.Lines is not null)
+            GatherLines(run, end.RoomID, end.Lines);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    void Flood(int seedX, int seed, in RunEnd end)
+    {
+        var (width, length) = (cells.Width, cells.Length);
+        cells.ClaimRow(seed - Math.Min(seedX, 1), seed + Math.Min(width - seedX, 2), runs);
+        // The nearest line cells above and below a run are the cells that its rows' neighbours are sought in.
+        var (near, owners) = (extrudeRoomOutline == RoomOutline.Near, roomIDs);
         for (var i = 0; i < runs.Count && !isStopped(); i++)
         {
             var run = runs[i];
-            if (run.Start >= cells.Width)
-                ClaimTouching(run.Start - cells.Width, run.End - cells.Width);
-            if (run.End <= cells.Length - cells.Width)
-                ClaimTouching(run.Start + cells.Width, run.End + cells.Width);
+            var lines = near && i >= end.FirstRun ? end.Lines : null;
+            if (run.Start >= width)
+                cells.ClaimRow(run.Start - width, run.End - width, runs, lines, owners, taken, end.RoomID);
+            if (lines is not null)
+            {
+                var (y, left) = Math.DivRem(run.Start, width);
+                if (left > 0)
+                    cells.ClaimLineAt(left - 1, y, lines, owners, taken, end.RoomID);
+                if (left + run.Length < width)
+                    cells.ClaimLineAt(left + run.Length, y, lines, owners, taken, end.RoomID);
+            }
+            if (run.End <= length - width)
+                cells.ClaimRow(run.Start + width, run.End + width, runs, lines, owners, taken, end.RoomID);
+            if (near)
+                EndRun(i, end with { Lines = null });
+            else
+                EndRun(i, end);
         }
     }
 
@@ -87,46 +147,27 @@ sealed class RoomFiller(
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    void GatherLines(Room room, int firstRun)
+    void GatherLines(CellRun run, int id, List<(int X, int Y)> waiting)
     {
         var diagonal = extrudeRoomOutline == RoomOutline.Near ? 0 : 1;
-        var (waiting, id) = (room.waitCheckOutlineGridList, room.roomID);
-        var owners = extrudeRoomOutline == RoomOutline.Near ? roomIDs : null;
-        for (var i = firstRun; i < runs.Count; i++)
-        {
-            var (y, left) = Math.DivRem(runs[i].Start, cells.Width);
-            var right = left + runs[i].Length - 1;
-            cells.ClaimLines(left - diagonal, right + diagonal, y - 1, waiting, owners, taken, id);
-            cells.ClaimLines(left - 1, left - 1, y, waiting, owners, taken, id);
-            cells.ClaimLines(right + 1, right + 1, y, waiting, owners, taken, id);
-            cells.ClaimLines(left - diagonal, right + diagonal, y + 1, waiting, owners, taken, id);
-        }
-    }
-
-    /// <summary>Writes the room's id at its cells but the seed, in ascending order.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    static void WriteID(Room room, int seed, ushort[] roomIDs)
-    {
-        var id = (ushort)room.roomID;
-        foreach (var run in room.Runs(includeOutline: false))
-        {
-            if (seed >= run.Start && seed < run.End)
-            {
-                CellSpans.Fill(roomIDs.AsSpan(run.Start, seed - run.Start), id);
-                CellSpans.Fill(roomIDs.AsSpan(seed + 1, run.End - seed - 1), id);
-            }
-            else
-                CellSpans.Fill(roomIDs.AsSpan(run.Start, run.Length), id);
-        }
+        var (y, left) = Math.DivRem(run.Start, cells.Width);
+        var right = left + run.Length - 1;
+        cells.ClaimLines(left - diagonal, right + diagonal, y - 1, waiting, roomIDs, taken, id);
+        if (left > 0)
+            cells.ClaimLineAt(left - 1, y, waiting, roomIDs, taken, id);
+        if (right < cells.Width - 1)
+            cells.ClaimLineAt(right + 1, y, waiting, roomIDs, taken, id);
+        cells.ClaimLines(left - diagonal, right + diagonal, y + 1, waiting, roomIDs, taken, id);
     }
 
     /// <summary>Gives the room its bounds, and its runs in ascending order with those that touch joined.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Store(Room room)
     {
-        if (sortKeys.Length < runs.Count)
-            sortKeys = new long[runs.Capacity];
-        var keys = sortKeys.AsSpan(0, runs.Count);
+        if (scratch.SortKeys.Length < runs.Count)
+            (scratch.SortKeys, scratch.SortedKeys, scratch.Rows) = (new long[runs.Capacity], new long[runs.Capacity], new int[runs.Capacity]);
+        var keys = scratch.SortKeys.AsSpan(0, runs.Count);
+        var rows = scratch.Rows.AsSpan(0, runs.Count);
         room.bounds = new RoomBounds(runs[0].Start, cells.Width);
         for (var i = 0; i < keys.Length; i++)
         {
@@ -134,8 +175,19 @@ sealed class RoomFiller(
             room.bounds.EncapsulateXY(x, y);
             room.bounds.EncapsulateXY(x + runs[i].Length - 1, y);
             keys[i] = (long)runs[i].Start << 32 | (uint)runs[i].Length;
+            rows[i] = y;
         }
-        CellSpans.Sort(keys);
+        if (keys.Length < SortsByRowFrom)
+            CellSpans.Sort(keys);
+        else
+        {
+            var rowCount = room.bounds.up - room.bounds.down + 1;
+            if (scratch.RowCounts.Length <= rowCount)
+                scratch.RowCounts = new int[cells.Height + 1];
+            var sorted = scratch.SortedKeys.AsSpan(0, keys.Length);
+            CellSpans.SortByRow(keys, rows, room.bounds.down, scratch.RowCounts.AsSpan(0, rowCount + 1), sorted);
+            keys = sorted;
+        }
 
         room.InitIndexAndSizeList(keys.Length);
         var joined = new CellRun((int)(keys[0] >> 32), 0);

@@ -26,8 +26,17 @@ public static class RoomOutline
         }
     }
 
-    /// <summary>Turns a room's waiting cells into outline at once, as <see cref="Grow"/> does for <see cref="Near"/>.</summary>
-    internal static void Settle(Room room, int width) => GrowOnce(room, cells: null, width, Near);
+    /// <summary>Makes line cells that a room took its outline at once, as <see cref="Grow"/> does for <see cref="Near"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    internal static void Settle(Room room, ReadOnlySpan<(int X, int Y)> lines, int width)
+    {
+        room.ReserveOutline(lines.Length);
+        foreach (var (x, y) in lines)
+        {
+            room.AddOutline(x + y * width);
+            room.bounds.EncapsulateXY(x, y);
+        }
+    }
 
     /// <summary>
     /// Gives every line cell that several rooms tried to take to the room of the lowest id among them, as rooms built one after
@@ -61,21 +70,38 @@ public static class RoomOutline
             room.RemoveOutline(cell => roomIDs[cell] != room.roomID, width);
     }
 
-    /// <summary>Clears the ids at the outline cells of every <paramref name="step"/>th room from the <paramref name="first"/>.</summary>
+    /// <summary>
+    /// As <see cref="GiveToLowest"/>, for the line cells that the rooms took to grow their outlines from, before they are outline.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    internal static void ClearOwners(List<Room> rooms, ushort[] roomIDs, int first, int step)
+    internal static void GiveWaitingToLowest(
+        List<Room> rooms, IEnumerable<IReadOnlyList<(int Cell, int RoomID)>> taken, ushort[] roomIDs, int width)
     {
-        for (var i = first; i < rooms.Count; i += step)
+        var byID = new Room?[rooms.Count == 0 ? 0 : rooms[^1].roomID + 1];
+        foreach (var room in rooms)
+            byID[room.roomID] = room;
+        var losers = new HashSet<Room>();
+        foreach (var list in taken)
         {
-            foreach (var cell in rooms[i].OutlineCells)
-                roomIDs[cell] = GridCoreData.NoRoom;
+            for (var i = 0; i < list.Count; i++)
+            {
+                var (cell, roomID) = list[i];
+                var owner = roomIDs[cell];
+                if (roomID >= owner || owner >= byID.Length || byID[owner] is not { } from || byID[roomID] is not { } to)
+                    continue;
+                losers.Add(from);
+                to.waitCheckOutlineGridList.Add((cell % width, cell / width));
+                roomIDs[cell] = (ushort)roomID;
+            }
         }
+        foreach (var room in losers)
+            room.waitCheckOutlineGridList.RemoveAll(line => roomIDs[line.X + line.Y * width] != room.roomID);
     }
 
     static bool IsGrowing(Room room) => room.waitCheckOutlineGridList.Count > 0;
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    static void GrowOnce(Room room, CellClaims? cells, int width, int mode)
+    static void GrowOnce(Room room, CellClaims cells, int width, int mode)
     {
         var waiting = CollectionsMarshal.AsSpan(room.waitCheckOutlineGridList);
         var next = room.waitCheckOutlineGridList = [];
@@ -84,7 +110,7 @@ public static class RoomOutline
         {
             room.AddOutline(x + y * width);
             room.bounds.EncapsulateXY(x, y);
-            if (mode == Near || cells is null)
+            if (mode == Near)
                 continue;
             for (var row = y - 1; row <= y + 1; row++)
                 cells.ClaimLines(x - 1, x + 1, row, next);

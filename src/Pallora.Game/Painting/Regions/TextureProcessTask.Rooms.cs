@@ -6,6 +6,10 @@ public sealed partial class TextureProcessTask
 {
     static readonly Lock FinderLock = new();
 
+    // PERF: the build flags are as large as the picture and are needed only while it is built. One set is kept for the next
+    // picture of the same size, which spares the collector a large array, and the memory its first touch, at every opening.
+    static GridFlag? spareFlags;
+
     // Set only while the finder works for this task, so that stopping one task cannot cut another's rooms short.
     TextureRoomFinder? finderInUse;
 
@@ -33,7 +37,9 @@ public sealed partial class TextureProcessTask
                 ? (flags, ids)
                 : EmptyCells(lineFactors.Length);
             MarkLines(lineFactors, picture.lineFactorDiff, gridFlag);
-            if (!FindListedRooms(picture, records, areas.Result, gridFlag, roomIDs))
+            var isFound = FindListedRooms(picture, records, areas.Result, gridFlag, roomIDs);
+            spareFlags = gridFlag;
+            if (!isFound)
                 return false;
             TextureRoomFinder.MarkSeeds(picture.rooms, roomIDs);
             SetGrid(job, lineFactors, roomIDs);
@@ -84,20 +90,24 @@ public sealed partial class TextureProcessTask
         return records;
     }
 
-    /// <summary>Build flags with no cell used, and a grid of cells that no room holds.</summary>
+    /// <summary>Build flags, which <see cref="MarkLines"/> sets afresh, and a grid of cells that no room holds.</summary>
     static (GridFlag Flags, ushort[] RoomIDs) EmptyCells(int length)
     {
         var roomIDs = GC.AllocateUninitializedArray<ushort>(length);
         roomIDs.AsSpan().Fill(GridCoreData.NoRoom);
-        return (new GridFlag(length), roomIDs);
+        var flags = Interlocked.Exchange(ref spareFlags, null) is { } kept && kept.flags.Length == length ? kept : new GridFlag(length);
+        return (flags, roomIDs);
     }
 
-    /// <param name="gridFlag">With no flag set.</param>
+    /// <summary>Sets every cell's flags: line, or none.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void MarkLines(byte[] lineFactors, int lineFactorDiff, GridFlag gridFlag)
     {
         if (lineFactorDiff < 0)
+        {
+            Array.Clear(gridFlag.flags);
             return;
+        }
         var faintest = (byte)(byte.MaxValue - Math.Min(lineFactorDiff, byte.MaxValue));
         var cell = 0;
         for (; cell <= lineFactors.Length - Vector<byte>.Count; cell += Vector<byte>.Count)
@@ -106,10 +116,7 @@ public sealed partial class TextureProcessTask
             (isLine & new Vector<byte>(GridFlag.kLineFlag)).CopyTo(gridFlag.flags, cell);
         }
         for (; cell < lineFactors.Length; cell++)
-        {
-            if (lineFactors[cell] >= faintest)
-                gridFlag.MarkLine(cell);
-        }
+            gridFlag.flags[cell] = lineFactors[cell] >= faintest ? GridFlag.kLineFlag : (byte)0;
     }
 
     bool FindListedRooms(PaintTextureData picture, RoomData[] records, RoomAreaData? areas, GridFlag gridFlag, ushort[] roomIDs)

@@ -18,6 +18,9 @@ public sealed partial class TextureRoomFinder
         // Line cells that this thread's rooms found taken by another room, or by themselves.
         readonly List<(int Cell, int RoomID)> _takenCells = [];
 
+        // PERF: kept from one picture to the next, as they grow to the size of the largest room.
+        readonly RoomFiller.Scratch _scratch = new();
+
         public FinderThread(TextureRoomFinder roomFinder, bool takesFromBack)
         {
             (_roomFinder, _takesFromBack) = (roomFinder, takesFromBack);
@@ -32,14 +35,14 @@ public sealed partial class TextureRoomFinder
         {
             _forceStop = false;
             _takenCells.Clear();
-            Begin(() => ProcessFinder(new RoomFiller(cells, extrudeRoomOutline, IsStopped, roomIDs, _takenCells)));
+            Begin(() => ProcessFinder(new RoomFiller(cells, extrudeRoomOutline, IsStopped, roomIDs, _takenCells, _scratch)));
         }
 
         public void StartRunCalOutline(CellClaims cells, int extrudeRoomOutline, List<Room> rooms) =>
             Begin(() => RoomOutline.Grow(rooms, cells, extrudeRoomOutline, IsStopped));
 
-        public void StartRunClearOwners(List<Room> rooms, ushort[] roomIDs, int first, int step) =>
-            Begin(() => RoomOutline.ClearOwners(rooms, roomIDs, first, step));
+        public void StartRunFreeOutlines(CellClaims cells, ushort[] roomIDs, int part, int parts) =>
+            Begin(() => cells.FreeOutlines(roomIDs, part, parts));
 
         /// <summary>Blocks until the thread is idle; false if its work was cut short.</summary>
         public bool WaitForFinish()

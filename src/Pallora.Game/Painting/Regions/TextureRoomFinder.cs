@@ -60,6 +60,8 @@ public sealed partial class TextureRoomFinder : Singleton<TextureRoomFinder>
 
         var rooms = new List<Room>();
         GetResult(rooms);
+        if (roomIDs is not null && !SettleWaitingLines(rooms, cells, roomIDs))
+            return false;
         // An invalid room counts as line from here on, so that its neighbours' outlines may cover it.
         foreach (var room in rooms.Where(room => !room.isValid))
             room.ForEachGrid(flags.MarkLine);
@@ -74,7 +76,19 @@ public sealed partial class TextureRoomFinder : Singleton<TextureRoomFinder>
         GetResult(rooms);
         RoomOutline.GiveToLowest(rooms, m_FinderThreadList.Select(thread => thread.TakenCells), roomIDs, cells.Width);
         for (var i = 0; i < m_FinderThreadList.Count; i++)
-            m_FinderThreadList[i].StartRunClearOwners(rooms, roomIDs, i, m_FinderThreadList.Count);
+            m_FinderThreadList[i].StartRunFreeOutlines(cells, roomIDs, i, m_FinderThreadList.Count);
+        return m_FinderThreadList.Count(thread => !thread.WaitForFinish()) == 0;
+    }
+
+    /// <summary>
+    /// Gives each line cell that several rooms took as the first of their outline to the lowest, and takes the ids off those cells
+    /// again, so that the outlines grow from the same cells in every run.
+    /// </summary>
+    bool SettleWaitingLines(List<Room> rooms, CellClaims cells, ushort[] roomIDs)
+    {
+        RoomOutline.GiveWaitingToLowest(rooms, m_FinderThreadList.Select(thread => thread.TakenCells), roomIDs, cells.Width);
+        for (var i = 0; i < m_FinderThreadList.Count; i++)
+            m_FinderThreadList[i].StartRunFreeOutlines(cells, roomIDs, i, m_FinderThreadList.Count);
         return m_FinderThreadList.Count(thread => !thread.WaitForFinish()) == 0;
     }
 
