@@ -173,10 +173,13 @@ public class Texture : Asset, IPackaged<Texture>, IBundled<Texture>
             (first, rows) = isNew ? (0, Height) : (firstChangedRow, lastChangedRow - firstChangedRow + 1);
             (firstChangedRow, lastChangedRow) = (int.MaxValue, -1);
         }
+        // PERF: 4:4:4:4 words go over read as blue-green-red-alpha from the lowest bits up, the order in which a software
+        // driver keeps them, so that it copies them as they are instead of converting each pixel; the swizzle puts red back
+        // in the highest bits and alpha in the lowest.
         var (storage, layout, type) = Format switch
         {
             TextureFormat.Alpha8 => (InternalFormat.R8, PixelFormat.Red, PixelType.UnsignedByte),
-            TextureFormat.Rgba4444 => (InternalFormat.Rgba4, PixelFormat.Rgba, PixelType.UnsignedShort4444),
+            TextureFormat.Rgba4444 => (InternalFormat.Rgba4, PixelFormat.Bgra, PixelType.UnsignedShort4444Rev),
             _ => (InternalFormat.Rgba8, PixelFormat.Rgba, PixelType.UnsignedByte),
         };
         var gl = Gpu.Gl;
@@ -187,12 +190,19 @@ public class Texture : Asset, IPackaged<Texture>, IBundled<Texture>
             else if (pixels != null)
                 gl.TexSubImage2D(TextureTarget.Texture2D, 0, 0, first, (uint)Width, (uint)rows, layout, type, pixels + first * Width * SizeOf(Format));
         }
-        if (isNew && Format == TextureFormat.Alpha8)
-            gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureSwizzleRgba, [(int)GLEnum.One, (int)GLEnum.One, (int)GLEnum.One, (int)GLEnum.Red]);
+        if (isNew && Swizzle(Format) is { } swizzle)
+            gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureSwizzleRgba, swizzle);
         if (HasMipmaps)
             gl.GenerateMipmap(TextureTarget.Texture2D);
         UploadedRows += rows;
     }
+
+    static int[]? Swizzle(TextureFormat format) => format switch
+    {
+        TextureFormat.Alpha8 => [(int)GLEnum.One, (int)GLEnum.One, (int)GLEnum.One, (int)GLEnum.Red],
+        TextureFormat.Rgba4444 => [(int)GLEnum.Alpha, (int)GLEnum.Red, (int)GLEnum.Green, (int)GLEnum.Blue],
+        _ => null,
+    };
 
     void ApplySampling()
     {
