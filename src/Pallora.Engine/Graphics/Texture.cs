@@ -137,6 +137,34 @@ public class Texture : Asset, IPackaged<Texture>, IBundled<Texture>
         LeaveDevice();
     }
 
+    /// <summary>Has the graphics device take the texture now rather than at its first drawing. Main thread only.</summary>
+    public void SendToDevice()
+    {
+        if (IsDestroyed)
+            return;
+        using var driver = Gpu.InDriver();
+        Bind();
+    }
+
+    /// <summary>
+    /// Has the graphics device make room for the texture now, without its pixels, which a worker may still be writing; they
+    /// go over at its first drawing as usual. Main thread only.
+    /// </summary>
+    public unsafe void ReserveOnDevice()
+    {
+        if (IsDestroyed || handle != 0)
+            return;
+        using var driver = Gpu.InDriver();
+        var gl = Gpu.Gl;
+        handle = gl.GenTexture();
+        Gpu.CountTextureBytes(ByteCount);
+        gl.BindTexture(TextureTarget.Texture2D, handle);
+        var (storage, layout, type) = DeviceFormat(Format);
+        gl.TexImage2D(TextureTarget.Texture2D, 0, storage, (uint)Width, (uint)Height, 0, layout, type, null);
+        if (Swizzle(Format) is { } swizzle)
+            gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureSwizzleRgba, swizzle);
+    }
+
     /// <summary>Binds the texture to the active unit, up to date, and returns its handle.</summary>
     internal uint Bind()
     {
@@ -173,15 +201,7 @@ public class Texture : Asset, IPackaged<Texture>, IBundled<Texture>
             (first, rows) = isNew ? (0, Height) : (firstChangedRow, lastChangedRow - firstChangedRow + 1);
             (firstChangedRow, lastChangedRow) = (int.MaxValue, -1);
         }
-        // PERF: 4:4:4:4 words go over read as blue-green-red-alpha from the lowest bits up, the order in which a software
-        // driver keeps them, so that it copies them as they are instead of converting each pixel; the swizzle puts red back
-        // in the highest bits and alpha in the lowest.
-        var (storage, layout, type) = Format switch
-        {
-            TextureFormat.Alpha8 => (InternalFormat.R8, PixelFormat.Red, PixelType.UnsignedByte),
-            TextureFormat.Rgba4444 => (InternalFormat.Rgba4, PixelFormat.Bgra, PixelType.UnsignedShort4444Rev),
-            _ => (InternalFormat.Rgba8, PixelFormat.Rgba, PixelType.UnsignedByte),
-        };
+        var (storage, layout, type) = DeviceFormat(Format);
         var gl = Gpu.Gl;
         fixed (byte* pixels = bytes)
         {
@@ -196,6 +216,16 @@ public class Texture : Asset, IPackaged<Texture>, IBundled<Texture>
             gl.GenerateMipmap(TextureTarget.Texture2D);
         UploadedRows += rows;
     }
+
+    // PERF: 4:4:4:4 words go over read as blue-green-red-alpha from the lowest bits up, the order in which a software driver
+    // keeps them, so that it copies them as they are instead of converting each pixel; the swizzle puts red back in the
+    // highest bits and alpha in the lowest.
+    static (InternalFormat Storage, PixelFormat Layout, PixelType Type) DeviceFormat(TextureFormat format) => format switch
+    {
+        TextureFormat.Alpha8 => (InternalFormat.R8, PixelFormat.Red, PixelType.UnsignedByte),
+        TextureFormat.Rgba4444 => (InternalFormat.Rgba4, PixelFormat.Bgra, PixelType.UnsignedShort4444Rev),
+        _ => (InternalFormat.Rgba8, PixelFormat.Rgba, PixelType.UnsignedByte),
+    };
 
     static int[]? Swizzle(TextureFormat format) => format switch
     {

@@ -177,6 +177,16 @@ public sealed partial class PaintCtrl
                 OnTexProcessed(task, onProcessTexFinish);
         };
         task.Start();
+        PrepareTextures();
+    }
+
+    // PERF: the paint textures are made, and given room on the device, while the rooms are built, when the main thread has
+    // little else to do; a picture file gives the size and form they will have.
+    void PrepareTextures()
+    {
+        if (m_Mode == Mode.UseConfig && _SrcImageData is { } file && m_BackupTexture_line is null
+            && ImageCodec.SizeOf(file.imageBytes) is var (width, height))
+            m_PaintProcessor.Prepare(width, height, file.metaData.useOriginPicZeduv != 0);
     }
 
     int ChooseRoomOutline(ImageData file) =>
@@ -201,6 +211,10 @@ public sealed partial class PaintCtrl
             if (session == m_PaintSession)
                 OnPaintTexturesMade(data, onProcessTexFinish);
         });
+        // PERF: the picture's own images, and their mipmaps, go to the device while the paint textures are being filled,
+        // rather than in the first frame that shows them.
+        data.lineTexture?.SendToDevice();
+        data.originalZeduvTex?.SendToDevice();
     }
 
     // Without rooms there is nothing to paint, and the loading screen waits for word; so the painting ends and says why.
