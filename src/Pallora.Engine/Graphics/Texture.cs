@@ -26,6 +26,9 @@ public class Texture : Asset, IPackaged<Texture>, IBundled<Texture>
     readonly Lock changeLock = new();
     byte[]? bytes;
     int firstChangedRow, lastChangedRow;
+    // Counts the changes, so that mipmaps made from older pixels are not sent.
+    int changeCount;
+    (byte[][] Levels, int ChangeCount)? madeMipmaps;
     uint handle;
     bool dropsPixels;
     (bool, bool, bool)? appliedSampling;
@@ -95,6 +98,34 @@ public class Texture : Asset, IPackaged<Texture>, IBundled<Texture>
         {
             firstChangedRow = Math.Min(firstChangedRow, Math.Max(firstRow, 0));
             lastChangedRow = Math.Max(lastChangedRow, Math.Min(lastRow, Height - 1));
+            (changeCount, madeMipmaps) = (changeCount + 1, null);
+        }
+    }
+
+    /// <summary>
+    /// Makes the mipmaps of the pixels as they stand, as the graphics device would, so that it need not make them when the
+    /// texture goes over. Any thread, while nothing writes the pixels. A texture whose levels are not all halves of the one
+    /// above, or that keeps 4:4:4:4 pixels, is left to the device.
+    /// </summary>
+    public void MakeMipmaps()
+    {
+        int changes;
+        lock (changeLock)
+            changes = changeCount;
+        if (!HasMipmaps || Format == TextureFormat.Rgba4444 || bytes is not { } pixels)
+            return;
+        var (levels, width, height, size) = (new List<byte[]>(), Width, Height, SizeOf(Format));
+        for (var level = pixels; width > 1 || height > 1; (width, height) = (Math.Max(width / 2, 1), Math.Max(height / 2, 1)))
+        {
+            if (width % 2 != 0 && width > 1 || height % 2 != 0 && height > 1)
+                return;
+            level = Mipmaps.Halve(level, width, height, size);
+            levels.Add(level);
+        }
+        lock (changeLock)
+        {
+            if (changes == changeCount)
+                madeMipmaps = ([.. levels], changes);
         }
     }
 
@@ -196,8 +227,10 @@ public class Texture : Asset, IPackaged<Texture>, IBundled<Texture>
     unsafe void Upload(bool isNew)
     {
         int first, rows;
+        byte[][]? mipmaps;
         lock (changeLock)
         {
+            (mipmaps, madeMipmaps) = (madeMipmaps is var (levels, changes) && changes == changeCount ? levels : null, null);
             (first, rows) = isNew ? (0, Height) : (firstChangedRow, lastChangedRow - firstChangedRow + 1);
             (firstChangedRow, lastChangedRow) = (int.MaxValue, -1);
         }
@@ -212,7 +245,9 @@ public class Texture : Asset, IPackaged<Texture>, IBundled<Texture>
         }
         if (isNew && Swizzle(Format) is { } swizzle)
             gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureSwizzleRgba, swizzle);
-        if (HasMipmaps)
+        if (HasMipmaps && mipmaps is not null)
+            SendMipmaps(mipmaps, storage, layout, type);
+        else if (HasMipmaps)
             gl.GenerateMipmap(TextureTarget.Texture2D);
         UploadedRows += rows;
     }
@@ -226,6 +261,17 @@ public class Texture : Asset, IPackaged<Texture>, IBundled<Texture>
         TextureFormat.Rgba4444 => (InternalFormat.Rgba4, PixelFormat.Bgra, PixelType.UnsignedShort4444Rev),
         _ => (InternalFormat.Rgba8, PixelFormat.Rgba, PixelType.UnsignedByte),
     };
+
+    unsafe void SendMipmaps(byte[][] levels, InternalFormat storage, PixelFormat layout, PixelType type)
+    {
+        var (width, height) = (Width, Height);
+        for (var level = 0; level < levels.Length; level++)
+        {
+            (width, height) = (Math.Max(width / 2, 1), Math.Max(height / 2, 1));
+            fixed (byte* pixels = levels[level])
+                Gpu.Gl.TexImage2D(TextureTarget.Texture2D, level + 1, storage, (uint)width, (uint)height, 0, layout, type, pixels);
+        }
+    }
 
     static int[]? Swizzle(TextureFormat format) => format switch
     {

@@ -211,10 +211,15 @@ public sealed partial class PaintCtrl
             if (session == m_PaintSession)
                 OnPaintTexturesMade(data, onProcessTexFinish);
         });
-        // PERF: the picture's own images, and their mipmaps, go to the device while the paint textures are being filled,
-        // rather than in the first frame that shows them.
-        data.lineTexture?.SendToDevice();
-        data.originalZeduvTex?.SendToDevice();
+        // PERF: the picture's own images go to the device while the paint textures are being filled, rather than in the first
+        // frame that shows them, with mipmaps made here on all cores rather than by a software device on one.
+        foreach (var image in (ReadOnlySpan<Texture?>)[data.lineTexture, data.originalZeduvTex])
+        {
+            if (image is null || !image.HasPixels)
+                continue;
+            image.MakeMipmaps();
+            image.SendToDevice();
+        }
     }
 
     // Without rooms there is nothing to paint, and the loading screen waits for word; so the painting ends and says why.

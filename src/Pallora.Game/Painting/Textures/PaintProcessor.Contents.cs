@@ -10,7 +10,7 @@ public sealed partial class PaintProcessor
     static readonly Color32 Unpainted = new(0, 0, 0, 0);
 
     // Below these a band is not worth a thread of its own.
-    const int CellsABand = 1 << 16, RoomsABand = 64;
+    const int CellsABand = 1 << 16;
 
     /// <summary>Unpainted rooms keep their colour with alpha 0, so that a fill only raises the alpha of its cells.</summary>
     /// <param name="memory">The colour texture's memory, four bytes a cell.</param>
@@ -27,13 +27,7 @@ public sealed partial class PaintProcessor
             FillUnderRooms(data, MemoryMarshal.Cast<byte, Color32>(memory.AsSpan()).Slice(start, length), start, line, keepsLineColours, factors);
         });
         var rooms = data.rooms;
-        Parallel.For(0, BandCount(rooms.Count, RoomsABand), band =>
-        {
-            var (start, length) = Band(band, rooms.Count, RoomsABand);
-            var pixels = MemoryMarshal.Cast<byte, Color32>(memory.AsSpan());
-            for (var i = start; i < start + length; i++)
-                FillRoomInitially(pixels, rooms[i], line, keepsLineColours);
-        });
+        Parallel.For(0, rooms.Count, room => FillRoomInitially(MemoryMarshal.Cast<byte, Color32>(memory.AsSpan()), rooms[room], line, keepsLineColours));
     }
 
     static (Color32 Line, bool KeepsLineColours) LineColourOf(PaintTextureData data) =>
@@ -73,13 +67,12 @@ public sealed partial class PaintProcessor
             FillRoom(pixels, room, room.zeduv with { A = 0 }, alpha: null);
     }
 
-    static int BandCount(int count, int least = CellsABand) =>
-        Math.Clamp(count / least, 1, Environment.ProcessorCount);
+    static int BandCount(int cells) => Math.Clamp(cells / CellsABand, 1, Environment.ProcessorCount);
 
-    static (int Start, int Length) Band(int band, int count, int least = CellsABand)
+    static (int Start, int Length) Band(int band, int cells)
     {
-        var bands = BandCount(count, least);
-        var (start, end) = ((long)count * band / bands, (long)count * (band + 1) / bands);
+        var bands = BandCount(cells);
+        var (start, end) = ((long)cells * band / bands, (long)cells * (band + 1) / bands);
         return ((int)start, (int)(end - start));
     }
 

@@ -47,11 +47,13 @@ public sealed partial class PaintProcessor
         var manager = PaintTaskMgr.Instance ?? throw new InvalidOperationException($"The scene has no {nameof(PaintTaskMgr)}.");
         manager.AddTask(() =>
         {
-            if (paint8 is not null)
-                FillInitial8BitPaintColors(data, paint8);
-            else if (paint32 is not null)
-                FillInitialPaintColors(data, paint32);
-            FillMaskInitColors(mask);
+            System.Threading.Tasks.Parallel.Invoke(() => FillMaskInitColors(mask), () =>
+            {
+                if (paint8 is not null)
+                    FillInitial8BitPaintColors(data, paint8);
+                else if (paint32 is not null)
+                    FillInitialPaintColors(data, paint32);
+            });
         }, () =>
         {
             // A reset while the fill ran has disposed these writers; their marks then go nowhere.
