@@ -44,6 +44,26 @@ public class PixelTests
         }
     });
 
+    [Theory]
+    [InlineData(TextureFormat.Alpha8, 64, 32)]
+    [InlineData(TextureFormat.Rgba8, 16, 64)]
+    public void MipmapsMadeBeforehandAreTheDevicesOwn(TextureFormat format, int width, int height) => Stage.Run(stage =>
+    {
+        var pixels = new byte[width * height * (format == TextureFormat.Alpha8 ? 1 : 4)];
+        new Random(3).NextBytes(pixels);
+        var (made, own) = (new Texture(width, height, format, pixels) { HasMipmaps = true },
+            new Texture(width, height, format, (byte[])pixels.Clone()) { HasMipmaps = true });
+        made.MakeMipmaps();
+        // Drawn at a half, a quarter and an eighth of its size, a texture shows one of its levels.
+        for (var scale = 2; scale <= 8; scale *= 2)
+        {
+            var (fromMade, fromOwn) = (new RenderTarget(width / scale, height / scale), new RenderTarget(width / scale, height / scale));
+            Gpu.Blit(made, fromMade);
+            Gpu.Blit(own, fromOwn);
+            Assert.Equal(fromOwn.ReadBack().Pixels.ToArray(), fromMade.ReadBack().Pixels.ToArray());
+        }
+    });
+
     [Fact]
     public void AClipHoldsUnderACustomMaterialAndANestedCanvas() => Stage.Run(stage =>
     {

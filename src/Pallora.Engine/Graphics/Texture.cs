@@ -26,6 +26,9 @@ public class Texture : Asset, IPackaged<Texture>, IBundled<Texture>
     readonly Lock changeLock = new();
     byte[]? bytes;
     int firstChangedRow, lastChangedRow;
+    // Counts the changes, so that mipmaps made from older pixels are not sent.
+    int changeCount;
+    (byte[][] Levels, int ChangeCount)? madeMipmaps;
     uint handle;
     bool dropsPixels;
     (bool, bool, bool)? appliedSampling;
@@ -95,6 +98,34 @@ public class Texture : Asset, IPackaged<Texture>, IBundled<Texture>
         {
             firstChangedRow = Math.Min(firstChangedRow, Math.Max(firstRow, 0));
             lastChangedRow = Math.Max(lastChangedRow, Math.Min(lastRow, Height - 1));
+            (changeCount, madeMipmaps) = (changeCount + 1, null);
+        }
+    }
+
+    /// <summary>
+    /// Makes the mipmaps of the pixels as they stand, as the graphics device would, so that it need not make them when the
+    /// texture goes over. Any thread, while nothing writes the pixels. A texture whose levels are not all halves of the one
+    /// above, or that keeps 4:4:4:4 pixels, is left to the device.
+    /// </summary>
+    public void MakeMipmaps()
+    {
+        int changes;
+        lock (changeLock)
+            changes = changeCount;
+        if (!HasMipmaps || Format == TextureFormat.Rgba4444 || bytes is not { } pixels)
+            return;
+        var (levels, width, height, size) = (new List<byte[]>(), Width, Height, SizeOf(Format));
+        for (var level = pixels; width > 1 || height > 1; (width, height) = (Math.Max(width / 2, 1), Math.Max(height / 2, 1)))
+        {
+            if (width % 2 != 0 && width > 1 || height % 2 != 0 && height > 1)
+                return;
+            level = Mipmaps.Halve(level, width, height, size);
+            levels.Add(level);
+        }
+        lock (changeLock)
+        {
+            if (changes == changeCount)
+                madeMipmaps = ([.. levels], changes);
         }
     }
 
@@ -137,6 +168,34 @@ public class Texture : Asset, IPackaged<Texture>, IBundled<Texture>
         LeaveDevice();
     }
 
+    /// <summary>Has the graphics device take the texture now rather than at its first drawing. Main thread only.</summary>
+    public void SendToDevice()
+    {
+        if (IsDestroyed)
+            return;
+        using var driver = Gpu.InDriver();
+        Bind();
+    }
+
+    /// <summary>
+    /// Has the graphics device make room for the texture now, without its pixels, which a worker may still be writing; they
+    /// go over at its first drawing as usual. Main thread only.
+    /// </summary>
+    public unsafe void ReserveOnDevice()
+    {
+        if (IsDestroyed || handle != 0)
+            return;
+        using var driver = Gpu.InDriver();
+        var gl = Gpu.Gl;
+        handle = gl.GenTexture();
+        Gpu.CountTextureBytes(ByteCount);
+        gl.BindTexture(TextureTarget.Texture2D, handle);
+        var (storage, layout, type) = DeviceFormat(Format);
+        gl.TexImage2D(TextureTarget.Texture2D, 0, storage, (uint)Width, (uint)Height, 0, layout, type, null);
+        if (Swizzle(Format) is { } swizzle)
+            gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureSwizzleRgba, swizzle);
+    }
+
     /// <summary>Binds the texture to the active unit, up to date, and returns its handle.</summary>
     internal uint Bind()
     {
@@ -168,17 +227,14 @@ public class Texture : Asset, IPackaged<Texture>, IBundled<Texture>
     unsafe void Upload(bool isNew)
     {
         int first, rows;
+        byte[][]? mipmaps;
         lock (changeLock)
         {
+            (mipmaps, madeMipmaps) = (madeMipmaps is var (levels, changes) && changes == changeCount ? levels : null, null);
             (first, rows) = isNew ? (0, Height) : (firstChangedRow, lastChangedRow - firstChangedRow + 1);
             (firstChangedRow, lastChangedRow) = (int.MaxValue, -1);
         }
-        var (storage, layout, type) = Format switch
-        {
-            TextureFormat.Alpha8 => (InternalFormat.R8, PixelFormat.Red, PixelType.UnsignedByte),
-            TextureFormat.Rgba4444 => (InternalFormat.Rgba4, PixelFormat.Rgba, PixelType.UnsignedShort4444),
-            _ => (InternalFormat.Rgba8, PixelFormat.Rgba, PixelType.UnsignedByte),
-        };
+        var (storage, layout, type) = DeviceFormat(Format);
         var gl = Gpu.Gl;
         fixed (byte* pixels = bytes)
         {
@@ -187,12 +243,42 @@ public class Texture : Asset, IPackaged<Texture>, IBundled<Texture>
             else if (pixels != null)
                 gl.TexSubImage2D(TextureTarget.Texture2D, 0, 0, first, (uint)Width, (uint)rows, layout, type, pixels + first * Width * SizeOf(Format));
         }
-        if (isNew && Format == TextureFormat.Alpha8)
-            gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureSwizzleRgba, [(int)GLEnum.One, (int)GLEnum.One, (int)GLEnum.One, (int)GLEnum.Red]);
-        if (HasMipmaps)
+        if (isNew && Swizzle(Format) is { } swizzle)
+            gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureSwizzleRgba, swizzle);
+        if (HasMipmaps && mipmaps is not null)
+            SendMipmaps(mipmaps, storage, layout, type);
+        else if (HasMipmaps)
             gl.GenerateMipmap(TextureTarget.Texture2D);
         UploadedRows += rows;
     }
+
+    // PERF: 4:4:4:4 words go over read as blue-green-red-alpha from the lowest bits up, the order in which a software driver
+    // keeps them, so that it copies them as they are instead of converting each pixel; the swizzle puts red back in the
+    // highest bits and alpha in the lowest.
+    static (InternalFormat Storage, PixelFormat Layout, PixelType Type) DeviceFormat(TextureFormat format) => format switch
+    {
+        TextureFormat.Alpha8 => (InternalFormat.R8, PixelFormat.Red, PixelType.UnsignedByte),
+        TextureFormat.Rgba4444 => (InternalFormat.Rgba4, PixelFormat.Bgra, PixelType.UnsignedShort4444Rev),
+        _ => (InternalFormat.Rgba8, PixelFormat.Rgba, PixelType.UnsignedByte),
+    };
+
+    unsafe void SendMipmaps(byte[][] levels, InternalFormat storage, PixelFormat layout, PixelType type)
+    {
+        var (width, height) = (Width, Height);
+        for (var level = 0; level < levels.Length; level++)
+        {
+            (width, height) = (Math.Max(width / 2, 1), Math.Max(height / 2, 1));
+            fixed (byte* pixels = levels[level])
+                Gpu.Gl.TexImage2D(TextureTarget.Texture2D, level + 1, storage, (uint)width, (uint)height, 0, layout, type, pixels);
+        }
+    }
+
+    static int[]? Swizzle(TextureFormat format) => format switch
+    {
+        TextureFormat.Alpha8 => [(int)GLEnum.One, (int)GLEnum.One, (int)GLEnum.One, (int)GLEnum.Red],
+        TextureFormat.Rgba4444 => [(int)GLEnum.Alpha, (int)GLEnum.Red, (int)GLEnum.Green, (int)GLEnum.Blue],
+        _ => null,
+    };
 
     void ApplySampling()
     {

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Pallora.Game.Painting.Textures;
 
 namespace Pallora.Tests.Painting;
@@ -72,5 +73,63 @@ public class PaintTextureTests
         Assert.Equal(progress, runtime.CalculateTotalPaintProgress());
         Assert.Equal(painted == rooms, runtime.IsFinishAll());
         Assert.Equal(painted, runtime.GetFinishedRooms(false).Count);
+    }
+
+    // Large enough to be filled in several bands of cells and of rooms. Column 0 is a line; row r holds room r on columns 1 to
+    // 100, which is invalid, paintable or background by turns.
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(false, false)]
+    public void ANewPictureStartsWithItsLinesShownAndItsRoomsInTheirColoursUnpainted(bool originalLines, bool customLine)
+    {
+        const int Width = 512, Height = 300;
+        var custom = new Color32(10, 20, 30, 255);
+        var picture = new PaintTextureData
+        {
+            width = Width,
+            height = Height,
+            useOriginalLineTexColors = originalLines,
+            lineTextureColors = Enumerable.Range(0, Width * Height).Select(cell => new Color32((byte)cell, (byte)(cell >> 8), 7, 200)).ToArray(),
+            useCustomLineZeduv = customLine,
+            customLineZeduv = new Color(10 / 255f + 1e-4f, 20 / 255f + 1e-4f, 30 / 255f + 1e-4f),
+            isExtrudeRoomOutline = 0,
+        };
+        for (var row = 0; row < Height; row++)
+        {
+            var room = new Room(row) { isValid = row % 3 != 0, isNotPaintZeduv = row % 3 == 2, zeduv = new Color32((byte)row, 9, 9, 255) };
+            for (var x = 1; x <= 100; x++)
+                room.Add(row * Width + x);
+            picture.rooms.Add(room);
+        }
+        var before = GridCoreData.current;
+        GridCoreData.current = new GridCoreData
+        {
+            width = Width,
+            height = Height,
+            lineFactors = Enumerable.Range(0, Width * Height).Select(cell => cell % Width == 0 ? byte.MaxValue : (byte)0).ToArray(),
+        };
+        var memory = new byte[Width * Height * 4];
+        try
+        {
+            PaintProcessor.FillInitialPaintColors(picture, memory);
+        }
+        finally
+        {
+            GridCoreData.current = before;
+        }
+
+        var pixels = MemoryMarshal.Cast<byte, Color32>(memory.AsSpan());
+        for (var cell = 0; cell < pixels.Length; cell++)
+        {
+            var (x, row) = (cell % Width, cell / Width);
+            var line = originalLines ? picture.lineTextureColors[cell] : customLine ? custom : Color32.Black;
+            var expected = x == 0 ? line with { A = 255 }
+                : x > 100 || row % 3 == 2 ? (originalLines || customLine ? line with { A = 0 } : default)
+                : row % 3 == 0 ? line with { A = 255 }
+                : picture.rooms[row].zeduv with { A = 0 };
+            if (pixels[cell] != expected)
+                Assert.Fail($"Cell ({x}, {row}) is {pixels[cell]}, not {expected}.");
+        }
     }
 }

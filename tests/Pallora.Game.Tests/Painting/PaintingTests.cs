@@ -254,10 +254,10 @@ public class PaintingTests
         Assert.Equal(PaintCtrl.State.None, painting.CurrentState);
         Assert.Null(GridCoreData.current);
 
-        // A painting left while its rooms are still being found hears nothing more of them.
+        // A painting left while its rooms are still being found hears nothing more of them. A small picture may be ready
+        // within a frame, so it is left before the next.
         painting.SetConfig(game.LoadPictureFile(Tulips), Tulips);
         painting.StartPaint((_, _) => true);
-        game.Step();
         painting.ResetPaint(false);
         game.Pass(2);
         Assert.DoesNotContain(nameof(onPrePaintInitFinish), game.PaintEvents);

@@ -177,6 +177,16 @@ public sealed partial class PaintCtrl
                 OnTexProcessed(task, onProcessTexFinish);
         };
         task.Start();
+        PrepareTextures();
+    }
+
+    // PERF: the paint textures are made, and given room on the device, while the rooms are built, when the main thread has
+    // little else to do; a picture file gives the size and form they will have.
+    void PrepareTextures()
+    {
+        if (m_Mode == Mode.UseConfig && _SrcImageData is { } file && m_BackupTexture_line is null
+            && ImageCodec.SizeOf(file.imageBytes) is var (width, height))
+            m_PaintProcessor.Prepare(width, height, file.metaData.useOriginPicZeduv != 0);
     }
 
     int ChooseRoomOutline(ImageData file) =>
@@ -201,6 +211,15 @@ public sealed partial class PaintCtrl
             if (session == m_PaintSession)
                 OnPaintTexturesMade(data, onProcessTexFinish);
         });
+        // PERF: the picture's own images go to the device while the paint textures are being filled, rather than in the first
+        // frame that shows them, with mipmaps made here on all cores rather than by a software device on one.
+        foreach (var image in (ReadOnlySpan<Texture?>)[data.lineTexture, data.originalZeduvTex])
+        {
+            if (image is null || !image.HasPixels)
+                continue;
+            image.MakeMipmaps();
+            image.SendToDevice();
+        }
     }
 
     // Without rooms there is nothing to paint, and the loading screen waits for word; so the painting ends and says why.

@@ -1,4 +1,6 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using System.Threading.Tasks;
 namespace Pallora.Game.Painting.Textures;
 
 // What the textures hold before anything is painted, and the writes of whole rooms. These touch only memory, so the fills may
@@ -7,59 +9,96 @@ public sealed partial class PaintProcessor
 {
     static readonly Color32 Unpainted = new(0, 0, 0, 0);
 
+    // Below these a band is not worth a thread of its own.
+    const int CellsABand = 1 << 16;
+
     /// <summary>Unpainted rooms keep their colour with alpha 0, so that a fill only raises the alpha of its cells.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static void FillInitialPaintColors(PaintTextureData data, Span<Color32> pixels)
+    /// <param name="memory">The colour texture's memory, four bytes a cell.</param>
+    public static void FillInitialPaintColors(PaintTextureData data, byte[] memory)
     {
-        Color32 line;
-        if (data.useOriginalLineTexColors && data.lineTextureColors is { } lineColours)
+        var cells = memory.Length / Unsafe.SizeOf<Color32>();
+        var (line, keepsLineColours) = LineColourOf(data);
+        var factors = data.isExtrudeRoomOutline == 0 ? GridCoreData.current?.lineFactors : null;
+        // PERF: a large picture has millions of cells; bands of them, and then the rooms, are filled on all cores at once.
+        // The rooms wait for the bands because a room's cells are first given the colour under the lines.
+        Parallel.For(0, BandCount(cells), band =>
         {
-            lineColours.AsSpan(0, Math.Min(lineColours.Length, pixels.Length)).CopyTo(pixels);
+            var (start, length) = Band(band, cells);
+            FillUnderRooms(data, MemoryMarshal.Cast<byte, Color32>(memory.AsSpan()).Slice(start, length), start, line, keepsLineColours, factors);
+        });
+        var rooms = data.rooms;
+        Parallel.For(0, rooms.Count, room => FillRoomInitially(MemoryMarshal.Cast<byte, Color32>(memory.AsSpan()), rooms[room], line, keepsLineColours));
+    }
+
+    static (Color32 Line, bool KeepsLineColours) LineColourOf(PaintTextureData data) =>
+        data.useOriginalLineTexColors && data.lineTextureColors is not null ? (default, true)
+        : (data.useCustomLineZeduv ? data.customLineZeduv.ToZeduv32() : Color32.Black, false);
+
+    /// <summary>The cells from <paramref name="first"/> on, as they are under the rooms: the line colour, shown on line cells.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    static void FillUnderRooms(PaintTextureData data, Span<Color32> pixels, int first, Color32 line, bool keepsLineColours, byte[]? factors)
+    {
+        if (keepsLineColours)
+        {
+            var colours = data.lineTextureColors!.AsSpan();
+            colours = first < colours.Length ? colours[first..] : [];
+            colours[..Math.Min(colours.Length, pixels.Length)].CopyTo(pixels);
             foreach (ref var pixel in pixels)
                 pixel.A = 0;
-            line = default;
         }
         else
-        {
-            line = data.useCustomLineZeduv ? data.customLineZeduv.ToZeduv32() : Color32.Black;
             CellSpans.Fill(pixels, line with { A = 0 });
-        }
 
-        if (data.isExtrudeRoomOutline == 0 && GridCoreData.current?.lineFactors is { } factors)
+        if (factors is null)
+            return;
+        var layer = data.lineLayer;
+        for (var cell = 0; cell < pixels.Length && first + cell < factors.Length; cell++)
         {
-            for (var cell = 0; cell < pixels.Length && cell < factors.Length; cell++)
-            {
-                if (data.lineLayer.IsLine(factors[cell]))
-                    pixels[cell].A = Shown;
-            }
-        }
-
-        foreach (var room in data.rooms)
-        {
-            if (!room.isValid)
-                FillRoom(pixels, room, data.useOriginalLineTexColors ? null : line with { A = Shown }, Shown);
-            else if (room.CanPaint)
-                FillRoom(pixels, room, room.zeduv with { A = 0 }, alpha: null);
+            if (layer.IsLine(factors[first + cell]))
+                pixels[cell].A = Shown;
         }
     }
 
-    public static void FillInitial8BitPaintColors(PaintTextureData data, Span<byte> alpha)
+    static void FillRoomInitially(Span<Color32> pixels, Room room, Color32 line, bool keepsLineColours)
     {
-        alpha.Clear();
-        if (data.isExtrudeRoomOutline == 0 && GridCoreData.current?.lineFactors is { } factors)
+        if (!room.isValid)
+            FillRoom(pixels, room, keepsLineColours ? null : line with { A = Shown }, Shown);
+        else if (room.CanPaint)
+            FillRoom(pixels, room, room.zeduv with { A = 0 }, alpha: null);
+    }
+
+    static int BandCount(int cells) => Math.Clamp(cells / CellsABand, 1, Environment.ProcessorCount);
+
+    static (int Start, int Length) Band(int band, int cells)
+    {
+        var bands = BandCount(cells);
+        var (start, end) = ((long)cells * band / bands, (long)cells * (band + 1) / bands);
+        return ((int)start, (int)(end - start));
+    }
+
+    /// <summary>Line cells are shown, everything else waits to be painted; the colours come from the original-colour image.</summary>
+    public static void FillInitial8BitPaintColors(PaintTextureData data, byte[] alpha)
+    {
+        var factors = data.isExtrudeRoomOutline == 0 ? GridCoreData.current?.lineFactors : null;
+        Parallel.For(0, BandCount(alpha.Length), band =>
         {
-            for (var cell = 0; cell < alpha.Length && cell < factors.Length; cell++)
+            var (start, length) = Band(band, alpha.Length);
+            var cells = alpha.AsSpan(start, length);
+            cells.Clear();
+            if (factors is null)
+                return;
+            for (var cell = 0; cell < cells.Length && start + cell < factors.Length; cell++)
             {
-                if (data.lineLayer.IsLine(factors[cell]))
-                    alpha[cell] = Shown;
+                if (data.lineLayer.IsLine(factors[start + cell]))
+                    cells[cell] = Shown;
             }
-        }
+        });
         foreach (var room in data.rooms)
         {
             if (!room.isValid)
             {
                 foreach (var run in room.Runs(includeOutline: false))
-                    alpha.Slice(run.Start, run.Length).Clear();
+                    alpha.AsSpan(run.Start, run.Length).Clear();
             }
         }
     }

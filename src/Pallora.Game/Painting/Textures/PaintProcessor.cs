@@ -19,6 +19,9 @@ public sealed partial class PaintProcessor
     bool m_IsHighlight;
     int m_HighlightGroupID = NoGroup;
 
+    // The writers were made by Prepare and have not been written since.
+    bool m_HasUnusedWriters;
+
     public bool isHighlight => m_IsHighlight;
     public int highlightGroupID => m_HighlightGroupID;
 
@@ -33,27 +36,24 @@ public sealed partial class PaintProcessor
             onFinish?.Invoke();
             return;
         }
-        DisposeWriters();
-        var (width, height) = (data.width, data.height);
-        m_Use8BitPaintTex = data.useOriginalPicColors;
-        if (m_Use8BitPaintTex)
-            m_Paint8BitTex = new PaintTexture_Alpha8_Unsafe(width, height, "paintTex(8bit)");
-        else
-            m_PaintTex = new PaintTexture_Zeduv32_Unsafe(width, height, "paintTex");
-        m_SpecialMaskTex = new PaintTexture_Zeduv16_Unsafe(width, height, "specialMaskTex");
+        if (!HasUnusedWriters(data.width, data.height, data.useOriginalPicColors))
+            MakeWriters(data.width, data.height, data.useOriginalPicColors);
+        m_HasUnusedWriters = false;
         (m_IsHighlight, m_HighlightGroupID) = (false, NoGroup);
 
         // The worker holds the memory itself: a reset may dispose the writers before the fill has run.
         var (paint8, paint32, mask) =
-            (m_Paint8BitTex?.GetPixelsReference(), m_PaintTex?.GetPixelsReference(), m_SpecialMaskTex.GetPixelsReference());
+            (m_Paint8BitTex?.GetPixelsReference(), m_PaintTex?.GetPixelsReference(), m_SpecialMaskTex!.GetPixelsReference());
         var manager = PaintTaskMgr.Instance ?? throw new InvalidOperationException($"The scene has no {nameof(PaintTaskMgr)}.");
         manager.AddTask(() =>
         {
-            if (paint8 is not null)
-                FillInitial8BitPaintColors(data, paint8);
-            else if (paint32 is not null)
-                FillInitialPaintColors(data, MemoryMarshal.Cast<byte, Color32>(paint32.AsSpan()));
-            FillMaskInitColors(mask);
+            System.Threading.Tasks.Parallel.Invoke(() => FillMaskInitColors(mask), () =>
+            {
+                if (paint8 is not null)
+                    FillInitial8BitPaintColors(data, paint8);
+                else if (paint32 is not null)
+                    FillInitialPaintColors(data, paint32);
+            });
         }, () =>
         {
             // A reset while the fill ran has disposed these writers; their marks then go nowhere.
@@ -61,6 +61,33 @@ public sealed partial class PaintProcessor
             m_SpecialMaskTex?.SetDirty();
             onFinish?.Invoke();
         });
+    }
+
+    /// <summary>
+    /// Makes the textures of a picture that is still being built, and has the device make room for them, so that neither
+    /// holds up the picture once it is. <see cref="Create"/> takes them when the picture turns out of that size and form.
+    /// </summary>
+    public void Prepare(int width, int height, bool use8BitPaintTex)
+    {
+        MakeWriters(width, height, use8BitPaintTex);
+        GetPaintWriter()?.GetTexture()?.ReserveOnDevice();
+        m_SpecialMaskTex?.GetTexture()?.ReserveOnDevice();
+        m_HasUnusedWriters = true;
+    }
+
+    bool HasUnusedWriters(int width, int height, bool use8BitPaintTex) =>
+        m_HasUnusedWriters && m_Use8BitPaintTex == use8BitPaintTex && GetPaintWriter() is { } paint && m_SpecialMaskTex is not null
+        && (paint.width, paint.height) == (width, height);
+
+    void MakeWriters(int width, int height, bool use8BitPaintTex)
+    {
+        DisposeWriters();
+        m_Use8BitPaintTex = use8BitPaintTex;
+        if (m_Use8BitPaintTex)
+            m_Paint8BitTex = new PaintTexture_Alpha8_Unsafe(width, height, "paintTex(8bit)");
+        else
+            m_PaintTex = new PaintTexture_Zeduv32_Unsafe(width, height, "paintTex");
+        m_SpecialMaskTex = new PaintTexture_Zeduv16_Unsafe(width, height, "specialMaskTex");
     }
 
     /// <summary>Hands what changed since the last call to the device; true when anything did.</summary>
@@ -176,7 +203,7 @@ public sealed partial class PaintProcessor
         if (m_Paint8BitTex is { } paint8)
             FillInitial8BitPaintColors(data, paint8.m_ZeduvByteArr);
         else if (m_PaintTex is { } paint32)
-            FillInitialPaintColors(data, paint32.m_ZeduvArr);
+            FillInitialPaintColors(data, paint32.GetPixelsReference());
         GetPaintWriter()?.SetDirty();
     }
 
@@ -203,6 +230,7 @@ public sealed partial class PaintProcessor
         m_Paint8BitTex?.Dispose();
         m_SpecialMaskTex?.Dispose();
         (m_PaintTex, m_Paint8BitTex, m_SpecialMaskTex) = (null, null, null);
+        m_HasUnusedWriters = false;
         (m_IsHighlight, m_HighlightGroupID) = (false, NoGroup);
     }
 
