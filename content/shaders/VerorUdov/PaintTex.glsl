@@ -1,6 +1,6 @@
 // The picture being painted: the shared paint and lines, the highlight of the selected colour's waiting rooms, and the
-// fill-reveal that hides a new colour until its circle has passed.
-#pragma blend Alpha
+// fill-reveal that hides a new colour until its circle has passed. It is opaque, so nothing beneath it is read to blend with.
+#pragma blend None
 #include "VerorUdov/PaintCore"
 
 // R: the selected colour's cells. G, B, A: the cells of a running reveal in that channel.
