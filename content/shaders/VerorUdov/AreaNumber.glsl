@@ -3,8 +3,17 @@
 // vExtra.z is the label's scale, vExtra.w the normalised zoom from which it shows (0: at every zoom).
 uniform mat3x2 _AreaNumberMoveMatrix;
 
+#include "VerorUdov/AreaNumberFade"
+
+// A label that the zoom hides whole is moved out of the view, so that its pixels are not shaded only to be left transparent.
+const vec2 Away = vec2(1e9);
+
 vec2 place()
 {
+#ifdef AREA_NUMBER_FADE
+    if (shownAt(aExtra.w) <= 0.0)
+        return Away;
+#endif
 #ifdef AREA_NUMBER_MOVE_MATRIX_ENABLE
     return _AreaNumberMoveMatrix * vec3(aPosition, 1.0);
 #else
@@ -13,12 +22,7 @@ vec2 place()
 }
 
 #pragma fragment
-// The least and most zoom, and the zoom now.
-uniform vec4 _PaintScaleParams = vec4(1.0, 10.0, 1.0, 0.0);
-
-// How much of the zoom range a label takes to fade in; it is whole by a band before its threshold, so that the largest,
-// whose thresholds lie within a band of the least zoom, show whole at every zoom.
-const float FadeBand = 0.025;
+#include "VerorUdov/AreaNumberFade"
 
 // A soft light rim around each digit keeps it legible over lines and highlight patterns; in the field's units.
 const float HaloReach = 0.1;
@@ -36,9 +40,7 @@ vec2 inked()
 float shown()
 {
 #ifdef AREA_NUMBER_FADE
-    float range = max(_PaintScaleParams.y - _PaintScaleParams.x, 1e-5);
-    float zoom = clamp((_PaintScaleParams.z - _PaintScaleParams.x) / range, 0.0, 1.0);
-    return vExtra.w <= 0.0 ? 1.0 : smoothstep(vExtra.w - 2.0 * FadeBand, vExtra.w - FadeBand, zoom);
+    return shownAt(vExtra.w);
 #else
     return 1.0;
 #endif

@@ -89,16 +89,25 @@ float smoothLineAlpha(vec2 uv)
     return mix(mix(a3, a2, sx), mix(a1, a0, sx), sy);
 }
 
-// The line's coverage. Magnified, with the cutout, its edge is the threshold's smooth contour, one screen pixel soft at any
-// zoom; where the picture is shown smaller than its cells the plain coverage is kept, so that thin lines do not break up.
-float lineAlpha(vec2 uv)
+// The line's coverage, from its plain sample. Magnified, with the cutout, its edge is the threshold's smooth contour, one
+// screen pixel soft at any zoom; where the picture is shown smaller than its cells the plain coverage is kept, so that thin
+// lines do not break up. A view that knows its zoom defines LINE_PLAIN when it is well past that band and LINE_SMOOTH when it
+// is well short of it, so that the other side is not computed at all.
+float lineAlpha(float plain, vec2 uv)
 {
-    float a = texture(_LineTex, uv).a;
+#ifdef LINE_PLAIN
+    return plain;
+#else
+    float a = plain;
     if (_UseLineCutout > 0.5)
     {
+#ifdef LINE_SMOOTH
+        float shrink = 0.0;
+#else
         vec2 cells = uv * vec2(textureSize(_LineTex, 0));
         float shrink = clamp(length(fwidth(cells)) - 1.0, 0.0, 1.0);
         if (shrink < 1.0)
+#endif
         {
             float smoothA = smoothLineAlpha(uv);
             float soft = max(fwidth(smoothA), 0.0001);
@@ -107,6 +116,7 @@ float lineAlpha(vec2 uv)
         }
     }
     return a;
+#endif
 }
 
 vec3 lineColour(vec4 line)
@@ -137,10 +147,10 @@ float closedCoverage(float coverage, float line)
     return coverage > 0.0001 ? max(coverage, smoothstep(0.0, 0.6, line)) : 0.0;
 }
 
-vec3 drawLines(vec3 under, vec2 uv)
+// The line is sampled once by the caller, which also closes the paint up to it.
+vec3 drawLines(vec3 under, vec4 line, vec2 uv)
 {
-    vec4 line = texture(_LineTex, uv);
-    float a = lineAlpha(uv);
+    float a = lineAlpha(line.a, uv);
     vec3 ink = lineColour(line);
 #ifdef PIC_LINE_REPLACE_ZEDUV
     return mix(under, ink, a);

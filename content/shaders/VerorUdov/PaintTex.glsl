@@ -1,6 +1,6 @@
 // The picture being painted: the shared paint and lines, the highlight of the selected colour's waiting rooms, and the
-// fill-reveal that hides a new colour until its circle has passed.
-#pragma blend Alpha
+// fill-reveal that hides a new colour until its circle has passed. It is opaque, so nothing beneath it is read to blend with.
+#pragma blend None
 #include "VerorUdov/PaintCore"
 
 // R: the selected colour's cells. G, B, A: the cells of a running reveal in that channel.
@@ -29,10 +29,21 @@ float band(float value, float edge)
     return smoothstep(edge - soft, edge + soft, value);
 }
 
-// Between the preset's two colours by a pattern: 0 stripes, 1 checks, 2 dots, 3 a cross-hatch, 4 and above solid.
-vec4 highlightColour(vec2 uv)
+// Between the preset's two colours by a pattern: 0 stripes, 1 checks, 2 dots, 3 a cross-hatch, 4 and above solid. A view that
+// knows the type defines HIGHLIGHT_TYPE_N, so that only that pattern is computed.
+float patternOf(vec2 q)
 {
-    vec2 q = uv * _HighlightTexSample_Scale * PATTERN_PERIODS;
+#if defined(HIGHLIGHT_TYPE_0)
+    return band(abs(fract((q.x + q.y) * 0.5) - 0.5), 0.25);
+#elif defined(HIGHLIGHT_TYPE_1)
+    return band((fract(q.x * 0.5) - 0.5) * (fract(q.y * 0.5) - 0.5), 0.0);
+#elif defined(HIGHLIGHT_TYPE_2)
+    return 1.0 - band(length(fract(q) - 0.5), 0.28);
+#elif defined(HIGHLIGHT_TYPE_3)
+    return max(band(abs(fract(q.x + q.y) - 0.5), 0.38), band(abs(fract(q.x - q.y) - 0.5), 0.38));
+#elif defined(HIGHLIGHT_TYPE_4)
+    return 1.0;
+#else
     int type = int(_Highlight_TypeNumber + 0.5);
     float p = 1.0;
     if (type == 0)
@@ -43,7 +54,14 @@ vec4 highlightColour(vec2 uv)
         p = 1.0 - band(length(fract(q) - 0.5), 0.28);
     else if (type == 3)
         p = max(band(abs(fract(q.x + q.y) - 0.5), 0.38), band(abs(fract(q.x - q.y) - 0.5), 0.38));
-    return mix(_Highlight_Zeduv2, _Highlight_Zeduv1, p);
+    return p;
+#endif
+}
+
+vec4 highlightColour(vec2 uv)
+{
+    vec2 q = uv * _HighlightTexSample_Scale * PATTERN_PERIODS;
+    return mix(_Highlight_Zeduv2, _Highlight_Zeduv1, patternOf(q));
 }
 
 // The chosen pattern texture in its tint; it multiplies, so that a white pattern leaves the wash alone.
@@ -53,30 +71,46 @@ vec4 highlightPattern(vec2 uv)
     return texture(_HighlightTexSample, q) * _HighlightTintZeduv;
 }
 
+vec3 highlight(vec3 under, float selected)
+{
+    under = mix(under, under * (1.0 - WASH), selected);
+#if defined(HIGHLIGHT_TYPE_5)
+    vec4 pattern = highlightPattern(vUv);
+    return mix(under, under * pattern.rgb, pattern.a * selected);
+#elif defined(HIGHLIGHT_TYPE_0) || defined(HIGHLIGHT_TYPE_1) || defined(HIGHLIGHT_TYPE_2) || defined(HIGHLIGHT_TYPE_3) || defined(HIGHLIGHT_TYPE_4)
+    vec4 pattern = highlightColour(vUv);
+    return mix(under, pattern.rgb, pattern.a * selected);
+#else
+    if (int(_Highlight_TypeNumber + 0.5) == 5)
+    {
+        vec4 pattern = highlightPattern(vUv);
+        return mix(under, under * pattern.rgb, pattern.a * selected);
+    }
+    vec4 pattern = highlightColour(vUv);
+    return mix(under, pattern.rgb, pattern.a * selected);
+#endif
+}
+
+// The view defines NO_HIGHLIGHT while no room is highlighted and NO_REVEAL while no reveal runs: the mask is then empty in
+// those channels, and what it would add is not computed. Without them every part is worked out from the textures.
 vec4 shade()
 {
     Paint paint = paintAt(vUv);
+    vec4 line = texture(_LineTex, vUv);
+    float coverage = closedCoverage(paint.coverage, line.a);
+#if !defined(NO_HIGHLIGHT) || (defined(PAINT_TWEEN) && !defined(NO_REVEAL))
     vec4 mask = texture(_SpecialMaskTex, vUv);
-    float coverage = closedCoverage(paint.coverage, texture(_LineTex, vUv).a);
-#ifdef PAINT_TWEEN
+#endif
+#if defined(PAINT_TWEEN) && !defined(NO_REVEAL)
     vec3 marked = step(vec3(0.5), mask.gba);
     vec3 open = texture(_TweenMask, vUv).gba;
     vec3 hidden = marked * (1.0 - open);
     coverage *= 1.0 - max(max(hidden.x, hidden.y), hidden.z);
 #endif
     vec3 under = mix(unpaintedColour(paint), paint.colour, coverage);
-
+#ifndef NO_HIGHLIGHT
     float selected = mask.r * (1.0 - coverage) * clamp(_HighlightBlinkFactor, 0.0, 1.0);
-    under = mix(under, under * (1.0 - WASH), selected);
-    if (int(_Highlight_TypeNumber + 0.5) == 5)
-    {
-        vec4 pattern = highlightPattern(vUv);
-        under = mix(under, under * pattern.rgb, pattern.a * selected);
-    }
-    else
-    {
-        vec4 pattern = highlightColour(vUv);
-        under = mix(under, pattern.rgb, pattern.a * selected);
-    }
-    return vec4(drawLines(under, vUv), 1.0);
+    under = highlight(under, selected);
+#endif
+    return vec4(drawLines(under, line, vUv), 1.0);
 }

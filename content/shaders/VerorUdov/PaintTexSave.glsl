@@ -5,7 +5,8 @@
 vec4 shade()
 {
     Paint paint = paintAt(vUv);
-    float coverage = closedCoverage(paint.coverage, texture(_LineTex, vUv).a);
+    vec4 line = texture(_LineTex, vUv);
+    float coverage = closedCoverage(paint.coverage, line.a);
     vec3 under = mix(unpaintedColour(paint), paint.colour, coverage);
-    return vec4(drawLines(under, vUv), 1.0);
+    return vec4(drawLines(under, line, vUv), 1.0);
 }

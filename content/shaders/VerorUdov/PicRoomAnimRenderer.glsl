@@ -1,7 +1,7 @@
 #pragma blend None
 // One fill reveal, drawn over its rooms' bounds into the tween mask. vUv runs over the bounds; vWorld is the place in the picture.
-// The channel of _MaskChannelCol becomes how far the marked pixels are uncovered; the others keep what _Below holds.
-uniform sampler2D _Below;
+// The channel of _MaskChannelCol becomes how far the marked pixels are uncovered; the drawing writes that channel alone, so the
+// others keep what the other reveals wrote.
 uniform sampler2D _MaskTex;
 uniform sampler2D _RampTex;
 uniform sampler2D _NoiseTex;
@@ -28,7 +28,6 @@ float uncovered()
 
 vec4 shade()
 {
-    vec4 below = texture(_Below, vScreen);
     float marked = dot(texture(_MaskTex, vWorld), _MaskChannelCol);
-    return below * (1.0 - _MaskChannelCol) + _MaskChannelCol * uncovered() * step(0.5, marked);
+    return _MaskChannelCol * uncovered() * step(0.5, marked);
 }

@@ -16,6 +16,7 @@ public static class Gpu
     static Surface surface;
     static long textureBytes;
     static long driverTicks;
+    static ColorChannels writes = ColorChannels.All;
     static int driverDepth;
 
     /// <summary>How many meshes have been drawn so far.</summary>
@@ -48,6 +49,7 @@ public static class Gpu
     public static void Clear(Color color)
     {
         using var driver = InDriver();
+        SetWrites(ColorChannels.All);
         Gl.ClearColor(color.R, color.G, color.B, color.A);
         Gl.Clear(ClearBufferMask.ColorBufferBit);
     }
@@ -64,6 +66,7 @@ public static class Gpu
         var toClip = Matrix3x2.CreateTranslation(-View.Center) * Matrix3x2.CreateScale(new Vector2(2) / View.Size);
         material.Program.Use(material, mainTexture, toWorld, toClip);
         SetBlend(material.Blend);
+        SetWrites(material.Writes);
         mesh.Submit();
         DrawCalls++;
     }
@@ -175,6 +178,15 @@ public static class Gpu
             next.Target.BindForDrawing();
         surface = next;
         Gl.Viewport((int)Viewport.X, (int)Viewport.Y, (uint)Viewport.Width, (uint)Viewport.Height);
+    }
+
+    static void SetWrites(ColorChannels channels)
+    {
+        if (channels == writes)
+            return;
+        writes = channels;
+        Gl.ColorMask(channels.HasFlag(ColorChannels.Red), channels.HasFlag(ColorChannels.Green), channels.HasFlag(ColorChannels.Blue),
+            channels.HasFlag(ColorChannels.Alpha));
     }
 
     static void SetBlend(BlendMode mode)

@@ -2,6 +2,10 @@ using Pallora.Engine.Resources;
 
 namespace Pallora.Engine.Graphics;
 
+/// <summary>The channels of the target that a drawing writes.</summary>
+[Flags]
+public enum ColorChannels { None = 0, Red = 1, Green = 2, Blue = 4, Alpha = 8, All = Red | Green | Blue | Alpha }
+
 /// <summary>A shader with values for its uniforms and a choice of its keywords.</summary>
 public sealed class Material(Shader shader) : ShaderValues
 {
@@ -22,6 +26,9 @@ public sealed class Material(Shader shader) : ShaderValues
 
     public Shader Shader => shader;
     public BlendMode Blend { get; set; } = shader.Blend;
+
+    /// <summary>The others keep what the target holds, whatever the shader gives them.</summary>
+    public ColorChannels Writes { get; set; } = ColorChannels.All;
 
     internal ShaderProgram Program => program ??= shader.ProgramFor(keywords);
 

@@ -47,7 +47,8 @@ public class RevealTests
 
         reveals.PlayPaintRoom(processor, Square(1, 0, 0, 128), 64, 64);
         reveals.PlayPaintRooms(processor, [Square(2, 128, 0, 64), Square(3, 192, 64, 64)], 160, 32);
-        reveals.PlayPaintRoom(processor, Square(4, 0, 128, 128), 0, 128);
+        // The last reveal's quad lies over the top of the first's, which must keep what it uncovered there.
+        reveals.PlayPaintRoom(processor, Square(4, 0, 96, 128), 0, 128);
         Assert.Equal([ZeduvChannel.G, ZeduvChannel.B, ZeduvChannel.A], reveals.Running.Select(renderer => renderer.maskChannel));
         Assert.False(reveals.CanPlay());
         reveals.PlayPaintRoom(processor, Square(5, 200, 200, 8), 204, 204);
@@ -60,6 +61,7 @@ public class RevealTests
         Keep(mask, "reveal-mask");
         Assert.True(mask[16, 16].G > 200, $"the middle of the first room is uncovered: {mask[16, 16]}");
         Assert.True(mask[1, 1].G < 40, $"its corner is not yet: {mask[1, 1]}");
+        Assert.True(mask[16, 25].G > 200, $"a later reveal over it leaves its channel alone: {mask[16, 25]}");
         Assert.True(mask[1, 60].B < 40 && mask[16, 16].B < 40 && mask[16, 16].A < 40, "each reveal keeps to its channel and its rooms");
 
         for (var frame = 0; frame < 40; frame++)

@@ -126,6 +126,8 @@ public sealed partial class PaintCtrl : SceneSingleton<PaintCtrl>
         m_PaintCollectionCtrl?.Init();
         m_PaintRoomAnimation = Owner.Get<PaintRoomAnim>();
         m_PaintRoomAnimation?.Init();
+        if (m_PicRenderer is PictureRenderer picture)
+            (picture.IsHighlighting, picture.IsRevealing) = (() => m_PaintProcessor.isHighlight, () => m_PaintRoomAnimation is { RunningCount: > 0 });
         m_PaintBucketEffectController = Owner.Get<PaintBucketEffectCtrl>();
         m_PaintProcessor.Init();
         PaintTextureIssueChecker.Instance.Init();

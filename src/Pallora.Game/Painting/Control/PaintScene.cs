@@ -30,7 +30,7 @@ public static class PaintScene
         if (owner.Find(RootName) is null)
         {
             var picture = new SceneObject(PictureName) { Scale = new Vector2(10, 10) };
-            picture.Add(new MeshRenderer { Material = new Material(PictureShaderName) });
+            picture.Add(new PictureRenderer { Material = new Material(PictureShaderName) });
             var root = new SceneObject(RootName) { Layer = Layer };
             picture.SetParent(root);
             root.SetParent(owner);

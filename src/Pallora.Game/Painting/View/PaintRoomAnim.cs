@@ -185,21 +185,17 @@ public sealed class PaintRoomAnim : Component
         m_RampTex.DropPixelsAfterUpload();
     }
 
-    /// <summary>Each reveal writes its own channel over a copy of what the others wrote, so that overlapping quads keep each other's.</summary>
+    /// <summary>Each reveal writes its own channel alone, so that overlapping quads keep each other's.</summary>
     void RenderTweenMask()
     {
         if (m_TweenRenderBuffer.frontBuffer is not { } mask)
             return;
         using (Gpu.DrawInto(mask))
-            Gpu.Clear(Color.Clear);
-        var below = RenderTargetPool.Take(mask.Width, mask.Height);
-        foreach (var renderer in m_CurrentRoomAnimRendererList)
         {
-            Gpu.Blit(mask, below);
-            using (Gpu.DrawInto(mask))
-                renderer.Render(m_Quad, below);
+            Gpu.Clear(Color.Clear);
+            foreach (var renderer in m_CurrentRoomAnimRendererList)
+                renderer.Render(m_Quad);
         }
-        RenderTargetPool.Return(below);
         if (blurPass is { enable: true })
             blurPass.DoBlur(mask);
     }

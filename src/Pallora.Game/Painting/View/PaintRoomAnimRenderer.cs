@@ -30,6 +30,16 @@ public sealed class PaintRoomAnimRenderer
         _ => default,
     };
 
+    /// <summary>The one channel of the tween mask that a reveal in that channel draws; none outside R to A.</summary>
+    public static ColorChannels WritesOf(ZeduvChannel channel) => channel switch
+    {
+        ZeduvChannel.R => ColorChannels.Red,
+        ZeduvChannel.G => ColorChannels.Green,
+        ZeduvChannel.B => ColorChannels.Blue,
+        ZeduvChannel.A => ColorChannels.Alpha,
+        _ => ColorChannels.None,
+    };
+
     public void Prepare(in RevealPlan plan, bool useNoise, Texture? noiseTex, Texture? rampTex, Texture? maskTex, ZeduvChannel channel)
     {
         var quad = plan.Quad;
@@ -42,6 +52,7 @@ public sealed class PaintRoomAnimRenderer
         m_Mat.Set("_Aspect", plan.Aspect);
         m_Mat.Set("_MaskTex", maskTex);
         m_Mat.Set("_MaskChannelCol", CalcMaskCol(channel));
+        m_Mat.Writes = WritesOf(channel);
         m_Mat.SetKeyword("USE_NOISE", useNoise);
     }
 
@@ -53,8 +64,8 @@ public sealed class PaintRoomAnimRenderer
         m_IsFinish = m_TimerFactor >= 1;
     }
 
-    /// <summary>Draws the reveal's quad into the bound tween mask, over what <paramref name="below"/> holds.</summary>
-    public void Render(Mesh quad, Texture below)
+    /// <summary>Draws the reveal's quad into its channel of the bound tween mask.</summary>
+    public void Render(Mesh quad)
     {
         quad.Clear();
         var (white, extra) = (Color32.White, Vector4.Zero);
@@ -64,7 +75,6 @@ public sealed class PaintRoomAnimRenderer
             quad.Add(new Vertex(m_TopRight, new Vector2(1, 1), white, extra)),
             quad.Add(new Vertex(m_BottomRight, new Vector2(1, 0), white, extra)));
         m_Mat.Set("_CurRadius", m_CurRadius);
-        m_Mat.Set("_Below", below);
         Gpu.Draw(quad, m_Mat, Matrix3x2.Identity);
     }
 
@@ -72,6 +82,5 @@ public sealed class PaintRoomAnimRenderer
     {
         (m_CurRadius, m_TimerFactor, m_IsFinish) = (0, 0, false);
         m_Mat.Set("_MaskTex", null);
-        m_Mat.Set("_Below", null);
     }
 }

@@ -1,0 +1,59 @@
+namespace Pallora.Game.Painting.View;
+
+/// <summary>
+/// Which parts of the picture shader a frame needs. The shader can work everything out from its textures, but a software
+/// renderer runs both sides of every branch for every pixel, so what the frame can tell beforehand is given as keywords and the
+/// parts that cannot change the picture are left out of its program.
+/// </summary>
+public static class PictureShading
+{
+    /// <summary>No room is highlighted: the mask's highlight channel is empty.</summary>
+    public const string NoHighlightKeyword = "NO_HIGHLIGHT";
+
+    /// <summary>No reveal runs: the mask's reveal channels and the tween mask are empty.</summary>
+    public const string NoRevealKeyword = "NO_REVEAL";
+
+    /// <summary>The picture is shown so small that only the plain line coverage counts.</summary>
+    public const string LinePlainKeyword = "LINE_PLAIN";
+
+    /// <summary>The picture is magnified so far that only the smooth line contour counts.</summary>
+    public const string LineSmoothKeyword = "LINE_SMOOTH";
+
+    /// <summary>Highlight types that the shader knows one by one; any other number is drawn as the solid type 4.</summary>
+    static readonly string[] HighlightTypeKeywords = ["HIGHLIGHT_TYPE_0", "HIGHLIGHT_TYPE_1", "HIGHLIGHT_TYPE_2", "HIGHLIGHT_TYPE_3",
+        "HIGHLIGHT_TYPE_4", "HIGHLIGHT_TYPE_5"];
+
+    const int SolidType = 4, TextureType = 5;
+
+    // The shader mixes the two line forms by how far the diagonal of a pixel's cell footprint, √2 cells per pixel, lies between 1
+    // and 2. A keyword is chosen only a little clear of those ends, so that the rounding of screen derivatives cannot matter.
+    const float Root2 = 1.41421356f, Margin = 0.02f, SmoothBelow = 1 / Root2 * (1 - Margin), PlainFrom = Root2 * (1 + Margin);
+
+    public enum LineForm { Mixed, Plain, Smooth }
+
+    /// <summary>The line form for a picture whose line texture has that many cells to a screen pixel.</summary>
+    public static LineForm LineFormFor(float cellsPerPixel) =>
+        !float.IsFinite(cellsPerPixel) || cellsPerPixel <= 0 ? LineForm.Mixed
+        : cellsPerPixel >= PlainFrom ? LineForm.Plain
+        : cellsPerPixel <= SmoothBelow ? LineForm.Smooth
+        : LineForm.Mixed;
+
+    /// <summary>The keyword of a highlight type number, as the shader rounds it.</summary>
+    public static string HighlightTypeKeyword(float typeNumber)
+    {
+        var type = (int)MathF.Floor(typeNumber + 0.5f);
+        return HighlightTypeKeywords[type is >= 0 and < SolidType or TextureType ? type : SolidType];
+    }
+
+    public static void Apply(Material material, bool isHighlighting, bool isRevealing, float cellsPerPixel)
+    {
+        material.SetKeyword(NoHighlightKeyword, !isHighlighting);
+        material.SetKeyword(NoRevealKeyword, !isRevealing);
+        var chosen = HighlightTypeKeyword(material.GetFloat("_Highlight_TypeNumber"));
+        foreach (var keyword in HighlightTypeKeywords)
+            material.SetKeyword(keyword, isHighlighting && keyword == chosen);
+        var form = LineFormFor(cellsPerPixel);
+        material.SetKeyword(LinePlainKeyword, form == LineForm.Plain);
+        material.SetKeyword(LineSmoothKeyword, form == LineForm.Smooth);
+    }
+}
