@@ -50,6 +50,33 @@ public sealed class NativeHeapTests
         Assert.True(freed - trimmed >= 24 * Megabyte, $"the trim gave back {freed - trimmed} bytes");
     }
 
+    // The software driver held a deleted texture for as long as a sampler slot did, and drawing with one texture rebinds only
+    // the first slot.
+    [Fact]
+    public void ADeletedTextureInASecondSlotLeavesTheDriver()
+    {
+        long[] figures = Stage.Ask(stage =>
+        {
+            var target = new RenderTarget(4, 4);
+            var two = new Material(new Shader("uniform sampler2D _Second;\nvec4 shade() { return texture(_MainTex, vUv) * texture(_Second, vUv); }"));
+            var big = new Texture(2048, 2048);
+            two.Set("_Second", big);
+            Gpu.Blit(Texture.White, target, two);
+            stage.Step();
+            var held = ResidentBytes();
+            big.Destroy();
+            for (var frame = 0; frame < 3; frame++)
+            {
+                Gpu.Blit(Texture.White, target);
+                stage.Step();
+            }
+            return new[] { held, ResidentBytes() };
+        });
+        if (!OperatingSystem.IsLinux())
+            return;
+        Assert.True(figures[0] - figures[1] >= 12 * Megabyte, $"deleting gave back {figures[0] - figures[1]} bytes");
+    }
+
     // Every page written, so that it counts as resident.
     static nint Touched(int bytes)
     {
