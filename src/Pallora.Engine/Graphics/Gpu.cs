@@ -101,6 +101,10 @@ public static class Gpu
         SystemInfo.GraphicsVersion = $"OpenGL {gl.GetStringS(StringName.Version)}";
         SystemInfo.LargestTexture = gl.GetInteger(GetPName.MaxTextureSize);
         surface = new Surface(null, Rect.Unit);
+        // The textures of the slot sweep go to the device now, so that its count of texture bytes stays put afterwards.
+        sweptTarget = new RenderTarget(1, 1) { Name = "sampler slots" };
+        sweptTarget.Bind();
+        Texture.White.Bind();
     }
 
     /// <summary>Confines drawing, under any material, to a rectangle of the view; null lifts that.</summary>
