@@ -189,6 +189,8 @@ public static class Gpu
         sweptTarget ??= new RenderTarget(1, 1) { Name = "sampler slots" };
         using (DrawInto(sweptTarget))
             DrawQuad(Rect.Unit, Texture.White, sweeper.Material);
+        // The driver lets go of what its last frames drew with only once those are done.
+        Gl.Finish();
     }
 
     static string SweeperSource(int units)
