@@ -18,6 +18,9 @@ public static class Gpu
     static long driverTicks;
     static ColorChannels writes = ColorChannels.All;
     static int driverDepth;
+    static int mostTextureUnits = 1;
+    static (Material Material, int Units)? slotSweeper;
+    static RenderTarget? sweptTarget;
 
     /// <summary>How many meshes have been drawn so far.</summary>
     public static long DrawCalls { get; private set; }
@@ -101,6 +104,10 @@ public static class Gpu
         SystemInfo.GraphicsVersion = $"OpenGL {gl.GetStringS(StringName.Version)}";
         SystemInfo.LargestTexture = gl.GetInteger(GetPName.MaxTextureSize);
         surface = new Surface(null, Rect.Unit);
+        // The textures of the slot sweep go to the device now, so that its count of texture bytes stays put afterwards.
+        sweptTarget = new RenderTarget(1, 1) { Name = "sampler slots" };
+        sweptTarget.Bind();
+        Texture.White.Bind();
     }
 
     /// <summary>Confines drawing, under any material, to a rectangle of the view; null lifts that.</summary>
@@ -145,13 +152,20 @@ public static class Gpu
 
     internal static void CountTextureBytes(long change) => Interlocked.Add(ref textureBytes, change);
 
+    /// <summary>Notes that a shader sampled from this texture unit.</summary>
+    internal static void NoteTextureUnit(int unit) => mostTextureUnits = Math.Max(mostTextureUnits, unit + 1);
+
     internal static void DeleteAbandoned()
     {
         using var driver = InDriver();
+        var isTextureDeleted = false;
         while (Abandoned.TryDequeue(out var item))
         {
             if (item.Kind == GpuObject.Texture)
+            {
                 Gl.DeleteTexture(item.Handle);
+                isTextureDeleted = true;
+            }
             else if (item.Kind == GpuObject.FrameBuffer)
                 Gl.DeleteFramebuffer(item.Handle);
             else if (item.Kind == GpuObject.Buffer)
@@ -159,6 +173,34 @@ public static class Gpu
             else
                 Gl.DeleteVertexArray(item.Handle);
         }
+        if (isTextureDeleted)
+            SweepSamplerSlots();
+    }
+
+    /// <summary>
+    /// The driver keeps a deleted texture's memory for as long as one of its sampler slots still holds it, and later drawing
+    /// rebinds only the slots that its own shaders sample: after a picture with several textures, the home screen would keep
+    /// them all. One draw into a single pixel that samples white in every slot used so far lets them go.
+    /// </summary>
+    static void SweepSamplerSlots()
+    {
+        if (slotSweeper is not { } sweeper || sweeper.Units < mostTextureUnits)
+        {
+            slotSweeper?.Material.Destroy();
+            slotSweeper = sweeper = (new Material(new Shader(SweeperSource(mostTextureUnits))) { Name = "sampler slots" }, mostTextureUnits);
+        }
+        sweptTarget ??= new RenderTarget(1, 1) { Name = "sampler slots" };
+        using (DrawInto(sweptTarget))
+            DrawQuad(Rect.Unit, Texture.White, sweeper.Material);
+        // The driver lets go of what its last frames drew with only once those are done.
+        Gl.Finish();
+    }
+
+    static string SweeperSource(int units)
+    {
+        var others = Enumerable.Range(1, units - 1).ToList();
+        return string.Concat(others.Select(unit => $"uniform sampler2D _Slot{unit};\n"))
+            + $"vec4 shade() {{ return texture(_MainTex, vUv){string.Concat(others.Select(unit => $" + texture(_Slot{unit}, vUv)"))}; }}\n";
     }
 
     /// <summary>Counts the time until the result is disposed as spent in the driver; nested calls count once.</summary>

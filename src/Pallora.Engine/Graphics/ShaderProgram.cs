@@ -49,6 +49,7 @@ sealed class ShaderProgram
     {
         var texture = given ?? Pick(sampler.Name, material.Textures, Shader.Globals.Textures, null);
         Gpu.Gl.ActiveTexture(TextureUnit.Texture0 + unit);
+        Gpu.NoteTextureUnit(unit);
         (texture.IsAlive() ? texture : Texture.White).Bind();
         Gpu.Gl.Uniform1(sampler.Location, unit);
     }

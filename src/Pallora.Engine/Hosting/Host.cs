@@ -26,6 +26,7 @@ public sealed class Host : IDisposable
         SystemInfo.Culture = SystemInfo.LanguageOf(options.Culture);
         CultureInfo.DefaultThreadCurrentCulture = CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 
+        NativeHeap.Configure();
         App.Adopt(options);
         Screen.SetSize(options.ScreenSize.Width, options.ScreenSize.Height);
         if (options.Seed is { } seed)
@@ -77,6 +78,7 @@ public sealed class Host : IDisposable
         Scene.EndFrame();
         Preferences.SaveWhenDue();
         Gpu.DeleteAbandoned();
+        NativeHeap.TrimIfAsked();
     }
 
     /// <summary>Shows a frame of nothing but what the action draws, and leaves the scene alone: a yardstick for its frames.</summary>

@@ -16,13 +16,27 @@ public static partial class GameUtil
             member.Layer = layerName;
     }
 
-    /// <summary>Collects garbage; assets that nothing refers to go with it, so the argument only waits for them.</summary>
+    /// <summary>
+    /// Collects garbage; assets that nothing refers to go with it, so the argument only waits for them. What the C allocator
+    /// holds free goes back to the system at the end of the frame, after the textures given up in it have left the device.
+    /// </summary>
     /// <remarks>The collection runs in the background, so that the frame which asks for it is not held up.</remarks>
     public static void ClearMemory(bool unloadUnusedAssets = true)
     {
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
         if (unloadUnusedAssets)
             GC.WaitForPendingFinalizers();
+        NativeHeap.TrimAtEndOfFrame();
+    }
+
+    /// <summary>
+    /// Once a picture is left: a full collection that also compacts the large arrays and hands the emptied heap back to the
+    /// system, then the trim of the C allocator. It holds up the frame for a moment, which leaving can spare and opening cannot.
+    /// </summary>
+    public static void ReturnMemoryAfterPicture()
+    {
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        NativeHeap.TrimAtEndOfFrame();
     }
 
     public static void ShowSystemMessageBox(string title, string content) => SDKMgr.Instance?.ShowSystemMsgWindow(title, content);

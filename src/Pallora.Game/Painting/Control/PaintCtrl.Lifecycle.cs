@@ -116,7 +116,7 @@ public sealed partial class PaintCtrl
         SetPaintSizeType(PaintSizeType._1_1);
         (m_PaineEnable, m_PaintMode, m_CurrentState, m_OnlyCanClickRoomID) = (true, PaintMode.Normal, State.None, NoRoom);
         GridCoreData.ClearCurrent();
-        GameUtil.ClearMemory(false);
+        GameUtil.ReturnMemoryAfterPicture();
     }
 
     /// <summary>Lets a replay take the picture over: the paint textures go, the picture's data stays.</summary>
