@@ -41,6 +41,8 @@ public sealed partial class TextureRoomFinder
         public void StartRunCalOutline(CellClaims cells, int extrudeRoomOutline, List<Room> rooms) =>
             Begin(() => RoomOutline.Grow(rooms, cells, extrudeRoomOutline, IsStopped));
 
+        public void StartRunPart(Action<int, int> work, int part, int parts) => Begin(() => work(part, parts));
+
         public void StartRunFreeOutlines(CellClaims cells, ushort[] roomIDs, int part, int parts) =>
             Begin(() => cells.FreeOutlines(roomIDs, part, parts));
 

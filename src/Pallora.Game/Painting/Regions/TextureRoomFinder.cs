@@ -47,6 +47,21 @@ public sealed partial class TextureRoomFinder : Singleton<TextureRoomFinder>
         Debuger.Log($"TextureRoomFinder: thread count: {GetThreadCount()}");
     }
 
+    /// <summary>
+    /// Does work on every part of a grid at once, one part on each thread and the last on the caller's, and blocks until all are
+    /// done. The threads must be idle. A thread that has been stopped does not do its part.
+    /// </summary>
+    /// <param name="work">Given the part and the number of parts.</param>
+    public void RunInParts(Action<int, int> work)
+    {
+        var parts = m_FinderThreadList.Count + 1;
+        for (var i = 0; i < m_FinderThreadList.Count; i++)
+            m_FinderThreadList[i].StartRunPart(work, i, parts);
+        work(parts - 1, parts);
+        foreach (var thread in m_FinderThreadList)
+            thread.WaitForFinish();
+    }
+
     /// <summary>Blocks until the rooms are filled and outlined. False when the work was stopped or failed.</summary>
     public bool WaitForAllFinish()
     {
