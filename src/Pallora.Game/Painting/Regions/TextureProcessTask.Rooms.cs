@@ -99,9 +99,13 @@ public sealed partial class TextureProcessTask
     }
 
     /// <summary>Sets every cell's flags: line, or none.</summary>
-    static void MarkLines(byte[] lineFactors, int lineFactorDiff, GridFlag gridFlag) => MarkLines(lineFactors, lineFactorDiff, gridFlag, 0, 1);
+    static void MarkLines(byte[] lineFactors, int lineFactorDiff, GridFlag gridFlag) =>
+        MarkLines(lineFactors, lineFactorDiff, gridFlag, 0, 1);
 
-    /// <summary>As <see cref="MarkLines(byte[], int, GridFlag)"/>, for the <paramref name="part"/>th of <paramref name="parts"/> stretches of the grid.</summary>
+    /// <summary>
+    /// As <see cref="MarkLines(byte[], int, GridFlag)"/>, for the <paramref name="part"/>th of <paramref name="parts"/> stretches
+    /// of the grid.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void MarkLines(byte[] lineFactors, int lineFactorDiff, GridFlag gridFlag, int part, int parts)
     {

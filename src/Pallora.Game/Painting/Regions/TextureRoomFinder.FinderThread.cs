@@ -43,8 +43,6 @@ public sealed partial class TextureRoomFinder
 
         public void StartRunPart(Action<int, int> work, int part, int parts) => Begin(() => work(part, parts));
 
-        public void StartRunFreeOutlines(CellClaims cells, ushort[] roomIDs, int part, int parts) =>
-            Begin(() => cells.FreeOutlines(roomIDs, part, parts));
 
         /// <summary>Blocks until the thread is idle; false if its work was cut short.</summary>
         public bool WaitForFinish()

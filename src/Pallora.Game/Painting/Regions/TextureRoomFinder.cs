@@ -52,14 +52,14 @@ public sealed partial class TextureRoomFinder : Singleton<TextureRoomFinder>
     /// done. The threads must be idle. A thread that has been stopped does not do its part.
     /// </summary>
     /// <param name="work">Given the part and the number of parts.</param>
-    public void RunInParts(Action<int, int> work)
+    /// <returns>False when a thread's work was stopped or failed, in this run or since its last start.</returns>
+    public bool RunInParts(Action<int, int> work)
     {
         var parts = m_FinderThreadList.Count + 1;
         for (var i = 0; i < m_FinderThreadList.Count; i++)
             m_FinderThreadList[i].StartRunPart(work, i, parts);
         work(parts - 1, parts);
-        foreach (var thread in m_FinderThreadList)
-            thread.WaitForFinish();
+        return m_FinderThreadList.Count(thread => !thread.WaitForFinish()) == 0;
     }
 
     /// <summary>Blocks until the rooms are filled and outlined. False when the work was stopped or failed.</summary>
@@ -90,9 +90,7 @@ public sealed partial class TextureRoomFinder : Singleton<TextureRoomFinder>
         var rooms = new List<Room>();
         GetResult(rooms);
         RoomOutline.GiveToLowest(rooms, m_FinderThreadList.Select(thread => thread.TakenCells), roomIDs, cells.Width);
-        for (var i = 0; i < m_FinderThreadList.Count; i++)
-            m_FinderThreadList[i].StartRunFreeOutlines(cells, roomIDs, i, m_FinderThreadList.Count);
-        return m_FinderThreadList.Count(thread => !thread.WaitForFinish()) == 0;
+        return RunInParts((part, parts) => cells.FreeOutlines(roomIDs, part, parts));
     }
 
     /// <summary>
@@ -102,9 +100,7 @@ public sealed partial class TextureRoomFinder : Singleton<TextureRoomFinder>
     bool SettleWaitingLines(List<Room> rooms, CellClaims cells, ushort[] roomIDs)
     {
         RoomOutline.GiveWaitingToLowest(rooms, m_FinderThreadList.Select(thread => thread.TakenCells), roomIDs, cells.Width);
-        for (var i = 0; i < m_FinderThreadList.Count; i++)
-            m_FinderThreadList[i].StartRunFreeOutlines(cells, roomIDs, i, m_FinderThreadList.Count);
-        return m_FinderThreadList.Count(thread => !thread.WaitForFinish()) == 0;
+        return RunInParts((part, parts) => cells.FreeOutlines(roomIDs, part, parts));
     }
 
     /// <summary>Appends the rooms that were built, and sorts the list by id.</summary>
