@@ -28,8 +28,8 @@ public sealed partial class Room
     public bool isNotPaintZeduv;
 
     readonly RoomGridStructureType _gridStructureType;
-    readonly List<int> _grids = [], _outlineGrids = [];
-    List<int> _gridIndexList = [], _gridSizeList = [];
+    readonly List<int> _grids = [];
+    CellList _outlineGrids, _gridIndexList, _gridSizeList;
     int _gridCount;
 
     /// <summary>A room that is being found in an image.</summary>
@@ -68,7 +68,11 @@ public sealed partial class Room
     /// <summary>Adds a line cell under which the room's colour is painted, so that no seam shows beside a smooth line.</summary>
     public void AddOutline(int index) => _outlineGrids.Add(index);
 
-    public void InitIndexAndSizeList(int capacity) => (_gridIndexList, _gridSizeList) = (new(capacity), new(capacity));
+    public void InitIndexAndSizeList(int capacity) => (_gridIndexList, _gridSizeList) = (new(new int[capacity]), new(new int[capacity]));
+
+    /// <summary>As <see cref="InitIndexAndSizeList(int)"/>, in slices of the slab.</summary>
+    internal void InitIndexAndSizeList(int capacity, CellSlab slab) =>
+        (_gridIndexList, _gridSizeList) = (new(slab.Take(capacity)), new(slab.Take(capacity)));
 
     /// <summary>Lists a run without counting its cells. Only for a room that keeps runs.</summary>
     public void AddIndexAndSize(int start, int length)
@@ -81,7 +85,7 @@ public sealed partial class Room
 
     /// <summary>The cells in the order of <see cref="ForEachGrid(bool, Action{int})"/>, for filling whole spans at once.</summary>
     public CellRuns Runs(bool includeOutline = true) =>
-        new(AsSpan(_gridIndexList), AsSpan(_gridSizeList), AsSpan(_grids), includeOutline ? AsSpan(_outlineGrids) : []);
+        new(_gridIndexList.AsSpan(), _gridSizeList.AsSpan(), AsSpan(_grids), includeOutline ? _outlineGrids.AsSpan() : []);
 
     public void ForEachGrid(Action<int>? action) => ForEachGrid(true, action);
 
@@ -108,7 +112,16 @@ public sealed partial class Room
 
     internal void ReserveOutline(int more) => _outlineGrids.EnsureCapacity(_outlineGrids.Count + more);
 
-    internal ReadOnlySpan<int> OutlineCells => AsSpan(_outlineGrids);
+    /// <summary>Makes room for as many more outline cells, in a slice of the slab while the room has no outline yet.</summary>
+    internal void ReserveOutline(int more, CellSlab slab)
+    {
+        if (_outlineGrids.Count == 0 && more > 0)
+            _outlineGrids = new(slab.Take(more));
+        else
+            ReserveOutline(more);
+    }
+
+    internal ReadOnlySpan<int> OutlineCells => _outlineGrids.AsSpan();
 
     /// <summary>Gives up outline cells, and shrinks the bounds to what is left.</summary>
     internal void RemoveOutline(Predicate<int> isGone, int width)

@@ -32,6 +32,9 @@ sealed class RoomFiller(
 
     readonly Scratch scratch = scratch ?? new();
 
+    // The rooms' runs and nearest outlines, which are the result and live as long as the picture.
+    readonly CellSlab slab = new();
+
     List<CellRun> runs => scratch.Runs;
 
     /// <summary>Fills a room from its stored runs, or else from its seed. Null for a room with no cell inside the grid.</summary>
@@ -68,7 +71,7 @@ sealed class RoomFiller(
         Store(room);
         // The nearest line cells need no second pass.
         if (extrudeRoomOutline == RoomOutline.Near)
-            RoomOutline.Settle(room, CollectionsMarshal.AsSpan(lines), cells.Width);
+            RoomOutline.Settle(room, CollectionsMarshal.AsSpan(lines), cells.Width, slab);
         else if (lines.Count > 0)
             room.waitCheckOutlineGridList = new(lines);
         return room;
@@ -189,7 +192,7 @@ sealed class RoomFiller(
             keys = sorted;
         }
 
-        room.InitIndexAndSizeList(keys.Length);
+        room.InitIndexAndSizeList(keys.Length, slab);
         var joined = new CellRun((int)(keys[0] >> 32), 0);
         foreach (var key in keys)
         {

@@ -17,20 +17,20 @@ public static class RoomOutline
     /// <summary>Turns each room's waiting cells into outline. The rooms take turns, so that they meet in the middle of a line.</summary>
     internal static void Grow(List<Room> rooms, CellClaims cells, int mode, Func<bool> isStopped)
     {
-        var growing = rooms.FindAll(IsGrowing);
+        var (growing, slab) = (rooms.FindAll(IsGrowing), new CellSlab());
         while (growing.Count > 0 && !isStopped())
         {
             foreach (var room in growing)
-                GrowOnce(room, cells, cells.Width, mode);
+                GrowOnce(room, cells, cells.Width, mode, slab);
             growing.RemoveAll(room => !IsGrowing(room));
         }
     }
 
     /// <summary>Makes line cells that a room took its outline at once, as <see cref="Grow"/> does for <see cref="Near"/>.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    internal static void Settle(Room room, ReadOnlySpan<(int X, int Y)> lines, int width)
+    internal static void Settle(Room room, ReadOnlySpan<(int X, int Y)> lines, int width, CellSlab slab)
     {
-        room.ReserveOutline(lines.Length);
+        room.ReserveOutline(lines.Length, slab);
         foreach (var (x, y) in lines)
         {
             room.AddOutline(x + y * width);
@@ -101,11 +101,11 @@ public static class RoomOutline
     static bool IsGrowing(Room room) => room.waitCheckOutlineGridList.Count > 0;
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    static void GrowOnce(Room room, CellClaims cells, int width, int mode)
+    static void GrowOnce(Room room, CellClaims cells, int width, int mode, CellSlab slab)
     {
         var waiting = CollectionsMarshal.AsSpan(room.waitCheckOutlineGridList);
         var next = room.waitCheckOutlineGridList = [];
-        room.ReserveOutline(waiting.Length);
+        room.ReserveOutline(waiting.Length, slab);
         foreach (var (x, y) in waiting)
         {
             room.AddOutline(x + y * width);

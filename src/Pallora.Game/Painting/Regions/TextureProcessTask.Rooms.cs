@@ -36,8 +36,7 @@ public sealed partial class TextureProcessTask
             var (gridFlag, roomIDs) = laidOut.Result is var (flags, ids) && ids.Length == lineFactors.Length
                 ? (flags, ids)
                 : EmptyCells(lineFactors.Length);
-            MarkLines(lineFactors, picture.lineFactorDiff, gridFlag);
-            var isFound = FindListedRooms(picture, records, areas.Result, gridFlag, roomIDs);
+            var isFound = FindListedRooms(picture, records, areas.Result, lineFactors, gridFlag, roomIDs);
             spareFlags = gridFlag;
             if (!isFound)
                 return false;
@@ -100,30 +99,43 @@ public sealed partial class TextureProcessTask
     }
 
     /// <summary>Sets every cell's flags: line, or none.</summary>
+    static void MarkLines(byte[] lineFactors, int lineFactorDiff, GridFlag gridFlag) =>
+        MarkLines(lineFactors, lineFactorDiff, gridFlag, 0, 1);
+
+    /// <summary>
+    /// As <see cref="MarkLines(byte[], int, GridFlag)"/>, for the <paramref name="part"/>th of <paramref name="parts"/> stretches
+    /// of the grid.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    static void MarkLines(byte[] lineFactors, int lineFactorDiff, GridFlag gridFlag)
+    static void MarkLines(byte[] lineFactors, int lineFactorDiff, GridFlag gridFlag, int part, int parts)
     {
+        var (start, end) = ((int)((long)lineFactors.Length * part / parts), (int)((long)lineFactors.Length * (part + 1) / parts));
         if (lineFactorDiff < 0)
         {
-            Array.Clear(gridFlag.flags);
+            Array.Clear(gridFlag.flags, start, end - start);
             return;
         }
         var faintest = (byte)(byte.MaxValue - Math.Min(lineFactorDiff, byte.MaxValue));
-        var cell = 0;
-        for (; cell <= lineFactors.Length - Vector<byte>.Count; cell += Vector<byte>.Count)
+        var cell = start;
+        for (; cell <= end - Vector<byte>.Count; cell += Vector<byte>.Count)
         {
             var isLine = Vector.GreaterThanOrEqual(new Vector<byte>(lineFactors, cell), new Vector<byte>(faintest));
             (isLine & new Vector<byte>(GridFlag.kLineFlag)).CopyTo(gridFlag.flags, cell);
         }
-        for (; cell < lineFactors.Length; cell++)
+        for (; cell < end; cell++)
             gridFlag.flags[cell] = lineFactors[cell] >= faintest ? GridFlag.kLineFlag : (byte)0;
     }
 
-    bool FindListedRooms(PaintTextureData picture, RoomData[] records, RoomAreaData? areas, GridFlag gridFlag, ushort[] roomIDs)
+    /// <param name="gridFlag">Whose lines are marked here.</param>
+    bool FindListedRooms(
+        PaintTextureData picture, RoomData[] records, RoomAreaData? areas, byte[] lineFactors, GridFlag gridFlag, ushort[] roomIDs)
     {
         lock (FinderLock)
         {
             var finder = TextureRoomFinder.Instance;
+            // PERF: on the finders' threads too, which are idle until the lines are marked.
+            var lineFactorDiff = picture.lineFactorDiff;
+            finder.RunInParts((part, parts) => MarkLines(lineFactors, lineFactorDiff, gridFlag, part, parts));
             lock (m_Lock_ForceStop)
             {
                 if (m_IsForceStop)

@@ -41,8 +41,8 @@ public sealed partial class TextureRoomFinder
         public void StartRunCalOutline(CellClaims cells, int extrudeRoomOutline, List<Room> rooms) =>
             Begin(() => RoomOutline.Grow(rooms, cells, extrudeRoomOutline, IsStopped));
 
-        public void StartRunFreeOutlines(CellClaims cells, ushort[] roomIDs, int part, int parts) =>
-            Begin(() => cells.FreeOutlines(roomIDs, part, parts));
+        public void StartRunPart(Action<int, int> work, int part, int parts) => Begin(() => work(part, parts));
+
 
         /// <summary>Blocks until the thread is idle; false if its work was cut short.</summary>
         public bool WaitForFinish()

@@ -47,6 +47,21 @@ public sealed partial class TextureRoomFinder : Singleton<TextureRoomFinder>
         Debuger.Log($"TextureRoomFinder: thread count: {GetThreadCount()}");
     }
 
+    /// <summary>
+    /// Does work on every part of a grid at once, one part on each thread and the last on the caller's, and blocks until all are
+    /// done. The threads must be idle. A thread that has been stopped does not do its part.
+    /// </summary>
+    /// <param name="work">Given the part and the number of parts.</param>
+    /// <returns>False when a thread's work was stopped or failed, in this run or since its last start.</returns>
+    public bool RunInParts(Action<int, int> work)
+    {
+        var parts = m_FinderThreadList.Count + 1;
+        for (var i = 0; i < m_FinderThreadList.Count; i++)
+            m_FinderThreadList[i].StartRunPart(work, i, parts);
+        work(parts - 1, parts);
+        return m_FinderThreadList.Count(thread => !thread.WaitForFinish()) == 0;
+    }
+
     /// <summary>Blocks until the rooms are filled and outlined. False when the work was stopped or failed.</summary>
     public bool WaitForAllFinish()
     {
@@ -75,9 +90,7 @@ public sealed partial class TextureRoomFinder : Singleton<TextureRoomFinder>
         var rooms = new List<Room>();
         GetResult(rooms);
         RoomOutline.GiveToLowest(rooms, m_FinderThreadList.Select(thread => thread.TakenCells), roomIDs, cells.Width);
-        for (var i = 0; i < m_FinderThreadList.Count; i++)
-            m_FinderThreadList[i].StartRunFreeOutlines(cells, roomIDs, i, m_FinderThreadList.Count);
-        return m_FinderThreadList.Count(thread => !thread.WaitForFinish()) == 0;
+        return RunInParts((part, parts) => cells.FreeOutlines(roomIDs, part, parts));
     }
 
     /// <summary>
@@ -87,9 +100,7 @@ public sealed partial class TextureRoomFinder : Singleton<TextureRoomFinder>
     bool SettleWaitingLines(List<Room> rooms, CellClaims cells, ushort[] roomIDs)
     {
         RoomOutline.GiveWaitingToLowest(rooms, m_FinderThreadList.Select(thread => thread.TakenCells), roomIDs, cells.Width);
-        for (var i = 0; i < m_FinderThreadList.Count; i++)
-            m_FinderThreadList[i].StartRunFreeOutlines(cells, roomIDs, i, m_FinderThreadList.Count);
-        return m_FinderThreadList.Count(thread => !thread.WaitForFinish()) == 0;
+        return RunInParts((part, parts) => cells.FreeOutlines(roomIDs, part, parts));
     }
 
     /// <summary>Appends the rooms that were built, and sorts the list by id.</summary>
