@@ -45,37 +45,31 @@ public static class RoomOutline
     /// <param name="rooms">Sorted by id.</param>
     /// <param name="taken">The line cells that rooms found taken, with the room that wanted each.</param>
     /// <param name="roomIDs">With each room's id at its outline cells, as the fillers left them.</param>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    internal static void GiveToLowest(List<Room> rooms, IEnumerable<IReadOnlyList<(int Cell, int RoomID)>> taken, ushort[] roomIDs, int width)
-    {
-        var byID = new Room?[rooms.Count == 0 ? 0 : rooms[^1].roomID + 1];
-        foreach (var room in rooms)
-            byID[room.roomID] = room;
-        var losers = new HashSet<Room>();
-        foreach (var list in taken)
-        {
-            for (var i = 0; i < list.Count; i++)
+    internal static void GiveToLowest(List<Room> rooms, IEnumerable<IReadOnlyList<(int Cell, int RoomID)>> taken, ushort[] roomIDs, int width) =>
+        SettleContested(rooms, taken, roomIDs,
+            (to, cell) =>
             {
-                var (cell, roomID) = list[i];
-                var owner = roomIDs[cell];
-                if (roomID >= owner || owner >= byID.Length || byID[owner] is not { } from || byID[roomID] is not { } to)
-                    continue;
-                losers.Add(from);
                 to.AddOutline(cell);
                 to.bounds.Encapsulate(cell, width);
-                roomIDs[cell] = (ushort)roomID;
-            }
-        }
-        foreach (var room in losers)
-            room.RemoveOutline(cell => roomIDs[cell] != room.roomID, width);
-    }
+            },
+            loser => loser.RemoveOutline(cell => roomIDs[cell] != loser.roomID, width));
 
     /// <summary>
     /// As <see cref="GiveToLowest"/>, for the line cells that the rooms took to grow their outlines from, before they are outline.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static void GiveWaitingToLowest(
-        List<Room> rooms, IEnumerable<IReadOnlyList<(int Cell, int RoomID)>> taken, ushort[] roomIDs, int width)
+        List<Room> rooms, IEnumerable<IReadOnlyList<(int Cell, int RoomID)>> taken, ushort[] roomIDs, int width) =>
+        SettleContested(rooms, taken, roomIDs,
+            (to, cell) => to.waitCheckOutlineGridList.Add((cell % width, cell / width)),
+            loser => loser.waitCheckOutlineGridList.RemoveAll(line => roomIDs[line.X + line.Y * width] != loser.roomID));
+
+    /// <summary>
+    /// Hands each contested cell to the lowest id among the rooms that wanted it, through <paramref name="give"/>, and lets every
+    /// room that lost one shed its lost cells through <paramref name="shed"/>, once <paramref name="roomIDs"/> names the winners.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    static void SettleContested(List<Room> rooms, IEnumerable<IReadOnlyList<(int Cell, int RoomID)>> taken, ushort[] roomIDs,
+        Action<Room, int> give, Action<Room> shed)
     {
         var byID = new Room?[rooms.Count == 0 ? 0 : rooms[^1].roomID + 1];
         foreach (var room in rooms)
@@ -90,12 +84,12 @@ public static class RoomOutline
                 if (roomID >= owner || owner >= byID.Length || byID[owner] is not { } from || byID[roomID] is not { } to)
                     continue;
                 losers.Add(from);
-                to.waitCheckOutlineGridList.Add((cell % width, cell / width));
+                give(to, cell);
                 roomIDs[cell] = (ushort)roomID;
             }
         }
         foreach (var room in losers)
-            room.waitCheckOutlineGridList.RemoveAll(line => roomIDs[line.X + line.Y * width] != room.roomID);
+            shed(room);
     }
 
     static bool IsGrowing(Room room) => room.waitCheckOutlineGridList.Count > 0;
