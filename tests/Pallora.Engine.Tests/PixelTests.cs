@@ -96,6 +96,31 @@ public class PixelTests
         Assert.InRange(screen[450, 50].R, 189, 193);
     });
 
+    /// <summary>Untextured shapes are drawn from the glyph atlas, in the batch of the labels around them.</summary>
+    [Fact]
+    public void LabelsOnPlainShapesAreOneDrawAndLookAsOnWhiteTexturedShapes() => Stage.Run(stage =>
+    {
+        var swatches = Enumerable.Range(0, 3).Select(i => new Image { Color = Red, CornerRadius = Image.Round }).ToArray();
+        Show([.. swatches.Select((swatch, i) => swatch.On($"Swatch {i}", Place.BottomLeft(90, 90, 20 + 100 * i, 20),
+            new Label { Text = $"{i + 7}", FontSize = 40, Color = Color.White }.On("Number", Place.Fill)))]);
+        var (plain, plainDraws) = Drawn();
+        foreach (var swatch in swatches)
+            swatch.Sprite = new Sprite(Texture.White);
+        var (textured, texturedDraws) = Drawn();
+
+        Assert.Equal((1, 6), (plainDraws, texturedDraws));
+        Assert.Equal(textured.Pixels.ToArray(), plain.Pixels.ToArray());
+        Assert.Contains(Red, plain.Pixels.ToArray());
+
+        (Texture Screen, long Draws) Drawn()
+        {
+            var screen = stage.Capture();
+            var before = Gpu.DrawCalls;
+            stage.Host.Capture().Destroy();
+            return (screen, Gpu.DrawCalls - before);
+        }
+    });
+
     [Fact]
     public void TextIsRasterisedAnewWhenTheWindowGrows() => Stage.Run(stage =>
     {

@@ -1,4 +1,5 @@
 using Pallora.Engine.Graphics;
+using Pallora.Engine.Text;
 
 namespace Pallora.Engine.Canvas;
 
@@ -28,13 +29,17 @@ sealed class Batcher
         if (!graphic.Bounds.Transform(toWorld).Overlaps(around.Clip ?? Gpu.View))
             return;
 
-        var next = (graphic.MainTexture, graphic.Material, around.Clip);
+        // PERF: a software device pays for every draw far more than for its few pixels. An untextured graphic of the plain
+        // material reads white wherever it samples, so it is drawn from the glyph atlas's white corner and joins the text
+        // around it, as labels on shapes alternate.
+        var isPlain = graphic.MainTexture is null && graphic.Material is null;
+        var next = (isPlain ? GlyphAtlas.Current.Texture : graphic.MainTexture, graphic.Material, around.Clip);
         if (next != state)
             Flush();
         state = next;
         if (graphic.SnapsToPixels)
             toWorld.Translation = Gpu.View.Min + Vector2.Round((toWorld.Translation - Gpu.View.Min) * pixelsPerUnit) / pixelsPerUnit;
-        batch.Append(mesh, toWorld, Color.White.WithAlpha(around.Alpha * graphic.Alpha));
+        batch.Append(mesh, toWorld, Color.White.WithAlpha(around.Alpha * graphic.Alpha), isPlain ? GlyphAtlas.WhiteUv : null);
     }
 
     public void End()

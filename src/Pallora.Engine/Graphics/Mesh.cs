@@ -76,7 +76,11 @@ public sealed class Mesh : Asset
         Add(new Vertex(new(rect.Right, rect.Bottom), new(uv.Right, uv.Bottom), color, extra)));
 
     /// <summary>Adds another mesh, transformed and tinted.</summary>
-    public void Append(Mesh other, in Matrix3x2 transform, Color tint)
+    /// <param name="other">What to add.</param>
+    /// <param name="transform">From the other mesh's space to this one's.</param>
+    /// <param name="tint">Multiplies the other's vertex colours.</param>
+    /// <param name="uv">Given, every added vertex takes this texture coordinate.</param>
+    public void Append(Mesh other, in Matrix3x2 transform, Color tint, Vector2? uv = null)
     {
         var (firstVertex, firstIndex) = (vertices.Count, indices.Count);
         vertices.AddRange(other.Vertices);
@@ -89,6 +93,8 @@ public sealed class Mesh : Asset
             vertex.Position = Vector2.Transform(vertex.Position, transform);
             if (isTinted)
                 vertex.Color = (Color)vertex.Color * tint;
+            if (uv is { } point)
+                vertex.Uv = point;
         }
     }
 

@@ -12,12 +12,26 @@ sealed class GlyphAtlas
 
     const int Side = 2048;
 
+    // A block of full coverage in the corner, wide enough that a filtered sample at its middle reads only covered texels.
+    const int WhiteSide = 4;
+
     readonly Dictionary<(Font, ushort, float, int, bool), Entry> entries = [];
-    int left, bottom, shelfHeight;
+    int left = WhiteSide, bottom, shelfHeight = WhiteSide;
 
     public static GlyphAtlas Current { get; private set; } = new();
 
     public Texture Texture { get; } = new(Side, Side, TextureFormat.Alpha8) { Name = "glyphs" };
+
+    /// <summary>
+    /// A point of the texture that reads as opaque white, so that untextured graphics can be drawn in the same batch as text.
+    /// </summary>
+    public static Vector2 WhiteUv => new Vector2(WhiteSide / 2f) / Side;
+
+    GlyphAtlas()
+    {
+        for (var row = 0; row < WhiteSide; row++)
+            Texture.Bytes.AsSpan(row * Side, WhiteSide).Fill(byte.MaxValue);
+    }
 
     /// <summary>Null when the glyph does not fit; <see cref="Current"/> is an empty atlas then.</summary>
     public Entry? Find(Font font, ushort glyph, float pixelSize, int phase, bool isItalic)
