@@ -29,6 +29,8 @@ public class Texture : Asset, IPackaged<Texture>, IBundled<Texture>
     // Counts the changes, so that mipmaps made from older pixels are not sent.
     int changeCount;
     (byte[][] Levels, int ChangeCount)? madeMipmaps;
+    // The change that the device last had the pixels of, with their mipmaps; none yet.
+    int sentChangeCount = -1;
     uint handle;
     bool dropsPixels;
     (bool, bool, bool)? appliedSampling;
@@ -105,13 +107,18 @@ public class Texture : Asset, IPackaged<Texture>, IBundled<Texture>
     /// <summary>
     /// Makes the mipmaps of the pixels as they stand, as the graphics device would, so that it need not make them when the
     /// texture goes over. Any thread, while nothing writes the pixels. A texture whose levels are not all halves of the one
-    /// above, or that keeps 4:4:4:4 pixels, is left to the device.
+    /// above, or that keeps 4:4:4:4 pixels, is left to the device. Pixels that have their levels made, or that the device
+    /// already has, are left as they are.
     /// </summary>
     public void MakeMipmaps()
     {
         int changes;
         lock (changeLock)
+        {
             changes = changeCount;
+            if (madeMipmaps is (_, var madeOf) && madeOf == changes || sentChangeCount == changes)
+                return;
+        }
         if (!HasMipmaps || Format == TextureFormat.Rgba4444 || bytes is not { } pixels)
             return;
         var (levels, width, height, size) = (new List<byte[]>(), Width, Height, SizeOf(Format));
@@ -231,6 +238,7 @@ public class Texture : Asset, IPackaged<Texture>, IBundled<Texture>
         lock (changeLock)
         {
             (mipmaps, madeMipmaps) = (madeMipmaps is var (levels, changes) && changes == changeCount ? levels : null, null);
+            sentChangeCount = changeCount;
             (first, rows) = isNew ? (0, Height) : (firstChangedRow, lastChangedRow - firstChangedRow + 1);
             (firstChangedRow, lastChangedRow) = (int.MaxValue, -1);
         }

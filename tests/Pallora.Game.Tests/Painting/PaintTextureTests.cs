@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Pallora.Game.Painting.Textures;
+using Pallora.Packer.Pictures;
 
 namespace Pallora.Tests.Painting;
 
@@ -132,4 +133,31 @@ public class PaintTextureTests
                 Assert.Fail($"Cell ({x}, {row}) is {pixels[cell]}, not {expected}.");
         }
     }
+
+    // The fill may be queued behind the building, before the picture is known. Whether it then finds that picture, none yet,
+    // or another of the same size, the textures come out as a fill after the building makes them.
+    [Theory]
+    [InlineData("the picture")]
+    [InlineData("none")]
+    [InlineData("another")]
+    public void PaintTexturesFilledBehindTheBuildingComeOutAsWhenFilledAfterIt(string foundBuilt) => GameStage.Play(game =>
+    {
+        TaskMgrBase.AddAllToScene();
+        var picture = Inspector.Open(PictureFileWriter.Write(PictureFileTests.Fixture(), 0), RoomOutline.Near).Picture;
+        var another = new PaintTextureData { width = picture.width, height = picture.height };
+        var (late, early) = (new PaintProcessor(), new PaintProcessor());
+        var finished = new List<string>();
+        late.Create(picture, () => finished.Add("late"));
+        game.Until(() => finished.Count == 1);
+
+        early.Prepare(picture.width, picture.height, use8BitPaintTex: false);
+        early.FillWhenBuilt(() => foundBuilt switch { "the picture" => picture, "another" => another, _ => null });
+        early.Create(picture, () => finished.Add("early"));
+        game.Until(() => finished.Count == 2);
+
+        Assert.Equal(["late", "early"], finished);
+        Assert.Equal(late.GetPaintTexture()!.Bytes, early.GetPaintTexture()!.Bytes);
+        Assert.Equal(late.GetSpecialMaskTexture()!.Bytes, early.GetSpecialMaskTexture()!.Bytes);
+        Assert.True(early.Tick());
+    });
 }

@@ -130,6 +130,8 @@ public sealed partial class PaintCtrl
 
     protected override void OnLateFrame()
     {
+        if (m_TexProcessTask is { } building)
+            SendBuiltImages(building);
         if (m_PaintRoomAnimation is { } reveal)
             reveal.PreTick(m_PaintProcessor);
         var applied = m_PaintProcessor.Tick();
@@ -177,16 +179,19 @@ public sealed partial class PaintCtrl
                 OnTexProcessed(task, onProcessTexFinish);
         };
         task.Start();
-        PrepareTextures();
+        PrepareTextures(task);
     }
 
     // PERF: the paint textures are made, and given room on the device, while the rooms are built, when the main thread has
-    // little else to do; a picture file gives the size and form they will have.
-    void PrepareTextures()
+    // little else to do; a picture file gives the size and form they will have. Their fill follows the building on its
+    // thread, without waiting for the main thread to hear of the rooms.
+    void PrepareTextures(TextureProcessTask task)
     {
-        if (m_Mode == Mode.UseConfig && _SrcImageData is { } file && m_BackupTexture_line is null
-            && ImageCodec.SizeOf(file.imageBytes) is var (width, height))
-            m_PaintProcessor.Prepare(width, height, file.metaData.useOriginPicZeduv != 0);
+        if (m_Mode != Mode.UseConfig || _SrcImageData is not { } file || m_BackupTexture_line is not null
+            || ImageCodec.SizeOf(file.imageBytes) is not var (width, height))
+            return;
+        m_PaintProcessor.Prepare(width, height, file.metaData.useOriginPicZeduv != 0);
+        m_PaintProcessor.FillWhenBuilt(task.GetBuiltPicture);
     }
 
     int ChooseRoomOutline(ImageData file) =>
@@ -211,14 +216,25 @@ public sealed partial class PaintCtrl
             if (session == m_PaintSession)
                 OnPaintTexturesMade(data, onProcessTexFinish);
         });
-        // PERF: the picture's own images go to the device while the paint textures are being filled, rather than in the first
-        // frame that shows them, with mipmaps made here on all cores rather than by a software device on one.
+        // PERF: the picture's own images that have not gone to the device while the rooms were found go now, while the paint
+        // textures are being filled, rather than in the first frame that shows them, with mipmaps made on all cores rather
+        // than by a software device on one.
         foreach (var image in (ReadOnlySpan<Texture?>)[data.lineTexture, data.originalZeduvTex])
         {
             if (image is null || !image.HasPixels)
                 continue;
             image.MakeMipmaps();
             image.SendToDevice();
+        }
+    }
+
+    // PERF: the software device takes a while over a large image, which it may as well do while the rooms are being found.
+    static void SendBuiltImages(TextureProcessTask task)
+    {
+        while (task.TakeImageForDevice() is { } image)
+        {
+            if (image.IsAlive() && image.HasPixels)
+                image.SendToDevice();
         }
     }
 

@@ -23,15 +23,21 @@ public sealed partial class TextureProcessTask
         var colours = System.Threading.Tasks.Task.Run(() =>
         {
             if (picture.useOriginalPicColors && file.imageOriginalZeduvBytes is { } image)
+            {
                 PrepareZeduvTexture(job, image);
+                ReadyForDevice(picture.originalZeduvTex);
+            }
         });
         var laidOut = System.Threading.Tasks.Task.Run(() => ImageCodec.SizeOf(file.imageBytes) is var (width, height)
             ? EmptyCells(width * height)
             : default);
+        var lineMipmaps = System.Threading.Tasks.Task.CompletedTask;
         try
         {
             var lineFactors = PrepareLineTexture(job);
             LineImageDecoded?.Invoke();
+            // The rooms only read the line image, so the owner may hand it to the device while they are being found.
+            lineMipmaps = System.Threading.Tasks.Task.Run(() => ReadyForDevice(picture.lineTexture));
             Debuger.Log("rooms from find room");
             var (gridFlag, roomIDs) = laidOut.Result is var (flags, ids) && ids.Length == lineFactors.Length
                 ? (flags, ids)
@@ -45,7 +51,7 @@ public sealed partial class TextureProcessTask
         }
         finally
         {
-            System.Threading.Tasks.Task.WaitAll(areas, colours, laidOut);
+            System.Threading.Tasks.Task.WaitAll(areas, colours, laidOut, lineMipmaps);
         }
 
         picture.roomGroups = file.metaData.roomGroupsData is [_, ..] groups
@@ -53,6 +59,15 @@ public sealed partial class TextureProcessTask
             : RoomGrouping.PartitionRoom(picture.rooms, picture.zeduvDiff, _RoomGroupCountLimit, job.SortType);
         picture.ProcessData();
         return true;
+    }
+
+    /// <summary>Makes the levels of an image whose pixels are final, and offers it to the owner for the device.</summary>
+    void ReadyForDevice(Texture? image)
+    {
+        if (image is null)
+            return;
+        image.MakeMipmaps();
+        imagesForDevice.Enqueue(image);
     }
 
     bool BuildFromImages(Work job)

@@ -13,6 +13,7 @@ public sealed partial class TextureProcessTask : Task
     // Null once disposed. The worker keeps its own reference, so the owner may stop and dispose the task at any moment.
     Work? work;
     volatile bool isBuilt;
+    readonly System.Collections.Concurrent.ConcurrentQueue<Texture> imagesForDevice = new();
     bool isHandedOver;
     int _RoomGroupCountLimit = NoLimit;
 
@@ -101,6 +102,18 @@ public sealed partial class TextureProcessTask : Task
         return work?.Picture;
     }
 
+    /// <summary>
+    /// The next of the picture's images that the building no longer writes, with its mipmaps made, so that the owner may hand it
+    /// to the device before the rooms are done; null when none is waiting. Main thread.
+    /// </summary>
+    public Texture? TakeImageForDevice() => imagesForDevice.TryDequeue(out var image) ? image : null;
+
+    /// <summary>
+    /// The picture as built, for work queued behind the task on its thread; null before the task has run, once it was
+    /// stopped, or when the picture is unusable. Hands nothing over.
+    /// </summary>
+    public PaintTextureData? GetBuiltPicture() => m_IsForceStop || !isBuilt ? null : work?.Picture;
+
     public override void OnFinish(float costTime)
     {
         // Nobody is given a failed picture, so nobody else would make way for the next one.
@@ -119,7 +132,7 @@ public sealed partial class TextureProcessTask : Task
     public override void Dispose()
     {
         base.Dispose();
-        // Textures that a running worker holds have never been drawn, and are left to the collector.
+        // Textures that a running worker holds are left to the collector, which also takes them off the device.
         if (IsCompleted && !isHandedOver && work?.Picture is { } unused)
         {
             if (unused.isNewLineTex)

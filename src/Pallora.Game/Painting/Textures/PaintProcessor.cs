@@ -22,6 +22,9 @@ public sealed partial class PaintProcessor
     // The writers were made by Prepare and have not been written since.
     bool m_HasUnusedWriters;
 
+    // The fill queued behind the building of the picture, until Create takes it or the writers go.
+    EarlyFill? m_EarlyFill;
+
     public bool isHighlight => m_IsHighlight;
     public int highlightGroupID => m_HighlightGroupID;
 
@@ -41,27 +44,81 @@ public sealed partial class PaintProcessor
         m_HasUnusedWriters = false;
         (m_IsHighlight, m_HighlightGroupID) = (false, NoGroup);
 
-        // The worker holds the memory itself: a reset may dispose the writers before the fill has run.
-        var (paint8, paint32, mask) =
-            (m_Paint8BitTex?.GetPixelsReference(), m_PaintTex?.GetPixelsReference(), m_SpecialMaskTex!.GetPixelsReference());
         var manager = PaintTaskMgr.Instance ?? throw new InvalidOperationException($"The scene has no {nameof(PaintTaskMgr)}.");
-        manager.AddTask(() =>
-        {
-            System.Threading.Tasks.Parallel.Invoke(() => FillMaskInitColors(mask), () =>
-            {
-                if (paint8 is not null)
-                    FillInitial8BitPaintColors(data, paint8);
-                else if (paint32 is not null)
-                    FillInitialPaintColors(data, paint32);
-            });
-        }, () =>
+        void Finish()
         {
             // A reset while the fill ran has disposed these writers; their marks then go nowhere.
             GetPaintWriter()?.SetDirty();
             m_SpecialMaskTex?.SetDirty();
             onFinish?.Invoke();
-        });
+        }
+        var (fill, early) = (FillOf(data), m_EarlyFill);
+        m_EarlyFill = null;
+        if (early is not null && early.MayBeFor(data))
+        {
+            // The fill queued behind the building has run, or is running, on the painting thread; the frame that follows
+            // needs it, so the main thread waits for the rest of it rather than for another frame.
+            manager.DispatchMainLoop(() =>
+            {
+                early.Done.Wait();
+                early.Done.Dispose();
+                if (early.Data == data)
+                    Finish();
+                else
+                    manager.AddTask(fill, Finish);
+            });
+            return;
+        }
+        manager.AddTask(fill, Finish);
     }
+
+    /// <summary>
+    /// Queues the fill of the prepared textures behind the work that builds the picture on the painting thread, so that it
+    /// runs as soon as the rooms are known rather than a frame later. <see cref="Create"/> takes it for the picture that
+    /// <paramref name="built"/> gave; for any other, or none, it fills as usual.
+    /// </summary>
+    /// <param name="built">Asked on the painting thread once the work queued before has run.</param>
+    public void FillWhenBuilt(Func<PaintTextureData?> built)
+    {
+        if (!m_HasUnusedWriters || PaintTaskMgr.Instance is not { } manager || GetPaintWriter() is not { } paint)
+            return;
+        var early = m_EarlyFill = new EarlyFill((paint.width, paint.height, m_Use8BitPaintTex));
+        var memory = WriterMemory();
+        manager.AddTask(() =>
+        {
+            try
+            {
+                if (built() is { } data && early.Fits(data))
+                {
+                    FillContents(data, memory);
+                    early.Data = data;
+                }
+            }
+            finally
+            {
+                early.Done.Set();
+            }
+        }, null);
+    }
+
+    Action FillOf(PaintTextureData data)
+    {
+        var memory = WriterMemory();
+        return () => FillContents(data, memory);
+    }
+
+    // The worker holds the memory itself: a reset may dispose the writers before the fill has run.
+    (byte[]? Paint8, byte[]? Paint32, byte[] Mask) WriterMemory() =>
+        (m_Paint8BitTex?.GetPixelsReference(), m_PaintTex?.GetPixelsReference(), m_SpecialMaskTex!.GetPixelsReference());
+
+    static void FillContents(PaintTextureData data, (byte[]? Paint8, byte[]? Paint32, byte[] Mask) memory) =>
+        System.Threading.Tasks.Parallel.Invoke(() => FillMaskInitColors(memory.Mask), () =>
+        {
+            if (memory.Paint8 is { } paint8)
+                FillInitial8BitPaintColors(data, paint8);
+            else if (memory.Paint32 is { } paint32)
+                FillInitialPaintColors(data, paint32);
+        });
 
     /// <summary>
     /// Makes the textures of a picture that is still being built, and has the device make room for them, so that neither
@@ -231,6 +288,7 @@ public sealed partial class PaintProcessor
         m_SpecialMaskTex?.Dispose();
         (m_PaintTex, m_Paint8BitTex, m_SpecialMaskTex) = (null, null, null);
         m_HasUnusedWriters = false;
+        m_EarlyFill = null;
         (m_IsHighlight, m_HighlightGroupID) = (false, NoGroup);
     }
 
@@ -244,5 +302,19 @@ public sealed partial class PaintProcessor
     {
         foreach (var run in room.Runs())
             writer.SetDirty(run.Start, run.End - 1);
+    }
+
+    /// <summary>A fill of the prepared writers, made on the painting thread for the picture it found built.</summary>
+    sealed class EarlyFill((int Width, int Height, bool Use8Bit) writers)
+    {
+        public ManualResetEventSlim Done { get; } = new();
+
+        /// <summary>The picture filled in; null when none was built in time, or it did not fit the writers.</summary>
+        public volatile PaintTextureData? Data;
+
+        public bool Fits(PaintTextureData data) => (data.width, data.height, data.useOriginalPicColors) == writers;
+
+        /// <summary>Whether the fill was made, or may yet be made, for this picture.</summary>
+        public bool MayBeFor(PaintTextureData data) => Fits(data) && (!Done.IsSet || Data == data);
     }
 }
