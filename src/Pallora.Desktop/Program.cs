@@ -23,11 +23,13 @@ catch (HostException obstacle)
 
 static void Play(DesktopOptions options)
 {
-    // PERF: the server comes up, and the SVG renderer loads, while the window opens, instead of after it.
+    // PERF: the server comes up, the SVG renderer loads and the profile's reader is made while the window opens, instead of
+    // after it. Setting the server up takes a while before its first wait, so all of it runs aside.
     VectorImage.PrepareAside();
+    DesktopLayer.PrepareAside();
     var ownServer = options.IsOffline || options.Game.ContentHost.Length > 0
         ? null
-        : Launcher.StartOwnServer(options.DataFolder, TimeProvider.System);
+        : System.Threading.Tasks.Task.Run(() => Launcher.StartOwnServer(options.DataFolder, TimeProvider.System));
     using var host = new Host(new HostOptions
     {
         Name = Product.Name,

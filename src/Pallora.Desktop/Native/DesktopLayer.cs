@@ -26,6 +26,9 @@ public sealed class DesktopLayer : INativeLayer
 
     public event Action<string, string>? Replied;
 
+    /// <summary>Readies on a worker what making a layer needs first, which is slow the first time.</summary>
+    public static void PrepareAside() => System.Threading.Tasks.Task.Run(Identity.Prepare);
+
     public object? Call(string method, params object[] arguments) => Act(method, arguments) ? null : Answer(method, arguments);
 
     static bool WriteFile(string path, byte[] bytes) => Disk.Try($"Writing {path}", () => App.Files.Replace(path, bytes));

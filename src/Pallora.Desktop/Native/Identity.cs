@@ -23,6 +23,14 @@ sealed class Identity
 
     public string InstallId => stored.InstallId;
 
+    /// <summary>Reads and writes a profile that is kept nowhere, so that the first real one is quick: the JSON reader learns the
+    /// record the first time, which takes longer than the reading.</summary>
+    public static void Prepare()
+    {
+        var sample = new Stored(NewId(), NewId(), Product.Name, IsSignedIn: false);
+        JsonSerializer.Deserialize<Stored>(JsonSerializer.SerializeToUtf8Bytes(sample), JsonSerializerOptions.Strict);
+    }
+
     /// <summary>The profile as the game reads it; empty while signed out.</summary>
     public string Player => stored.IsSignedIn ? JsonSerializer.Serialize(new { PlayerID = stored.PlayerId, stored.Name }) : "";
 

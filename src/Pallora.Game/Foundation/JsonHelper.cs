@@ -33,6 +33,9 @@ public static class JsonHelper
     public static T? ToObject<T>(string? jsonString, JsonLib libType = JsonLib.Primary) =>
         string.IsNullOrEmpty(jsonString) ? default : JsonSerializer.Deserialize<T>(jsonString, OptionsOf(libType));
 
+    /// <inheritdoc cref="ToObject{T}"/>
+    public static object? ToObject(string jsonString, Type type) => JsonSerializer.Deserialize(jsonString, type, Compact);
+
     /// <summary>As <see cref="ToObject"/>, for UTF-8 with or without a byte-order mark.</summary>
     public static T? ToObjectWithUTF8Bytes<T>(byte[]? utf8Bytes, JsonLib libType = JsonLib.Primary)
     {

@@ -177,6 +177,47 @@ public sealed class SaveSafetyTests : IDisposable
         Assert.Equal(props, File.ReadAllBytes(data["User/prop.data"]));
     }
 
+    /// <summary>The start-up reads its records once ahead of the load; only the load may set a damaged one aside or complain.</summary>
+    [Theory]
+    [InlineData("whole")]
+    [InlineData("cut")]
+    [InlineData("of another form")]
+    [InlineData("missing")]
+    public void ReadingARecordAheadLeavesItsFileAsItIsAndLogsNoError(string state)
+    {
+        var path = data["ahead.data"];
+        GameStage.Play(game => Ahead(state, path), Settings);
+    }
+
+    static void Ahead(string state, string path)
+    {
+        Archive.Save(new PropSaveData(), path);
+        var whole = File.ReadAllBytes(path);
+        byte[]? kept = state switch
+        {
+            "whole" => whole,
+            "cut" => whole[..(whole.Length / 2)],
+            "of another form" => System.Text.Encoding.UTF8.GetBytes("[1, 2]".Encrypt(SConfig.STRINGENCRYPTIONKEY)),
+            _ => null,
+        };
+        if (kept is null)
+            File.Delete(path);
+        else
+            File.WriteAllBytes(path, kept);
+        var complaints = new List<string>();
+        Log.Written += entry =>
+        {
+            if (entry.Level >= LogLevel.Warning)
+                complaints.Add(entry.Message);
+        };
+
+        Archive.ReadAndDrop(typeof(PropSaveData), path);
+
+        Assert.Empty(complaints);
+        Assert.Equal(kept, File.Exists(path) ? File.ReadAllBytes(path) : null);
+        Assert.False(File.Exists(path + ".damaged"));
+    }
+
     [Fact]
     public void NoFlippedBitPassesForAnotherCountOfProps() => GameStage.Play(game =>
     {

@@ -27,7 +27,7 @@ public sealed class AssetDataProxy : VitalDataProxy
         abUrl,
     }
 
-    static string ArchivePath => PathDefine.GetNewConfigSavePath(jsonKey);
+    internal static string ArchivePath => PathDefine.GetNewConfigSavePath(jsonKey);
 
     public void Init()
     {

@@ -7,7 +7,7 @@ public sealed class DailyQuestProxy : VitalDataProxy
 
     DailyQuestSaveData? m_SaveData;
 
-    static string SavePath => PathDefine.GetPlayerSavePath(jsonKey);
+    internal static string SavePath => PathDefine.GetPlayerSavePath(jsonKey);
 
     public void Init()
     {

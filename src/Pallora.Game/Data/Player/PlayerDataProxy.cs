@@ -12,7 +12,7 @@ public sealed partial class PlayerDataProxy : VitalDataProxy
     Dictionary<string, MyPictureInfo> m_picDic = [];
     Dictionary<string, PictureExtraInfo> m_picExtraInfoDic = [];
 
-    static string SavePath => PathDefine.GetPlayerSavePath(saveKey);
+    internal static string SavePath => PathDefine.GetPlayerSavePath(saveKey);
 
     public void Init()
     {

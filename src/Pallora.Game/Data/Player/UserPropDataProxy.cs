@@ -13,7 +13,7 @@ public sealed class UserPropDataProxy : VitalDataProxy
     public int HintCount => GetPropCount(PropType.Hint);
     public int videoTokenCount => GetPropCount(PropType.VideoToken);
 
-    static string SavePath => PathDefine.GetPlayerSavePath(jsonKey);
+    internal static string SavePath => PathDefine.GetPlayerSavePath(jsonKey);
 
     public void Init() { }
 

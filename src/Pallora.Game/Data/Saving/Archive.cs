@@ -1,3 +1,6 @@
+using System.Text;
+using System.Text.Json;
+
 namespace Pallora.Game.Data.Saving;
 
 /// <summary>The stored form of a record: its JSON text, enciphered with the save-file key.</summary>
@@ -17,6 +20,27 @@ public static class Archive
         if (record is null)
             FileUtil.KeepDamaged(path);
         return record;
+    }
+
+    /// <summary>
+    /// Reads a record as <see cref="Load{T}"/> does and drops it. Whatever it finds, the file stays where it is and no error is
+    /// logged; the real load deals with a damaged one. What the JSON reader learns of the record's form on the way is kept for
+    /// the real load. Any thread.
+    /// </summary>
+    internal static void ReadAndDrop(Type type, string path)
+    {
+        try
+        {
+            if (!App.Files.Exists(path))
+                return;
+            var json = Encoding.UTF8.GetString(App.Files.Read(path)).TrimStart('\uFEFF').Decrypt(SConfig.STRINGENCRYPTIONKEY);
+            if (!string.IsNullOrEmpty(json) && !json.Contains(Garbled))
+                JsonHelper.ToObject(json, type);
+        }
+        catch (Exception failure) when (failure is JsonException or NotSupportedException || FileSystem.IsFailure(failure))
+        {
+            // The real load reports it.
+        }
     }
 
     /// <summary>Replaces a file by a record. When that fails, the file stays as it was.</summary>

@@ -15,7 +15,7 @@ public sealed class LanguageProxy : VitalDataProxy
 
     public Language currentLanguage { get; private set; } = Language.English;
 
-    static string FilePath => PathDefine.GetNewConfigSavePath(fileKey);
+    internal static string FilePath => PathDefine.GetNewConfigSavePath(fileKey);
 
     public void Init()
     {

@@ -9,7 +9,7 @@ public sealed class NetBannerDataProxy : DataProxy
     BannerDataInfo? m_localDataInfo;
     Routine? request;
 
-    static string SavePath => PathDefine.GetNewConfigSavePath(fileKey);
+    internal static string SavePath => PathDefine.GetNewConfigSavePath(fileKey);
 
     /// <summary>Null for a banner of an unknown type.</summary>
     public static NetBannerConfig? CreateNetBannerConfig(int suffix, TempData_BannerConfig record)

@@ -18,6 +18,10 @@ public sealed partial class NetPictureDataProxy : VitalDataProxy
     CustomConfigSaveData m_customConfigSaveData = new();
     bool isLoaded;
 
+    internal static string ClassListsPath => PathDefine.GetNewConfigSavePath(classConfigJsonKey);
+
+    internal static string PicturesPath => PathDefine.GetNetPicConfigSavePath(picJsonKey);
+
     public void Init()
     {
         GameResponse.Common.onEnterTomorrow += OnEnterTomorrow;
@@ -48,7 +52,7 @@ public sealed partial class NetPictureDataProxy : VitalDataProxy
             return;
         SaveClassLists();
         var pictures = new PictureConfigSaveData { picList = [.. m_allPicDic.Values] };
-        SaveObjToArchiveData(pictures, PathDefine.GetNetPicConfigSavePath(picJsonKey), isEncrypt: true);
+        SaveObjToArchiveData(pictures, PicturesPath, isEncrypt: true);
         SaveCustomConfig();
     }
 
@@ -90,7 +94,7 @@ public sealed partial class NetPictureDataProxy : VitalDataProxy
 
     void LoadClassLists()
     {
-        var saved = LoadArchive<NetPictureSaveData>(PathDefine.GetNewConfigSavePath(classConfigJsonKey));
+        var saved = LoadArchive<NetPictureSaveData>(ClassListsPath);
         foreach (var (key, names) in saved?.classDic ?? [])
         {
             var id = ParseHelper.TryParseInt(key, -1);
@@ -111,12 +115,12 @@ public sealed partial class NetPictureDataProxy : VitalDataProxy
             if ((fresh is { Count: > 0 } ? fresh : m_localClassDic.GetValueOrDefault(id)) is { } names)
                 lists.AddPicList($"{id}", names);
         }
-        SaveObjToArchiveData(lists, PathDefine.GetNewConfigSavePath(classConfigJsonKey), isEncrypt: true);
+        SaveObjToArchiveData(lists, ClassListsPath, isEncrypt: true);
     }
 
     void LoadPictures()
     {
-        if (LoadArchive<PictureConfigSaveData>(PathDefine.GetNetPicConfigSavePath(picJsonKey)) is not { } saved)
+        if (LoadArchive<PictureConfigSaveData>(PicturesPath) is not { } saved)
         {
             SetDataVersion(DefineVersion);
             InstallBuiltInPictures();

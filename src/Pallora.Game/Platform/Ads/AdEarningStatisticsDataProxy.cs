@@ -15,7 +15,7 @@ public sealed class AdEarningStatisticsDataProxy : VitalDataProxy
     readonly HashSet<string> m_eventSet = [];
     AdEarningSaveData? m_SaveData;
 
-    static string SavePath => PathDefine.GetPlayerSavePath(jsonKey);
+    internal static string SavePath => PathDefine.GetPlayerSavePath(jsonKey);
 
     public double TodayEarning => m_SaveData?.todayEarning ?? 0;
 

@@ -9,7 +9,7 @@ public sealed class StatisticsDataProxy : VitalDataProxy
     public int RetentionDays => m_RetentionDays;
     public int PlayDays => m_PlayDays;
 
-    static string SavePath => PathDefine.GetStatisticsSavaDataPath();
+    internal static string SavePath => PathDefine.GetStatisticsSavaDataPath();
 
     public void Init() => GameResponse.Common.onEnterTomorrow += __OnEnterTomorrow;
 
