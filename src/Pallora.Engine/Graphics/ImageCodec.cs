@@ -84,16 +84,25 @@ public static class ImageCodec
         return null;
     }
 
+    // PERF: the rows are laid top down in the C allocator's memory, which a block of a picture's size leaves at once when it
+    // is freed; a copy in the collector's heap would stay there until its next full collection, through a painting's saves.
     static unsafe byte[] Encode(Texture texture, Func<SKPixmap, SKData?> encode)
     {
         var info = Describe(texture.Width, texture.Height);
-        var bytes = MemoryMarshal.AsBytes(texture.Pixels).ToArray();
-        FlipRows(bytes, info.RowBytes);
-        fixed (byte* pixels = bytes)
+        var source = MemoryMarshal.AsBytes(texture.Pixels);
+        var pixels = (byte*)NativeMemory.Alloc((nuint)source.Length);
+        try
         {
+            var topDown = new Span<byte>(pixels, source.Length);
+            for (var row = 0; row < info.Height; row++)
+                source.Slice((info.Height - 1 - row) * info.RowBytes, info.RowBytes).CopyTo(topDown[(row * info.RowBytes)..]);
             using var pixmap = new SKPixmap(info, (nint)pixels);
             using var file = encode(pixmap) ?? throw new InvalidOperationException($"{texture} could not be encoded.");
             return file.ToArray();
+        }
+        finally
+        {
+            NativeMemory.Free(pixels);
         }
     }
 

@@ -1,7 +1,7 @@
 namespace Pallora.Game.Painting.Model;
 
 /// <summary>What is known of each cell while regions are built.</summary>
-public sealed class GridFlag(int length)
+public sealed class GridFlag
 {
     public const byte kLineFlag = 0x80;
 
@@ -11,7 +11,16 @@ public sealed class GridFlag(int length)
     /// <summary>A room has claimed the line cell for its outline.</summary>
     public const byte kOutlineFlag = 0x20;
 
-    public readonly byte[] flags = new byte[length];
+    public readonly byte[] flags;
+
+    /// <summary>Every cell without flags.</summary>
+    public GridFlag(int length)
+        : this(new byte[length]) { }
+
+    GridFlag(byte[] flags) => this.flags = flags;
+
+    /// <summary>Flags whose memory is not cleared first, for a build that sets every cell's flags before it reads any.</summary>
+    public static GridFlag ToBeMarked(int length) => new(GC.AllocateUninitializedArray<byte>(length));
 
     public void MarkLine(int index) => flags[index] |= kLineFlag;
 

@@ -6,10 +6,6 @@ public sealed partial class TextureProcessTask
 {
     static readonly Lock FinderLock = new();
 
-    // PERF: the build flags are as large as the picture and are needed only while it is built. One set is kept for the next
-    // picture of the same size, which spares the collector a large array, and the memory its first touch, at every opening.
-    static GridFlag? spareFlags;
-
     // Set only while the finder works for this task, so that stopping one task cannot cut another's rooms short.
     TextureRoomFinder? finderInUse;
 
@@ -43,7 +39,6 @@ public sealed partial class TextureProcessTask
                 ? (flags, ids)
                 : EmptyCells(lineFactors.Length);
             var isFound = FindListedRooms(picture, records, areas.Result, lineFactors, gridFlag, roomIDs);
-            spareFlags = gridFlag;
             if (!isFound)
                 return false;
             TextureRoomFinder.MarkSeeds(picture.rooms, roomIDs);
@@ -75,7 +70,7 @@ public sealed partial class TextureProcessTask
         var picture = job.Picture;
         var lineFactors = PrepareLineTexture(job);
         LineImageDecoded?.Invoke();
-        var gridFlag = new GridFlag(lineFactors.Length);
+        var gridFlag = GridFlag.ToBeMarked(lineFactors.Length);
         MarkLines(lineFactors, picture.lineFactorDiff, gridFlag);
         FindAllRooms(picture, gridFlag);
         var roomIDs = FillGrid(job, lineFactors);
@@ -104,13 +99,16 @@ public sealed partial class TextureProcessTask
         return records;
     }
 
-    /// <summary>Build flags, which <see cref="MarkLines"/> sets afresh, and a grid of cells that no room holds.</summary>
+    /// <summary>
+    /// Build flags, which <see cref="MarkLines"/> sets afresh, and a grid of cells that no room holds. The flags are as large
+    /// as the picture and live only while it is built: none are kept for the next one, which would hold them through the
+    /// painting and in the gallery.
+    /// </summary>
     static (GridFlag Flags, ushort[] RoomIDs) EmptyCells(int length)
     {
         var roomIDs = GC.AllocateUninitializedArray<ushort>(length);
         roomIDs.AsSpan().Fill(GridCoreData.NoRoom);
-        var flags = Interlocked.Exchange(ref spareFlags, null) is { } kept && kept.flags.Length == length ? kept : new GridFlag(length);
-        return (flags, roomIDs);
+        return (GridFlag.ToBeMarked(length), roomIDs);
     }
 
     /// <summary>Sets every cell's flags: line, or none.</summary>
