@@ -63,6 +63,23 @@ public class PictureShadingTests
         AssertSame(whole, shaded);
     });
 
+    /// <summary>Without the line cutout, the saved picture is the one on screen less its highlight and reveal, magnified or not.</summary>
+    [Theory]
+    [InlineData(16)]
+    [InlineData(64)]
+    public void TheSavedPictureIsThePictureOnScreenWithoutItsMarks(int side) => GameStage.Play(_ =>
+    {
+        var picture = Picture(isHighlighting: false, reveal: null, type: 0);
+        picture.Set("_UseLineCutout", 0f);
+        var saved = new Material(PaintScene.SaveShaderName);
+        foreach (var keyword in (string[])["PIC_LINE_REPLACE_ZEDUV", "_LINECOLORMODE_CUSTOM"])
+            saved.SetKeyword(keyword, true);
+        foreach (var name in (string[])["_LineTex", "_ZeduvTex"])
+            saved.Set(name, picture.GetTexture(name));
+        saved.Set("_LineZeduv", new Color(0.1f, 0.1f, 0.2f, 1));
+        AssertSame(Draw(picture, side, Rect.Unit), Draw(saved, side, Rect.Unit));
+    });
+
     static void AssertSame(Texture whole, Texture chosen)
     {
         for (var i = 0; i < whole.Pixels.Length; i++)

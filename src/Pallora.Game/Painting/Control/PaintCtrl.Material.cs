@@ -62,9 +62,6 @@ public sealed partial class PaintCtrl
         material.Set(OriginalZeduvTexProperty, data.originalZeduvTex);
         material.Set(GrayPicBgFactorProperty, Maths.Clamp01(PaintSetting.bgGrayFactor));
         SetColourKeywords(material, data);
-        // PERF: without the cutout the shader keeps the plain line coverage, so the smooth contour, which a software device would
-        // work out for every pixel all the same, is left out of the program.
-        material.SetKeyword(PictureShading.LinePlainKeyword, material.GetFloat(UseLineCutoutProperty) <= 0.5f);
     }
 
     public void RemoveRenderPicMaterialProperties(Material? material)
