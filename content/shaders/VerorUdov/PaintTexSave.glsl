@@ -1,5 +1,10 @@
 // The painted picture as it is saved: paint and lines, no highlight and no reveal, opaque.
 #pragma blend None
+// Its materials cut no lines out, so that only the plain line coverage counts, and the smooth contour, which a software device
+// would work out for every pixel all the same, is left out.
+#ifndef LINE_PLAIN
+#define LINE_PLAIN 1
+#endif
 #include "VerorUdov/PaintCore"
 
 vec4 shade()

@@ -110,8 +110,8 @@ public static class Gpu
         Texture.White.Bind();
     }
 
-    /// <summary>Confines drawing, under any material, to a rectangle of the view; null lifts that.</summary>
-    internal static void Clip(Rect? area)
+    /// <summary>Confines drawing, under any material, to a rectangle of the view, in whole pixels; null lifts that.</summary>
+    public static void Clip(Rect? area)
     {
         using var driver = InDriver();
         if (area is not { } rect)

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Pallora.Engine.Resources;
 
 namespace Pallora.Engine.Graphics;
@@ -12,7 +13,10 @@ public sealed class Material(Shader shader) : ShaderValues
     /// <summary>The sampler that a graphic's, a sprite's or a blit's own texture is bound to.</summary>
     public const string MainTexture = "_MainTex";
 
-    readonly SortedSet<string> keywords = new(StringComparer.Ordinal);
+    // Kept in ordinal order, as the programs of the shader are told apart by them.
+    readonly List<string> keywords = [];
+    // PERF: a view that switches keywords within a frame finds its programs again without building their key.
+    readonly List<(string[] Keywords, ShaderProgram Program)> programs = [];
     ShaderProgram? program;
 
     /// <summary>Makes a material of a packaged shader.</summary>
@@ -30,14 +34,37 @@ public sealed class Material(Shader shader) : ShaderValues
     /// <summary>The others keep what the target holds, whatever the shader gives them.</summary>
     public ColorChannels Writes { get; set; } = ColorChannels.All;
 
-    internal ShaderProgram Program => program ??= shader.ProgramFor(keywords);
+    internal ShaderProgram Program => program ??= KnownProgram() ?? NewProgram();
 
-    public bool HasKeyword(string keyword) => keywords.Contains(keyword);
+    public bool HasKeyword(string keyword) => keywords.BinarySearch(keyword, StringComparer.Ordinal) >= 0;
 
     /// <summary>Defines or undefines a preprocessor symbol of the shader.</summary>
     public void SetKeyword(string keyword, bool isOn)
     {
-        if (isOn ? keywords.Add(keyword) : keywords.Remove(keyword))
-            program = null;
+        var at = keywords.BinarySearch(keyword, StringComparer.Ordinal);
+        if (isOn == at >= 0)
+            return;
+        if (isOn)
+            keywords.Insert(~at, keyword);
+        else
+            keywords.RemoveAt(at);
+        program = null;
+    }
+
+    ShaderProgram? KnownProgram()
+    {
+        foreach (var (set, known) in programs)
+        {
+            if (set.AsSpan().SequenceEqual(CollectionsMarshal.AsSpan(keywords)))
+                return known;
+        }
+        return null;
+    }
+
+    ShaderProgram NewProgram()
+    {
+        var made = shader.ProgramFor(keywords);
+        programs.Add(([.. keywords], made));
+        return made;
     }
 }

@@ -34,34 +34,81 @@ public class PictureShadingTests
     [InlineData(false, false, 2, 16)]
     public void TheChosenProgramDrawsWhatTheWholeShaderDraws(bool isHighlighting, bool isRevealing, int type, int side) => GameStage.Play(_ =>
     {
-        var material = Picture(isHighlighting, isRevealing, type);
-        var whole = Draw(material, side);
+        var material = Picture(isHighlighting, isRevealing ? WideReveal : null, type);
+        var whole = Draw(material, side, Rect.Unit);
         PictureShading.Apply(material, isHighlighting, isRevealing, (float)Cells / side);
         Assert.True(material.HasKeyword(PictureShading.NoHighlightKeyword) != isHighlighting);
-        var chosen = Draw(material, side);
+        AssertSame(whole, Draw(material, side, Rect.Unit));
+    });
+
+    /// <summary>
+    /// A small reveal is shaded in a second draw confined to its area, and the picture is the one that the whole shader draws,
+    /// wherever the picture lies in the view; a reveal out of view is not shaded at all.
+    /// </summary>
+    [Theory]
+    [InlineData(64, 0f, 0f, 1f, 2)]
+    [InlineData(28, 0f, 0f, 1f, 2)]
+    [InlineData(64, -0.1f, -0.8f, 1.6f, 2)]
+    [InlineData(64, -0.8f, -1.2f, 2f, 1)]
+    public void ARevealIsShadedWhereItRunsOnly(int side, float x, float y, float size, int draws) => GameStage.Play(_ =>
+    {
+        var picture = new Rect(x, y, size, size);
+        var reveal = new Rect(2f / Cells, 20f / Cells, 4f / Cells, 6f / Cells);
+        var material = Picture(isHighlighting: true, reveal, type: 0);
+        var whole = Draw(material, side, picture);
+        var drawn = 0;
+        var shaded = Draw(material, side, picture, () => PictureShading.Draw(material, true, reveal, picture, Rect.Unit, side, picture,
+            area => { drawn++; Gpu.DrawQuad(area, null, material); }));
+        Assert.Equal(draws, drawn);
+        AssertSame(whole, shaded);
+    });
+
+    /// <summary>Without the line cutout, the saved picture is the one on screen less its highlight and reveal, magnified or not.</summary>
+    [Theory]
+    [InlineData(16)]
+    [InlineData(64)]
+    public void TheSavedPictureIsThePictureOnScreenWithoutItsMarks(int side) => GameStage.Play(_ =>
+    {
+        var picture = Picture(isHighlighting: false, reveal: null, type: 0);
+        picture.Set("_UseLineCutout", 0f);
+        var saved = new Material(PaintScene.SaveShaderName);
+        foreach (var keyword in (string[])["PIC_LINE_REPLACE_ZEDUV", "_LINECOLORMODE_CUSTOM"])
+            saved.SetKeyword(keyword, true);
+        foreach (var name in (string[])["_LineTex", "_ZeduvTex"])
+            saved.Set(name, picture.GetTexture(name));
+        saved.Set("_LineZeduv", new Color(0.1f, 0.1f, 0.2f, 1));
+        AssertSame(Draw(picture, side, Rect.Unit), Draw(saved, side, Rect.Unit));
+    });
+
+    static void AssertSame(Texture whole, Texture chosen)
+    {
         for (var i = 0; i < whole.Pixels.Length; i++)
         {
             var (a, b) = (whole.Pixels[i], chosen.Pixels[i]);
             var apart = Math.Max(Math.Max(Math.Abs(a.R - b.R), Math.Abs(a.G - b.G)), Math.Abs(a.B - b.B));
-            Assert.True(apart <= 1, $"pixel {i % side}, {i / side}: {a} drawn as {b}");
+            Assert.True(apart <= 1, $"pixel {i % whole.Width}, {i / whole.Width}: {a} drawn as {b}");
         }
-    });
+    }
 
-    static Texture Draw(Material material, int side)
+    static Texture Draw(Material material, int side, Rect picture, Action? draw = null)
     {
         var target = new RenderTarget(side, side);
         using (Gpu.DrawInto(target))
         {
             Gpu.Clear(Color.White);
-            Gpu.DrawQuad(Rect.Unit, null, material);
+            (draw ?? (() => Gpu.DrawQuad(picture, null, material)))();
         }
         var pixels = target.ReadBack();
         target.Destroy();
         return pixels;
     }
 
+    // The cells of the fixture's large reveal: the left of the rooms, above the lowest ones.
+    static readonly Rect WideReveal = new(0, 9f / Cells, 14f / Cells, 23f / Cells);
+
     /// <summary>A ring and a diagonal of line over rooms that are painted on the left, some of them highlighted or revealing.</summary>
-    static Material Picture(bool isHighlighting, bool isRevealing, int type)
+    /// <param name="reveal">The cells that a reveal runs over, in fractions of the picture; the tween mask is a ramp everywhere.</param>
+    static Material Picture(bool isHighlighting, Rect? reveal, int type)
     {
         var lines = new Texture(Cells, Cells, TextureFormat.Alpha8) { HasMipmaps = true };
         var paint = new Texture(Cells, Cells);
@@ -77,8 +124,8 @@ public class PictureShadingTests
                 var colour = ring < 10 ? new Color32(40, 90, 200) : new Color32(220, 60, 70);
                 paint[x, y] = colour with { A = x < 14 ? (byte)255 : (byte)0 };
                 var high = isHighlighting && ring > 10 ? 0xF0 : 0;
-                var reveal = isRevealing && x < 14 && y > 8 ? 0x0F : 0;
-                mask.Bytes[2 * (x + y * Cells) + 1] = (byte)(high | reveal);
+                var isRevealed = reveal is { } cells && cells.Contains(new Vector2(x + 0.5f, y + 0.5f) / Cells);
+                mask.Bytes[2 * (x + y * Cells) + 1] = (byte)(high | (isRevealed ? 0x0F : 0));
             }
         }
         for (var i = 0; i < tween.Pixels.Length; i++)

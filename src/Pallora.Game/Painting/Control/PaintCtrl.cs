@@ -127,7 +127,7 @@ public sealed partial class PaintCtrl : SceneSingleton<PaintCtrl>
         m_PaintRoomAnimation = Owner.Get<PaintRoomAnim>();
         m_PaintRoomAnimation?.Init();
         if (m_PicRenderer is PictureRenderer picture)
-            (picture.IsHighlighting, picture.IsRevealing) = (() => m_PaintProcessor.isHighlight, () => m_PaintRoomAnimation is { RunningCount: > 0 });
+            (picture.IsHighlighting, picture.RevealArea) = (() => m_PaintProcessor.isHighlight, () => m_PaintRoomAnimation?.RunningArea());
         m_PaintBucketEffectController = Owner.Get<PaintBucketEffectCtrl>();
         m_PaintProcessor.Init();
         PaintTextureIssueChecker.Instance.Init();

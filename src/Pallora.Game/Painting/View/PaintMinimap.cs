@@ -81,7 +81,7 @@ public sealed class PaintMinimap : Component
     {
         if (!IsRunning || m_MinimapMat is null || m_MinimapRT is null || !m_IsFillMaterialData)
             return;
-        ClearMinimapTexture();
+        // The picture is opaque and replaces every pixel, which discards what the overview held without clearing it first.
         Gpu.Blit(null, m_MinimapRT, m_MinimapMat);
     }
 

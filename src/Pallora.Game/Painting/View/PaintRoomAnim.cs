@@ -40,6 +40,18 @@ public sealed class PaintRoomAnim : Component
 
     public IReadOnlyList<PaintRoomAnimRenderer> Running => m_CurrentRoomAnimRendererList;
 
+    /// <summary>The bounds of the running reveals' quads, in fractions of the picture; none while no reveal runs.</summary>
+    public Rect? RunningArea()
+    {
+        Rect? area = null;
+        foreach (var renderer in m_CurrentRoomAnimRendererList)
+        {
+            var quad = renderer.quad;
+            area = area is { } sum ? Rect.Between(Vector2.Min(sum.Min, quad.Min), Vector2.Max(sum.Max, quad.Max)) : quad;
+        }
+        return area;
+    }
+
     public void Init()
     {
         if (!IsOn)

@@ -20,6 +20,9 @@ public sealed class PaintRoomAnimRenderer
     public float currentRadius => m_CurRadius;
     public float duration => m_Duration;
 
+    /// <summary>Where the reveal draws, in fractions of the picture.</summary>
+    public Rect quad => Rect.Between(m_BottomLeft, m_TopRight);
+
     /// <summary>The unit colour of a channel, which picks it out of the mask; none for a channel outside R to A.</summary>
     public static Vector4 CalcMaskCol(ZeduvChannel channel) => channel switch
     {

@@ -6,23 +6,20 @@ public sealed class PictureRenderer : MeshRenderer
     /// <summary>Whether a room is highlighted now; by default one may be.</summary>
     public Func<bool> IsHighlighting { get; set; } = static () => true;
 
-    /// <summary>Whether a reveal runs now; by default one may.</summary>
-    public Func<bool> IsRevealing { get; set; } = static () => true;
+    /// <summary>Where reveals run now, in fractions of the picture; none while none runs. By default one may run anywhere.</summary>
+    public Func<Rect?> RevealArea { get; set; } = static () => Rect.Unit;
 
     protected override void Draw(Camera camera)
     {
-        if (Material is { } material)
-            PictureShading.Apply(material, IsHighlighting(), IsRevealing(), CellsPerPixel(camera, material));
-        base.Draw(camera);
+        if (Material is not { } material)
+        {
+            base.Draw(camera);
+            return;
+        }
+        var onScreen = Mesh.Bounds().Transform(Owner.LocalToWorld);
+        var pixelsPerUnit = (camera.Target?.Size ?? Screen.Viewport.Size).X / camera.View.Width;
+        PictureShading.Draw(material, IsHighlighting(), RevealArea(), onScreen, camera.View, pixelsPerUnit, this, static self => self.DrawPlain());
     }
 
-    /// <summary>How many cells of the line texture lie across one pixel of the camera's target.</summary>
-    float CellsPerPixel(Camera camera, Material material)
-    {
-        if (material.GetTexture("_LineTex") is not { } lines)
-            return float.NaN;
-        var onScreen = Mesh.Bounds().Transform(Owner.LocalToWorld).Width;
-        var pixelsPerUnit = (camera.Target?.Size ?? Screen.Viewport.Size).X / camera.View.Width;
-        return lines.Width / (onScreen * pixelsPerUnit);
-    }
+    void DrawPlain() => Gpu.Draw(Mesh, Material!, Owner.LocalToWorld);
 }

@@ -29,6 +29,13 @@ public static class PictureShading
     // and 2. A keyword is chosen only a little clear of those ends, so that the rounding of screen derivatives cannot matter.
     const float Root2 = 1.41421356f, Margin = 0.02f, SmoothBelow = 1 / Root2 * (1 - Margin), PlainFrom = Root2 * (1 + Margin);
 
+    // Around the reveals' quads the second draw takes in a margin: the mask is filtered, so that a marked cell reaches half a
+    // cell beyond itself, and a room's last row and column lie on its bounds' far edges.
+    const float RevealMarginCells = 2, RevealMarginPixels = 2;
+
+    // Past this share of the picture on screen, a second draw costs more than shading the reveal everywhere saves.
+    const float MostRevealShare = 0.5f;
+
     public enum LineForm { Mixed, Plain, Smooth }
 
     /// <summary>The line form for a picture whose line texture has that many cells to a screen pixel.</summary>
@@ -43,6 +50,45 @@ public static class PictureShading
     {
         var type = (int)MathF.Floor(typeNumber + 0.5f);
         return HighlightTypeKeywords[type is >= 0 and < SolidType or TextureType ? type : SolidType];
+    }
+
+    /// <summary>
+    /// Draws the picture through <paramref name="draw"/>: where no reveal runs without its shading, and once more, confined to the
+    /// reveals' area, with it, unless that area covers so much of what is seen that one draw with the reveal everywhere is cheaper.
+    /// </summary>
+    /// <param name="revealArea">Where reveals run, in fractions of the picture; none while none runs.</param>
+    /// <param name="picture">The picture's rectangle in the view.</param>
+    /// <param name="view">The part of the view that the target shows.</param>
+    /// <param name="pixelsPerUnit">Pixels of the target to a unit of the view.</param>
+    public static void Draw<T>(Material material, bool isHighlighting, Rect? revealArea, Rect picture, Rect view, float pixelsPerUnit,
+        T state, Action<T> draw)
+    {
+        var cellsPerPixel = material.GetTexture("_LineTex") is { } lines ? lines.Width / (picture.Width * pixelsPerUnit) : float.NaN;
+        var (isRevealing, clip) = revealArea is { } area ? RevealClip(area, picture, view, pixelsPerUnit, material) : (false, null);
+        Apply(material, isHighlighting, isRevealing && clip is null, cellsPerPixel);
+        draw(state);
+        if (clip is not { } confined)
+            return;
+        Apply(material, isHighlighting, isRevealing: true, cellsPerPixel);
+        Gpu.Clip(confined);
+        draw(state);
+        Gpu.Clip(null);
+    }
+
+    /// <summary>
+    /// Whether a reveal shows at all, and the seen part of the reveals' area with its margin, or none when the reveal is better
+    /// shaded over the whole picture.
+    /// </summary>
+    static (bool IsSeen, Rect? Clip) RevealClip(Rect area, Rect picture, Rect view, float pixelsPerUnit, Material material)
+    {
+        var seen = picture.Intersect(view);
+        if (seen.Width * seen.Height is not (> 0 and < float.PositiveInfinity) || !float.IsFinite(pixelsPerUnit) || pixelsPerUnit <= 0)
+            return (true, null);
+        var cells = material.GetTexture("_ZeduvTex") is { Width: > 0 } paint ? paint.Width : 1;
+        var margin = RevealMarginCells * picture.Width / cells + RevealMarginPixels / pixelsPerUnit;
+        var reveal = Rect.Between(picture.PointAt(area.Min), picture.PointAt(area.Max)).Grow(margin).Intersect(seen);
+        var share = reveal.Width * reveal.Height / (seen.Width * seen.Height);
+        return share <= 0 ? (false, null) : share <= MostRevealShare ? (true, reveal) : (true, null);
     }
 
     public static void Apply(Material material, bool isHighlighting, bool isRevealing, float cellsPerPixel)
