@@ -165,6 +165,8 @@ public class PictureFileTests
     [Fact]
     public void AFinderThreadThatFailsReportsItAndWorksOnAfterwards()
     {
+        // The finder is shared, and other tests build pictures through it at the same time.
+        using var _ = TextureProcessTask.FinderLock.EnterScope();
         var finder = TextureRoomFinder.Instance;
         RoomData[] records = [new() { id = 0, valid = 1, px = 5, py = 5 }];
         finder.StartRun(records, null, new GridFlag(10), 100, 100, RoomOutline.None);

@@ -4,7 +4,8 @@ namespace Pallora.Game.Painting.Regions;
 
 public sealed partial class TextureProcessTask
 {
-    static readonly Lock FinderLock = new();
+    /// <summary>Held by whoever runs the shared room finder, which builds one picture at a time.</summary>
+    internal static readonly Lock FinderLock = new();
 
     // Set only while the finder works for this task, so that stopping one task cannot cut another's rooms short.
     TextureRoomFinder? finderInUse;
