@@ -35,6 +35,9 @@ public class BasePictureItem : BaseUIComponent, IPictureAnimationHandler
 
     public virtual void PlayUnlockAni(Action? onFinish, float time) => onFinish?.Invoke();
 
+    /// <summary>Whether the item shows its picture's thumbnail, which it does not while it loads nor after a load failed.</summary>
+    public bool IsShowingPicture => rawImage.Texture is not null && rawImage.Owner.Active;
+
     public void LoadPicture(LoadPriority priority)
     {
         if (string.IsNullOrEmpty(m_picName))
@@ -93,6 +96,11 @@ public class BasePictureItem : BaseUIComponent, IPictureAnimationHandler
                 rawImage.SetTexture(texture, true, TextureSizeAdaptStyle.Center);
             rawImage.Owner.Active = true;
             loadingObj.Active = false;
+        }
+        else
+        {
+            // A reused item must not keep its previous picture, which a tap would take for this one's.
+            rawImage.SetTexture(null);
         }
         onFinishPicLoadHandler?.Invoke(texture is not null);
     }
