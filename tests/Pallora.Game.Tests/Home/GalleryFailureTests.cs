@@ -189,6 +189,42 @@ public sealed class GalleryFailureTests
         Assert.Equal(2, asked);
     });
 
+    [Fact]
+    public void WhileFinishedPicturesAreHiddenALongRunOfPagesShowsEachAsItComesAndHoldsUpNoOtherClass() => GameStage.Play(game =>
+    {
+        var catalogue = JsonNode.Parse(File.ReadAllText(Path.Combine(ServerOptions.FindContentDirectory(), "catalogue.json")))!;
+        var newest = catalogue["pictures"]!.AsArray().Select(picture => (Id: (string)picture!["id"]!, Date: (string)picture["date"]!))
+            .OrderByDescending(picture => picture.Date, StringComparer.Ordinal).Take(12);
+        game.GivePictures(newest.Select(picture =>
+            new MyPictureInfo { picName = picture.Id, paintProgress = 1, isFinished = true, timestamp = "1767000000" }));
+        UIConfigHelper.SetHideColoredSwitch(true);
+        using var held = new SemaphoreSlim(0);
+        var pages = 0;
+        game.Serve(intercept: async (context, pass) =>
+        {
+            if (await IsPageOf(context, PictureClass.AllId) && Interlocked.Increment(ref pages) > 1)
+                await held.WaitAsync(context.RequestAborted);
+            await pass(context);
+        });
+        game.Patience = TimeSpan.FromMilliseconds(5);
+        game.OpenHome();
+        var gallery = NewGalleryWindow.m_instance!;
+
+        // The first page has too few pictures to show, and the next is held up: the few are shown meanwhile.
+        var shown = game.UntilGalleryShowsPictures();
+        Assert.True(NetDataHelper.IsNetPictureListLoading(PictureClass.AllId));
+        Assert.Equal(RowTemplates.InsertLoading, LastRowOf(gallery));
+        Assert.DoesNotContain(shown, name => DataHelper.IsPictureHasFinished(name));
+        var other = NetDataHelper.GetAllPicClass()![1];
+        game.Tap($"Gallery/Top/ClassBar/Strip/Classes/{other.name}");
+        game.Until(() => gallery.CurrentClassId == other.id && !gallery.Pages.m_isTweening);
+        game.UntilGalleryShowsPictures();
+
+        held.Release(100);
+        game.Until(() => !NetDataHelper.IsNetPictureListLoading(PictureClass.AllId), what: "the run to end");
+        Assert.True(Volatile.Read(ref pages) > 2);
+    });
+
     static void SwitchClassAndBack(GameStage game, NewGalleryWindow gallery)
     {
         // Two classes away, the pages are bound anew; the class bar keeps the next one back in view.
