@@ -39,6 +39,22 @@ public sealed class ContentServerTests
     });
 
     [Fact]
+    public void TheLogKeepsOnlyTheStartOfALargeReply() => GameStage.Play(game =>
+    {
+        var lines = new List<string>();
+        Log.Written += entry => lines.Add(entry.Message);
+        game.Serve();
+        game.LoadCatalogue();
+        NetLoadResponseType? answer = null;
+        NetConfigDataLoadHelper.LoadGalleryPictureListByPullDown(PictureClass.AllId, (result, _) => answer = result);
+        game.Until(() => answer is not null);
+
+        var reply = Assert.Single(lines, line => line.StartsWith("ugalleryInfo请求", StringComparison.Ordinal));
+        Assert.EndsWith(" characters)", reply);
+        Assert.InRange(reply.Length, 2048, 2048 + 200);
+    });
+
+    [Fact]
     public void FinishedPicturesUploadedFromOneDataFolderArriveInAnotherUnderTheSameAccount()
     {
         using var accounts = new TempFolder();

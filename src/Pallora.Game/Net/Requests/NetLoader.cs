@@ -60,7 +60,7 @@ public sealed partial class NetLoader : SceneSingleton<NetLoader>, INetLoader
     {
         if (string.IsNullOrEmpty(error))
             m_NetLoadSpecialUrlList.Forget(request.url);
-        else if (request.url.isUseCDN && !request.isAbort && !m_NetLoadSpecialUrlList.Is404Before(request.url))
+        else if (request.url.isUseCDN && (!request.isAbort || request.isTimeout) && !m_NetLoadSpecialUrlList.Is404Before(request.url))
             m_NetLoadSpecialUrlList.MarkFailed(request.url);
     }
 

@@ -349,11 +349,10 @@ public sealed class GallerySinglePicList : PageViewItem
         });
     }
 
+    // A class that failed is asked again by its button, a pull down or once it has cooled, not at every drag near the end.
     bool __DoPullUpLoad()
     {
-        if (isValid && NetDataHelper.GetNetPictureListFailure(classId) is not null)
-            RetryNow();
-        else
+        if (!isValid || NetDataHelper.GetNetPictureListFailure(classId) is null)
             LoadMore();
         return false;
     }
