@@ -106,7 +106,7 @@ public sealed class GalleryFailureTests
     });
 
     [Fact]
-    public void AThumbnailThatFailsIsNotOpenedIsAskedAFewTimesAMinuteAndShowsOnceItComes() => GameStage.Play(game =>
+    public void AThumbnailThatFailsIsNotOpenedIsAskedAFewTimesAMinuteAndComesAtATapOnceItIsThere() => GameStage.Play(game =>
     {
         const string failing = "starry_lighthouse";
         var (isFailing, asked) = (true, 0);
@@ -144,10 +144,12 @@ public sealed class GalleryFailureTests
         }
         Assert.InRange(Volatile.Read(ref asked), 7, 6 + 4);
 
+        // Once the file is there, a tap on the thumbnail that is still missing asks for it again.
         Volatile.Write(ref isFailing, false);
         game.Pass(60);
-        SwitchClassAndBack(game, gallery);
+        game.Tap(game.GalleryThumbnails().Single(item => item.picName == failing).Owner);
         game.Until(() => game.GalleryThumbnails().Any(item => item.picName == failing && item.IsShowingPicture), what: "the thumbnail to come");
+        Assert.Empty(clicks);
     });
 
     [Fact]

@@ -48,6 +48,13 @@ public class BasePictureItem : BaseUIComponent, IPictureAnimationHandler
             GetLoadPictureParam_RecoverFromNetIfNotExist(), OnFinishLoadPicture);
     }
 
+    /// <summary>Asks again for a thumbnail whose load failed; the loader decides whether its address may be asked yet.</summary>
+    public void LoadPictureAgainIfFailed()
+    {
+        if (!IsShowingPicture && rawImage.Owner.Get<TextureLoadAgent>() is not { IsLoading: true })
+            LoadPicture(LoadPriority.High);
+    }
+
     public void Refresh() => OnRefresh();
 
     public void RefreshData(string? pictureName, PicTypeInUI picTypeInUI) => OnRefreshData(pictureName, picTypeInUI);

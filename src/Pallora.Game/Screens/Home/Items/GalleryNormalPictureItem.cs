@@ -54,6 +54,7 @@ public class GalleryNormalPictureItem : NormalListPictureItem
         if (!IsShowingPicture)
         {
             UI_CommonTipView.CheckToShowView("Picture will be ready soon");
+            LoadPictureAgainIfFailed();
             return;
         }
         if (UIBridge.onPictureItemClick is null || string.IsNullOrEmpty(m_picName))
