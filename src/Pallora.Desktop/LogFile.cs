@@ -2,7 +2,10 @@ using System.Globalization;
 
 namespace Pallora.Desktop;
 
-/// <summary>Writes the log to a file. The one before it, of the last run or grown too large, is kept beside it.</summary>
+/// <summary>
+/// Writes the log to a file. The last run's is kept beside it. A run whose log grows too large starts it anew, keeping its earlier
+/// part apart, so that one run's size never pushes the last run's log out.
+/// </summary>
 sealed class LogFile : IDisposable
 {
     const long LargestSize = 4 << 20;
@@ -13,6 +16,7 @@ sealed class LogFile : IDisposable
     readonly Lock writing = new();
     readonly string folder, path;
     StreamWriter? writer;
+    bool hasStarted;
 
     public LogFile(string folder)
     {
@@ -73,11 +77,16 @@ sealed class LogFile : IDisposable
 
     StreamWriter StartAnew()
     {
+        var isFirst = !hasStarted;
+        hasStarted = true;
         writer?.Dispose();
         writer = null;
         Directory.CreateDirectory(folder);
+        var earlier = Path.ChangeExtension(path, ".earlier.log");
+        if (isFirst)
+            File.Delete(earlier);
         if (File.Exists(path))
-            File.Move(path, Path.ChangeExtension(path, ".previous.log"), overwrite: true);
+            File.Move(path, isFirst ? Path.ChangeExtension(path, ".previous.log") : earlier, overwrite: true);
         return new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 0));
     }
 }

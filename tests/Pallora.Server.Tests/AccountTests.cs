@@ -14,15 +14,15 @@ public sealed class AccountTests : IDisposable
     {
         const string ann = "Änn'); DROP TABLE finished; --";
         await rig.StartAsync([Picture("owl"), Picture("fox"), Picture("cat")]);
-        await AddAsync(ann, """, "owl": "200", "fox": "100", "withdrawn": "300" """);
+        await AddAsync(ann, """, "owl": "200", "fox": "100" """);
         await AddAsync(ann, """, "fox": "900", "cat": null """);
         await AddAsync("bob", """, "fox": "1" """);
         await AddAsync("eve", "");
         Assert.Equal(["cat", "owl", "fox"], await FinishedAsync(ann));
 
-        await rig.StartAsync([Picture("owl"), Picture("fox"), Picture("withdrawn")]);
+        await rig.StartAsync([Picture("owl"), Picture("fox")]);
 
-        Assert.Equal(["withdrawn", "owl", "fox"], await FinishedAsync(ann));
+        Assert.Equal(["owl", "fox"], await FinishedAsync(ann));
         Assert.Equal(["fox"], await FinishedAsync("bob"));
         Assert.Empty(await FinishedAsync("eve"));
     }
@@ -53,7 +53,7 @@ public sealed class AccountTests : IDisposable
     }
 
     [Fact]
-    public async Task A_malformed_payload_is_refused_and_changes_nothing()
+    public async Task A_malformed_payload_or_a_picture_that_the_catalogue_lacks_is_refused_and_changes_nothing()
     {
         await rig.StartAsync([Picture("owl")]);
         const string owl = """, "owl": "1" """;
@@ -66,6 +66,7 @@ public sealed class AccountTests : IDisposable
             Payload("ann", "AddPics", owl + """, "fox": "soon" """),
             Payload("ann", "AddPics", owl + """, "fox": {} """),
             Payload("ann", "AddPics", owl + """, "\ud800": "1" """),
+            Payload("ann", "AddPics", owl + """, "not_in_the_catalogue": "1" """),
         ];
 
         foreach (string b64 in payloads.Select(json => Scramble(json)).Append("not base 64!").Append(Scramble("{}", key: 7)))
@@ -78,7 +79,7 @@ public sealed class AccountTests : IDisposable
     public async Task An_upload_that_cannot_be_stored_is_not_reported_as_done()
     {
         rig.Write("data/accounts.db", "This is not a database.");
-        await rig.StartAsync([]);
+        await rig.StartAsync([Picture("owl")]);
 
         using var response = await rig.PostAsync("uplayer", ("b64", Scramble(Payload("ann", "AddPics", """, "owl": "1" """))));
 

@@ -118,7 +118,8 @@ public sealed partial class DataMgr
         {
             if (Downloads.HasFailed(request, $"DataManager: {warning.Operation}()", warning.Subject) || request.bytes is null)
                 onFinish?.Invoke(false);
-            else if (listener == 0)
+            // Another picture that shares the file joins the download, and stores its own copy.
+            else if (listener == 0 || !Downloads.IsBeingStored(path))
                 Downloads.Store(path, request.bytes, markCurrent, onFinish);
             else
                 onFinish?.Invoke(true);

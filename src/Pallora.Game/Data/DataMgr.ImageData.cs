@@ -80,7 +80,7 @@ public sealed partial class DataMgr
         NetLoader.Instance.Load(url, priority, (request, listener, _) =>
         {
             if (!answer.FailsBy(request, "DataManager: _DoLoadImageData_Net()", $"picNameID = {picNameID},"))
-                answer.Give(listener == 0 ? Keep(request.bytes) : DataCacheMgr.Instance.GetImageDataCache(picNameID));
+                answer.Give(listener == 0 ? Keep(request.bytes) : DataCacheMgr.Instance.GetImageDataCache(picNameID) ?? Keep(request.bytes));
         }, answer.ReportStart(isNet: true), -1);
 
         ImageDataCache? Keep(byte[]? bytes)

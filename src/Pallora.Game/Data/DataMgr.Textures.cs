@@ -138,17 +138,32 @@ public sealed partial class DataMgr
             var hasFailed = key.tType == PicTextureType.NetImageIcon
                 ? answer.FailsBy(request, "DataManager: LoadNetImageIcon()", $"imageNameID = {key.picNameID},")
                 : answer.FailsBy(request, "DataManager: _LoadImageIconFromNet()", $"picNameID = {key.picNameID},");
-            if (!hasFailed)
-                answer.Give(listener == 0 ? Keep(request) : Cached(key));
+            if (hasFailed)
+                return;
+            if (listener == 0)
+                answer.Give(Keep(request.bytes, request.texture));
+            else if (Cached(key) is { } cached && cached.GetTexture() == request.texture)
+                answer.Give(cached);
+            else if (request.bytes is { } bytes)
+                Job.Run(() => ImageCodec.Decode(bytes)).Then(copy => answer.Give(Keep(bytes, NonReadable(copy))));
+            else
+                answer.Fail();
         }, null, -1);
 
-        TextureCache? Keep(NetLoadRequest request)
+        // Pictures may share one thumbnail file, and then one download serves them all: each gets its own file and texture.
+        TextureCache? Keep(byte[]? bytes, Texture? texture)
         {
-            if (request is not { bytes: { } bytes, texture: { } texture })
+            if (bytes is null || texture is null)
                 return null;
             Downloads.Store(PathOf(key), bytes, markCurrent);
             return Adopt(key, texture, replace: true);
         }
+    }
+
+    static Texture? NonReadable(Texture? texture)
+    {
+        texture?.DropPixelsAfterUpload();
+        return texture;
     }
 
     void _DoLoadPictureRaw(TextureKey key, LoadPriority priority, Answer<TextureCache> answer)

@@ -18,9 +18,25 @@ public static class NetDataHelper
     public static void ClearCustomList() => Catalogue?.ClearCustomList();
 
     public static List<string>? GetNetPictureList(int classId) => Catalogue?.GetNetPictureList(classId);
-    public static bool IsNetPictureListLoading(int classId) => Catalogue?.IsClassDataLoading(classId) ?? false;
+    /// <summary>Whether a page of the class is on its way, or a run of pages for it goes on.</summary>
+    public static bool IsNetPictureListLoading(int classId) =>
+        Catalogue?.IsClassDataLoading(classId) == true || NetPictureLoadMgr.InstanceNotAutoCreate?.IsLoading(classId) == true;
+
     public static bool IsNetPictureListEnd(int classId) => Catalogue?.IsClassDataEnd(classId) ?? false;
-    public static bool IsNeedRequestData(int classId) => Catalogue?.IsNeedRequestData(classId) ?? false;
+
+    /// <summary>Whether the class should be asked for its first page now; not while it cools after a failure, unless asked.</summary>
+    public static bool IsNeedRequestData(int classId, bool evenWhileCooling = false) =>
+        Catalogue is { } catalogue && catalogue.IsNeedRequestData(classId)
+        && (evenWhileCooling || catalogue.GetClassDataCoolingSeconds(classId) <= 0);
+
+    /// <inheritdoc cref="NetPictureDataProxy.GetClassDataFailure"/>
+    public static NetLoadResponseType? GetNetPictureListFailure(int classId) => Catalogue?.GetClassDataFailure(classId);
+
+    /// <inheritdoc cref="NetPictureDataProxy.GetClassDataCoolingSeconds"/>
+    public static double GetNetPictureListCoolingSeconds(int classId) => Catalogue?.GetClassDataCoolingSeconds(classId) ?? 0;
+
+    /// <inheritdoc cref="NetPictureDataProxy.ForgetClassDataFailure"/>
+    public static void ForgetNetPictureListFailure(int classId) => Catalogue?.ForgetClassDataFailure(classId);
     public static bool IsIncludeCampaignData(int classId) => Catalogue?.IsIncludeCampaignData(classId) ?? false;
     public static bool IsCampaignPicture(string? picName) => Catalogue?.IsCampaignPicture(picName) ?? false;
 

@@ -36,6 +36,8 @@ sealed class Catalogue
 
     public Timeline OfClass(int id) => byClass.GetValueOrDefault(id, Timeline.Empty);
 
+    public bool Has(string id) => byId.ContainsKey(id);
+
     /// <summary>The pictures with these ids, in that order; unknown ids are left out.</summary>
     public IEnumerable<Picture> Find(IEnumerable<string> ids) => ids.Select(byId.GetValueOrDefault).OfType<Picture>();
 

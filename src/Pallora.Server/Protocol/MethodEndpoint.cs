@@ -7,7 +7,7 @@ namespace Pallora.Server.Protocol;
 
 /// <summary>
 /// Turns a form POST into a method call, and its outcome into an envelope. A refusal also travels with status 200: the game would
-/// repeat any other status six times, and would never again ask an address that answered 404.
+/// repeat any other status six times, and would leave an address that answered 404 alone for a while.
 /// </summary>
 sealed class MethodEndpoint(Methods methods, ServerConfiguration configuration, TimeProvider clock)
 {

@@ -63,6 +63,9 @@ sealed class Methods(ServerConfiguration configuration, Catalogue catalogue, Acc
         switch (request.Action)
         {
             case "AddPics":
+                // Only the catalogue's pictures are kept, so that an account holds no more than the catalogue has.
+                if (request.Pictures.FirstOrDefault(picture => !catalogue.Has(picture.Id)) is { Id: { } unknown })
+                    throw new RefusedException($"There is no picture \"{unknown}\".");
                 accounts.Add(request.PlayerId, request.Pictures);
                 return [];
             case "GetPics":

@@ -26,4 +26,22 @@ public class LogFileTests
         var error = Array.FindIndex(lines, line => line.EndsWith(" Error     broke", StringComparison.Ordinal));
         Assert.StartsWith("   at ", lines[error + 1]);
     }
+
+    [Fact]
+    public void A_run_that_outgrows_its_log_starts_it_anew_and_keeps_the_last_runs_log_as_it_was()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder["pallora.log"], "the last run\n");
+        using (new LogFile(folder.Path))
+        {
+            var line = new string('x', 64 << 10);
+            for (var written = 0; written < 80; written++)
+                Log.WriteUnfiltered(LogLevel.Warning, line);
+            Log.WriteUnfiltered(LogLevel.Warning, "the end of this run");
+        }
+
+        Assert.Equal("the last run\n", File.ReadAllText(folder["pallora.previous.log"]));
+        Assert.Contains("the end of this run", File.ReadAllText(folder["pallora.log"]));
+        Assert.InRange(new FileInfo(folder["pallora.earlier.log"]).Length, 4 << 20, 6 << 20);
+    }
 }

@@ -51,7 +51,7 @@ public sealed class HomeWindowTests : IDisposable
     });
 
     [Fact]
-    public void OfflineOnAFreshStartTheOtherClassesSayWhyTheyAreEmptyAndTheBarSaysItOnce() => GameStage.Play(game =>
+    public void OfflineOnAFreshStartTheOtherClassesShowTheirBuiltInPicturesAndTheBarSaysItOnce() => GameStage.Play(game =>
     {
         game.OpenHome();
         var bar = Scene.FindAll<TopTipsCtrl>().Single();
@@ -65,10 +65,11 @@ public sealed class HomeWindowTests : IDisposable
         var other = NetDataHelper.GetAllPicClass()![1];
         game.Tap($"Gallery/Top/ClassBar/Strip/Classes/{other.name}");
         game.Until(() => gallery.CurrentClassId == other.id && !gallery.Pages.m_isTweening);
-        game.Pass(1);
+        game.Until(() => game.GalleryThumbnails().Any(item => item.rawImage.Texture is not null), what: "the class's built-in pictures");
+        var shown = game.GalleryThumbnails().Select(item => item.picName!).ToList();
         var rows = gallery.GetCurMainScollView()!;
-        Assert.Equal(1, rows.DataCount);
-        Assert.Equal(RowTemplates.OfflineTip, rows.LastData!.PrefabName);
+        Assert.All(shown, name => Assert.Contains(other.id, DataHelper.GetGenericPicData(name)!.GetClassId()));
+        Assert.Equal(RowTemplates.NormalRow, rows.LastData!.PrefabName);
         Assert.False(bar.Owner.Active);
         game.Screenshot("home-gallery-offline-class");
     }, new StageSettings { IsOnline = false });

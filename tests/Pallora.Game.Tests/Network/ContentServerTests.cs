@@ -39,6 +39,22 @@ public sealed class ContentServerTests
     });
 
     [Fact]
+    public void TheLogKeepsOnlyTheStartOfALargeReply() => GameStage.Play(game =>
+    {
+        var lines = new List<string>();
+        Log.Written += entry => lines.Add(entry.Message);
+        game.Serve();
+        game.LoadCatalogue();
+        NetLoadResponseType? answer = null;
+        NetConfigDataLoadHelper.LoadGalleryPictureListByPullDown(PictureClass.AllId, (result, _) => answer = result);
+        game.Until(() => answer is not null);
+
+        var reply = Assert.Single(lines, line => line.StartsWith("ugalleryInfo请求", StringComparison.Ordinal));
+        Assert.EndsWith(" characters)", reply);
+        Assert.InRange(reply.Length, 2048, 2048 + 200);
+    });
+
+    [Fact]
     public void FinishedPicturesUploadedFromOneDataFolderArriveInAnotherUnderTheSameAccount()
     {
         using var accounts = new TempFolder();
@@ -149,7 +165,7 @@ public sealed class ContentServerTests
 
     [Theory]
     [InlineData("500", Unknown, 6, 6, Unknown)]
-    [InlineData("404", Unknown, 1, 1, Error404)]
+    [InlineData("404", Unknown, 1, 1, Unknown)]
     [InlineData("rubbish", JsonDataError, 1, 1, MethodIsCooling)]
     [InlineData("cipher", JsonDataError, 1, 1, MethodIsCooling)]
     [InlineData("cut", Unknown, 6, 6, Unknown)]
@@ -212,7 +228,7 @@ public sealed class ContentServerTests
             if (next is null)
                 return;
 
-            // A bad envelope cools the method for five minutes, and an address that answered 404 is not asked again.
+            // A bad envelope cools the class for five minutes; an address that answered 404 is asked again once it has cooled.
             replies.Clear();
             Call();
             game.Until(() => replies.Count == 1, seconds: 60);
@@ -288,7 +304,7 @@ public sealed class ContentServerTests
         DataHelper.PlayerLogin(LoginPlatform.Google);
     }
 
-    static async System.Threading.Tasks.Task Spoil(HttpContext context, string fault)
+    internal static async System.Threading.Tasks.Task Spoil(HttpContext context, string fault)
     {
         switch (fault)
         {

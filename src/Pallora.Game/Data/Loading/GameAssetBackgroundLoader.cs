@@ -3,11 +3,13 @@ using System.Collections;
 namespace Pallora.Game.Data.Loading;
 
 /// <summary>
-/// Fetches what the player is likely to need soon, one item of each kind at a time, and keeps trying what fails.
+/// Fetches what the player is likely to need soon, one item of each kind at a time, and keeps trying what fails, with a pause
+/// that doubles with each failure in a row, so that an item that keeps failing is asked for a few times a minute at most.
 /// </summary>
 public sealed class GameAssetBackgroundLoader : SceneSingleton<GameAssetBackgroundLoader>
 {
     const float SceneRetryPause = 10, ImageRetryPause = 3, ImageDataRetryPause = 5;
+    const float LongestRetryPause = 60;
 
     readonly SerialQueue<string> m_ImageIconLoadQueue =
         new(ImageRetryPause, static (name, onFinish) => DataMgr.Instance.LoadImageIconFromNetInBackground(name, onFinish));
@@ -116,6 +118,7 @@ public sealed class GameAssetBackgroundLoader : SceneSingleton<GameAssetBackgrou
         IEnumerator Drain()
         {
             yield return null;
+            var failures = 0;
             while (Items.TryPeek(out var item))
             {
                 bool? isLoaded = null;
@@ -126,7 +129,11 @@ public sealed class GameAssetBackgroundLoader : SceneSingleton<GameAssetBackgrou
                 if (isLoaded == false)
                 {
                     Items.Enqueue(item);
-                    yield return Wait.Seconds(retryPause);
+                    yield return Wait.Seconds(MathF.Min(LongestRetryPause, retryPause * MathF.Pow(2, failures++)));
+                }
+                else
+                {
+                    failures = 0;
                 }
                 yield return null;
             }

@@ -2,7 +2,8 @@ namespace Pallora.Game.Data.Textures;
 
 /// <summary>
 /// Stands beside an image that shows a picture, with at most one request pending and one cached texture held. Replies to
-/// earlier requests are thrown away, so that a recycled list item never shows a stale picture.
+/// earlier requests are thrown away, so that a recycled list item never shows a stale picture. A download that another image
+/// shared and aborted is asked for again, since this image still wants it.
 /// </summary>
 public sealed class TextureLoadAgent : Component
 {
@@ -11,6 +12,7 @@ public sealed class TextureLoadAgent : Component
     ITextureCache? m_CurTextureCache;
     Action<Texture?, LoadResultType>? m_OnFinishCallback;
     int m_CurrentCallbackID = NoRequest;
+    Action? askAgain;
 
     public string? currentPicNameID { get; private set; }
     public PicTextureType currentPicTextureType { get; private set; }
@@ -39,9 +41,14 @@ public sealed class TextureLoadAgent : Component
         ReleaseIfNeed();
         AbortIfNeed();
         (currentPicNameID, currentPicTextureType, currentPicAspectType, currentPicSourceType) = (picNameID, tType, aType, sType);
-        (m_OnFinishCallback, m_CurrentCallbackID, IsLoading) = (onFinish, TextureLoadCallbackIDGenerator.NextID(), true);
-        DataMgr.Instance.LoadPicture(
-            picNameID, tType, aType, sType, priority, recoverFromNetIfNotExist, OnReply, m_CurrentCallbackID);
+        askAgain = () =>
+        {
+            (m_CurrentCallbackID, IsLoading) = (TextureLoadCallbackIDGenerator.NextID(), true);
+            DataMgr.Instance.LoadPicture(
+                picNameID, tType, aType, sType, priority, recoverFromNetIfNotExist, OnReply, m_CurrentCallbackID);
+        };
+        m_OnFinishCallback = onFinish;
+        askAgain();
     }
 
     /// <summary>Plays the picture's frames on the image, and lets go of the still texture once they are there.</summary>
@@ -100,6 +107,12 @@ public sealed class TextureLoadAgent : Component
         if (!isCurrent || IsDestroyed || (cache is not null && !Wants(TextureKey.Of(cache))))
         {
             cache?.Release();
+            return;
+        }
+        // The agent's own abort makes its request no longer current, so this one was aborted for someone else.
+        if (cache is null && result == LoadResultType.Failed_NetLoadingAbort && askAgain is not null)
+        {
+            askAgain();
             return;
         }
         if (cache is not null)

@@ -1,9 +1,13 @@
 namespace Pallora.Game.Net.Gallery;
 
-// The class lists, which are paged backwards by date, one request for each class at a time.
+// The class lists, which are paged backwards by date, one request for each class at a time. A class whose request fails is left
+// alone for a while, as the group configuration is after a failure, and for as long as a method cools after a bad reply.
 public sealed partial class NetPictureDataProxy
 {
     const string kCampaignKey = "campaign_key";
+    const double CoolingWithoutNetworkSeconds = 5;
+    const double CoolingAfterFailureSeconds = 30;
+    const double CoolingAfterBadReplySeconds = 300;
 
     readonly Dictionary<int, PicClassInfo> m_netClassInfoDic = [];
     string m_campaignData = "";
@@ -21,6 +25,21 @@ public sealed partial class NetPictureDataProxy
     public bool IsClassDataLoading(int classId) => InfoOf(classId)?.isLoading ?? false;
 
     public bool IsNeedRequestData(int classId) => InfoOf(classId)?.isNeedRequestData ?? true;
+
+    /// <summary>How the class's last request failed, or null when it did not.</summary>
+    public NetLoadResponseType? GetClassDataFailure(int classId) => InfoOf(classId)?.failure;
+
+    /// <summary>The seconds until a failed class may be asked again by itself; 0 when it may be asked now.</summary>
+    public double GetClassDataCoolingSeconds(int classId) => Math.Max(0, (InfoOf(classId)?.coolsUntil ?? 0) - Time.Elapsed);
+
+    /// <summary>Lets the player ask a failed class again at once.</summary>
+    public void ForgetClassDataFailure(int classId)
+    {
+        if (InfoOf(classId) is not { failure: not null } info)
+            return;
+        (info.failure, info.coolsUntil) = (null, 0);
+        NetDataLoader.InstanceNotAutoCreate?.StopCooling(NetConfigDataLoader.GalleryMethod, NetConfigDataLoader.CoolingKeyOf(classId));
+    }
 
     public bool IsIncludeCampaignData(int classId) => InfoOf(classId)?.isIncludeCampaignPic ?? false;
 
@@ -97,6 +116,7 @@ public sealed partial class NetPictureDataProxy
         NetConfigDataLoader.Instance.RequestGalleryPictureList(request, (result, _, page) =>
         {
             info.isLoading = false;
+            NoteOutcome(info, result);
             if (page is not null)
             {
                 __OnFinishLoadNetPictureDataList(info, page);
@@ -105,6 +125,22 @@ public sealed partial class NetPictureDataProxy
             callback?.Invoke(result, request.picClassId, page);
         });
     }
+
+    static void NoteOutcome(PicClassInfo info, NetLoadResponseType result)
+    {
+        if (result == NetLoadResponseType.Success)
+            (info.failure, info.coolsUntil) = (null, 0);
+        else
+            (info.failure, info.coolsUntil) = (result, Time.Elapsed + CoolingAfter(result));
+    }
+
+    static double CoolingAfter(NetLoadResponseType result) => result switch
+    {
+        NetLoadResponseType.NoNetwork => CoolingWithoutNetworkSeconds,
+        NetLoadResponseType.JsonDataError or NetLoadResponseType.GameDataError or NetLoadResponseType.MethodIsCooling =>
+            CoolingAfterBadReplySeconds,
+        _ => CoolingAfterFailureSeconds,
+    };
 
     void __OnFinishLoadNetPictureDataList(PicClassInfo info, FinishLoadNetPictureDataListArgs page)
     {

@@ -13,5 +13,11 @@ sealed class PicClassInfo
     public bool isNeedRequestData = true;
     public bool isIncludeCampaignPic;
 
+    /// <summary>How the class's last request failed; none once one has succeeded.</summary>
+    public NetLoadResponseType? failure;
+
+    /// <summary>The game time before which the class is not asked again by itself after a failure.</summary>
+    public double coolsUntil;
+
     public void MarkStale() => (isStopLoadAll, isNeedRequestData) = (false, true);
 }

@@ -12,6 +12,11 @@ public sealed partial class NetConfigDataLoader
     const int TowardsOlder = 1;
     const int TowardsNewer = 3;
 
+    public const string GalleryMethod = "ugalleryInfo";
+
+    /// <summary>Each class's pages cool apart from the others'.</summary>
+    public static string CoolingKeyOf(int classId) => $"{classId}";
+
     /// <summary>Asks for a test group, or gives -1. Start-up waits for this, so it gets one short attempt.</summary>
     public void RequestGroupId(Action<NetLoadResponseType, int>? callback)
     {
@@ -57,12 +62,17 @@ public sealed partial class NetConfigDataLoader
     public void RequestGalleryPictureList(
         GalleryRequestInfo info, Action<NetLoadResponseType, GalleryRequestInfo, FinishLoadNetPictureDataListArgs?>? callback)
     {
-        var call = Call("ugalleryInfo",
+        var call = Call(GalleryMethod,
             ("p_class", info.picClassId),
             ("offset", Day(info.startDate)),
             ("camp", string.IsNullOrEmpty(info.campaignData) ? null : info.campaignData),
             ("isPopular", info.picClassId == PictureClass.PopularId));
-        call = call with { verifyId = $"{info.picClassId}", canRetry = info.loadType == LoadType.RefreshAll };
+        call = call with
+        {
+            verifyId = $"{info.picClassId}",
+            coolingKey = CoolingKeyOf(info.picClassId),
+            canRetry = info.loadType == LoadType.RefreshAll,
+        };
         Request(call, ParseToGalleryPicList, (result, reply, costTime) => callback?.Invoke(result, info, reply is null ? null : new()
         {
             loadType = info.loadType,

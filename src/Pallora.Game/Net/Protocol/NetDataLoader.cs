@@ -6,11 +6,13 @@ namespace Pallora.Game.Net.Protocol;
 
 /// <summary>
 /// Carries calls to the content server. Each ends in exactly one callback, which comes at once when nothing is sent. A method that
-/// answers with a bad envelope cools: it is left alone for five minutes.
+/// answers with a bad envelope cools: it is left alone for five minutes. A call with a cooling key cools only with that key, so
+/// that one gallery class that gets a bad reply does not hold up the others.
 /// </summary>
 public sealed class NetDataLoader : SceneSingleton<NetDataLoader>
 {
     const int CoolingSeconds = 300;
+    const int LoggedReplyLength = 2048;
 
     readonly Dictionary<string, MethodInfo> m_methodDic = [];
     readonly Wait m_yield_method = Wait.Seconds(1);
@@ -103,7 +105,16 @@ public sealed class NetDataLoader : SceneSingleton<NetDataLoader>
         }
     }
 
-    MethodInfo InfoOf(string method) => m_methodDic.TryGetValue(method, out var info) ? info : m_methodDic[method] = new();
+    /// <summary>Lets a method, or one key of it, be called again at once, as when the player asks for it.</summary>
+    public void StopCooling(string method, string? coolingKey) => m_methodDic.Remove(CoolingNameOf(method, coolingKey));
+
+    static string CoolingNameOf(string method, string? coolingKey) => coolingKey is null ? method : $"{method}/{coolingKey}";
+
+    MethodInfo InfoOf(ServerCall call)
+    {
+        var name = CoolingNameOf(call.method, call.coolingKey);
+        return m_methodDic.TryGetValue(name, out var info) ? info : m_methodDic[name] = new();
+    }
 
     static NetDataLoadResponse Failure(ServerCall call, NetLoadResponseType result)
     {
@@ -158,26 +169,29 @@ public sealed class NetDataLoader : SceneSingleton<NetDataLoader>
     NetLoadResponseType? RefusalOf(ServerCall call) =>
         string.IsNullOrEmpty(call.method) ? MethodIsNull
         : !App.IsOnline ? NoNetwork
-        : call.isCheckData && IsCooling(call.method) ? MethodIsCooling
+        : call.isCheckData && InfoOf(call).IsCooling ? MethodIsCooling
         : null;
-
-    bool IsCooling(string method) => InfoOf(method).IsCooling;
 
     static NetLoadResponse Open(ServerCall call, NetLoadRequest request, double sentAt)
     {
         var text = Envelope.TextOf(request);
         var response = Envelope.Parse(text);
         response.costTime = TimeSpan.FromSeconds(Time.RealElapsed - sentAt).TotalMilliseconds;
-        Debuger.Log($"{call.method}请求 response time:{Time.LocalNow}, 耗时:{response.costTime:0}毫秒, Txt:{text}");
+        Debuger.Log($"{call.method}请求 response time:{Time.LocalNow}, 耗时:{response.costTime:0}毫秒, Txt:{Excerpt(text)}");
         return response;
     }
+
+    /// <summary>The start of a reply, which is all the log needs: a whole catalogue page would fill it.</summary>
+    public static string? Excerpt(string? text) => text is { Length: > LoggedReplyLength }
+        ? $"{text.AsSpan(0, LoggedReplyLength)}… ({text.Length} characters)"
+        : text;
 
     /// <summary>Cools the method for a bad envelope; any other reply sets the game's clock.</summary>
     NetLoadResponseType Judge(ServerCall call, NetLoadResponseType result, NetLoadResponse response)
     {
         if (result == Success && call.isCheckData && CheckData(response) == DataTag.Error)
         {
-            InfoOf(call.method).StartCooling();
+            InfoOf(call).StartCooling();
             return JsonDataError;
         }
         Log.Guard(() => TimeMgr.Instance.UpdateTime(long.CreateSaturating(response.utcTime)));

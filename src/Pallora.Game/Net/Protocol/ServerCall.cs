@@ -14,5 +14,8 @@ public sealed record ServerCall(string method, IReadOnlyList<KeyValuePair<string
     /// <summary>Whether a bad envelope makes the method cool, and the call is refused while it does.</summary>
     public bool isCheckData { get; init; } = true;
 
+    /// <summary>What cools beside the method: calls with another key go on while this one cools. None cools the whole method.</summary>
+    public string? coolingKey { get; init; }
+
     public bool canRetry { get; init; } = true;
 }

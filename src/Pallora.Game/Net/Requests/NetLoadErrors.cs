@@ -5,6 +5,9 @@ public static class NetLoadErrors
 {
     public const string AbortInQueue = "abortInQueue";
     public const string NotFoundBefore = "404 before";
+
+    /// <summary>A download of the address failed a short while ago, and it is left alone for a while.</summary>
+    public const string FailedBefore = "failed before";
     public const string Timeout = "Request timeout";
     public const string Aborted = "Request aborted";
     public const string NoInternet = "No Internet Connection";

@@ -5,8 +5,9 @@ namespace Pallora.Game.Net.Requests;
 
 /// <summary>
 /// The only road to HTTP. Requests wait in lanes, so that background work never delays what the player waits for. Callers of one
-/// address share a transfer, a failure is retried without a pause, and an address that answered 404 is not asked again in this run.
-/// Main thread only.
+/// address share a transfer, and a failure is retried without a pause. An address that answered 404, or a download that failed
+/// after all its tries, is left alone for a while that grows with each failure in a row, and is then tried once at a time until it
+/// succeeds. Main thread only.
 /// </summary>
 public sealed partial class NetLoader : SceneSingleton<NetLoader>, INetLoader
 {
@@ -55,13 +56,28 @@ public sealed partial class NetLoader : SceneSingleton<NetLoader>, INetLoader
             ((INetLoader)this).Mark404(request);
     }
 
+    void INetLoader.OnGiveUpRequest(NetLoadRequest request, string? error)
+    {
+        if (string.IsNullOrEmpty(error))
+            m_NetLoadSpecialUrlList.Forget(request.url);
+        else if (request.url.isUseCDN && (!request.isAbort || request.isTimeout) && !m_NetLoadSpecialUrlList.Is404Before(request.url))
+            m_NetLoadSpecialUrlList.MarkFailed(request.url);
+    }
+
     void INetLoader.Mark404(NetLoadRequest request) => m_NetLoadSpecialUrlList.Mark404(request.url);
 
     bool INetLoader.Is404Before(NetLoadRequest request) => m_NetLoadSpecialUrlList.Is404Before(request.url);
 
+    string? INetLoader.RefusalOf(NetLoadRequest request) =>
+        m_NetLoadSpecialUrlList.Is404Before(request.url) ? NetLoadErrors.NotFoundBefore
+        : m_NetLoadSpecialUrlList.IsFailedBefore(request.url) ? NetLoadErrors.FailedBefore
+        : null;
+
+    /// <summary>A download that failed before, and has cooled since, gets one try, so that it never becomes a storm.</summary>
     bool INetLoader.RetryRequest(NetLoadRequest request)
     {
-        if (m_NetLoadSpecialUrlList.Is404Before(request.url) || request.retryCount >= MaxRetryCount)
+        if (m_NetLoadSpecialUrlList.Is404Before(request.url) || request.retryCount >= MaxRetryCount
+            || (request.url.isUseCDN && m_NetLoadSpecialUrlList.HasFailed(request.url)))
             return false;
         request.PrepareRetry();
         ownLanes.GetValueOrDefault(request.priority, retryLane).Queue.Enqueue(request);

@@ -25,9 +25,9 @@ sealed class NetLoaderProcessor(INetLoader loader, NetLoadTimeoutInfo defaultTim
 
     IEnumerator _DoLoad(NetLoadRequest request)
     {
-        if (request.isAbort || loader.Is404Before(request))
+        if ((request.isAbort ? NetLoadErrors.AbortInQueue : loader.RefusalOf(request)) is { } refusal)
         {
-            request.OnFinish(new(request.isAbort ? NetLoadErrors.AbortInQueue : NetLoadErrors.NotFoundBefore));
+            request.OnFinish(new(refusal));
             yield break;
         }
 
@@ -100,6 +100,9 @@ sealed class NetLoaderProcessor(INetLoader loader, NetLoadTimeoutInfo defaultTim
         var mayPassNextTime = request.CheckFinishResult(outcome.Error) is NetLoadResultType.Error or NetLoadResultType.Timeout;
         loader.OnFinishRequest(request);
         if (!(mayPassNextTime && request.options.canRetry && loader.RetryRequest(request)))
+        {
+            loader.OnGiveUpRequest(request, outcome.Error);
             request.OnFinish(outcome);
+        }
     }
 }

@@ -1,8 +1,11 @@
+using System.Collections;
+
 namespace Pallora.Game.Screens.Home.Gallery;
 
 /// <summary>
 /// One class's page of the gallery: its pictures in a grid, less those the player blocked, and a last row that says whether
-/// more are loading or the class has ended. It asks the server for the class's pages as they are needed.
+/// more are loading or the class has ended. It asks the server for the class's pages as they are needed. A class that could not
+/// be loaded says so, with a button and a pull down to try again, and tries again by itself once the class has cooled.
 /// </summary>
 public sealed class GallerySinglePicList : PageViewItem
 {
@@ -12,6 +15,7 @@ public sealed class GallerySinglePicList : PageViewItem
     const float LoadingRowHeight = 100;
     const string RecordText = "Gallery - [{0}] - [{1}]";
     const int PreloadCount = 20;
+    const float PullDownHeight = 150;
 
     public ScaleButton btn_campaignTip = null!;
     public Image? icon_campaignTip;
@@ -24,6 +28,8 @@ public sealed class GallerySinglePicList : PageViewItem
     ListAdaptType listAdapt;
     int m_picCount;
     bool m_isAdjustBtnCampaignTip;
+    Routine? retryRoutine;
+    bool isBuilding;
 
     static readonly Dictionary<int, LastScrollViewPosData> listLastPos = [];
 
@@ -169,8 +175,8 @@ public sealed class GallerySinglePicList : PageViewItem
         if (m_picClass is null)
             return null;
         var names = NetDataHelper.GetNetPictureList(classId);
-        if (names is not { Count: > 0 } && classId == PictureClass.AllId)
-            names = NetDataHelper.GetBuiltinPicList();
+        if (names is not { Count: > 0 })
+            names = BuiltInPicturesOf(classId);
         List<CustomSinglePicData> singles =
             [.. (names ?? []).Where(name => !DataHelper.IsDisLikePicture(name)).Select(name => new CustomSinglePicData(name, PicTypeInUI.gallery))];
         var rows = CustomUIData.PackupDatas(NewGalleryWindow.m_instance, singles, UIConfigHelper.GetHideColoredSwitch(),
@@ -180,14 +186,26 @@ public sealed class GallerySinglePicList : PageViewItem
         return rows;
     }
 
+    /// <summary>
+    /// Before the server's lists arrive, and offline, a class shows the built-in pictures that belong to it; the class of all
+    /// pictures shows all of them.
+    /// </summary>
+    static List<string>? BuiltInPicturesOf(int classId) => classId == PictureClass.AllId
+        ? NetDataHelper.GetBuiltinPicList()
+        : NetDataHelper.GetBuiltinPicList()?.FindAll(name => DataHelper.GetGenericPicData(name)?.GetClassId()?.Contains(classId) == true);
+
     void RefreshSubList()
     {
         btn_campaignTip.Owner.Active = false;
         myScrollView.SubContent.Active = false;
         myScrollView.Clear();
         pullRefresh.enabled = false;
+        pullRefresh.pullDownSetting = default;
+        isBuilding = true;
         var rows = GetData(out var isFilteredOut);
+        isBuilding = false;
         var (isLoading, isEnded) = isValid ? (NetDataHelper.IsNetPictureListLoading(classId), NetDataHelper.IsNetPictureListEnd(classId)) : (false, false);
+        var failure = isValid && !isLoading ? NetDataHelper.GetNetPictureListFailure(classId) : null;
         m_picCount = 0;
         var width = ScrollViewItemSizeUtil.Get_Real_OneRawItemWidth(listAdapt);
         LastScrollViewPosData? kept = null;
@@ -195,6 +213,10 @@ public sealed class GallerySinglePicList : PageViewItem
         {
             m_picCount = rows.Count;
             kept = GetLastPos(classId);
+            // The built-in pictures stand in for a class whose first page failed: the failure is said above them.
+            var isFirstPageFailed = failure is not null && App.IsOnline && NetDataHelper.IsNeedRequestData(classId, evenWhileCooling: true);
+            if (isFirstPageFailed)
+                AddFiller(RowTemplates.FailedTail, new Vector2(width, Gallery_EmptyScrollItemData.origin_EndTip_Height), Gallery_EmptyScrollItemData_Type.failedTip, RetryNow);
             foreach (var row in rows)
             {
                 row.extraData?.galleryName = className;
@@ -205,19 +227,32 @@ public sealed class GallerySinglePicList : PageViewItem
                 AddFiller(RowTemplates.EndTip, new Vector2(width, Gallery_EmptyScrollItemData.origin_EndTip_Height), Gallery_EmptyScrollItemData_Type.endTip);
             else if (isLoading)
                 AddFiller(RowTemplates.InsertLoading, new Vector2(width, Gallery_EmptyScrollItemData.orgin_Insert_Tip_Height), Gallery_EmptyScrollItemData_Type.insertLoading);
-            else
-                pullRefresh.enabled = true;
+            else if (failure is not null && App.IsOnline && !isFirstPageFailed)
+                AddFiller(RowTemplates.FailedTail, new Vector2(width, Gallery_EmptyScrollItemData.origin_EndTip_Height), Gallery_EmptyScrollItemData_Type.failedTip, RetryNow);
+            pullRefresh.enabled = !isLoading && !isEnded;
         }
         else
         {
             var size = ScrollViewItemSizeUtil.GetGalleryLoadingSize(listAdapt);
             if (isEnded && isFilteredOut)
                 AddFiller(RowTemplates.TextTip, size, Gallery_EmptyScrollItemData_Type.textTipPanel);
-            else if (!isLoading && !isEnded && !App.IsOnline)
-                AddFiller(RowTemplates.OfflineTip, size, Gallery_EmptyScrollItemData_Type.textTipPanel);
-            else
+            else if (isEnded)
+                AddFiller(RowTemplates.EmptyTip, size, Gallery_EmptyScrollItemData_Type.textTipPanel);
+            else if (isLoading)
                 AddFiller(RowTemplates.LoadingTip, size, Gallery_EmptyScrollItemData_Type.loadingTip);
+            else if (!App.IsOnline || failure == NetLoadResponseType.NoNetwork)
+                AddFiller(RowTemplates.OfflineTip, size, Gallery_EmptyScrollItemData_Type.textTipPanel);
+            else if (failure is not null)
+                AddFiller(RowTemplates.FailedTip, size, Gallery_EmptyScrollItemData_Type.failedTip, RetryNow);
+            else
+                AddFiller(RowTemplates.EmptyTip, size, Gallery_EmptyScrollItemData_Type.textTipPanel);
             pullRefresh.enabled = !isLoading && !isEnded;
+        }
+        // Offline, nothing is asked for, so there is nothing to try again until the device is online.
+        if (failure is not null && App.IsOnline)
+        {
+            pullRefresh.pullDownSetting = new() { enable = true, height = PullDownHeight, triggerHandler = RetryByPullDown };
+            RetryWhenCooled();
         }
         myScrollView.SetContentPosition(new Vector2(0, kept?.contentPos.Y ?? 0), isClamp: false);
         if (!isMain)
@@ -233,8 +268,54 @@ public sealed class GallerySinglePicList : PageViewItem
         }
     }
 
-    void AddFiller(string template, Vector2 size, Gallery_EmptyScrollItemData_Type type) =>
-        myScrollView.AddData(new GalleryScrollViewItemData(template, new Gallery_EmptyScrollItemData(size, type), size));
+    void AddFiller(string template, Vector2 size, Gallery_EmptyScrollItemData_Type type, Action? retry = null) =>
+        myScrollView.AddData(new GalleryScrollViewItemData(template, new Gallery_EmptyScrollItemData(size, type) { retry = retry }, size));
+
+    /// <summary>The player asks again: a class that has no first page asks for it, and one that has asks for more.</summary>
+    void RetryNow()
+    {
+        if (!isValid || NetDataHelper.IsNetPictureListLoading(classId))
+            return;
+        NetDataHelper.ForgetNetPictureListFailure(classId);
+        if (NetDataHelper.IsNeedRequestData(classId))
+            RefreshSubList();
+        else
+            LoadMore();
+    }
+
+    bool RetryByPullDown()
+    {
+        RetryNow();
+        return false;
+    }
+
+    /// <summary>Builds the page again once its class has cooled, which asks for the class again.</summary>
+    void RetryWhenCooled()
+    {
+        retryRoutine?.Stop();
+        retryRoutine = StartRoutine(RetryLater(classId, NetDataHelper.GetNetPictureListCoolingSeconds(classId)));
+    }
+
+    IEnumerator RetryLater(int failedClassId, double seconds)
+    {
+        yield return Wait.Seconds(seconds);
+        if (classId == failedClassId && NetDataHelper.GetNetPictureListFailure(classId) is not null && !NetDataHelper.IsNetPictureListLoading(classId))
+        {
+            if (NetDataHelper.IsNeedRequestData(classId))
+                RefreshSubList();
+            else
+                LoadMore();
+        }
+    }
+
+    /// <summary>Builds the page again after a load of this class that failed, so that it says so.</summary>
+    void ShowIfFailed(NetLoadResponseType result, int loadedClassId)
+    {
+        // A load refused at once while the page is being built is seen by that build.
+        if (result is not (NetLoadResponseType.Success or NetLoadResponseType.Loading or NetLoadResponseType.DataIsEnd)
+            && !isBuilding && Owner.IsLive && loadedClassId == classId)
+            RefreshSubList();
+    }
 
     void CheckNeedLoadDataWithPullDown()
     {
@@ -245,13 +326,16 @@ public sealed class GallerySinglePicList : PageViewItem
     void LoadGalleryDataWithPullDown(Action? callback)
     {
         TopTipWindow.m_instance?.CheckSlowConnectTimer(string.Format(RecordText, "PullDown", className));
-        NetConfigDataLoadHelper.LoadGalleryPictureListByPullDown(classId, (result, _) =>
+        NetConfigDataLoadHelper.LoadGalleryPictureListByPullDown(classId, (result, loadedClassId) =>
         {
             callback?.Invoke();
+            ShowIfFailed(result, loadedClassId);
             switch (result)
             {
+                // Whatever the answer, this load no longer runs, so it is not slow.
                 case NetLoadResponseType.DataIsUnload or NetLoadResponseType.Loading or NetLoadResponseType.NoNetwork or NetLoadResponseType.Unknown:
                     TopTipWindow.m_instance?.OnlyCheckNet();
+                    TopTipWindow.m_instance?.CloseTopTips();
                     return;
                 case NetLoadResponseType.Success:
                     if (NewGalleryWindow.m_instance is { } gallery)
@@ -265,14 +349,21 @@ public sealed class GallerySinglePicList : PageViewItem
         });
     }
 
+    // A class that failed is asked again by its button, a pull down or once it has cooled, not at every drag near the end.
     bool __DoPullUpLoad()
     {
+        if (!isValid || NetDataHelper.GetNetPictureListFailure(classId) is null)
+            LoadMore();
+        return false;
+    }
+
+    void LoadMore()
+    {
         if (!isValid || NetDataHelper.IsNetPictureListLoading(classId) || NetDataHelper.IsNetPictureListEnd(classId))
-            return false;
+            return;
         CallOpenLoading();
         TopTipWindow.m_instance?.CheckSlowConnectTimer(string.Format(RecordText, "PullUp", className));
         NetConfigDataLoadHelper.LoadGalleryPictureListByScrollUp(classId, OnLoadFinish);
-        return false;
     }
 
     void CallOpenLoading()
@@ -296,8 +387,8 @@ public sealed class GallerySinglePicList : PageViewItem
             CallCloseLoading();
         if (result is NetLoadResponseType.DataIsUnload or NetLoadResponseType.Loading or NetLoadResponseType.NoNetwork)
             TopTipWindow.m_instance?.OnlyCheckNet();
-        else
-            TopTipWindow.m_instance?.CloseTopTips();
+        TopTipWindow.m_instance?.CloseTopTips();
+        ShowIfFailed(result, loadedClassId);
     }
 
     void OnAfterFinishLoadNetPictureDataList(FinishLoadNetPictureDataListArgs? args)

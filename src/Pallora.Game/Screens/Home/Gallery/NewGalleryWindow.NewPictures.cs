@@ -5,7 +5,7 @@ public sealed partial class NewGalleryWindow
 {
     public void CheckToShowNewPictureTip(int classId)
     {
-        if (GlobalData.activeDayCount == 1 || NetDataHelper.IsNeedRequestData(classId)
+        if (GlobalData.activeDayCount == 1 || NetDataHelper.IsNeedRequestData(classId, evenWhileCooling: true)
             || Get_GalleryClassTodayHasShowNewPictureTip(classId)
             || GameMainWindow.isTweeningPanel || GameMainWindow.instance?.GetCurSelectingPanelType() != GameMainPanelType.Gallery)
             return;

@@ -35,6 +35,9 @@ public class BasePictureItem : BaseUIComponent, IPictureAnimationHandler
 
     public virtual void PlayUnlockAni(Action? onFinish, float time) => onFinish?.Invoke();
 
+    /// <summary>Whether the item shows its picture's thumbnail, which it does not while it loads nor after a load failed.</summary>
+    public bool IsShowingPicture => rawImage.Texture is not null && rawImage.Owner.Active;
+
     public void LoadPicture(LoadPriority priority)
     {
         if (string.IsNullOrEmpty(m_picName))
@@ -43,6 +46,13 @@ public class BasePictureItem : BaseUIComponent, IPictureAnimationHandler
         var variant = DataHelper.IsPictureHasPainted(m_picName) ? PicTextureType.Paint_Low : PicTextureType.NoPaint_Low;
         rawImage.LoadPicture(m_picName, variant, GetLoadPictureParam_PicAspectType(), PicSourceType.Default, priority,
             GetLoadPictureParam_RecoverFromNetIfNotExist(), OnFinishLoadPicture);
+    }
+
+    /// <summary>Asks again for a thumbnail whose load failed; the loader decides whether its address may be asked yet.</summary>
+    public void LoadPictureAgainIfFailed()
+    {
+        if (!IsShowingPicture && rawImage.Owner.Get<TextureLoadAgent>() is not { IsLoading: true })
+            LoadPicture(LoadPriority.High);
     }
 
     public void Refresh() => OnRefresh();
@@ -93,6 +103,11 @@ public class BasePictureItem : BaseUIComponent, IPictureAnimationHandler
                 rawImage.SetTexture(texture, true, TextureSizeAdaptStyle.Center);
             rawImage.Owner.Active = true;
             loadingObj.Active = false;
+        }
+        else
+        {
+            // A reused item must not keep its previous picture, which a tap would take for this one's.
+            rawImage.SetTexture(null);
         }
         onFinishPicLoadHandler?.Invoke(texture is not null);
     }

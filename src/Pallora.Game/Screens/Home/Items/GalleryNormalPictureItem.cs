@@ -51,9 +51,10 @@ public class GalleryNormalPictureItem : NormalListPictureItem
     {
         if (Pointers.Touches.Length > 1 || !DataHelper.CheckAndSetClickGolalCD() || GameMainWindow.isTweeningPanel)
             return;
-        if (rawImage.Texture is null)
+        if (!IsShowingPicture)
         {
             UI_CommonTipView.CheckToShowView("Picture will be ready soon");
+            LoadPictureAgainIfFailed();
             return;
         }
         if (UIBridge.onPictureItemClick is null || string.IsNullOrEmpty(m_picName))

@@ -13,7 +13,8 @@ public class EmptyScrollItemBaseData(Vector2 size) : IEmptyScrollItemData
     public Vector2 GetItemSize() => size;
 }
 
-public enum Gallery_EmptyScrollItemData_Type { loadingTip, insertLoading, space, endTip, textTipPanel }
+/// <summary>What a row without pictures of a gallery page is; <c>failedTip</c> says that the class could not be loaded.</summary>
+public enum Gallery_EmptyScrollItemData_Type { loadingTip, insertLoading, space, endTip, textTipPanel, failedTip }
 
 public sealed class Gallery_EmptyScrollItemData(Vector2 size, Gallery_EmptyScrollItemData_Type type) : EmptyScrollItemBaseData(size)
 {
@@ -21,6 +22,9 @@ public sealed class Gallery_EmptyScrollItemData(Vector2 size, Gallery_EmptyScrol
     public const float origin_EndTip_Height = 150;
 
     public Gallery_EmptyScrollItemData_Type type = type;
+
+    /// <summary>What the row's button does, for a row that has one.</summary>
+    public Action? retry;
 }
 
 public sealed class Feature_EmptyScrollItemData(Vector2 size, int type) : EmptyScrollItemBaseData(size)

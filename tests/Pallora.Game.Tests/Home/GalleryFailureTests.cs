@@ -1,0 +1,253 @@
+using System.Text.Json.Nodes;
+using Microsoft.AspNetCore.Http;
+using Pallora.Server;
+using Pallora.Tests.Network;
+
+namespace Pallora.Tests.Home;
+
+/// <summary>The gallery against a content server on loopback that fails the way a bad day does.</summary>
+public sealed class GalleryFailureTests
+{
+    [Theory]
+    [InlineData("cut", 30)]
+    [InlineData("500", 30)]
+    [InlineData("rubbish", 300)]
+    public void AClassThatCannotBeLoadedSaysSoWhileTheOthersGoOnAndComesBackByItselfOrAtATap(string fault, int coolingSeconds) =>
+        GameStage.Play(game =>
+        {
+            var (isFailing, asked) = (true, 0);
+            game.Serve(intercept: async (context, pass) =>
+            {
+                if (await IsPageOf(context, PictureClass.AllId))
+                {
+                    Interlocked.Increment(ref asked);
+                    if (Volatile.Read(ref isFailing))
+                    {
+                        await ContentServerTests.Spoil(context, fault);
+                        return;
+                    }
+                }
+                await pass(context);
+            });
+            game.OpenHome();
+            var gallery = NewGalleryWindow.m_instance!;
+            game.Until(() => ShowsFailure(gallery), what: "the class to say that it failed");
+            game.Pass(8);
+            Assert.DoesNotContain(Scene.FindAll<TopTipsCtrl>(), bar => bar.Owner.Active);
+            Assert.True(ShowsFailure(gallery));
+            Assert.DoesNotContain(RowTemplates.LoadingTip, RowsOf(gallery));
+            game.Screenshot($"gallery-failed-{fault}");
+
+            // The class that fails cools alone: the next one shows its pictures.
+            var other = NetDataHelper.GetAllPicClass()![1];
+            game.Tap($"Gallery/Top/ClassBar/Strip/Classes/{other.name}");
+            game.Until(() => gallery.CurrentClassId == other.id && !gallery.Pages.m_isTweening);
+            Assert.NotEmpty(game.UntilGalleryShowsPictures());
+            game.Tap($"Gallery/Top/ClassBar/Strip/Classes/{NetDataHelper.GetPicClassById(PictureClass.AllId)!.name}");
+            game.Until(() => gallery.CurrentClassId == PictureClass.AllId && !gallery.Pages.m_isTweening);
+
+            // Once the class has cooled it asks once more by itself, and still says that it failed.
+            var before = Volatile.Read(ref asked);
+            game.Pass(coolingSeconds - 12);
+            Assert.Equal(before, Volatile.Read(ref asked));
+            game.Until(() => Volatile.Read(ref asked) > before, seconds: 20, what: "the class to ask again");
+            game.Until(() => ShowsFailure(gallery), what: "the class to fail again");
+
+            Volatile.Write(ref isFailing, false);
+            game.Tap(Scene.FindAll<ThemedButton>().First(button => button.Owner.Name == RowTemplates.RetryButton && button.IsRunning).Owner);
+            game.Until(() => NetDataHelper.GetNetPictureList(PictureClass.AllId) is { Count: > 0 } && !ShowsFailure(gallery));
+            var shown = game.UntilGalleryShowsPictures();
+            Assert.All(shown, name => Assert.Contains(name, NetDataHelper.GetNetPictureList(PictureClass.AllId)!));
+            game.Screenshot($"gallery-recovered-{fault}");
+        });
+
+    [Fact]
+    public void AClassWithoutPicturesSaysSoAsSoonAsTheServerHasAnswered() => GameStage.Play(game =>
+    {
+        const int empty = 12;
+        var configuration = ServerConfiguration.Default;
+        configuration = configuration
+            .WithValue("tagid", $"{configuration.Values["tagid"]}|{empty},Birds")
+            .WithValue("classification", $"0,{empty},{configuration.Values["classification"][2..]}");
+        game.Serve(configuration: configuration);
+        game.OpenHome();
+        var gallery = NewGalleryWindow.m_instance!;
+        game.UntilGalleryShowsPictures();
+        game.Tap($"Gallery/Top/ClassBar/Strip/Classes/Birds");
+        game.Until(() => gallery.CurrentClassId == empty && !gallery.Pages.m_isTweening);
+
+        game.Until(() => LastRowOf(gallery) == RowTemplates.EmptyTip, seconds: 2, what: "the empty class to say so");
+        Assert.Equal(1, gallery.GetCurMainScollView()!.DataCount);
+        game.Screenshot("gallery-empty-class");
+    });
+
+    [Fact]
+    public void PicturesThatShareAThumbnailEachGetIt() => GameStage.Play(game =>
+    {
+        string[] sharing = ["starry_lighthouse", "tulip_windmill", "balloon_valley"];
+        using var content = new TempFolder();
+        var packed = ServerOptions.FindContentDirectory();
+        Directory.CreateSymbolicLink(content["files"], Path.Combine(packed, "files"));
+        var catalogue = JsonNode.Parse(File.ReadAllText(Path.Combine(packed, "catalogue.json")))!;
+        var pictures = catalogue["pictures"]!.AsArray().Where(picture => sharing.Contains((string)picture!["id"]!)).ToList();
+        foreach (var picture in pictures)
+        {
+            picture!["date"] = "2026-12-01";
+            picture["files"]!["thumbnail"] = (string)pictures[0]!["files"]!["thumbnail"]!;
+        }
+        File.WriteAllText(content["catalogue.json"], catalogue.ToJsonString());
+        game.Serve(content.Path);
+        game.OpenHome();
+
+        game.Until(() => sharing.All(name => game.GalleryThumbnails().Any(item => item.picName == name && item.IsShowingPicture)),
+            what: "every picture that shares the thumbnail to show it");
+        game.Until(() => sharing.All(name => App.Files.Exists(PathDefine.GetPicTexturePath(name, PicTextureType.NoPaint_Low, PicAspectType.Normal))),
+            what: "each picture's own copy of the thumbnail");
+    });
+
+    [Fact]
+    public void AThumbnailThatFailsIsNotOpenedIsAskedAFewTimesAMinuteAndComesAtATapOnceItIsThere() => GameStage.Play(game =>
+    {
+        const string failing = "starry_lighthouse";
+        var (isFailing, asked) = (true, 0);
+        var server = game.Serve(intercept: async (context, pass) =>
+        {
+            if (context.Request.Path.Value!.Contains($"/{failing}.line.", StringComparison.Ordinal))
+            {
+                Interlocked.Increment(ref asked);
+                if (Volatile.Read(ref isFailing))
+                {
+                    context.Response.StatusCode = 500;
+                    return;
+                }
+            }
+            await pass(context);
+        });
+        var clicks = new List<PictureItemClickArgs>();
+        UIBridge.onPictureItemClick += clicks.Add;
+        game.OpenHome();
+        var gallery = NewGalleryWindow.m_instance!;
+        game.UntilGalleryShowsPictures();
+        game.Until(() => Volatile.Read(ref asked) >= 6, what: "the thumbnail to fail");
+        var item = game.GalleryThumbnails().Single(item => item.picName == failing);
+        game.Pass(DataHelper.globalClickCD);
+        game.Tap(item.Owner);
+        Assert.Empty(clicks);
+        Assert.True(game.ShowsText("Picture will be ready soon"));
+        game.Screenshot("gallery-thumbnail-failed");
+
+        // Scrolling it out of view and back asks again, but only once the address has cooled.
+        for (var minute = 0; minute < 60; minute += 5)
+        {
+            SwitchClassAndBack(game, gallery);
+            game.Pass(5);
+        }
+        Assert.InRange(Volatile.Read(ref asked), 7, 6 + 4);
+
+        // Once the file is there, a tap on the thumbnail that is still missing asks for it again.
+        Volatile.Write(ref isFailing, false);
+        game.Pass(60);
+        game.Tap(game.GalleryThumbnails().Single(item => item.picName == failing).Owner);
+        game.Until(() => game.GalleryThumbnails().Any(item => item.picName == failing && item.IsShowingPicture), what: "the thumbnail to come");
+        Assert.Empty(clicks);
+    });
+
+    [Fact]
+    public void APictureFileThatAnsweredNotFoundCanBeHadOnceItIsThere() => GameStage.Play(game =>
+    {
+        const string picture = "starry_lighthouse";
+        var asked = 0;
+        game.Serve(intercept: async (context, pass) =>
+        {
+            if (context.Request.Path.Value!.EndsWith(".p", StringComparison.Ordinal)
+                && context.Request.Path.Value.Contains(picture, StringComparison.Ordinal) && Interlocked.Increment(ref asked) == 1)
+            {
+                context.Response.StatusCode = 404;
+                return;
+            }
+            await pass(context);
+        });
+        game.LoadCatalogue();
+        var isPulled = false;
+        NetConfigDataLoadHelper.LoadGalleryPictureListByPullDown(PictureClass.AllId, (_, _) => isPulled = true);
+        game.Until(() => isPulled);
+        game.ExpectError("_DoLoadImageData_Net");
+        var results = new List<LoadResultType>();
+        void Load() => DataMgr.Instance.LoadImageData(picture, LoadPriority.Normal, false, null, (cache, result, _) =>
+        {
+            cache?.Release();
+            results.Add(result);
+        });
+
+        Load();
+        game.Until(() => results.Count == 1);
+        Load();
+        game.Until(() => results.Count == 2);
+        game.Pass(11);
+        Load();
+        game.Until(() => results.Count == 3);
+
+        Assert.Equal([LoadResultType.Failed, LoadResultType.Failed, LoadResultType.Success], results);
+        Assert.Equal(2, asked);
+    });
+
+    [Fact]
+    public void WhileFinishedPicturesAreHiddenALongRunOfPagesShowsEachAsItComesAndHoldsUpNoOtherClass() => GameStage.Play(game =>
+    {
+        var catalogue = JsonNode.Parse(File.ReadAllText(Path.Combine(ServerOptions.FindContentDirectory(), "catalogue.json")))!;
+        var newest = catalogue["pictures"]!.AsArray().Select(picture => (Id: (string)picture!["id"]!, Date: (string)picture["date"]!))
+            .OrderByDescending(picture => picture.Date, StringComparer.Ordinal).Take(12);
+        game.GivePictures(newest.Select(picture =>
+            new MyPictureInfo { picName = picture.Id, paintProgress = 1, isFinished = true, timestamp = "1767000000" }));
+        UIConfigHelper.SetHideColoredSwitch(true);
+        using var held = new SemaphoreSlim(0);
+        var pages = 0;
+        game.Serve(intercept: async (context, pass) =>
+        {
+            if (await IsPageOf(context, PictureClass.AllId) && Interlocked.Increment(ref pages) > 1)
+                await held.WaitAsync(context.RequestAborted);
+            await pass(context);
+        });
+        game.Patience = TimeSpan.FromMilliseconds(5);
+        game.OpenHome();
+        var gallery = NewGalleryWindow.m_instance!;
+
+        // The first page has too few pictures to show, and the next is held up: the few are shown meanwhile.
+        var shown = game.UntilGalleryShowsPictures();
+        Assert.True(NetDataHelper.IsNetPictureListLoading(PictureClass.AllId));
+        Assert.Equal(RowTemplates.InsertLoading, LastRowOf(gallery));
+        Assert.DoesNotContain(shown, name => DataHelper.IsPictureHasFinished(name));
+        var other = NetDataHelper.GetAllPicClass()![1];
+        game.Tap($"Gallery/Top/ClassBar/Strip/Classes/{other.name}");
+        game.Until(() => gallery.CurrentClassId == other.id && !gallery.Pages.m_isTweening);
+        game.UntilGalleryShowsPictures();
+
+        held.Release(100);
+        game.Until(() => !NetDataHelper.IsNetPictureListLoading(PictureClass.AllId), what: "the run to end");
+        Assert.True(Volatile.Read(ref pages) > 2);
+    });
+
+    static void SwitchClassAndBack(GameStage game, NewGalleryWindow gallery)
+    {
+        // Two classes away, the pages are bound anew; the class bar keeps the next one back in view.
+        var classes = NetDataHelper.GetAllPicClass()!;
+        foreach (var picClass in new[] { classes[2], classes[1], classes[0] })
+        {
+            game.Tap($"Gallery/Top/ClassBar/Strip/Classes/{picClass.name}");
+            game.Until(() => gallery.CurrentClassId == picClass.id && !gallery.Pages.m_isTweening);
+        }
+    }
+
+    static string? LastRowOf(NewGalleryWindow gallery) => gallery.GetCurMainScollView()?.LastData?.PrefabName;
+
+    static List<string?> RowsOf(NewGalleryWindow gallery) => gallery.GetCurMainScollView() is { } rows
+        ? [.. Enumerable.Range(0, rows.DataCount).Select(index => rows.GetDataByIndex(index)?.PrefabName)]
+        : [];
+
+    static bool ShowsFailure(NewGalleryWindow gallery) =>
+        RowsOf(gallery).Any(row => row is RowTemplates.FailedTip or RowTemplates.FailedTail);
+
+    static async System.Threading.Tasks.Task<bool> IsPageOf(HttpContext context, int classId) =>
+        context.Request.Path.Value!.EndsWith("/ugalleryInfo", StringComparison.Ordinal)
+        && (await context.Request.ReadFormAsync())["p_class"] == $"{classId}";
+}
