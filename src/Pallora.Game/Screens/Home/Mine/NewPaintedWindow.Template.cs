@@ -4,7 +4,8 @@ public sealed partial class NewPaintedWindow
 {
     const float TitleHeight = 170;
     const float TagBarHeight = 120;
-    const float TagHeight = 84;
+    const float TagHeight = Theme.SmallestTarget;
+    const float TagInset = (TagBarHeight - TagHeight) / 2;
 
     /// <summary>The tab, to be placed in the home window.</summary>
     public static NewPaintedWindow Build()
@@ -17,7 +18,7 @@ public sealed partial class NewPaintedWindow
             Ui.PageTitle("My pictures").Aligned(Align.Left).At(Place.Inset(new Edges(Theme.Margin, Theme.Margin + Theme.SmallestTarget, 50, 10))).Owner,
             settings.At(Place.Right(Theme.SmallestTarget, Theme.SmallestTarget, Theme.Margin - 12).Moved(0, -20)).Owner);
         mine.catalogRoot = new Row { SharesEqually = true };
-        var tags = new SceneObject("Tags") { Place = Place.Inset(new Edges(Theme.Margin, Theme.Margin, 18, 18)) }.With(mine.catalogRoot);
+        var tags = new SceneObject("Tags") { Place = Place.Inset(new Edges(Theme.Margin, Theme.Margin, TagInset, TagInset)) }.With(mine.catalogRoot);
         foreach (var (type, key) in new[] { (PaintTagType.notFinish, "In progress"), (PaintTagType.finished, "Finished"), (PaintTagType.favorite, "Liked") })
         {
             var tag = Tag(type, key);

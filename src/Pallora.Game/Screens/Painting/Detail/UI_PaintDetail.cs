@@ -165,7 +165,14 @@ public partial class UI_PaintDetail : UIBase, IUIAnimation
         GameResponse.Data.onPicDataRecovered -= OnPicDataRecovered;
     }
 
-    protected override void OnAndroidBackDown() => OnClickClose();
+    protected override void OnAndroidBackDown()
+    {
+        // The back key puts an open choice away before it closes the window.
+        if (shareTipPanel.isShown)
+            shareTipPanel.Hide(true);
+        else
+            OnClickClose();
+    }
 
     /// <summary>The picture area: a square as large as the room between the bars allows.</summary>
     protected virtual void __CalPictureSizeAndPos()

@@ -111,6 +111,7 @@ public abstract partial class UI_FinishView : UIBase, IUIAnimation
         __AdjustPictureSize();
         finishPicPanel.LoadPicture(m_picName, null);
         rect_btnPanel.Active = false;
+        shareTipPanel.Hide(false);
         btn_continue.Owner.Active = false;
         btn_back.Owner.Active = false;
         btn_replay.Owner.Active = false;
@@ -160,6 +161,12 @@ public abstract partial class UI_FinishView : UIBase, IUIAnimation
 
     protected override void OnAndroidBackDown()
     {
+        // The back key puts an open choice away before it leaves.
+        if (shareTipPanel.isShown)
+        {
+            shareTipPanel.Hide(true);
+            return;
+        }
         if (btn_continue.Owner.Active && IsShown && !IsLock && !videoCreateComp.isShown)
             __Exit();
     }

@@ -24,10 +24,18 @@ public sealed class ShareTipPanel : BaseUIComponent, IUIComponentAnim
         return panel;
     }
 
+    /// <summary>
+    /// Puts the choice above a point of the world, its lower edge that far above it so that it leaves the button free, and
+    /// keeps it whole within the margins of its parent.
+    /// </summary>
     public void SetPos(float x, float y)
     {
-        var local = root.Parent!.ToLocal(new Vector2(x, y));
-        root.LocalPosition = new Vector2(local.X, local.Y + AboveButton);
+        var (area, local) = (root.Parent!.Rect, root.Parent.ToLocal(new Vector2(x, y)));
+        var (size, pivot) = (root.Size, root.Pivot);
+        var wanted = new Vector2(local.X, local.Y + AboveButton + size.Y * pivot.Y);
+        var least = area.Min + new Vector2(Theme.Margin) + size * pivot;
+        var most = area.Max - new Vector2(Theme.Margin) - size * (Vector2.One - pivot);
+        root.LocalPosition = Vector2.Clamp(wanted, least, Vector2.Max(least, most));
     }
 
     public void SetAnimateBtnActive(bool active) => btn_animate?.SetActive(active);
