@@ -136,10 +136,20 @@ public sealed class SettingsTests
             preview.SetHighLightIndex(position);
             var style = HighlightStyles.Get(HighLightExampleComp.HighLight_UIIndex_TO_DataIndex(position));
             var drawn = HighlightStyles.Draw(HighLightExampleComp.HighLight_UIIndex_TO_DataIndex(position), 96).Pixels.ToArray();
+            // The picture gets the very colours and pattern that the preview shows.
+            var preset = new PaintHighlightTexSetting().GetHighlightTexInfo(HighLightExampleComp.HighLight_UIIndex_TO_DataIndex(position));
             if (style.Pattern == HighlightPattern.Plain)
-                Assert.Equal((Color32)style.Zeduv1, (Color32)preview.HighLight.Color);
+            {
+                Assert.Equal((Color32)HighlightStyles.OnPaper(preset.zeduv1), (Color32)preview.HighLight.Color);
+                Assert.Equal(4, preset.typeNumber);
+            }
             else
+            {
                 Assert.Equal(drawn, preview.HighLight.Sprite!.Texture.Pixels.ToArray());
+                Assert.Equal(new HashSet<Color32> { HighlightStyles.OnPaper(preset.zeduv1), HighlightStyles.OnPaper(preset.zeduv2) },
+                    drawn.ToHashSet());
+                Assert.NotEqual(4, preset.typeNumber);
+            }
         }
     });
 

@@ -89,11 +89,17 @@ public sealed class WindowFitTests
         game.GivePictures(new MyPictureInfo { picName = picture, isFinished = true });
         game.LoadSaves();
         FinishRig.Paint(game, picture, PicTextureType.Paint_High);
+        UIConfigHelper.SetRemoveWatermarkSwitch(false);
         var rig = new FinishRig();
         FinishRig.ShowFinish(picture);
         game.Window<UI_PaintFinish>();
         game.Pass(2);
         game.AssertEverythingFits("the finish window");
+        // The watermark marks the corner where the exports put it, and leaves the rest of the picture to be seen.
+        var (mark, shown) = (GameStage.ScreenRectOf(game.Find("UI_PaintFinish/WaterMark"))!.Value,
+            GameStage.ScreenRectOf(game.Find("UI_PaintFinish/PictureArea"))!.Value);
+        Assert.True(Vector2.Distance(new Vector2(mark.Right, mark.Bottom), new Vector2(shown.Right, shown.Bottom)) < 2
+            && mark.Width < shown.Width / 2 && mark.Height < shown.Height / 4, $"The watermark is at {mark} on the picture at {shown}.");
         foreach (var (button, name) in new[] { ("share", "share"), ("download", "save") })
         {
             var opener = game.Find($"UI_PaintFinish/{button}");

@@ -332,8 +332,8 @@ public abstract partial class UI_FinishView : UIBase, IUIAnimation
         var isSave = type == DetailBtnType.Save;
         __SendDetailBtnClickMsg(type, action);
         shareTipPanel.Show();
-        shareTipPanel.SetPos(pressed.Owner.Position.X, pressed.Owner.Position.Y);
         shareTipPanel.SetAnimateBtnActive(PaintPlaybackHelper.IsUseAPScene());
+        shareTipPanel.SetPos(pressed.Owner.Position.X, pressed.Owner.Position.Y);
         shareTipPanel.btnPhotoHandler = () => __SendDetailBtnClickMsg(isSave ? DetailBtnType.SavePhoto : DetailBtnType.SharePhoto);
         shareTipPanel.btnVideoHandler = () => __SendDetailBtnClickMsg(isSave ? DetailBtnType.SaveVideo : DetailBtnType.ShareVideo);
         shareTipPanel.btnAnimateHandler = () => __SendDetailBtnClickMsg(isSave ? DetailBtnType.SaveAnimation : DetailBtnType.ShareAnimation);
