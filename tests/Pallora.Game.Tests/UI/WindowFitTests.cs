@@ -44,6 +44,8 @@ public sealed class WindowFitTests
         game.Until(() => !GameMainWindow.isTweeningPanel && GameMainWindow.instance!.GetCurSelectingPanelType() == GameMainPanelType.Mine);
         game.Pass(0.5);
         game.AssertEverythingFits("my pictures");
+        // The tab carries the account block, as the settings do.
+        Assert.True(game.CanTap(game.Find("Mine/Account/Sign in")));
         game.Screenshot($"fit-mine-{width}x{height}");
     }, new StageSettings { IsOnline = false, Width = width, Height = height });
 

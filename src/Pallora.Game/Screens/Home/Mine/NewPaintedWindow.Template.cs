@@ -1,8 +1,11 @@
+using Source_Login = Pallora.Game.Platform.Analytics.StatisticsHelper.Source_Login;
+
 namespace Pallora.Game.Screens.Home.Mine;
 
 public sealed partial class NewPaintedWindow
 {
     const float TitleHeight = 170;
+    const float AccountHeight = 200, AccountGap = 20, AccountBand = AccountHeight + AccountGap;
     const float TagBarHeight = 120;
     const float TagHeight = Theme.SmallestTarget;
     const float TagInset = (TagBarHeight - TagHeight) / 2;
@@ -25,11 +28,13 @@ public sealed partial class NewPaintedWindow
             tag.Owner.SetParent(tags);
             mine.catalogTagList.Add(tag);
         }
-        mine.subTopPanel = Ui.Group("TagBar", Place.TopBand(TagBarHeight, TitleHeight), tags);
+        mine.accountInfo = AccountInfoComponent.Create(Source_Login.mypainting);
+        mine.accountInfo.Owner.At(Place.Top(Theme.ContentWidth, AccountHeight, TitleHeight));
+        mine.subTopPanel = Ui.Group("TagBar", Place.TopBand(TagBarHeight, TitleHeight + AccountBand), tags);
         mine.multPageList = new PageView();
         mine.multPageList.AddPrefab(PaintedSinglePicList.TemplateName, Page);
-        mine.multPictureListRoot = new HitArea().On("Pages", Place.Inset(new Edges(Top: TitleHeight + TagBarHeight))).With(new Clip(), mine.multPageList).Owner;
-        return new SceneObject("Mine") { Place = Place.Fill, Children = [mine.multPictureListRoot, mine.topPanel, mine.subTopPanel] }
+        mine.multPictureListRoot = new HitArea().On("Pages", Place.Inset(new Edges(Top: TitleHeight + AccountBand + TagBarHeight))).With(new Clip(), mine.multPageList).Owner;
+        return new SceneObject("Mine") { Place = Place.Fill, Children = [mine.multPictureListRoot, mine.topPanel, mine.accountInfo.Owner, mine.subTopPanel] }
             .With(mine).Get<NewPaintedWindow>()!;
     }
 
