@@ -219,6 +219,54 @@ public class DetailTests
     });
 
     [Fact]
+    public void AWallpaperOpensOutOfItsSquareExcerptAndClosesBackIntoIt() => GameStage.Play(game =>
+    {
+        _ = game.Native;
+        game.ExpectError("获取图片的缩略图url失败");
+        var tall = Array.IndexOf(OpeningRig.BuiltIn, "drifting_jellyfish");
+        game.GivePictures(new MyPictureInfo { picName = OpeningRig.BuiltIn[tall], paintProgress = 0.5f, timestamp = "4" });
+        var rig = new ExportRig(game);
+        var name = rig.Opening.List(tall);
+        var record = (NormalPicture)DataHelper.GetGenericPicData(name)!;
+        record.hybridType |= (int)PictureHybridType.WallPaper;
+        record.cutUV_Y = 0.25f;
+        var thumbnail = Ui.Group("Thumbnail", Place.BottomLeft(300, 300, 60, 300));
+        thumbnail.SetParent(UIMgr.Instance.Root!.Owner);
+        game.DrawsEveryFrame = true;
+
+        rig.Opening.Tap(name, PicViewType.MyPaint, list: new OneItem(thumbnail));
+        game.Until(() => UIMgr.Instance.GetWindow<UI_WallpaperDetail>() is { IsShown: true });
+        var detail = UIMgr.Instance.GetWindow<UI_WallpaperDetail>()!;
+        Assert.True(detail.IsUseWallpaperAnimation);
+        var card = detail.picturePanel;
+        // It starts as the list showed it: as large as the square item, showing the square excerpt at the picture's cut.
+        var start = card.GetActiveTexSampleST();
+        Assert.Equal((0.5f, 0.25f), (start.Y, start.W));
+        var (item, first) = (GameStage.ScreenRectOf(thumbnail)!.Value, GameStage.ScreenRectOf(card.Owner)!.Value);
+        Assert.True(Vector2.Distance(item.Center, first.Center) < 3 && Math.Abs(item.Width - first.Width) < 3, $"{first} is not {item}");
+        game.Pass(0.23);
+        var middle = card.GetActiveTexSampleST();
+        Assert.InRange(middle.Y, 0.55f, 0.95f);
+        game.Screenshot("detail-wallpaper-opening");
+        game.Window<UI_WallpaperDetail>();
+        Assert.Equal((1f, 0f), (card.GetActiveTexSampleST().Y, card.GetActiveTexSampleST().W));
+        Assert.True(GameStage.ScreenRectOf(card.Owner)!.Value.Height > 1.8f * GameStage.ScreenRectOf(card.Owner)!.Value.Width);
+
+        detail.Hide();
+        game.Pass(0.6);
+        Assert.InRange(card.GetActiveTexSampleST().Y, 0.5f, 0.95f);
+        game.UntilHidden<UI_WallpaperDetail>();
+        Assert.True(thumbnail.Active, "The item shows again once the card has closed into it.");
+    });
+
+    sealed class OneItem(SceneObject item) : IPictureWindowAgent
+    {
+        public SceneObject? GetPicRT(string picName) => item;
+
+        public PicViewType GetPicViewType() => PicViewType.MyPaint;
+    }
+
+    [Fact]
     public void ARecoveryThatCannotWriteSaysSoAndClosesTheWindow() => GameStage.Play(game =>
     {
         _ = game.Native;

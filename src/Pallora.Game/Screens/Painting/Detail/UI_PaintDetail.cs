@@ -8,9 +8,10 @@ namespace Pallora.Game.Screens.Painting.Detail;
 [UIResPath("UI/Prefabs/Panel_PaintDetail/Panel_PaintDetail")]
 public partial class UI_PaintDetail : UIBase, IUIAnimation
 {
-    const float FadeStillSeconds = 0.5f, FlightSeconds = 0.46f, FadeSeconds = 0.2f, SettleSeconds = 0.33f;
-    const float BarsStart = 0.43f, BarsSeconds = 0.26f, BarsExitStart = 0.03f, ButtonsExitStart = 0.23f;
-    const float CardOvershoot = 1.05f, ButtonGrowth = 1.3f, BigButtonsLift = 115;
+    const float FadeStillSeconds = 0.5f;
+    protected const float FlightSeconds = 0.46f, FadeSeconds = 0.2f, SettleSeconds = 0.33f;
+    protected const float BarsStart = 0.43f, BarsSeconds = 0.26f, BarsExitStart = 0.03f, ButtonsExitStart = 0.23f;
+    protected const float CardOvershoot = 1.05f, ButtonGrowth = 1.3f, BigButtonsLift = 115;
     static readonly Vector2 ScaleWithoutItem = new(0.75f);
 
     internal SceneObject panel = null!, rect_loading = null!, topBtnPanel = null!, rect_picRoot = null!, pictureRT = null!;
@@ -33,10 +34,10 @@ public partial class UI_PaintDetail : UIBase, IUIAnimation
     protected IPictureWindowAgent? m_comePicWindow;
     protected PicViewType m_picViewType;
     protected SceneObject? m_comeItem;
-    Vector2 m_originPos_picturePanel;
-    Sequence? m_seq_enterAnimation, m_seq_exitAnimation;
-    GraphicGroup m_canvasGroup_picRoot = null!, m_canvasGroup_pictureRT = null!, m_canvasGroup_topPanel = null!;
-    GraphicGroup m_buttonSwitch = null!;
+    protected Vector2 m_originPos_picturePanel;
+    protected Sequence? m_seq_enterAnimation, m_seq_exitAnimation;
+    protected GraphicGroup m_canvasGroup_picRoot = null!, m_canvasGroup_pictureRT = null!, m_canvasGroup_topPanel = null!;
+    protected GraphicGroup m_buttonSwitch = null!;
     bool m_shareTipForSave, m_isExporting;
     protected WaterMarkPanel m_waterMarkPanel = null!;
     protected DetailBtnBaseComp curBtnComp = null!;
@@ -312,15 +313,15 @@ public partial class UI_PaintDetail : UIBase, IUIAnimation
         return new Vector2(size.X / MathF.Max(1, card.Width * pictureRT.Scale.X), size.Y / MathF.Max(1, card.Height * pictureRT.Scale.Y));
     }
 
-    void BarsIn(Sequence sequence, float start) => sequence
+    protected void BarsIn(Sequence sequence, float start) => sequence
         .At(start, img_picBorder.FadeTo(1, BarsSeconds))
         .At(start, curBtnComp.rect_BigBtnPanel.SlideTo(curBtnComp.originPos_bigBtnPanel, BarsSeconds))
         .At(start, curBtnComp.canvasGroup_BigBtnPanel.FadeTo(1, BarsSeconds))
         .At(start, m_canvasGroup_topPanel.FadeTo(1, BarsSeconds));
 
-    Tween RedrawingCard(Tween tween) => tween.OnStep(picturePanel.MarkImageDirty).OnComplete(picturePanel.MarkImageDirty);
+    protected Tween RedrawingCard(Tween tween) => tween.OnStep(picturePanel.MarkImageDirty).OnComplete(picturePanel.MarkImageDirty);
 
-    IEnumerable<SceneObject> ActiveAnimationEntries() => curBtnComp.animationGoList.Where(static entry => entry.Active);
+    protected IEnumerable<SceneObject> ActiveAnimationEntries() => curBtnComp.animationGoList.Where(static entry => entry.Active);
 
     /// <summary>What the animations move and fade, as it stands when the window is shown without them.</summary>
     void RestoreAnimatedParts()
