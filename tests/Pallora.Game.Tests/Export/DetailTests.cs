@@ -183,15 +183,8 @@ public class DetailTests
     [Fact]
     public void AWallpaperOpensInItsOwnWindowWhoseFullViewTheBackKeyClosesFirst() => GameStage.Play(game =>
     {
-        _ = game.Native;
-        // The gallery behind asks for the half-painted picture's thumbnail, which this made-up record has nowhere.
-        game.ExpectError("获取图片的缩略图url失败");
-        var tall = Array.IndexOf(OpeningRig.BuiltIn, "drifting_jellyfish");
-        game.GivePictures(new MyPictureInfo { picName = OpeningRig.BuiltIn[tall], paintProgress = 0.5f, timestamp = "4" });
-        var rig = new ExportRig(game);
+        var (rig, name) = HalfPaintedWallpaper(game);
         GamePrefs.SetBool(GamePrefsKey.IsRemoveWatermarkByVip, false);
-        var name = rig.Opening.List(tall);
-        ((NormalPicture)DataHelper.GetGenericPicData(name)!).hybridType |= (int)PictureHybridType.WallPaper;
         var model = rig.Preprocess(name);
         ExportRig.Record(name, model.roomGroups.SelectMany(group => group.rooms).Take(40));
         PaintPlaybackHelper.BreakAndResetPlayback();
@@ -221,15 +214,8 @@ public class DetailTests
     [Fact]
     public void AWallpaperOpensOutOfItsSquareExcerptAndClosesBackIntoIt() => GameStage.Play(game =>
     {
-        _ = game.Native;
-        game.ExpectError("获取图片的缩略图url失败");
-        var tall = Array.IndexOf(OpeningRig.BuiltIn, "drifting_jellyfish");
-        game.GivePictures(new MyPictureInfo { picName = OpeningRig.BuiltIn[tall], paintProgress = 0.5f, timestamp = "4" });
-        var rig = new ExportRig(game);
-        var name = rig.Opening.List(tall);
-        var record = (NormalPicture)DataHelper.GetGenericPicData(name)!;
-        record.hybridType |= (int)PictureHybridType.WallPaper;
-        record.cutUV_Y = 0.25f;
+        var (rig, name) = HalfPaintedWallpaper(game);
+        ((NormalPicture)DataHelper.GetGenericPicData(name)!).cutUV_Y = 0.25f;
         var thumbnail = Ui.Group("Thumbnail", Place.BottomLeft(300, 300, 60, 300));
         thumbnail.SetParent(UIMgr.Instance.Root!.Owner);
         game.DrawsEveryFrame = true;
@@ -258,6 +244,20 @@ public class DetailTests
         game.UntilHidden<UI_WallpaperDetail>();
         Assert.True(thumbnail.Active, "The item shows again once the card has closed into it.");
     });
+
+    /// <summary>A tall picture half painted among the player's own, made a wallpaper.</summary>
+    static (ExportRig Rig, string Name) HalfPaintedWallpaper(GameStage game)
+    {
+        _ = game.Native;
+        // The gallery behind asks for the half-painted picture's thumbnail, which this made-up record has nowhere.
+        game.ExpectError("获取图片的缩略图url失败");
+        var tall = Array.IndexOf(OpeningRig.BuiltIn, "drifting_jellyfish");
+        game.GivePictures(new MyPictureInfo { picName = OpeningRig.BuiltIn[tall], paintProgress = 0.5f, timestamp = "4" });
+        var rig = new ExportRig(game);
+        var name = rig.Opening.List(tall);
+        ((NormalPicture)DataHelper.GetGenericPicData(name)!).hybridType |= (int)PictureHybridType.WallPaper;
+        return (rig, name);
+    }
 
     sealed class OneItem(SceneObject item) : IPictureWindowAgent
     {

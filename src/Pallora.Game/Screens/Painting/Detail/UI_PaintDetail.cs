@@ -254,12 +254,7 @@ public partial class UI_PaintDetail : UIBase, IUIAnimation
             .At(0, card.ScaleTo(CardOvershoot, FlightSeconds))
             .At(FlightSeconds, RedrawingCard(card.ScaleTo(1, SettleSeconds)));
         BarsIn(sequence, BarsStart);
-        var growStart = MathF.Max(FlightSeconds - magnifyTime, 0);
-        foreach (var entry in ActiveAnimationEntries())
-        {
-            entry.Scale = Vector2.Zero;
-            sequence.At(growStart, entry.ScaleTo(ButtonGrowth, magnifyTime)).At(growStart + magnifyTime, entry.ScaleTo(1, shrinkTime));
-        }
+        ButtonsIn(sequence);
         m_seq_enterAnimation = sequence.Eased(ease_enterAnimation).OnComplete(() =>
         {
             m_buttonSwitch.IsInteractive = true;
@@ -283,7 +278,15 @@ public partial class UI_PaintDetail : UIBase, IUIAnimation
             .At(FlightSeconds, m_canvasGroup_picRoot.FadeTo(0, FadeSeconds))
             .At(FlightSeconds, item is null ? m_canvasGroup_pictureRT.FadeTo(0, FlightSeconds) : card.MoveTo(item.WorldRect.Center, FlightSeconds))
             .At(0, card.ScaleTo(CardOvershoot, SettleSeconds))
-            .At(SettleSeconds, RedrawingCard(card.ScaleTo(GetPicturePanelScaleFromItem(item), FlightSeconds)))
+            .At(SettleSeconds, RedrawingCard(card.ScaleTo(GetPicturePanelScaleFromItem(item), FlightSeconds)));
+        BarsAndButtonsOut(sequence);
+        m_seq_exitAnimation = sequence.OnComplete(() => EndExit(item, onComplete)).For(Owner);
+    }
+
+    /// <summary>The row of big buttons drops and fades with the top bar, and each button swells and vanishes.</summary>
+    protected void BarsAndButtonsOut(Sequence sequence)
+    {
+        sequence
             .At(BarsExitStart, curBtnComp.rect_BigBtnPanel.SlideTo(curBtnComp.originPos_bigBtnPanel + new Vector2(0, BigButtonsLift), BarsSeconds))
             .At(BarsExitStart, curBtnComp.canvasGroup_BigBtnPanel.FadeTo(0, BarsSeconds))
             .At(BarsExitStart, m_canvasGroup_topPanel.FadeTo(0, BarsSeconds));
@@ -292,15 +295,28 @@ public partial class UI_PaintDetail : UIBase, IUIAnimation
             sequence.At(ButtonsExitStart, entry.ScaleTo(ButtonGrowth, shrinkTime))
                 .At(ButtonsExitStart + shrinkTime, entry.ScaleTo(0, magnifyTime));
         }
-        m_seq_exitAnimation = sequence.OnComplete(() =>
+    }
+
+    /// <summary>Each button grows out of nothing, past its size and back, as the card settles.</summary>
+    protected void ButtonsIn(Sequence sequence)
+    {
+        var growStart = MathF.Max(FlightSeconds - magnifyTime, 0);
+        foreach (var entry in ActiveAnimationEntries())
         {
-            m_buttonSwitch.IsInteractive = true;
-            item?.Active = true;
-            UI_TopMaskWindow.CloseTopMask();
-            CheckToShowPopWindowCtrl.Instance.TryToPause(false);
-            m_seq_exitAnimation = null;
-            onComplete();
-        }).For(Owner);
+            entry.Scale = Vector2.Zero;
+            sequence.At(growStart, entry.ScaleTo(ButtonGrowth, magnifyTime)).At(growStart + magnifyTime, entry.ScaleTo(1, shrinkTime));
+        }
+    }
+
+    /// <summary>After the exit: the buttons answer again, the item shows, input and the pop-ups are let go.</summary>
+    protected void EndExit(SceneObject? item, Action onComplete)
+    {
+        m_buttonSwitch.IsInteractive = true;
+        item?.Active = true;
+        UI_TopMaskWindow.CloseTopMask();
+        CheckToShowPopWindowCtrl.Instance.TryToPause(false);
+        m_seq_exitAnimation = null;
+        onComplete();
     }
 
     /// <summary>The card's scale at which it covers the item: three quarters without one.</summary>

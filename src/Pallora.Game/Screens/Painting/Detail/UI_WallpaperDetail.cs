@@ -132,12 +132,7 @@ public sealed class UI_WallpaperDetail : UI_PaintDetail
             .At(0, Tween.To(0, 1, FlightSeconds, SetTextureProgress))
             .At(FlightSeconds, SizeTo(m_cardRestSize, SettleSeconds));
         BarsIn(sequence, BarsStart);
-        var growStart = MathF.Max(FlightSeconds - magnifyTime, 0);
-        foreach (var entry in ActiveAnimationEntries())
-        {
-            entry.Scale = Vector2.Zero;
-            sequence.At(growStart, entry.ScaleTo(ButtonGrowth, magnifyTime)).At(growStart + magnifyTime, entry.ScaleTo(1, shrinkTime));
-        }
+        ButtonsIn(sequence);
         sequence.At(sequence.Duration + ExcerptHoldSeconds, () => { });
         m_seq_enterAnimation = sequence.Eased(ease_enterAnimation).OnComplete(() =>
         {
@@ -163,24 +158,12 @@ public sealed class UI_WallpaperDetail : UI_PaintDetail
             .At(FlightSeconds, item is null ? m_canvasGroup_pictureRT.FadeTo(0, ExcerptExitSeconds) : card.MoveTo(item.WorldRect.Center, ExcerptExitSeconds))
             .At(0, SizeTo(card.Size * CardOvershoot, SettleSeconds))
             .At(SettleSeconds, SizeTo(target, ExcerptExitSeconds))
-            .At(SettleSeconds, Tween.To(1, 0, ExcerptExitSeconds, SetTextureProgress))
-            .At(BarsExitStart, curBtnComp.rect_BigBtnPanel.SlideTo(curBtnComp.originPos_bigBtnPanel + new Vector2(0, BigButtonsLift), BarsSeconds))
-            .At(BarsExitStart, curBtnComp.canvasGroup_BigBtnPanel.FadeTo(0, BarsSeconds))
-            .At(BarsExitStart, m_canvasGroup_topPanel.FadeTo(0, BarsSeconds));
-        foreach (var entry in ActiveAnimationEntries())
-        {
-            sequence.At(ButtonsExitStart, entry.ScaleTo(ButtonGrowth, shrinkTime))
-                .At(ButtonsExitStart + shrinkTime, entry.ScaleTo(0, magnifyTime));
-        }
+            .At(SettleSeconds, Tween.To(1, 0, ExcerptExitSeconds, SetTextureProgress));
+        BarsAndButtonsOut(sequence);
         m_seq_exitAnimation = sequence.OnComplete(() =>
         {
-            m_buttonSwitch.IsInteractive = true;
-            item?.Active = true;
             card.Size = m_cardRestSize;
-            UI_TopMaskWindow.CloseTopMask();
-            CheckToShowPopWindowCtrl.Instance.TryToPause(false);
-            m_seq_exitAnimation = null;
-            onComplete();
+            EndExit(item, onComplete);
         }).For(Owner);
     }
 
