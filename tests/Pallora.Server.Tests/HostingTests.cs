@@ -23,6 +23,7 @@ public sealed class HostingTests : IDisposable
         Assert.Contains("immutable", owl.Headers.CacheControl!.ToString());
         Assert.Equal("the mark", await rig.Http.GetStringAsync($"{rig.Address}/mark.png"));
         Assert.Contains("<h1>Terms", await rig.Http.GetStringAsync($"{rig.Address}/service.html"));
+        Assert.Contains("<h1>Questions and answers", await rig.Http.GetStringAsync($"{rig.Address}/faq.html"));
         Assert.Contains("<h1>Privacy", await rig.Http.GetStringAsync($"{rig.Address}/privacy.html"));
     }
 

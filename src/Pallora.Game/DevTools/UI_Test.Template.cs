@@ -6,12 +6,16 @@ public sealed partial class UI_Test
 {
     const float Width = 260, Height = 96;
 
+    // The handle sits in the top bar, right of the middle, where the screens' titles end and their tools have not begun.
+    const float HandleTop = 40, HandleRight = 100;
+
     [ModuleInitializer]
     internal static void Register() => Ui.Register<UI_Test>(Build);
 
     static SceneObject Build() => Ui.Window<UI_Test>(test =>
     [
-        Ui.Group("Strip", Place.Right(Width, 1500, 12),
+        (test.btn_Fold = Dev("btn_Fold", "Dev")).At(Place.Top(Width / 2, Height, HandleTop).Moved(HandleRight, 0)),
+        test.rect_strip = Ui.Group("Strip", Place.Right(Width, 1500, 12),
             Strip(
                 test.btn_Switch = Dev("btn_Switch", ""), test.btn_Language = Dev("btn_Language", "Languages"),
                 test.btn_PaintAll = Dev("btn_PaintAll", "Paint all"), test.btn_PaintAll_2 = Dev("btn_PaintAll_2", "Paint all, sorted"),
@@ -26,7 +30,7 @@ public sealed partial class UI_Test
                 test.btn_ClearAccountData = Dev("btn_ClearAccountData", "Clear account"),
                 test.btn_AddLevel = Dev("btn_AddLevel", "Level"), test.btn_AddExp = Dev("btn_AddExp", "Experience"),
                 Add(test.btnList, Dev("btn_AddHints", "+100 hints")), Add(test.btnList, Dev("btn_Spare", "Spare"))),
-            test.lb_ClearDataResult = Note()),
+            test.lb_ClearDataResult = Note()).Hidden(),
         Hook(test),
     ]);
 

@@ -15,7 +15,8 @@ public sealed partial class UI_Test : UIBase
     ThemedButton btn_AddActiveDay_1 = null!, btn_AddActiveDay_10 = null!, btn_AddDate_1 = null!, btn_AddDate_3 = null!;
     ThemedButton btn_MinusDate_1 = null!, btn_AddCoinCount = null!, btn_ClearAccountData = null!, btn_AddLevel = null!, btn_AddExp = null!;
     Label text_hide_debug = null!, lb_activeDay = null!, text_CurDate = null!, lb_ClearDataResult = null!;
-    SceneObject root_activeDay = null!, root_activeDate = null!;
+    SceneObject root_activeDay = null!, root_activeDate = null!, rect_strip = null!;
+    ThemedButton btn_Fold = null!;
     readonly List<ThemedButton> btnList = [];
 
     IEnumerable<ThemedButton> PaintButtons => [btn_PaintAll, btn_PaintAll_2, btn_PaintSelectedGroup];
@@ -33,6 +34,7 @@ public sealed partial class UI_Test : UIBase
         foreach (var button in PaintButtons.Concat(SettingsButtons))
             button.Owner.Active = false;
         root_activeDay.Active = root_activeDate.Active = false;
+        RefreshHandle();
         UIMgr.Instance.onWindowShowImmediate += __OnWindowShow;
         UIMgr.Instance.onWindowHideImmediate += __OnWindowHide;
         GameResponse.Paint.onPaintInitFinish += __OnPaintInitFinish;
@@ -55,7 +57,9 @@ public sealed partial class UI_Test : UIBase
 
     protected override void OnClickButton(SceneObject button)
     {
-        if (button == btn_PaintAll.Owner)
+        if (button == btn_Fold.Owner)
+            rect_strip.Active = !rect_strip.Active;
+        else if (button == btn_PaintAll.Owner)
             GameHelper.AutoPaintAll(false);
         else if (button == btn_PaintAll_2.Owner)
             GameHelper.AutoPaintAll(true);
@@ -97,6 +101,7 @@ public sealed partial class UI_Test : UIBase
         root_activeDay.Active = root_activeDate.Active = true;
         lb_activeDay.Text = GlobalData.activeDayCount.ToString(CultureInfo.InvariantCulture);
         text_CurDate.Text = TimeMgr.Instance.GetTime().ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+        RefreshHandle();
     }
 
     void __OnWindowHide(UIBase window)
@@ -106,6 +111,7 @@ public sealed partial class UI_Test : UIBase
         foreach (var button in SettingsButtons)
             button.Owner.Active = false;
         root_activeDay.Active = root_activeDate.Active = false;
+        RefreshHandle();
     }
 
     void __OnPaintInitFinish(PaintInitFinishArgs args)
@@ -114,6 +120,7 @@ public sealed partial class UI_Test : UIBase
             return;
         foreach (var button in PaintButtons)
             button.Owner.Active = true;
+        RefreshHandle();
     }
 
     void __OnFinishAllPaint(FinishAllPaintArgs args) => HidePaintButtons();
@@ -124,5 +131,16 @@ public sealed partial class UI_Test : UIBase
     {
         foreach (var button in PaintButtons)
             button.Owner.Active = false;
+        RefreshHandle();
+    }
+
+    // The strip stays folded behind its handle, so that it covers nothing until it is asked for; with nothing in it there is
+    // no handle either.
+    void RefreshHandle()
+    {
+        var hasButtons = PaintButtons.Concat(SettingsButtons).Any(button => button.Owner.Active);
+        btn_Fold.Owner.Active = hasButtons;
+        if (!hasButtons)
+            rect_strip.Active = false;
     }
 }

@@ -71,13 +71,15 @@ public static class PaintPlaybackHelper
     {
         if (PaintCtrl.InstanceNotAutoCreate is not { } painting)
             throw new InvalidOperationException("PaintPlaybackHelper: ConvertScenePaintTexCornerToUIPos(): PaintController is null!");
-        var bounds = painting.GetRenderer().Owner.WorldRect;
-        var (centre, half) = (bounds.Center, bounds.Size / 2);
-        return new CornerInfo(ToUi(centre - half), ToUi(centre + new Vector2(-half.X, half.Y)), ToUi(centre + half),
-            ToUi(centre + new Vector2(half.X, -half.Y)));
+        // The picture is its renderer's mesh in the renderer's space, seen by the camera that draws it; the object's own
+        // rectangle is no measure of it.
+        var renderer = painting.GetRenderer();
+        var (mesh, toWorld) = (renderer.Mesh.Bounds(), renderer.Owner.LocalToWorld);
+        var camera = Camera.Seeing(renderer.Owner);
+        Vector2 Corner(Vector2 local) => GameUtil.TransformWorldPos_To_UIWorldPos(Vector2.Transform(local, toWorld), camera);
+        return new CornerInfo(Corner(mesh.Min), Corner(new Vector2(mesh.Min.X, mesh.Max.Y)), Corner(mesh.Max),
+            Corner(new Vector2(mesh.Max.X, mesh.Min.Y)));
     }
-
-    static Vector2 ToUi(Vector2 worldPoint) => GameUtil.TransformWorldPos_To_UIWorldPos(worldPoint);
 
     static void _DoPreprocess(string? picNameID, PaintPlaybackType playbackType, bool allowUseAPScene, Action<bool>? onFinish)
     {

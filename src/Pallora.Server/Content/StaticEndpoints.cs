@@ -9,7 +9,7 @@ static class StaticEndpoints
     const string KeepForGood = "public, max-age=31536000, immutable";
 
     static readonly string[] Reading = [HttpMethods.Get, HttpMethods.Head];
-    static readonly string[] Pages = ["service.html", "privacy.html"];
+    static readonly string[] Pages = ["service.html", "privacy.html", "faq.html"];
 
     public static void MapPages(this IEndpointRouteBuilder routes)
     {

@@ -183,15 +183,8 @@ public class DetailTests
     [Fact]
     public void AWallpaperOpensInItsOwnWindowWhoseFullViewTheBackKeyClosesFirst() => GameStage.Play(game =>
     {
-        _ = game.Native;
-        // The gallery behind asks for the half-painted picture's thumbnail, which this made-up record has nowhere.
-        game.ExpectError("获取图片的缩略图url失败");
-        var tall = Array.IndexOf(OpeningRig.BuiltIn, "drifting_jellyfish");
-        game.GivePictures(new MyPictureInfo { picName = OpeningRig.BuiltIn[tall], paintProgress = 0.5f, timestamp = "4" });
-        var rig = new ExportRig(game);
+        var (rig, name) = HalfPaintedWallpaper(game);
         GamePrefs.SetBool(GamePrefsKey.IsRemoveWatermarkByVip, false);
-        var name = rig.Opening.List(tall);
-        ((NormalPicture)DataHelper.GetGenericPicData(name)!).hybridType |= (int)PictureHybridType.WallPaper;
         var model = rig.Preprocess(name);
         ExportRig.Record(name, model.roomGroups.SelectMany(group => group.rooms).Take(40));
         PaintPlaybackHelper.BreakAndResetPlayback();
@@ -217,6 +210,61 @@ public class DetailTests
         game.Press(Key.Escape);
         game.UntilHidden<UI_WallpaperDetail>();
     });
+
+    [Fact]
+    public void AWallpaperOpensOutOfItsSquareExcerptAndClosesBackIntoIt() => GameStage.Play(game =>
+    {
+        var (rig, name) = HalfPaintedWallpaper(game);
+        ((NormalPicture)DataHelper.GetGenericPicData(name)!).cutUV_Y = 0.25f;
+        var thumbnail = Ui.Group("Thumbnail", Place.BottomLeft(300, 300, 60, 300));
+        thumbnail.SetParent(UIMgr.Instance.Root!.Owner);
+        game.DrawsEveryFrame = true;
+
+        rig.Opening.Tap(name, PicViewType.MyPaint, list: new OneItem(thumbnail));
+        game.Until(() => UIMgr.Instance.GetWindow<UI_WallpaperDetail>() is { IsShown: true });
+        var detail = UIMgr.Instance.GetWindow<UI_WallpaperDetail>()!;
+        Assert.True(detail.IsUseWallpaperAnimation);
+        var card = detail.picturePanel;
+        // It starts as the list showed it: as large as the square item, showing the square excerpt at the picture's cut.
+        var start = card.GetActiveTexSampleST();
+        Assert.Equal((0.5f, 0.25f), (start.Y, start.W));
+        var (item, first) = (GameStage.ScreenRectOf(thumbnail)!.Value, GameStage.ScreenRectOf(card.Owner)!.Value);
+        Assert.True(Vector2.Distance(item.Center, first.Center) < 3 && Math.Abs(item.Width - first.Width) < 3, $"{first} is not {item}");
+        game.Pass(0.23);
+        var middle = card.GetActiveTexSampleST();
+        Assert.InRange(middle.Y, 0.55f, 0.95f);
+        game.Screenshot("detail-wallpaper-opening");
+        game.Window<UI_WallpaperDetail>();
+        Assert.Equal((1f, 0f), (card.GetActiveTexSampleST().Y, card.GetActiveTexSampleST().W));
+        Assert.True(GameStage.ScreenRectOf(card.Owner)!.Value.Height > 1.8f * GameStage.ScreenRectOf(card.Owner)!.Value.Width);
+
+        detail.Hide();
+        game.Pass(0.6);
+        Assert.InRange(card.GetActiveTexSampleST().Y, 0.5f, 0.95f);
+        game.UntilHidden<UI_WallpaperDetail>();
+        Assert.True(thumbnail.Active, "The item shows again once the card has closed into it.");
+    });
+
+    /// <summary>A tall picture half painted among the player's own, made a wallpaper.</summary>
+    static (ExportRig Rig, string Name) HalfPaintedWallpaper(GameStage game)
+    {
+        _ = game.Native;
+        // The gallery behind asks for the half-painted picture's thumbnail, which this made-up record has nowhere.
+        game.ExpectError("获取图片的缩略图url失败");
+        var tall = Array.IndexOf(OpeningRig.BuiltIn, "drifting_jellyfish");
+        game.GivePictures(new MyPictureInfo { picName = OpeningRig.BuiltIn[tall], paintProgress = 0.5f, timestamp = "4" });
+        var rig = new ExportRig(game);
+        var name = rig.Opening.List(tall);
+        ((NormalPicture)DataHelper.GetGenericPicData(name)!).hybridType |= (int)PictureHybridType.WallPaper;
+        return (rig, name);
+    }
+
+    sealed class OneItem(SceneObject item) : IPictureWindowAgent
+    {
+        public SceneObject? GetPicRT(string picName) => item;
+
+        public PicViewType GetPicViewType() => PicViewType.MyPaint;
+    }
 
     [Fact]
     public void ARecoveryThatCannotWriteSaysSoAndClosesTheWindow() => GameStage.Play(game =>

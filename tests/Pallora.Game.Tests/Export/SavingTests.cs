@@ -32,6 +32,13 @@ public class SavingTests
         PicSaver.Instance.SavePictureToPhotoAlbumOrSetWallpaper(name, isSetWallpaper: false);
         game.Until(() => game.ShowsText("Save failed"));
         Assert.Single(Directory.GetFiles(ExportRig.PicturesFolder, "*.png"));
+
+        // Sharing writes the picture there too, and says as plainly that it could not.
+        _ = UILogicCtrl.Instance;
+        FinishRig.Paint(game, name, PicTextureType.Paint_High, 64, 64);
+        game.Pass(3);
+        UIBridge.onDetailViewBtnClick?.Invoke(new() { btnType = DetailBtnType.SharePhoto, viewType = DetailViewType.Finish, picName = name });
+        game.Until(() => game.ShowsText("Share failed"));
     });
 
     [Theory]
@@ -110,18 +117,19 @@ public class SavingTests
         var rig = new ExportRig(game);
         var name = rig.Opening.List(0);
         var answers = new List<bool>();
+        // A picture not yet painted has nothing to share, and the share says that it failed.
         ShareMgr.Instance.SharePicToSocial(name, answers.Add);
-        Assert.Empty(answers);
+        Assert.Equal([false], answers);
 
         var picture = ImageCodec.EncodePng(new Texture(64, 64));
         ShareMgr.Instance._DoSharePicToSocial(name, picture, useWaterMark: false, answers.Add);
-        game.Until(() => answers.Count == 1);
-        Assert.True(answers[0]);
+        game.Until(() => answers.Count == 2);
+        Assert.True(answers[1]);
         Assert.Equal(picture, File.ReadAllBytes(Assert.Single(game.Opener.Revealed)));
 
         game.Files.FailWhen = (operation, path) => operation == FileOperation.Write && path.Contains("/Other/TD/");
         ShareMgr.Instance._DoSharePicToSocial(name, picture, useWaterMark: false, answers.Add);
-        Assert.Equal([true, false], answers);
+        Assert.Equal([false, true, false], answers);
         Assert.Single(game.Opener.Revealed);
     });
 }

@@ -56,10 +56,10 @@ sealed class OpeningRig
 
     /// <summary>Taps a picture in a list, as a list item does.</summary>
     public void Tap(string name, PicViewType view = PicViewType.Gallery, IPictureAnimationHandler? item = null,
-        PicTypeInUI kind = PicTypeInUI.gallery) => UIBridge.onPictureItemClick?.Invoke(new()
+        PicTypeInUI kind = PicTypeInUI.gallery, IPictureWindowAgent? list = null) => UIBridge.onPictureItemClick?.Invoke(new()
         {
             picName = name,
-            extraData = new() { viewType = view, picTypeInUI = kind, windowAgent = new NoThumbnails(), galleryName = "Animals" },
+            extraData = new() { viewType = view, picTypeInUI = kind, windowAgent = list ?? new NoThumbnails(), galleryName = "Animals" },
             picItem = item,
         });
 

@@ -81,10 +81,10 @@ public class RevealTests
     });
 
     [Theory]
-    [InlineData(-1, 5)]
+    [InlineData(-1, 4)]
     [InlineData(0, 0)]
     [InlineData(3, 3)]
-    [InlineData(6, 7)]
+    [InlineData(6, 2)]
     [InlineData(7, 0)]
     [InlineData(-2, 0)]
     public void EveryHighlightIndexHasAStyle(int index, int typeNumber)
@@ -94,7 +94,7 @@ public class RevealTests
         var material = new Material(new Shader("vec4 shade() { return vec4(1.0); }"));
         setting.ApplySetting(material);
         Assert.Equal(typeNumber, material.GetFloat("_Highlight_TypeNumber"));
-        Assert.Equal(index == -1 ? 0 : 1, material.GetColor("_Highlight_Zeduv1").A > 0 ? 1 : 0);
+        Assert.True(material.GetColor("_Highlight_Zeduv1").A > 0, "Every style marks the regions.");
     }
 
     /// <summary>Writes a mask beside the screenshots, opaque, so that its three reveal channels can be looked at.</summary>

@@ -86,6 +86,9 @@ public class DevToolsTests
         var painting = game.OpenPicture("tulips");
         var finished = 0;
         GameResponse.Paint.onPreFinishAllPaint += _ => finished++;
+        // The strip waits folded behind its handle, covering nothing, until it is opened.
+        Assert.Empty(game.FindAll("btn_PaintAll"));
+        game.Tap("btn_Fold");
         game.Tap("btn_PaintAll");
         game.Until(() => finished == 1);
         Assert.Empty(painting.GetCurrentRuntimeData()!.GetRemainRooms(false));

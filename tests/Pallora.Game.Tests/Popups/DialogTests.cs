@@ -190,12 +190,21 @@ public sealed class DialogTests
         UIMgr.Instance.ShowWindow<UI_SamplingSurveyView>(new UIContextData());
         var survey = game.Window<UI_SamplingSurveyView>();
         Assert.True(GamePrefs.GetBool(GamePrefsKey.HasShownSamplingSurveyView));
+        var faces = new[] { "Not great", "It's OK", "I love it" }
+            .Select(face => game.Find($"UI_SamplingSurveyView/{face}").Tree(includeInactive: true).Select(node => node.Get<Image>()?.Sprite).Last(sprite => sprite is not null));
+        Assert.Equal(3, faces.Distinct().Count());
         game.Tap("UI_SamplingSurveyView/Not great");
         Assert.Equal((SampleSurveyExpType.bad, ViewPhaseType.part2), (survey.Answer, survey.Phase));
         game.Pass(0.5);
         InputQueue.Type("More animals");
         game.Step();
         Assert.True(game.ShowsText("More animals"));
+        // The caret stands in the middle of the line of text, not below it.
+        var typed = game.Labels.Single(label => label.Text == "More animals");
+        var camera = Camera.Seeing(typed.Owner)!;
+        var line = typed.Boxes.Select(glyph => camera.ToScreen(Vector2.Transform(glyph.Box.Center, typed.Owner.LocalToWorld)).Y).Average();
+        var caret = GameStage.ScreenRectOf(typed.Owner.Find("Caret")!)!.Value;
+        Assert.True(Math.Abs(caret.Center.Y - line) < caret.Height / 4, $"The caret at {caret} is off the line at {line}.");
         game.AssertTextsAreSound();
         game.Screenshot("popup-survey-feedback");
         game.Tap("UI_SamplingSurveyView/Send");
@@ -207,7 +216,20 @@ public sealed class DialogTests
         game.Tap("UI_SamplingSurveyView/I love it");
         Assert.Equal(ViewPhaseType.part3, survey.Phase);
         game.Pass(0.5);
+        // Without a page to rate the game on, a good answer is thanked, not asked for what it cannot give.
         Assert.Empty(game.FindAll("UI_SamplingSurveyView/Rate"));
+        Assert.False(game.ShowsText("Would you rate us?"));
+        Assert.True(game.ShowsText("Thank you! It is good to hear."));
+        game.Screenshot("popup-survey-thanks");
+        game.Tap("UI_SamplingSurveyView/Not now");
+        game.UntilHidden<UI_SamplingSurveyView>();
+
+        GameSettings.Current = new GameSettings { RatingPage = "https://example.org/rate" };
+        UIMgr.Instance.ShowWindow<UI_SamplingSurveyView>(new UIContextData());
+        game.Window<UI_SamplingSurveyView>();
+        game.Tap("UI_SamplingSurveyView/I love it");
+        game.Pass(0.5);
+        Assert.True(game.ShowsText("Would you rate us?"));
         game.Tap("UI_SamplingSurveyView/Not now");
         game.UntilHidden<UI_SamplingSurveyView>();
     });

@@ -3,6 +3,27 @@ namespace Pallora.Tests.Popups;
 public sealed class MessageTests
 {
     [Fact]
+    public void AToastLetsTheBackKeyPassUntilItMayBePutAwayAndThenTakesIt() => GameStage.Play(game =>
+    {
+        game.StartUi();
+        UI_ExitTip.ShowView();
+        game.Window<UI_ExitTip>();
+        UI_CommonTipView.ShowView("Save failed");
+        game.Pass(0.5);
+        game.Press(Key.Escape);
+        game.UntilHidden<UI_ExitTip>();
+        Assert.True(game.Shows<UI_CommonTipView>());
+
+        UI_ExitTip.ShowView();
+        game.Window<UI_ExitTip>();
+        UI_CommonTipView.ShowView("Save failed");
+        game.Pass(2.2);
+        game.Press(Key.Escape);
+        game.UntilHidden<UI_CommonTipView>();
+        Assert.True(game.Shows<UI_ExitTip>());
+    });
+
+    [Fact]
     public void TheBackKeyIsIgnoredWhileTheBoxMovesAndALaterAnswerMayAskAgain() => GameStage.Play(game =>
     {
         game.StartUi();

@@ -46,11 +46,14 @@ public sealed class NewUserGuideTests
     [InlineData(10, 500, 60, 244)]
     [InlineData(540, 500, 540, 0)]
     [InlineData(1075, 500, 1020, -244)]
-    public void ThePointerStaysInsideTheStepAndItsBubbleBesideIt(float numberX, float numberY, float pointerX, float bubbleX)
+    public void ThePointerStaysInsideTheStepAboveTheNumberAndItsBubbleBesideIt(float numberX, float numberY, float pointerX, float bubbleX)
     {
-        var (pointer, bubble) = NewUserGuide2.Placement(new Rect(0, 0, 1080, 1920), new Vector2(numberX, numberY), 560);
-        Assert.Equal(new Vector2(pointerX, numberY - 30), pointer);
+        var number = Rect.Around(new Vector2(numberX, numberY), new Vector2(40, 60));
+        var (pointer, bubble) = NewUserGuide2.Placement(new Rect(0, 0, 1080, 1920), number, 560);
+        Assert.Equal(pointerX, pointer.X);
         Assert.Equal(bubbleX, bubble);
+        // The arrow, 72 high and bobbing 20 down, and the bubble above it leave the number uncovered.
+        Assert.True(pointer.Y - 36 - 20 > number.Top, $"The pointer at {pointer} covers the number at {number}.");
     }
 
     static UI_NewUserGuide Start(GameStage game)

@@ -61,8 +61,28 @@ public sealed class PopupRuleTests
     });
 
     [Fact]
-    public void TheNotificationGuideComesOnTheFirstLaunchOfEveryFifthDay() => GameStage.Play(game =>
+    public void TheBackKeyDuringTheNotificationGuidesEntranceNeitherClosesItNorSaysSo() => GameStage.Play(game =>
     {
+        _ = game.Native;
+        game.StartUi();
+        UI_NotificationGuide.ShowView();
+        game.Step();
+        game.Press(Key.Escape);
+        var guide = game.Window<UI_NotificationGuide>();
+        Assert.DoesNotContain(game.Native.CallsOf("SendEvent"), call => call[1] is string fields && fields.Contains("close"));
+        game.Press(Key.Escape);
+        game.UntilHidden<UI_NotificationGuide>();
+        Assert.Contains(game.Native.CallsOf("SendEvent"), call => call[1] is string fields && fields.Contains("close"));
+        Assert.False(guide.IsShown);
+    });
+
+    [Theory]
+    [InlineData(PlatformKind.Android, new[] { 1, 51, 151 })]
+    [InlineData(PlatformKind.Linux, new int[0])]
+    public void TheNotificationGuideComesOnTheFirstLaunchOfEveryFifthDayWhereThereAreNotifications(PlatformKind platform, int[] days) =>
+        GameStage.Play(game =>
+    {
+        _ = game.Native;
         game.StartUi();
         ServerConfig.Instance.Init();
         GameResponse.NetLoad.onFinishLoadGroupConfig?.Invoke(new FinishLoadGroupConfigArgs { globalConfig = new() { ["enable_notify"] = "B" } });
@@ -79,8 +99,8 @@ public sealed class PopupRuleTests
                 game.UntilHidden<UI_NotificationGuide>();
             }
         }
-        Assert.Equal([1, 51, 151], shownOn);
-    });
+        Assert.Equal(days, shownOn);
+    }, new StageSettings { Platform = platform });
 
     [Fact]
     public void GainsAndAccountChecksOpenTheirWindowsAtOnce() => GameStage.Play(game =>

@@ -4,7 +4,7 @@ namespace Pallora.Tests.Popups;
 public sealed class PopupWindowTests
 {
     /// <summary>Every pop-up of the settings, the guides and the rules, with its show data.</summary>
-    static readonly (string Name, Action Show, Func<UIBase?> Window)[] Windows =
+    internal static readonly (string Name, Action Show, Func<UIBase?> Window)[] Windows =
     [
         Of<UI_GameSetting>(() => UI_GameSetting.ShowView()),
         Of<UI_PaintHighLightSelect>(UI_PaintHighLightSelect.ShowView),

@@ -57,6 +57,15 @@ public sealed class SettingsTests
         UI_GameSetting.ShowView(GameSettingViewType.childModeGuide);
         game.Window<UI_GameSetting>();
         Assert.True(game.Find("UI_GameSetting/Child mode/Blink").Active);
+        // The balloon that explains the row shows whole, over the card below it and within the list's view.
+        game.Tap(game.Find("UI_GameSetting/Child mode").Tree(includeInactive: false).First(node => node.Name == "help"));
+        var balloon = game.Labels.Single(label => label.Text == I10NAgent.GetText("Shows only pictures that suit children."));
+        var at = game.PointOn(balloon.Owner);
+        Assert.True(Pointers.HitTest(at)?.IsWithin(game.Find("Balloon")) == true, "The balloon is covered.");
+        var view = GameStage.ScreenRectOf(game.Find("UI_GameSetting/Scroll"))!.Value;
+        var shown = GameStage.ScreenRectOf(game.Find("Balloon"))!.Value;
+        Assert.True(view.Contains(shown.Min) && view.Contains(shown.Max - Vector2.One), $"The balloon at {shown} leaves the view at {view}.");
+        game.Screenshot("settings-child-mode-tip");
         Flip(game, "Child mode");
         Assert.True(UIConfigHelper.GetChildModeSwitch() && GamePrefs.GetBool(GamePrefsKey.IsShownChildModeGuide));
         Assert.Empty(listChanges);
@@ -71,7 +80,7 @@ public sealed class SettingsTests
         game.StartUi();
         UI_GameSetting.ShowView();
         game.Window<UI_GameSetting>();
-        foreach (var row in new[] { "Contact us", "Privacy Policy", "Terms of Use", "Questions and answers", "Privacy choices", "Child mode" })
+        foreach (var row in new[] { "Contact us", "Share your art", "Privacy Policy", "Terms of Use", "Questions and answers", "Privacy choices", "Child mode" })
             Assert.Empty(game.FindAll($"UI_GameSetting/{row}"));
         Assert.NotEmpty(game.FindAll("UI_GameSetting/Clear cache"));
     });
@@ -82,13 +91,17 @@ public sealed class SettingsTests
         _ = game.Native;
         GameSettings.Current = new GameSettings { ContentHost = "http://127.0.0.1:5080", ContactMail = "help@example.org" };
         game.StartUi();
+        ServerConfig.Instance.Init();
+        GameResponse.NetLoad.onFinishLoadGroupConfig?.Invoke(new FinishLoadGroupConfigArgs { globalConfig = new() { ["FAQ_swtich"] = "B" } });
         UI_GameSetting.ShowView();
         game.Window<UI_GameSetting>();
         game.TurnWheel(game.PointOn(game.Find("UI_GameSetting/Scroll")), -20);
         game.Pass(1);
         game.Tap("UI_GameSetting/Privacy Policy");
         game.Tap("UI_GameSetting/Terms of Use");
-        Assert.Equal(["http://127.0.0.1:5080/privacy.html", "http://127.0.0.1:5080/service.html"], game.Opener.Opened);
+        game.Tap("UI_GameSetting/Questions and answers");
+        Assert.Equal(["http://127.0.0.1:5080/privacy.html", "http://127.0.0.1:5080/service.html", "http://127.0.0.1:5080/faq.html"],
+            game.Opener.Opened);
         Assert.NotEmpty(game.FindAll("UI_GameSetting/Contact us"));
         game.Press(Key.Escape);
         game.UntilHidden<UI_GameSetting>();
@@ -136,10 +149,20 @@ public sealed class SettingsTests
             preview.SetHighLightIndex(position);
             var style = HighlightStyles.Get(HighLightExampleComp.HighLight_UIIndex_TO_DataIndex(position));
             var drawn = HighlightStyles.Draw(HighLightExampleComp.HighLight_UIIndex_TO_DataIndex(position), 96).Pixels.ToArray();
+            // The picture gets the very colours and pattern that the preview shows.
+            var preset = new PaintHighlightTexSetting().GetHighlightTexInfo(HighLightExampleComp.HighLight_UIIndex_TO_DataIndex(position));
             if (style.Pattern == HighlightPattern.Plain)
-                Assert.Equal((Color32)style.Zeduv1, (Color32)preview.HighLight.Color);
+            {
+                Assert.Equal((Color32)HighlightStyles.OnPaper(preset.zeduv1), (Color32)preview.HighLight.Color);
+                Assert.Equal(4, preset.typeNumber);
+            }
             else
+            {
                 Assert.Equal(drawn, preview.HighLight.Sprite!.Texture.Pixels.ToArray());
+                Assert.Equal(new HashSet<Color32> { HighlightStyles.OnPaper(preset.zeduv1), HighlightStyles.OnPaper(preset.zeduv2) },
+                    drawn.ToHashSet());
+                Assert.NotEqual(4, preset.typeNumber);
+            }
         }
     });
 

@@ -66,7 +66,7 @@ public sealed partial class UILogicCtrl
 
     static void __SharePhoto(string picName)
     {
-        GameHelper.SharePicToSocial(picName, _ => { });
+        GameHelper.SharePicToSocial(picName, ReportShareFailure);
         GameResponse.Common.onSharePicture?.Invoke(new() { picName = picName, isVideo = false });
     }
 
@@ -75,9 +75,24 @@ public sealed partial class UILogicCtrl
     {
         UI_LoadingMask.ShowView(showLoading: false, showTxt: false, closeBtnInterval: 1, closeViewInterval: 3, bgAlpha: 0.6f,
             closewhenAppResume: true);
-        GameHelper.ShareVideoToSocial(picName, isOnlyAnimate, _ => UI_LoadingMask.HideView());
+        GameHelper.ShareVideoToSocial(picName, isOnlyAnimate, shared =>
+        {
+            UI_LoadingMask.HideView();
+            ReportShareFailure(shared);
+        });
         GameResponse.Common.onSharePicture?.Invoke(new() { picName = picName, isVideo = true });
     }
+
+    public const string ShareFailedKey = "Share failed";
+
+    // A share that could not be made says so, as a failed save does; one that the player cancelled says nothing.
+    static void ReportShareFailure(bool shared)
+    {
+        if (!shared && ShareMgr.Instance.LastResult is not SDKDefine.ShareResult.Cancel)
+            UI_CommonTipView.ShowView(ShareFailedKey, ShareFailedSeconds);
+    }
+
+    const float ShareFailedSeconds = 2.5f;
 
     static void __SavePicture(string picName) => PicSaver.Instance.SavePictureToPhotoAlbumOrSetWallpaper(picName, isSetWallpaper: false);
 

@@ -12,16 +12,19 @@ public static partial class GameUtil
         : isHorizontal ? CentreRow(parent, isUseTextSize, space.X)
         : CentreColumn(parent, isUseTextSize, space.Y);
 
-    /// <summary>Puts the active children side by side from 0, and makes the parent as wide as they are.</summary>
+    /// <summary>
+    /// Puts the active children side by side from the parent's left edge, their tops on its top edge, and makes the parent as
+    /// wide as they are. The places are the parent's own, whatever the children's anchors.
+    /// </summary>
     public static void LayoutAllChildWithHorizontal(SceneObject parent, float spaceX)
     {
         var children = ActiveChildren(parent);
         parent.Width = children.Sum(child => child.Width) + Gaps(children, spaceX);
-        var start = 0f;
+        var (left, top) = (parent.Rect.Left, parent.Rect.Top);
         foreach (var child in children)
         {
-            child.AnchoredPosition = new Vector2(start + child.Width * child.Pivot.X, child.Height * (1 - child.Pivot.Y));
-            start += child.Width + spaceX;
+            child.LocalPosition = new Vector2(left + child.Width * child.Pivot.X, top - child.Height * (1 - child.Pivot.Y));
+            left += child.Width + spaceX;
         }
     }
 

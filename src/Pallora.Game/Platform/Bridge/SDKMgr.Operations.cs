@@ -74,6 +74,9 @@ public partial class SDKMgr
     /// <summary>The native answer to the notification check; the check above answers at once, so the message changes nothing.</summary>
     public virtual void OnCheckIsAllowNotificationMessage(string text) { }
 
+    /// <summary>Whether the platform shows notifications at all; a computer's window has none to turn on.</summary>
+    public bool HasNotifications => App.Platform is PlatformKind.Android or PlatformKind.IOS;
+
     public virtual bool CheckNotificationPermission() => false;
 
     public virtual bool CanShowNotificationPermissionWindow() => false;

@@ -113,20 +113,25 @@ public sealed class ShareMgr : Singleton<ShareMgr>
         var aspect = DataHelper.IsWallpaperPic(picNameID) ? PicAspectType.Wallpaper : PicAspectType.Normal;
         if (DataMgr.Instance.LoadPictureBytesImmediate(picNameID, PicTextureType.Paint_High, aspect) is { Length: > 0 } bytes)
             _DoSharePicToSocial(picNameID, bytes, useWaterMark, onFinish);
+        else
+            Fail(onFinish);
     }
 
     /// <summary>Writes the picture to a file for the native share sheet; a file that cannot be written is a failed share.</summary>
     public void _DoSharePicToSocial(string? picNameID, byte[]? bytes, bool useWaterMark, Action<bool>? onFinish)
     {
         if (bytes is not { Length: > 0 } || string.IsNullOrEmpty(picNameID) || !PathDefine.IsSafeName(picNameID))
+        {
+            Fail(onFinish);
             return;
+        }
         var path = PathDefine.TempDataFolderPath + picNameID + ".png";
         if (useWaterMark && PaintWaterMarker.Instance.ShouldUseWaterMark())
             bytes = PaintWaterMark(bytes);
         FileUtil.CreateDirectoryIfNeed(PathDefine.TempDataFolderPath);
         if (!FileUtil.WriteAllBytes(path, bytes, checkMD5: false))
         {
-            onFinish?.Invoke(false);
+            Fail(onFinish);
             return;
         }
         AdMgr.StartCooldown_OpenAD();
@@ -218,8 +223,15 @@ public sealed class ShareMgr : Singleton<ShareMgr>
         FileUtil.Delete(path + KeyExtension);
     }
 
-    static void Answer(SDKDefine.ShareResult result, Action<bool>? onFinish)
+    /// <summary>How the last share ended; a share that the player cancelled is no failure to report.</summary>
+    public SDKDefine.ShareResult? LastResult { get; private set; }
+
+    // A share that could not even be handed to the native layer.
+    void Fail(Action<bool>? onFinish) => Answer(SDKDefine.ShareResult.Failed, onFinish);
+
+    void Answer(SDKDefine.ShareResult result, Action<bool>? onFinish)
     {
+        LastResult = result;
         if (result is SDKDefine.ShareResult.Success)
             onFinish?.Invoke(true);
         else if (result is SDKDefine.ShareResult.Failed or SDKDefine.ShareResult.Cancel)

@@ -79,6 +79,9 @@ public abstract class UIBase : UITweenBase
     /// <summary>The back key, for the top window, locked or not.</summary>
     protected virtual void OnAndroidBackDown() { }
 
+    /// <summary>Whether the back key and the other keys come to this window while it is on top; otherwise they go to the one below.</summary>
+    public virtual bool TakesKeys => true;
+
     protected virtual void OnAwake() { }
 
     protected new virtual void OnStart() { }

@@ -155,7 +155,22 @@ public abstract partial class UIMgrBase<T> : SceneSingleton<T> where T : UIMgrBa
 
     public UIBase[]? Base_GetAllShownWindows() => m_ShownWindowsDic.Count == 0 ? null : [.. m_ShownWindowsDic.Values];
 
-    protected override void OnFrame() => GetCurrentTopWindow()?.InputKeyUpdate();
+    protected override void OnFrame() => KeyWindow()?.InputKeyUpdate();
+
+    // The keys go to the top window, unless it lets them pass for now, as a toast does until it may be put away.
+    UIBase? KeyWindow()
+    {
+        var top = GetCurrentTopWindow();
+        if (top is null || top.TakesKeys)
+            return top;
+        UIBase? below = null;
+        foreach (var window in m_ShownWindowsDic.Values)
+        {
+            if (window.WindowProperty.allowBecomeTopWindow && window.TakesKeys && (below is null || window.MinPanelDepth > below.MinPanelDepth))
+                below = window;
+        }
+        return below;
+    }
 
     protected override void OnDestroy()
     {

@@ -34,7 +34,8 @@ public sealed partial class NewGalleryWindow
         var content = new SceneObject("Classes") { Place = new Place(Vector2.Zero, new Vector2(0, 1), Vector2.Zero, default, default) }
             .With(bar.m_hl, bar.m_fitter = new SizeFitter { FitsWidth = true });
         bar.m_scrollRect = new ScrollArea { Content = content, Horizontal = true, Vertical = false };
-        var strip = new HitArea().On("Strip", Place.Fill, content).With(new Clip(), bar.m_scrollRect);
+        // The strip ends where the sort button begins, so that no class shows on beyond the fade beside it.
+        var strip = new HitArea().On("Strip", Place.Inset(new Edges(Right: SortWidth)), content).With(new Clip(), bar.m_scrollRect);
         var sort = Ui.IconButton("sort", Theme.Ink);
         bar.SortBtn = sort;
         sort.Owner.Name = "Sort";

@@ -1,10 +1,14 @@
+using Source_Login = Pallora.Game.Platform.Analytics.StatisticsHelper.Source_Login;
+
 namespace Pallora.Game.Screens.Home.Mine;
 
 public sealed partial class NewPaintedWindow
 {
     const float TitleHeight = 170;
+    const float AccountHeight = 200, AccountGap = 20, AccountBand = AccountHeight + AccountGap;
     const float TagBarHeight = 120;
-    const float TagHeight = 84;
+    const float TagHeight = Theme.SmallestTarget;
+    const float TagInset = (TagBarHeight - TagHeight) / 2;
 
     /// <summary>The tab, to be placed in the home window.</summary>
     public static NewPaintedWindow Build()
@@ -17,18 +21,20 @@ public sealed partial class NewPaintedWindow
             Ui.PageTitle("My pictures").Aligned(Align.Left).At(Place.Inset(new Edges(Theme.Margin, Theme.Margin + Theme.SmallestTarget, 50, 10))).Owner,
             settings.At(Place.Right(Theme.SmallestTarget, Theme.SmallestTarget, Theme.Margin - 12).Moved(0, -20)).Owner);
         mine.catalogRoot = new Row { SharesEqually = true };
-        var tags = new SceneObject("Tags") { Place = Place.Inset(new Edges(Theme.Margin, Theme.Margin, 18, 18)) }.With(mine.catalogRoot);
+        var tags = new SceneObject("Tags") { Place = Place.Inset(new Edges(Theme.Margin, Theme.Margin, TagInset, TagInset)) }.With(mine.catalogRoot);
         foreach (var (type, key) in new[] { (PaintTagType.notFinish, "In progress"), (PaintTagType.finished, "Finished"), (PaintTagType.favorite, "Liked") })
         {
             var tag = Tag(type, key);
             tag.Owner.SetParent(tags);
             mine.catalogTagList.Add(tag);
         }
-        mine.subTopPanel = Ui.Group("TagBar", Place.TopBand(TagBarHeight, TitleHeight), tags);
+        mine.accountInfo = AccountInfoComponent.Create(Source_Login.mypainting);
+        mine.accountInfo.Owner.At(Place.Top(Theme.ContentWidth, AccountHeight, TitleHeight));
+        mine.subTopPanel = Ui.Group("TagBar", Place.TopBand(TagBarHeight, TitleHeight + AccountBand), tags);
         mine.multPageList = new PageView();
         mine.multPageList.AddPrefab(PaintedSinglePicList.TemplateName, Page);
-        mine.multPictureListRoot = new HitArea().On("Pages", Place.Inset(new Edges(Top: TitleHeight + TagBarHeight))).With(new Clip(), mine.multPageList).Owner;
-        return new SceneObject("Mine") { Place = Place.Fill, Children = [mine.multPictureListRoot, mine.topPanel, mine.subTopPanel] }
+        mine.multPictureListRoot = new HitArea().On("Pages", Place.Inset(new Edges(Top: TitleHeight + AccountBand + TagBarHeight))).With(new Clip(), mine.multPageList).Owner;
+        return new SceneObject("Mine") { Place = Place.Fill, Children = [mine.multPictureListRoot, mine.topPanel, mine.accountInfo.Owner, mine.subTopPanel] }
             .With(mine).Get<NewPaintedWindow>()!;
     }
 

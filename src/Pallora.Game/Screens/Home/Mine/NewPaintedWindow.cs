@@ -11,6 +11,7 @@ public sealed partial class NewPaintedWindow : BaseGameMainPanel, IPictureWindow
     public SceneObject topPanel = null!;
     SceneObject subTopPanel = null!;
     ScaleButton btn_set = null!;
+    AccountInfoComponent accountInfo = null!;
     Row catalogRoot = null!;
     readonly List<NewPaintedTagComp> catalogTagList = [];
     SceneObject multPictureListRoot = null!;
@@ -47,6 +48,7 @@ public sealed partial class NewPaintedWindow : BaseGameMainPanel, IPictureWindow
     public override void OnBeforeShow()
     {
         Refresh();
+        accountInfo.Show();
         if (!m_IsNeedCheckList)
             return;
         m_IsNeedCheckList = false;
@@ -72,6 +74,8 @@ public sealed partial class NewPaintedWindow : BaseGameMainPanel, IPictureWindow
         }
         multPageList.Init();
         multPageList.OnBeginScrollToItem += OnBegainPageListScroll;
+        accountInfo.Init();
+        accountInfo.SetSource((int)StatisticsHelper.Source_Login.mypainting);
         btn_set.Clicked += () => UI_GameSetting.ShowView();
         GameResponse.Common.onRefreshNetGlobalConfig += _ => { };
         GameResponse.Data.onMyPictureSyncFinish += _ => MarkDirty();

@@ -17,7 +17,7 @@ public partial class UI_PaintDetail
 
         detail.picturePanel = DetailPicturePanel.Build(detail.isWallpaperPic);
         detail.waterMarkTemplate = WaterMarkPanel.Create();
-        detail.rect_waterMarkPanel = Ui.Group("WaterMarkPanel", Place.BottomLeft(240, 72, 20, 20), detail.waterMarkTemplate.Owner);
+        detail.rect_waterMarkPanel = Ui.Group("WaterMarkPanel", Place.Fill, detail.waterMarkTemplate.Owner);
         detail.btn_replay = Ui.RoundButton("play");
         detail.rect_loading = Ui.Spinner().At(Place.Center(96, 96)).Hidden().Owner;
         detail.img_picBorder = Ui.Outline();
@@ -29,7 +29,7 @@ public partial class UI_PaintDetail
             detail.img_picBorder.Owner).With(new GraphicGroup());
         // The buttons over the picture keep their size however the picture is scaled.
         detail.rect_picButtons = Ui.Group("PicButtons", Place.Center(size.X, size.Y),
-            detail.btn_replay.At(Place.BottomRight(Theme.RoundButtonSize, Theme.RoundButtonSize, 36, 36)),
+            detail.btn_replay.At(Place.BottomLeft(Theme.RoundButtonSize, Theme.RoundButtonSize, 36, 36)),
             detail.rect_loading);
 
         detail.newBtnComp = DetailBtnNewComp.Build(top);

@@ -8,9 +8,10 @@ namespace Pallora.Game.Screens.Painting.Detail;
 [UIResPath("UI/Prefabs/Panel_PaintDetail/Panel_PaintDetail")]
 public partial class UI_PaintDetail : UIBase, IUIAnimation
 {
-    const float FadeStillSeconds = 0.5f, FlightSeconds = 0.46f, FadeSeconds = 0.2f, SettleSeconds = 0.33f;
-    const float BarsStart = 0.43f, BarsSeconds = 0.26f, BarsExitStart = 0.03f, ButtonsExitStart = 0.23f;
-    const float CardOvershoot = 1.05f, ButtonGrowth = 1.3f, BigButtonsLift = 115;
+    const float FadeStillSeconds = 0.5f;
+    protected const float FlightSeconds = 0.46f, FadeSeconds = 0.2f, SettleSeconds = 0.33f;
+    protected const float BarsStart = 0.43f, BarsSeconds = 0.26f, BarsExitStart = 0.03f, ButtonsExitStart = 0.23f;
+    protected const float CardOvershoot = 1.05f, ButtonGrowth = 1.3f, BigButtonsLift = 115;
     static readonly Vector2 ScaleWithoutItem = new(0.75f);
 
     internal SceneObject panel = null!, rect_loading = null!, topBtnPanel = null!, rect_picRoot = null!, pictureRT = null!;
@@ -33,10 +34,10 @@ public partial class UI_PaintDetail : UIBase, IUIAnimation
     protected IPictureWindowAgent? m_comePicWindow;
     protected PicViewType m_picViewType;
     protected SceneObject? m_comeItem;
-    Vector2 m_originPos_picturePanel;
-    Sequence? m_seq_enterAnimation, m_seq_exitAnimation;
-    GraphicGroup m_canvasGroup_picRoot = null!, m_canvasGroup_pictureRT = null!, m_canvasGroup_topPanel = null!;
-    GraphicGroup m_buttonSwitch = null!;
+    protected Vector2 m_originPos_picturePanel;
+    protected Sequence? m_seq_enterAnimation, m_seq_exitAnimation;
+    protected GraphicGroup m_canvasGroup_picRoot = null!, m_canvasGroup_pictureRT = null!, m_canvasGroup_topPanel = null!;
+    protected GraphicGroup m_buttonSwitch = null!;
     bool m_shareTipForSave, m_isExporting;
     protected WaterMarkPanel m_waterMarkPanel = null!;
     protected DetailBtnBaseComp curBtnComp = null!;
@@ -165,7 +166,14 @@ public partial class UI_PaintDetail : UIBase, IUIAnimation
         GameResponse.Data.onPicDataRecovered -= OnPicDataRecovered;
     }
 
-    protected override void OnAndroidBackDown() => OnClickClose();
+    protected override void OnAndroidBackDown()
+    {
+        // The back key puts an open choice away before it closes the window.
+        if (shareTipPanel.isShown)
+            shareTipPanel.Hide(true);
+        else
+            OnClickClose();
+    }
 
     /// <summary>The picture area: a square as large as the room between the bars allows.</summary>
     protected virtual void __CalPictureSizeAndPos()
@@ -246,12 +254,7 @@ public partial class UI_PaintDetail : UIBase, IUIAnimation
             .At(0, card.ScaleTo(CardOvershoot, FlightSeconds))
             .At(FlightSeconds, RedrawingCard(card.ScaleTo(1, SettleSeconds)));
         BarsIn(sequence, BarsStart);
-        var growStart = MathF.Max(FlightSeconds - magnifyTime, 0);
-        foreach (var entry in ActiveAnimationEntries())
-        {
-            entry.Scale = Vector2.Zero;
-            sequence.At(growStart, entry.ScaleTo(ButtonGrowth, magnifyTime)).At(growStart + magnifyTime, entry.ScaleTo(1, shrinkTime));
-        }
+        ButtonsIn(sequence);
         m_seq_enterAnimation = sequence.Eased(ease_enterAnimation).OnComplete(() =>
         {
             m_buttonSwitch.IsInteractive = true;
@@ -275,7 +278,15 @@ public partial class UI_PaintDetail : UIBase, IUIAnimation
             .At(FlightSeconds, m_canvasGroup_picRoot.FadeTo(0, FadeSeconds))
             .At(FlightSeconds, item is null ? m_canvasGroup_pictureRT.FadeTo(0, FlightSeconds) : card.MoveTo(item.WorldRect.Center, FlightSeconds))
             .At(0, card.ScaleTo(CardOvershoot, SettleSeconds))
-            .At(SettleSeconds, RedrawingCard(card.ScaleTo(GetPicturePanelScaleFromItem(item), FlightSeconds)))
+            .At(SettleSeconds, RedrawingCard(card.ScaleTo(GetPicturePanelScaleFromItem(item), FlightSeconds)));
+        BarsAndButtonsOut(sequence);
+        m_seq_exitAnimation = sequence.OnComplete(() => EndExit(item, onComplete)).For(Owner);
+    }
+
+    /// <summary>The row of big buttons drops and fades with the top bar, and each button swells and vanishes.</summary>
+    protected void BarsAndButtonsOut(Sequence sequence)
+    {
+        sequence
             .At(BarsExitStart, curBtnComp.rect_BigBtnPanel.SlideTo(curBtnComp.originPos_bigBtnPanel + new Vector2(0, BigButtonsLift), BarsSeconds))
             .At(BarsExitStart, curBtnComp.canvasGroup_BigBtnPanel.FadeTo(0, BarsSeconds))
             .At(BarsExitStart, m_canvasGroup_topPanel.FadeTo(0, BarsSeconds));
@@ -284,15 +295,28 @@ public partial class UI_PaintDetail : UIBase, IUIAnimation
             sequence.At(ButtonsExitStart, entry.ScaleTo(ButtonGrowth, shrinkTime))
                 .At(ButtonsExitStart + shrinkTime, entry.ScaleTo(0, magnifyTime));
         }
-        m_seq_exitAnimation = sequence.OnComplete(() =>
+    }
+
+    /// <summary>Each button grows out of nothing, past its size and back, as the card settles.</summary>
+    protected void ButtonsIn(Sequence sequence)
+    {
+        var growStart = MathF.Max(FlightSeconds - magnifyTime, 0);
+        foreach (var entry in ActiveAnimationEntries())
         {
-            m_buttonSwitch.IsInteractive = true;
-            item?.Active = true;
-            UI_TopMaskWindow.CloseTopMask();
-            CheckToShowPopWindowCtrl.Instance.TryToPause(false);
-            m_seq_exitAnimation = null;
-            onComplete();
-        }).For(Owner);
+            entry.Scale = Vector2.Zero;
+            sequence.At(growStart, entry.ScaleTo(ButtonGrowth, magnifyTime)).At(growStart + magnifyTime, entry.ScaleTo(1, shrinkTime));
+        }
+    }
+
+    /// <summary>After the exit: the buttons answer again, the item shows, input and the pop-ups are let go.</summary>
+    protected void EndExit(SceneObject? item, Action onComplete)
+    {
+        m_buttonSwitch.IsInteractive = true;
+        item?.Active = true;
+        UI_TopMaskWindow.CloseTopMask();
+        CheckToShowPopWindowCtrl.Instance.TryToPause(false);
+        m_seq_exitAnimation = null;
+        onComplete();
     }
 
     /// <summary>The card's scale at which it covers the item: three quarters without one.</summary>
@@ -305,15 +329,15 @@ public partial class UI_PaintDetail : UIBase, IUIAnimation
         return new Vector2(size.X / MathF.Max(1, card.Width * pictureRT.Scale.X), size.Y / MathF.Max(1, card.Height * pictureRT.Scale.Y));
     }
 
-    void BarsIn(Sequence sequence, float start) => sequence
+    protected void BarsIn(Sequence sequence, float start) => sequence
         .At(start, img_picBorder.FadeTo(1, BarsSeconds))
         .At(start, curBtnComp.rect_BigBtnPanel.SlideTo(curBtnComp.originPos_bigBtnPanel, BarsSeconds))
         .At(start, curBtnComp.canvasGroup_BigBtnPanel.FadeTo(1, BarsSeconds))
         .At(start, m_canvasGroup_topPanel.FadeTo(1, BarsSeconds));
 
-    Tween RedrawingCard(Tween tween) => tween.OnStep(picturePanel.MarkImageDirty).OnComplete(picturePanel.MarkImageDirty);
+    protected Tween RedrawingCard(Tween tween) => tween.OnStep(picturePanel.MarkImageDirty).OnComplete(picturePanel.MarkImageDirty);
 
-    IEnumerable<SceneObject> ActiveAnimationEntries() => curBtnComp.animationGoList.Where(static entry => entry.Active);
+    protected IEnumerable<SceneObject> ActiveAnimationEntries() => curBtnComp.animationGoList.Where(static entry => entry.Active);
 
     /// <summary>What the animations move and fade, as it stands when the window is shown without them.</summary>
     void RestoreAnimatedParts()

@@ -3,7 +3,7 @@ namespace Pallora.Game.Screens.Painting.Detail;
 /// <summary>The watermark over a picture's corner; a press on it offers to remove it. It pops in and out in 0.2 s.</summary>
 public sealed class WaterMarkPanel : BaseUIComponent
 {
-    /// <summary>The watermark over its parent, which the player may tap.</summary>
+    /// <summary>The watermark in the bottom-right corner of its parent, where the exports put it, which the player may tap.</summary>
     public static WaterMarkPanel Create()
     {
         var mark = new WaterMarkPanel
@@ -11,9 +11,16 @@ public sealed class WaterMarkPanel : BaseUIComponent
             rawImage = new RawImage().On("Mark", Place.Fill),
             btn = new ScaleButton(),
         };
-        new HitArea().On("WaterMark", Place.Fill, mark.rawImage.Owner).With(mark.btn, mark);
+        var area = new HitArea().On("WaterMark", Place.BottomRight(DefaultSize.X, DefaultSize.Y), mark.rawImage.Owner);
+        area.Owner.Pivot = Align.BottomRight;
+        area.Owner.With(mark.btn, mark);
         return mark;
     }
+
+    static readonly Vector2 DefaultSize = new(240, 72);
+
+    // The mark takes its picture's own size, but never more than this share of the picture's width.
+    const float MostWidthShare = 0.4f;
 
     const float PopSeconds = 0.2f;
     const string NetPictureName = "watermark_picture_detail";
@@ -42,7 +49,7 @@ public sealed class WaterMarkPanel : BaseUIComponent
             rawImage.LoadPicture(NetPictureName, PicTextureType.NetImageIcon, PicSourceType.Default, (texture, _) =>
             {
                 if (texture is not null)
-                    rawImage.Texture = texture;
+                    TakeTexture(texture);
             });
         m_Close?.Stop();
         (m_Close, m_isPlayingAnimationClose) = (null, false);
@@ -80,9 +87,20 @@ public sealed class WaterMarkPanel : BaseUIComponent
 
     public bool IsAnimating => m_isPlayingAnimationOpen || m_isPlayingAnimationClose;
 
+    // The image's native size, kept within the picture that it marks.
+    void TakeTexture(Texture texture)
+    {
+        rawImage.Texture = texture;
+        var size = new Vector2(texture.Width, texture.Height);
+        if (Owner.Parent is { Width: > 0 } parent && size.X > parent.Width * MostWidthShare)
+            size *= parent.Width * MostWidthShare / size.X;
+        Owner.Size = size;
+    }
+
     protected override void OnInit()
     {
-        rawImage.Texture ??= PaintWaterMarker.Instance.BuiltInTexture;
+        if (rawImage.Texture is null && PaintWaterMarker.Instance.BuiltInTexture is { } builtIn)
+            TakeTexture(builtIn);
         btn.Clicked += () =>
         {
             if (IsAnimating)

@@ -23,7 +23,8 @@ public abstract partial class UI_FinishView
             .Hidden().Get<WaterMarkPanel>()!;
         view.rect_waterMarkPanel = Ui.Group("WaterMarks", Place.Fill, view.waterMarkTemplate.Owner);
         view.btn_replay = Ui.RoundButton("play-filled");
-        view.btn_replay.Owner.At(Place.BottomRight(Theme.RoundButtonSize, Theme.RoundButtonSize, ReplayInset, ReplayInset));
+        // The watermark takes the bottom-right corner, where the exports put it.
+        view.btn_replay.Owner.At(Place.BottomLeft(Theme.RoundButtonSize, Theme.RoundButtonSize, ReplayInset, ReplayInset));
         view.rect_picRoot = Ui.Group("PictureArea", Place.Center(width, height), view.pictureRT, view.rect_waterMarkPanel, view.btn_replay.Owner);
 
         view.likeRoot = ClickLikeRoot.Build();

@@ -111,6 +111,7 @@ public abstract partial class UI_FinishView : UIBase, IUIAnimation
         __AdjustPictureSize();
         finishPicPanel.LoadPicture(m_picName, null);
         rect_btnPanel.Active = false;
+        shareTipPanel.Hide(false);
         btn_continue.Owner.Active = false;
         btn_back.Owner.Active = false;
         btn_replay.Owner.Active = false;
@@ -160,6 +161,12 @@ public abstract partial class UI_FinishView : UIBase, IUIAnimation
 
     protected override void OnAndroidBackDown()
     {
+        // The back key puts an open choice away before it leaves.
+        if (shareTipPanel.isShown)
+        {
+            shareTipPanel.Hide(true);
+            return;
+        }
         if (btn_continue.Owner.Active && IsShown && !IsLock && !videoCreateComp.isShown)
             __Exit();
     }
@@ -325,8 +332,8 @@ public abstract partial class UI_FinishView : UIBase, IUIAnimation
         var isSave = type == DetailBtnType.Save;
         __SendDetailBtnClickMsg(type, action);
         shareTipPanel.Show();
-        shareTipPanel.SetPos(pressed.Owner.Position.X, pressed.Owner.Position.Y);
         shareTipPanel.SetAnimateBtnActive(PaintPlaybackHelper.IsUseAPScene());
+        shareTipPanel.SetPos(pressed.Owner.Position.X, pressed.Owner.Position.Y);
         shareTipPanel.btnPhotoHandler = () => __SendDetailBtnClickMsg(isSave ? DetailBtnType.SavePhoto : DetailBtnType.SharePhoto);
         shareTipPanel.btnVideoHandler = () => __SendDetailBtnClickMsg(isSave ? DetailBtnType.SaveVideo : DetailBtnType.ShareVideo);
         shareTipPanel.btnAnimateHandler = () => __SendDetailBtnClickMsg(isSave ? DetailBtnType.SaveAnimation : DetailBtnType.ShareAnimation);

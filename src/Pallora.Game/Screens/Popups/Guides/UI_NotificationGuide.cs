@@ -38,7 +38,11 @@ public sealed class UI_NotificationGuide : DialogWindow
 
     protected override void OnClickBgMask() => Close();
 
-    protected override void OnAndroidBackDown() => Close();
+    protected override void OnAndroidBackDown()
+    {
+        if (!IsLock)
+            Close();
+    }
 
     void Close()
     {

@@ -59,6 +59,9 @@ public sealed partial class UI_CommonTipView : UIBase
             Hide();
     }
 
+    /// <summary>Until it may be put away, the back key goes past the toast to the window under it.</summary>
+    public override bool TakesKeys => CanHideNow;
+
     protected override void OnAndroidBackDown()
     {
         if (CanHideNow)

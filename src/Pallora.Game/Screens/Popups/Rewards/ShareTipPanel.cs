@@ -4,6 +4,7 @@ namespace Pallora.Game.Screens.Popups.Rewards;
 public sealed class ShareTipPanel : BaseUIComponent, IUIComponentAnim
 {
     const float AboveButton = 100, PopSeconds = 0.2f;
+    const float ButtonWidth = 200, SidePadding = 40, Height = 260;
 
     public ThemedButton btn_close = null!, btn_photo = null!, btn_video = null!;
     public ThemedButton? btn_animate;
@@ -18,19 +19,34 @@ public sealed class ShareTipPanel : BaseUIComponent, IUIComponentAnim
         if (withAnimation)
             buttons.Add((panel.btn_animate = Ui.RoundButton("play", "Animation")).Owner);
         var row = Ui.Centered([.. buttons]).At(Place.Inset(new Edges(Top: 20, Bottom: 80)));
-        panel.root = Ui.Card(Place.Center(buttons.Count * 200 + 40, 260), row.Owner).Named("ShareTip").Owner;
+        panel.root = Ui.Card(Place.Center(WidthFor(buttons.Count), Height), row.Owner).Named("ShareTip").Owner;
         panel.btn_close = Ui.Pressable(Ui.Shape("Outside", Color.White.WithAlpha(0), 0, Place.Fill));
         Ui.Group("SharePanel", Place.Fill, panel.btn_close.Owner, panel.root).Add(panel);
         return panel;
     }
 
+    /// <summary>
+    /// Puts the choice above a point of the world, its lower edge that far above it so that it leaves the button free, and
+    /// keeps it whole within the margins of its parent.
+    /// </summary>
     public void SetPos(float x, float y)
     {
-        var local = root.Parent!.ToLocal(new Vector2(x, y));
-        root.LocalPosition = new Vector2(local.X, local.Y + AboveButton);
+        var (area, local) = (root.Parent!.Rect, root.Parent.ToLocal(new Vector2(x, y)));
+        var (size, pivot) = (root.Size, root.Pivot);
+        var wanted = new Vector2(local.X, local.Y + AboveButton + size.Y * pivot.Y);
+        var least = area.Min + new Vector2(Theme.Margin) + size * pivot;
+        var most = area.Max - new Vector2(Theme.Margin) - size * (Vector2.One - pivot);
+        root.LocalPosition = Vector2.Clamp(wanted, least, Vector2.Max(least, most));
     }
 
-    public void SetAnimateBtnActive(bool active) => btn_animate?.SetActive(active);
+    /// <summary>Shows or hides the animation choice; the panel is as wide as the choices that it shows.</summary>
+    public void SetAnimateBtnActive(bool active)
+    {
+        btn_animate?.SetActive(active);
+        root.Width = WidthFor(2 + (btn_animate is not null && active ? 1 : 0));
+    }
+
+    static float WidthFor(int buttons) => buttons * ButtonWidth + SidePadding;
 
     public void EnterAnimation(Action onFinish)
     {

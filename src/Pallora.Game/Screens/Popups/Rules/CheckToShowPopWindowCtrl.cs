@@ -63,7 +63,8 @@ public sealed class CheckToShowPopWindowCtrl : Singleton<CheckToShowPopWindowCtr
     public void CheckToShowNotificationGuide()
     {
         var days = GlobalData.activeDayCount;
-        if (!SDKMgr.Instance.CheckNotificationPermission() && ServerConfigHelper.GetNotificationGuideABTest()
+        // Where there are no notifications there is nothing to turn on.
+        if (SDKMgr.Instance.HasNotifications && !SDKMgr.Instance.CheckNotificationPermission() && ServerConfigHelper.GetNotificationGuideABTest()
             && GlobalData.isDailyFirstEnter && days < NotificationGuideDayLimit && days % NotificationGuideDayStep == 0)
             UI_NotificationGuide.ShowView();
     }

@@ -25,9 +25,38 @@ public sealed class ExtendedSettingItem : PaintSettingItem
 
     public bool GetTipActive() => go_tip.Active;
 
+    /// <summary>
+    /// Where the balloon is drawn when it opens: a parent over the rows after this one, so that their cards do not cover it.
+    /// The balloon opens below the row, or above it where the view would cut it off below.
+    /// </summary>
+    public SceneObject? tipLayer;
+
+    /// <summary>The part of the screen in which the balloon must show whole; by default the tip layer's own rectangle.</summary>
+    public SceneObject? tipView;
+
     protected override void OnInit()
     {
         base.OnInit();
-        btn_tip.Clicked += () => go_tip.Active = !go_tip.Active;
+        btn_tip.Clicked += () =>
+        {
+            if (!go_tip.Active)
+                PlaceTip();
+            go_tip.Active = !go_tip.Active;
+        };
+    }
+
+    void PlaceTip()
+    {
+        if (tipLayer is null)
+            return;
+        go_tip.SetParent(tipLayer, keepWorldPose: false);
+        go_tip.SiblingIndex = tipLayer.Children.Count - 1;
+        go_tip.Pivot = new Vector2(0.5f, 0.5f);
+        var row = Owner.RectIn(tipLayer);
+        var half = go_tip.Height / 2;
+        var view = (tipView ?? tipLayer).RectIn(tipLayer);
+        var below = row.Bottom - half;
+        var y = below - half >= view.Bottom || row.Top + go_tip.Height > view.Top ? below : row.Top + half;
+        go_tip.LocalPosition = new Vector2(row.Center.X, y);
     }
 }

@@ -73,6 +73,7 @@ public sealed partial class UI_GameSetting : UIBase, IUIAnimation
         GameResponse.NetLoad.onAfterFinishLoadGroupConfig += OnLinksChanged;
         UIBridge.onAccountExit += OnLinksChanged;
         scrollView.Scrolled += item_ChildMode.HideTip;
+        (item_ChildMode.tipLayer, item_ChildMode.tipView) = (scrollView.Content, scrollView.Viewport);
         accountInfo.Init();
         accountInfo.SetSource((int)Source_Login.setting);
         m_valueDic[SettingType.hideColored] = new(SettingType.hideColored);
@@ -146,6 +147,8 @@ public sealed partial class UI_GameSetting : UIBase, IUIAnimation
             Link(Action_Setting.click_privacy, UI_PrivacyPolicyTipView.OpenUrl_PrivacyPolicy);
         else if (button == termsService.Owner)
             Link(Action_Setting.click_terms, UI_PrivacyPolicyTipView.OpenUrl_TermsService);
+        else if (button == m_faqBtn.Owner)
+            UI_PrivacyPolicyTipView.OpenUrl_FAQ(null);
     }
 
     protected override void OnAndroidBackDown()
@@ -214,9 +217,11 @@ public sealed partial class UI_GameSetting : UIBase, IUIAnimation
     {
         item_ChildMode.SetActive(ServerConfigHelper.GetChildModeABTest());
         btn_gdpr.SetActive(SDKMgr.Instance.IsCanShowGDPRForm());
-        m_faqBtn.SetActive(ServerConfigHelper.Has_FAQ_Swtich());
-        contactUs.SetActive(GameSettings.Current.ContactMail.Length > 0);
         var hasSite = UI_PrivacyPolicyTipView.PageAddress("") is not null;
+        m_faqBtn.SetActive(ServerConfigHelper.Has_FAQ_Swtich() && hasSite);
+        contactUs.SetActive(GameSettings.Current.ContactMail.Length > 0);
+        // The notice asks the player to write to us, which needs an address to write to.
+        contribution.SetActive(GameSettings.Current.ContactMail.Length > 0);
         privacyPolicy.SetActive(hasSite);
         termsService.SetActive(hasSite);
         switchRoots.ForEach(SetSectionDividers);

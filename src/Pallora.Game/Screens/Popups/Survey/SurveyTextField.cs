@@ -30,6 +30,8 @@ public sealed class SurveyTextField : Component
         field.entry.Submitted += _ => field.entry.IsFocused = true;
         field.caret = new Image { Color = Theme.Accent, TakesHits = false }.On("Caret", Place.TopLeft(Theme.LineWidth, CaretHeight));
         field.caret.Owner.SetParent(field.text.Owner);
+        // The caret is placed by the middle of its left edge, which goes to the middle of the line.
+        field.caret.Owner.Pivot = new Vector2(0, 0.5f);
         Ui.Shape("Feedback", Theme.Paper, Theme.CardRadius, Place.Center(Dialog.ContentWidth, 300), Ui.Outline(), field.hint.Owner, field.text.Owner)
             .Owner.Add(field).Owner.Add(field.entry);
         return field;
@@ -49,7 +51,10 @@ public sealed class SurveyTextField : Component
             caret.Owner.LocalPosition = text.Owner.Rect.PointAt(Align.TopLeft) + new Vector2(0, -CaretHeight / 2);
             return;
         }
+        // The middle of the last line, taken over its glyphs, so that a full stop does not pull the caret down.
         var last = text.Boxes[^1].Box;
-        caret.Owner.LocalPosition = new Vector2(last.Right + 4, (last.Top + last.Bottom) / 2);
+        var line = text.Boxes.Select(glyph => glyph.Box).Where(box => MathF.Abs(box.Bottom - last.Bottom) < CaretHeight / 2).ToList();
+        var (top, bottom) = (line.Max(box => box.Top), line.Min(box => box.Bottom));
+        caret.Owner.LocalPosition = new Vector2(last.Right + 4, (top + bottom) / 2);
     }
 }

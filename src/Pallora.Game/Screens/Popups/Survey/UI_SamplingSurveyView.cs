@@ -25,8 +25,8 @@ public sealed class UI_SamplingSurveyView : DialogWindow
     {
         var part1 = new SamplingSurveyPart1Comp
         {
-            badBtnComp = Part1ExpBtnComp.Create(SampleSurveyExpType.bad, "smile", "Not great"),
-            neutralBtnComp = Part1ExpBtnComp.Create(SampleSurveyExpType.neutral, "smile", "It's OK"),
+            badBtnComp = Part1ExpBtnComp.Create(SampleSurveyExpType.bad, "face-sad", "Not great"),
+            neutralBtnComp = Part1ExpBtnComp.Create(SampleSurveyExpType.neutral, "face-neutral", "It's OK"),
             goodBtnComp = Part1ExpBtnComp.Create(SampleSurveyExpType.good, "heart", "I love it"),
         };
         var faces = Ui.Centered(part1.badBtnComp.Owner, Ui.Space(60), part1.neutralBtnComp.Owner, Ui.Space(60), part1.goodBtnComp.Owner);
@@ -36,8 +36,8 @@ public sealed class UI_SamplingSurveyView : DialogWindow
         view.part1Comp = Part(part1, Ui.Title("How do you like Pallora?"), faces.Owner);
         view.part2Comp = Part(part2, Ui.Title("What could be better?"), part2.inputField.Owner,
             Dialog.Buttons(part2.CancelBtn = Ui.QuietButton("Cancel"), part2.OkBtn = Ui.PrimaryButton("Send")).Owner);
-        view.part3Comp = Part(part3, Ui.Title("Glad you like it!"), Ui.Body("Would you rate us? It helps other players find the game."),
-            Dialog.Buttons(part3.CancelBtn = Ui.QuietButton("Not now"), part3.OkBtn = Ui.PrimaryButton("Rate")).Owner);
+        view.part3Comp = Part(part3, Ui.Title("Glad you like it!"), (part3.lb_ask = Ui.Body(SamplingSurveyPart3Comp.AskKey)).Owner,
+            Dialog.Buttons(part3.CancelBtn = Ui.QuietButton(SamplingSurveyPart3Comp.LaterKey), part3.OkBtn = Ui.PrimaryButton("Rate")).Owner);
         view.Panel = Dialog.Sheet(view.part1Comp.Owner, view.part2Comp.Owner, view.part3Comp.Owner, (view.closeBtn = Dialog.CloseButton()).Owner);
         return [view.Panel];
     }));
@@ -103,7 +103,7 @@ public sealed class UI_SamplingSurveyView : DialogWindow
         var part = phase switch { ViewPhaseType.part1 => (SamplingSurveyPart)part1Comp, ViewPhaseType.part2 => part2Comp, _ => part3Comp };
         part.Show();
         if (phase == ViewPhaseType.part3)
-            part3Comp.OkBtn.SetActive(GameSettings.Current.RatingPage.Length > 0);
+            part3Comp.OfferRating(GameSettings.Current.RatingPage.Length > 0);
         if (phase != ViewPhaseType.part1)
         {
             var resting = Panel.AnchoredPosition;

@@ -8,6 +8,8 @@ public sealed class UI_PrivacyPolicyTipView : DialogWindow
 {
     public const string TermsPath = "/service.html";
     public const string PrivacyPath = "/privacy.html";
+    public const string FaqPath = "/faq.html";
+    public const string FaqTitleKey = "Questions and answers";
 
     const string href = "<a href={0}>{1}</a>";
     const string key1 = "Terms of Use";
@@ -29,7 +31,9 @@ public sealed class UI_PrivacyPolicyTipView : DialogWindow
 
     public static void OpenUrl_PrivacyPolicy() => Open(PrivacyPath, key2);
 
-    public static void OpenUrl_FAQ(string? location) { }
+    /// <summary>The product site's questions and answers, at a section of them when one is named.</summary>
+    public static void OpenUrl_FAQ(string? location) =>
+        Open(string.IsNullOrEmpty(location) ? FaqPath : $"{FaqPath}#{Uri.EscapeDataString(location)}", FaqTitleKey);
 
     [ModuleInitializer]
     internal static void Register() => Ui.Register<UI_PrivacyPolicyTipView>(() => Dialog.For<UI_PrivacyPolicyTipView>(tip =>

@@ -1,0 +1,178 @@
+using Pallora.Game.Screens.Painting;
+using Pallora.Tests.Painting;
+using Pallora.Tests.Popups;
+
+namespace Pallora.Tests.UI;
+
+/// <summary>Every window whole on the screen, in the phone's and the tablet's layout, in the states that a player meets.</summary>
+public sealed class WindowFitTests
+{
+    public static TheoryData<int, int> Layouts => new() { { 648, 1152 }, { 1152, 864 } };
+
+    [Theory]
+    [MemberData(nameof(Layouts))]
+    public void EveryWindowFitsAsItOpens(int width, int height) => GameStage.Play(game =>
+    {
+        GameSettings.Current = new GameSettings { ContentHost = "http://127.0.0.1:5080", ContactMail = "help@example.org" };
+        game.StartUi();
+        ServerConfig.Instance.Init();
+        GameResponse.NetLoad.onFinishLoadGroupConfig?.Invoke(
+            new FinishLoadGroupConfigArgs { globalConfig = new() { ["child_mode"] = "B", ["FAQ_swtich"] = "B" } });
+        List<string> faults = [];
+        foreach (var (name, show, window) in PopupWindowTests.Windows)
+        {
+            show();
+            game.Until(() => window() is { IsShown: true, IsLock: false }, what: $"{name} to be shown");
+            game.Pass(0.4);
+            faults.AddRange(game.FitFaults().Select(fault => $"{name}: {fault}"));
+            window()?.Hide();
+            game.Until(() => window() is not { IsShown: true }, what: $"{name} to close");
+        }
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+    }, new StageSettings { Width = width, Height = height });
+
+    [Theory]
+    [MemberData(nameof(Layouts))]
+    public void EveryWindowFitsAtHome(int width, int height) => GameStage.Play(game =>
+    {
+        game.OpenHome();
+        game.UntilGalleryShowsPictures();
+        game.Pass(4);
+        game.AssertEverythingFits("the gallery");
+        game.Screenshot($"fit-gallery-{width}x{height}");
+        game.Tap("GameMainWindow/Page/Menu/Buttons/My pictures");
+        game.Until(() => !GameMainWindow.isTweeningPanel && GameMainWindow.instance!.GetCurSelectingPanelType() == GameMainPanelType.Mine);
+        game.Pass(0.5);
+        game.AssertEverythingFits("my pictures");
+        // The tab carries the account block, as the settings do.
+        Assert.True(game.CanTap(game.Find("Mine/Account/Sign in")));
+        game.Screenshot($"fit-mine-{width}x{height}");
+    }, new StageSettings { IsOnline = false, Width = width, Height = height });
+
+    [Theory]
+    [MemberData(nameof(Layouts))]
+    public void EveryWindowFitsOnThePaintingScreenAndItsBucketGuide(int width, int height) => GameStage.Play(game =>
+    {
+        game.StartUi();
+        game.LoadSaves();
+        ServerConfig.Instance.Init();
+        GameResponse.NetLoad.onFinishLoadGroupConfig?.Invoke(new FinishLoadGroupConfigArgs { globalConfig = new() { ["paint_bucket"] = "1,30,3" } });
+        DataMgr.Instance.statisticsProxy.Record!.useHintCount_total = 1;
+        var progress = new PaintingProgress([.. Enumerable.Repeat(5, 12)]);
+        UIMgr.Instance.ShowWindow<UI_PaintView>(progress.ShowData());
+        var view = game.Window<UI_PaintView>();
+        var tools = view.Owner.Tree(includeInactive: true).First(node => node.Name == "Tools");
+        var bucket = tools.Children[0];
+        view.ShowBottomPanel(view.StartPaint);
+        game.Pass(1);
+        var guide = game.Find("BucketGuide");
+        game.Screenshot($"fit-bucket-guide-{width}x{height}");
+        game.AssertEverythingFits("the bucket's guide");
+
+        game.Tap("BucketGuide/Dim");
+        game.Pass(0.5);
+        Assert.False(guide.Active);
+        Assert.Same(tools, bucket.Parent);
+        game.AssertEverythingFits("the painting screen after the guide");
+        var (left, right) = (GameStage.ScreenRectOf(tools.Children[0])!.Value, GameStage.ScreenRectOf(tools.Children[1])!.Value);
+        var top = GameStage.ScreenRectOf(tools.Parent!)!.Value;
+        var unit = Screen.Width / UIMgr.Instance.Root!.Owner.Width;
+        Assert.Equal(ToolGap * unit, right.Left - left.Right, 1.0);
+        Assert.Equal(Theme.Margin * unit, Screen.Width - right.Right, 1.0);
+        Assert.Equal(top.Center.Y, left.Center.Y, 1.0);
+    }, new StageSettings { Width = width, Height = height });
+
+    [Theory]
+    [MemberData(nameof(Layouts))]
+    public void EveryWindowFitsOnTheFinishWindowWithItsMenus(int width, int height) => GameStage.Play(game =>
+    {
+        const string picture = "rings";
+        game.StartUi();
+        game.GivePictures(new MyPictureInfo { picName = picture, isFinished = true });
+        game.LoadSaves();
+        FinishRig.Paint(game, picture, PicTextureType.Paint_High);
+        UIConfigHelper.SetRemoveWatermarkSwitch(false);
+        var rig = new FinishRig();
+        FinishRig.ShowFinish(picture);
+        game.Window<UI_PaintFinish>();
+        game.Pass(2);
+        game.AssertEverythingFits("the finish window");
+        // The watermark marks the corner where the exports put it, and leaves the rest of the picture to be seen.
+        var (mark, shown) = (GameStage.ScreenRectOf(game.Find("UI_PaintFinish/WaterMark"))!.Value,
+            GameStage.ScreenRectOf(game.Find("UI_PaintFinish/PictureArea"))!.Value);
+        Assert.True(Vector2.Distance(new Vector2(mark.Right, mark.Bottom), new Vector2(shown.Right, shown.Bottom)) < 2
+            && mark.Width < shown.Width / 2 && mark.Height < shown.Height / 4, $"The watermark is at {mark} on the picture at {shown}.");
+        foreach (var (button, name) in new[] { ("share", "share"), ("download", "save") })
+        {
+            var opener = game.Find($"UI_PaintFinish/{button}");
+            game.Tap(opener);
+            game.Pass(0.5);
+            game.Screenshot($"fit-finish-{name}-{width}x{height}");
+            game.AssertEverythingFits($"the {name} menu");
+            var menu = GameStage.ScreenRectOf(game.Find("SharePanel/ShareTip"))!.Value;
+            Assert.False(menu.Overlaps(GameStage.ScreenRectOf(opener)!.Value), $"The {name} menu covers its button.");
+            game.Tap("SharePanel/Outside");
+            game.Pass(0.5);
+        }
+
+        // The back key puts the menu away first; the next finished picture opens without it.
+        game.Tap("UI_PaintFinish/share");
+        game.Pass(0.5);
+        game.Press(Key.Escape);
+        game.Pass(0.5);
+        Assert.Empty(game.FindAll("SharePanel/ShareTip"));
+        game.Window<UI_PaintFinish>();
+        game.Tap("UI_PaintFinish/share");
+        game.Pass(0.5);
+        UIMgr.Instance.HideWindow<UI_PaintFinish>(animate: false);
+        game.UntilHidden<UI_PaintFinish>();
+        FinishRig.ShowFinish(picture);
+        game.Window<UI_PaintFinish>();
+        game.Pass(2);
+        Assert.Empty(game.FindAll("SharePanel/ShareTip"));
+        rig.Pressed.Clear();
+        game.Tap("UI_PaintFinish/Continue");
+        Assert.Equal([DetailBtnType.Close], rig.Pressed);
+    }, new StageSettings { Width = width, Height = height });
+
+    [Theory]
+    [MemberData(nameof(Layouts))]
+    public void EveryWindowFitsTheFlightAndTheCardToThePaintedPicture(int width, int height) => GameStage.Play(game =>
+    {
+        game.StartUi();
+        var painting = game.OpenPicture("tulips");
+        game.Pass(0.5);
+        var shown = ShownPicture(painting);
+        Assert.True(shown.Width > Screen.Width / 3f, $"The painted picture is {shown} on the screen.");
+
+        var flight = UI_PaintViewTransition.ShowView("tulips")!;
+        flight.SetPicPosAndSize(PaintPlaybackHelper.ConvertScenePaintTexCornerToUIPos());
+        AssertNear(shown, GameStage.ScreenRectOf(flight.PicRoot)!.Value, "the flight home");
+        UIMgr.Instance.HideWindow<UI_PaintViewTransition>(animate: false);
+
+        game.DrawsEveryFrame = true;
+        FinishRig.ShowFinish("tulips");
+        var card = UIMgr.Instance.GetWindow<UI_PaintFinish>()!.Card.Owner;
+        AssertNear(shown, GameStage.ScreenRectOf(card)!.Value, "the finish card's first frame");
+        game.Step();
+        game.Screenshot($"fit-card-first-{width}x{height}");
+    }, new StageSettings { Width = width, Height = height });
+
+    const float ToolGap = 28;
+
+    // Where the engine shows the picture, by its own grid: the centres of the corner cells, and half a cell beyond.
+    static Rect ShownPicture(PaintCtrl painting)
+    {
+        var data = painting.GetCurrentPaintTextureData()!;
+        var (first, last) = (painting.GridPosToScreenPos(0, 0), painting.GridPosToScreenPos(data.width - 1, data.height - 1));
+        var half = (last - first) / new Vector2(data.width - 1, data.height - 1) / 2;
+        return Rect.Between(first - half, last + half);
+    }
+
+    static void AssertNear(Rect expected, Rect actual, string what)
+    {
+        const float Tolerance = 3;
+        Assert.True(Vector2.Distance(expected.Min, actual.Min) < Tolerance && Vector2.Distance(expected.Max, actual.Max) < Tolerance,
+            $"{what} is at {actual}, the picture at {expected}");
+    }
+}
