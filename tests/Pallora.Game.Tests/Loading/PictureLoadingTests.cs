@@ -96,6 +96,8 @@ public class PictureLoadingTests
         foreach (var file in game.Files.ListFiles(PathDefine.NetImageRootPath, deep: true))
             game.Files.Write(file, game.Files.Read(file).AsSpan(0, 20));
         game.ExpectError("failed");
+        // A painted image is set aside rather than overwritten.
+        game.ExpectError("A damaged save is kept");
         Assert.Null(LoadScene(rig, "fox", localOnly: true));
         Assert.Equal(0, rig.WidthOf("fox", Paint_Low));
         LoadAll();

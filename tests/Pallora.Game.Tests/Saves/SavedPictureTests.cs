@@ -1,0 +1,91 @@
+namespace Pallora.Tests.Saves;
+
+/// <summary>What the gallery and My pictures show of a picture is what its files hold, after a kill and after a full disk.</summary>
+public sealed class SavedPictureTests : IDisposable
+{
+    readonly TempFolder data = new();
+
+    StageSettings Settings => new() { DataFolder = data.Path, IsOnline = false };
+
+    public void Dispose() => data.Dispose();
+
+    public sealed record Painted(string Name, int Steps, int Rooms);
+
+    /// <summary>The automatic save writes the steps alone; the next start draws the card from them and lists the picture.</summary>
+    [Fact]
+    public void AKillAfterAnAutomaticSaveLeavesTheCardAndMyPicturesShowingTheSavedSteps()
+    {
+        var painted = GameStage.Ask<Painted>(game =>
+        {
+            game.Launch();
+            var (name, view) = game.OpenFirstPicture();
+            game.PaintByTaps(view, until: progress => progress >= 0.25f);
+            game.Pass(1);
+            var rooms = PaintCtrl.Instance.GetCurrentRuntimeData()!;
+            game.Kill(new Painted(name, game.SavedSteps(name).Count, rooms.GetFinishedRooms(false).Count + rooms.GetRemainRooms(false).Count));
+            return null!;
+        }, Settings);
+        Assert.InRange(painted.Steps, 1, painted.Rooms - 1);
+        Assert.False(File.Exists(data["User/user.data"]) && Archive.Load<PlayerSaveData>(data["User/user.data"])!.picList.Count > 0);
+
+        GameStage.Play(game => AssertShownAsSaved(game, painted), Settings);
+    }
+
+    /// <summary>
+    /// Leaving a picture on a full disk tells the player, and what could not be written is written once there is room again;
+    /// after a restart the files, the card and My pictures agree.
+    /// </summary>
+    [Fact]
+    public void AFullDiskWhileLeavingIsToldAndWhatItRefusedIsWrittenOnceThereIsRoom()
+    {
+        var painted = GameStage.Ask<Painted>(game =>
+        {
+            game.Launch();
+            var (name, view) = game.OpenFirstPicture();
+            game.PaintByTaps(view, until: progress => progress >= 0.12f);
+            var before = game.SavedSteps(name).Count;
+            game.Files.FailWhen = (operation, path) => operation == FileOperation.Write && path.StartsWith(App.DataFolder);
+            game.PaintByTaps(view, until: progress => progress >= 0.18f);
+            var rooms = PaintCtrl.Instance.GetCurrentRuntimeData()!;
+            var (finished, total) = (rooms.GetFinishedRooms(false).Count, rooms.GetFinishedRooms(false).Count + rooms.GetRemainRooms(false).Count);
+            game.Press(Key.Escape);
+            game.Pass(0.5);
+            if (game.Shows<UI_ExitPaintTip>())
+                game.Tap("UI_ExitPaintTip/Leave");
+            game.Window<UI_DiskFullErrorTip>();
+            game.Screenshot("saved-steps-disk-full");
+            game.Tap("UI_DiskFullErrorTip/OK");
+            game.Window<GameMainWindow>();
+            Assert.Equal(before, game.SavedSteps(name).Count);
+
+            game.Files.FailWhen = null;
+            game.Quit();
+            Assert.Equal(finished, game.SavedSteps(name).Count);
+            Assert.False(FileHelper.ArePaintedImagesStale(name, PicAspectType.Normal));
+            return new Painted(name, finished, total);
+        }, Settings);
+
+        GameStage.Play(game => AssertShownAsSaved(game, painted), Settings);
+    }
+
+    static void AssertShownAsSaved(GameStage game, Painted painted)
+    {
+        game.Launch();
+        game.Window<GameMainWindow>();
+        var expected = PaintRuntimeData.ProgressOf(painted.Steps, painted.Rooms);
+        Assert.Equal(expected, DataHelper.GetMyPic(painted.Name)!.paintProgress, 0.001);
+        Assert.False(FileHelper.ArePaintedImagesStale(painted.Name, PicAspectType.Normal));
+        game.UntilGalleryShowsPictures();
+        game.Until(() => game.GalleryThumbnails().Any(item => item.picName == painted.Name && item.picPaintStatusComp!.rightUp == RightUpFlagEnum.ProgressFlag),
+            what: "the card's progress");
+        var card = game.GalleryThumbnails().First(item => item.picName == painted.Name);
+        Assert.Equal(expected, card.picPaintStatusComp!.m_progressBar!.Value, 0.001);
+        game.Screenshot("saved-steps-card");
+
+        game.Tap("GameMainWindow/Page/Menu/Buttons/My pictures");
+        game.Until(() => !GameMainWindow.isTweeningPanel);
+        game.Until(() => game.FindAll($"Mine/Pages/{painted.Name}").Any(item => item.IsLive), what: "the picture in progress");
+        game.Screenshot("saved-steps-mine");
+        game.Quit();
+    }
+}
