@@ -49,6 +49,7 @@ static void Play(DesktopOptions options)
     // The terminal that started the game has closed: it is ended soon after, so it saves as a quit does.
     using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, AskToQuit);
     Launcher.Start(options.Game, new DesktopLayer(new SystemOpener(), Album.OfUser), ownServer);
+    DisplayLoss.Watch(saveNow: App.RequestQuit, askToQuit: host.SignalQuit);
     host.Run();
 
     void AskToQuit(PosixSignalContext signal)
