@@ -15,18 +15,35 @@ public sealed class SavedPictureTests : IDisposable
     [Fact]
     public void AKillAfterAnAutomaticSaveLeavesTheCardAndMyPicturesShowingTheSavedSteps()
     {
-        var painted = GameStage.Ask<Painted>(game =>
-        {
-            game.Launch();
-            var (name, view) = game.OpenFirstPicture();
-            game.PaintByTaps(view, until: progress => progress >= 0.25f);
-            game.Pass(1);
-            var rooms = PaintCtrl.Instance.GetCurrentRuntimeData()!;
-            game.Kill(new Painted(name, game.SavedSteps(name).Count, rooms.GetFinishedRooms(false).Count + rooms.GetRemainRooms(false).Count));
-            return null!;
-        }, Settings);
+        var painted = PaintAndKill();
         Assert.InRange(painted.Steps, 1, painted.Rooms - 1);
         Assert.False(File.Exists(data["User/user.data"]) && Archive.Load<PlayerSaveData>(data["User/user.data"])!.picList.Count > 0);
+
+        GameStage.Play(game => AssertShownAsSaved(game, painted), Settings);
+    }
+
+    /// <summary>A painted image that does not decode is set aside, the picture still opens, and its steps draw the image again.</summary>
+    [Fact]
+    public void ADamagedPaintedImageIsSetAsideAndDrawnAgainFromTheSteps()
+    {
+        var painted = PaintAndKill();
+        GameStage.Play(game => AssertShownAsSaved(game, painted), Settings);
+        var image = data[$"Assets/PictureTex/{painted.Name}_PL.png"];
+        var damaged = File.ReadAllBytes(image)[..100];
+        File.WriteAllBytes(image, damaged);
+
+        GameStage.Play(game =>
+        {
+            game.ExpectError("A damaged save is kept");
+            game.Launch();
+            game.UntilGalleryShowsPictures();
+            game.Until(() => File.Exists(image + ".damaged"), what: "the damaged image to be set aside");
+            game.Tap($"Gallery/{painted.Name}/Card");
+            game.Window<UI_PaintView>();
+            game.Until(() => PaintCtrl.Instance.CurrentState == PaintCtrl.State.Ready, what: "the picture to be ready");
+            game.Kill();
+        }, Settings);
+        Assert.Equal(damaged, File.ReadAllBytes(image + ".damaged"));
 
         GameStage.Play(game => AssertShownAsSaved(game, painted), Settings);
     }
@@ -67,6 +84,18 @@ public sealed class SavedPictureTests : IDisposable
 
         GameStage.Play(game => AssertShownAsSaved(game, painted), Settings);
     }
+
+    /// <summary>Paints the first picture past its second automatic save and kills the game.</summary>
+    Painted PaintAndKill() => GameStage.Ask<Painted>(game =>
+    {
+        game.Launch();
+        var (name, view) = game.OpenFirstPicture();
+        game.PaintByTaps(view, until: progress => progress >= 0.25f);
+        game.Pass(1);
+        var rooms = PaintCtrl.Instance.GetCurrentRuntimeData()!;
+        game.Kill(new Painted(name, game.SavedSteps(name).Count, rooms.GetFinishedRooms(false).Count + rooms.GetRemainRooms(false).Count));
+        return null!;
+    }, Settings);
 
     static void AssertShownAsSaved(GameStage game, Painted painted)
     {

@@ -10,7 +10,7 @@ public sealed class UI_DiskFullErrorTip : DialogWindow
     const string DiskFullText = "Your last change could not be saved. Free some space on this computer, then go on painting.";
     const string CannotWriteTitle = "Your progress cannot be saved";
     const string CannotWriteText =
-        "The game cannot write to its data folder, so your last change is not kept. Let it write there, then go on painting.";
+        "The game cannot write to its data folder, so your painting is not kept. Let it write there, then go on painting.";
     const string IsDiskFullKey = "isDiskFull";
 
     ThemedButton okbtn = null!;
