@@ -64,6 +64,27 @@ public sealed class FileTests
         Assert.False(FileUtil.HasPendingWrites);
     });
 
+    /// <summary>Before any play, a folder of the player's work that is a file, or that refuses a write, is found and named.</summary>
+    [Fact]
+    public void AFolderThatCannotBeWrittenIsFoundAtTheStart() => GameStage.Play(game =>
+    {
+        var user = Path.Combine(App.DataFolder, "User");
+        if (Directory.Exists(user))
+            Directory.Delete(user, recursive: true);
+        File.WriteAllText(user, "");
+        Assert.Equal($"{user} is a file, where a folder is needed", FileUtil.FindUnwritableFolder(App.Files, App.DataFolder));
+
+        File.Delete(user);
+        game.Files.FailureMessage = "Read-only file system";
+        game.Files.FailWhen = (operation, path) => operation == FileOperation.Write && path.Contains("PictureSave");
+        Assert.StartsWith($"{Path.Combine(App.DataFolder, "Assets/PictureSave")} cannot be written (Read-only file system",
+            FileUtil.FindUnwritableFolder(App.Files, App.DataFolder));
+
+        game.Files.FailWhen = null;
+        Assert.Null(FileUtil.FindUnwritableFolder(App.Files, App.DataFolder));
+        Assert.Empty(Directory.GetFiles(App.DataFolder, ".write-check", SearchOption.AllDirectories));
+    });
+
     /// <summary>A cached video keeps a key beside it, which is not a video of its own.</summary>
     [Theory]
     [InlineData(5, 5)]

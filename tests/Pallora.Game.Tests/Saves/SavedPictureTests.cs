@@ -85,6 +85,48 @@ public sealed class SavedPictureTests : IDisposable
         GameStage.Play(game => AssertShownAsSaved(game, painted), Settings);
     }
 
+    /// <summary>
+    /// A kill in the middle of leaving a picture, at any kind of its writes, leaves no stray file after the restart, and the
+    /// steps, the card and My pictures agree; a write that was whole before the kill is kept.
+    /// </summary>
+    [Theory]
+    [InlineData(".pg", FileOperation.Write)]
+    [InlineData(".pg", FileOperation.Move)]
+    [InlineData("_PL.png", FileOperation.Write)]
+    [InlineData("_PL.png", FileOperation.Move)]
+    [InlineData("user.data", FileOperation.Write)]
+    [InlineData("user.data", FileOperation.Move)]
+    public void AKillDuringAWriteOfLeavingLeavesNoStrayFileAndLosesNothing(string file, FileOperation cut)
+    {
+        var painted = GameStage.Ask<Painted>(game =>
+        {
+            game.Launch();
+            var (name, view) = game.OpenFirstPicture();
+            game.PaintByTaps(view, until: progress => progress >= 0.15f);
+            var rooms = PaintCtrl.Instance.GetCurrentRuntimeData()!;
+            var left = new Painted(name, rooms.GetFinishedRooms(false).Count, rooms.GetFinishedRooms(false).Count + rooms.GetRemainRooms(false).Count);
+            // The move that is cut is the one over the file itself, after which its new content is whole beside it.
+            game.Files.FailWhen = (operation, path) =>
+            {
+                if (operation == cut && (cut == FileOperation.Move ? path.EndsWith(file) : path.Contains(file + ".")))
+                    game.Kill(left);
+                return false;
+            };
+            game.LeavePainting(name);
+            throw new ScenarioException($"Leaving wrote no {file}.");
+        }, Settings);
+
+        GameStage.Play(game =>
+        {
+            Assert.DoesNotContain(Directory.GetFiles(App.DataFolder, "*", SearchOption.AllDirectories),
+                path => path.EndsWith(".tmp") || path.EndsWith(".ready"));
+            var saved = game.SavedSteps(painted.Name).Count;
+            if (cut == FileOperation.Move && file == ".pg")
+                Assert.Equal(painted.Steps, saved);
+            AssertShownAsSaved(game, painted with { Steps = saved });
+        }, Settings);
+    }
+
     /// <summary>Paints the first picture past its second automatic save and kills the game.</summary>
     Painted PaintAndKill() => GameStage.Ask<Painted>(game =>
     {
