@@ -106,6 +106,19 @@ public class PictureLoadingTests
         Assert.Equal((2, 2, 3), (rig.RequestsFor("fox1.png"), rig.RequestsFor("fox.scene"), rig.RequestsFor("fox1.p")));
     });
 
+    /// <summary>The server's coloured thumbnail is not the player's painting: a picture with steps never gets it as its own.</summary>
+    [Fact]
+    public void TheColouredThumbnailNeverStandsInForAPictureWithSteps() => GameStage.Play(game =>
+    {
+        var rig = new DownloadRig(game);
+        rig.List("fox");
+        FileUtil.CreateDirectoryIfNeed(PathDefine.PicSaveFolderPath);
+        Assert.NotNull(FileHelper.SavePicData(new PictureSaveData { picNameID = "fox", record = new RecordInfo { steps = [] } }));
+        Assert.Equal(0, rig.WidthOf("fox", Paint_Low, recover: true));
+        Assert.False(File.Exists(PathDefine.GetPicTexturePath("fox", Paint_Low, PicAspectType.Normal)));
+        Assert.Equal(0, rig.RequestsFor("fox1.colour.png"));
+    });
+
     [Fact]
     public void EveryLoadIsAnswered() => GameStage.Play(game =>
     {
