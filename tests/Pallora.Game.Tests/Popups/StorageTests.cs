@@ -41,6 +41,28 @@ public sealed class StorageTests
         Assert.Equal((true, 0.5f), (DataHelper.GetMyPic("fox")!.isFinished, DataHelper.GetMyPic("owl")!.paintProgress));
     });
 
+    /// <summary>The question before quitting says whether everything is on the disk, after one more try to put it there.</summary>
+    [Fact]
+    public void TheExitDialogSaysWhetherThePicturesAreSaved() => GameStage.Play(game =>
+    {
+        game.StartUi();
+        FileUtil.CreateDirectoryIfNeed(PathDefine.PicSaveFolderPath);
+        game.Files.FailWhen = (operation, _) => operation == FileOperation.Write;
+        Assert.Null(FileHelper.SavePicData(new PictureSaveData { picNameID = "fox", record = new RecordInfo() }));
+        UI_ExitTip.ShowView();
+        game.Window<UI_ExitTip>();
+        Assert.True(game.ShowsText("Some of your painting is not saved yet"));
+        game.Screenshot("popup-exit-not-saved");
+        game.Tap("UI_ExitTip/Stay");
+        game.UntilHidden<UI_ExitTip>();
+
+        game.Files.FailWhen = null;
+        UI_ExitTip.ShowView();
+        game.Window<UI_ExitTip>();
+        Assert.True(game.ShowsText("Your pictures are saved."));
+        Assert.True(File.Exists(PathDefine.GetPicSaveDataPath("fox")));
+    });
+
     /// <summary>A download that finds the disk full is told now and then; a save of the player's work that fails, every time.</summary>
     [Fact]
     public void AFullDiskShowsItsTipOnceInItsCooldownButEveryFailedSave() => GameStage.Play(game =>
