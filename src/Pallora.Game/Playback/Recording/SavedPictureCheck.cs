@@ -37,6 +37,8 @@ public static class SavedPictureCheck
             if (!isDone)
                 PaintPlaybackHelper.BreakAndResetPlayback();
         }
+        // Written even when nothing changed, so that the records are no longer older than the steps at the next start.
+        FileUtil.ClearMD5(PlayerDataProxy.SavePath);
         data.playerDataProxy.WriteToFile();
     }
 
