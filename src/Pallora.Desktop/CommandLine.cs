@@ -78,6 +78,8 @@ static class CommandLine
         if (given.GetValue(Server) is { } server)
             settings[nameof(GameSettings.ContentHost)] = server;
         var game = (settings.Get<GameSettings>() ?? new GameSettings()) with { IsDeveloper = given.GetValue(Dev) };
+        if (game.FindProblem() is { } problem)
+            throw new FormatException(problem);
         return new DesktopOptions(folder, given.GetResult(Window) is null ? (648, 1152) : given.GetValue(Window), given.GetValue(Offline), game);
     }
 

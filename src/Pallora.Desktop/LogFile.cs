@@ -25,6 +25,8 @@ sealed class LogFile : IDisposable
         Log.Info($"{Product.Name} {Product.Version} on {SystemInfo.OperatingSystemName}");
     }
 
+    public string FilePath => path;
+
     public void ReportCrash(Exception crash)
     {
         Log.Exception(crash);

@@ -12,8 +12,13 @@ try
     using var claim = DataFolder.Claim(options.DataFolder);
     using var log = new LogFile(Path.Combine(options.DataFolder, "Logs"));
     AppDomain.CurrentDomain.UnhandledException += (_, crash) => log.ReportCrash((Exception)crash.ExceptionObject);
+    if (FileUtil.FindUnwritableFolder(new FileSystem(), options.DataFolder) is { } problem)
+        Notice.Tell($"{Product.Name} cannot save your painting: {problem}. Let it write there, or choose another --data-dir.");
     Play(options);
-    return 0;
+    if (!FileUtil.HasPendingWrites)
+        return 0;
+    Notice.Tell($"{Product.Name} could not save all of your painting before it ended. Its log is {log.FilePath}");
+    return Failed;
 }
 catch (HostException obstacle)
 {
@@ -41,7 +46,10 @@ static void Play(DesktopOptions options)
     });
     using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, AskToQuit);
     using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, AskToQuit);
+    // The terminal that started the game has closed: it is ended soon after, so it saves as a quit does.
+    using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, AskToQuit);
     Launcher.Start(options.Game, new DesktopLayer(new SystemOpener(), Album.OfUser), ownServer);
+    DisplayLoss.Watch(saveNow: App.RequestQuit, askToQuit: host.SignalQuit);
     host.Run();
 
     void AskToQuit(PosixSignalContext signal)

@@ -41,4 +41,19 @@ public sealed record GameSettings
 
     /// <summary>Adds the developer tools.</summary>
     public bool IsDeveloper { get; init; }
+
+    /// <summary>The request scrambler's key byte is a sum reduced by this, and a byte holds no more.</summary>
+    const int LargestModulus = 255;
+
+    /// <summary>What makes these settings unusable, naming the setting; null when there is nothing.</summary>
+    public string? FindProblem()
+    {
+        if (string.IsNullOrWhiteSpace(SaveKey))
+            return $"The setting {nameof(SaveKey)} is empty: it enciphers the save files, and an empty key writes none of them.";
+        if (string.IsNullOrWhiteSpace(ReplyKey))
+            return $"The setting {nameof(ReplyKey)} is empty: it deciphers the content server's replies.";
+        if (ScramblerModulus is < 1 or > LargestModulus)
+            return $"The setting {nameof(ScramblerModulus)} is {ScramblerModulus}: it must be from 1 to {LargestModulus}.";
+        return null;
+    }
 }

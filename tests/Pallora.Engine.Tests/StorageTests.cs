@@ -31,6 +31,36 @@ public sealed class StorageTests : IDisposable
         Assert.Equal(expected, Stage.Ask(_ => Preferences.GetInt("level"), Settings));
     }
 
+    /// <summary>
+    /// A process killed in the middle of a replacement leaves no stray file behind the next start, and the file holds the newest
+    /// content that was written whole.
+    /// </summary>
+    [Theory]
+    [InlineData(FileOperation.Write, ".tmp", 1)]
+    [InlineData(FileOperation.Move, ".ready", 1)]
+    [InlineData(FileOperation.Move, "preferences.json", 2)]
+    public void AReplacementCutShortIsSettledAtTheNextStart(FileOperation cut, string target, int expected)
+    {
+        Stage.Run(stage =>
+        {
+            Preferences.SetInt("level", 1);
+            Preferences.Save();
+            stage.Files.FailWhen = (operation, path) =>
+            {
+                if (operation == cut && path.EndsWith(target, StringComparison.Ordinal))
+                    stage.Kill();
+                return false;
+            };
+            Preferences.SetInt("level", 2);
+            Preferences.Save();
+        }, Settings);
+        Assert.Single(Strays());
+        Assert.Equal(expected, Stage.Ask(_ => Preferences.GetInt("level"), Settings));
+        Assert.Empty(Strays());
+
+        IEnumerable<string> Strays() => Directory.GetFiles(data.Path).Where(path => path.EndsWith(".tmp") || path.EndsWith(".ready"));
+    }
+
     [Fact]
     public void ADamagedStoreIsMovedAside()
     {

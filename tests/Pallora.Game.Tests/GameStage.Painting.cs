@@ -90,7 +90,10 @@ public sealed partial class GameStage
         Step();
     }
 
-    public List<int> SavedSteps(string name) => FileHelper.LoadPicSaveData(name)?.record?.steps?.ConvertAll(step => step.roomID) ?? [];
+    /// <summary>The steps in the picture's step file on the disk; those of a write that failed and waits are not counted.</summary>
+    public List<int> SavedSteps(string name) => File.Exists(PathDefine.GetPicSaveDataPath(name))
+        ? SerializeUtil.ToObject<PictureSaveData>(File.ReadAllBytes(PathDefine.GetPicSaveDataPath(name)))?.record?.steps?.ConvertAll(step => step.roomID) ?? []
+        : [];
 
     static bool IsInitFinish(string name) => name == nameof(GameResponse.Paint.onPaintInitFinish);
 

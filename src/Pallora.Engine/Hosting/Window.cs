@@ -174,7 +174,8 @@ sealed unsafe class Window : IDisposable
     {
         switch (e.Type)
         {
-            case SDL_EventType.SDL_EVENT_QUIT:
+            // A window that something else destroyed is gone for good, as a closed one is.
+            case SDL_EventType.SDL_EVENT_QUIT or SDL_EventType.SDL_EVENT_WINDOW_DESTROYED:
                 App.RequestQuit();
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED:

@@ -1,11 +1,15 @@
 using System.Text;
+using System.Text.RegularExpressions;
+using Pallora.Engine.Hosting;
 
 namespace Pallora.Engine.Storage;
 
 /// <summary>The disk. Failures are the base library's exceptions; a test provokes them by overriding <see cref="Before"/>.</summary>
-public class FileSystem
+public partial class FileSystem
 {
-    const string TemporarySuffix = ".tmp";
+    // A replacement is written beside its file under the first suffix, renamed to the second once it is whole on the disk, and
+    // then renamed over the file. Whatever stops a process leaves one of them at most.
+    const string WritingSuffix = ".tmp", WholeSuffix = ".ready";
 
     public bool Exists(string? path) => File.Exists(path);
 
@@ -43,19 +47,63 @@ public class FileSystem
     /// <summary>Writes a file so that, whatever happens, it holds either its old or its new content whole.</summary>
     public void Replace(string path, ReadOnlySpan<byte> bytes)
     {
-        var sibling = $"{path}.{Environment.CurrentManagedThreadId}{TemporarySuffix}";
+        var sibling = $"{path}.{Environment.CurrentManagedThreadId}";
+        var (writing, whole) = (sibling + WritingSuffix, sibling + WholeSuffix);
         try
         {
-            Write(sibling, bytes, flushToDisk: true);
-            if (Length(sibling) != bytes.Length)
+            Write(writing, bytes, flushToDisk: true);
+            if (Length(writing) != bytes.Length)
                 throw new IOException($"Only a part of {path} reached the disk.");
-            Move(sibling, path, overwrite: true);
+            Move(writing, whole, overwrite: true);
+            Move(whole, path, overwrite: true);
+            FolderSync.Sync(Path.GetDirectoryName(path));
         }
         finally
         {
-            if (File.Exists(sibling))
-                File.Delete(sibling);
+            foreach (var left in (string[])[writing, whole])
+            {
+                if (File.Exists(left))
+                    File.Delete(left);
+            }
         }
+    }
+
+    /// <summary>
+    /// Settles the replacements that a process ended in the middle of, anywhere under a folder: one that was written whole
+    /// takes its file's place unless the file is newer, and any other is deleted. Run it before anything under the folder is
+    /// read or written.
+    /// </summary>
+    /// <returns>How many were found.</returns>
+    public int SweepUnfinishedWrites(string folder)
+    {
+        if (!FolderExists(folder))
+            return 0;
+        var found = 0;
+        foreach (var left in Directory.EnumerateFiles(folder, "*.*", SearchOption.AllDirectories))
+        {
+            if (UnfinishedWrite().Match(left) is not { Success: true } match)
+                continue;
+            found++;
+            var target = match.Groups["target"].Value;
+            try
+            {
+                if (match.Groups["suffix"].Value == WholeSuffix && (!Exists(target) || LastWriteTimeUtc(target) <= LastWriteTimeUtc(left)))
+                {
+                    Move(left, target, overwrite: true);
+                    Log.Warning($"The last write of {target} was cut short after it was whole; it is kept.");
+                }
+                else
+                {
+                    Delete(left);
+                    Log.Info($"An unfinished write of {target} was removed; the file keeps what it held before.");
+                }
+            }
+            catch (Exception failure) when (IsFailure(failure))
+            {
+                Log.Warning($"An unfinished write of {target} could not be settled: {failure.Message}");
+            }
+        }
+        return found;
     }
 
     public void Append(string path, string text)
@@ -113,6 +161,9 @@ public class FileSystem
 
     /// <summary>Called, on the caller's thread, before an operation takes effect; a write has emptied its file by then.</summary>
     protected virtual void Before(FileOperation operation, string path) { }
+
+    [GeneratedRegex(@"^(?<target>.+)\.\d+(?<suffix>\.tmp|\.ready)$")]
+    private static partial Regex UnfinishedWrite();
 }
 
 public enum FileOperation { Read, Write, Move, Delete, CreateFolder }

@@ -55,6 +55,13 @@ public sealed partial class DataMgr
     public Texture? LoadPictureImmediateNotCache(string? picNameID, PicTextureType tType, PicAspectType aType) =>
         ImageCodec.Decode(LoadPictureBytesImmediate(picNameID, tType, aType));
 
+    static bool Decodes(byte[]? file)
+    {
+        var image = file is null ? null : ImageCodec.Decode(file);
+        image?.Destroy();
+        return image is not null;
+    }
+
     static bool CanNameFile([NotNullWhen(true)] string? name) => !string.IsNullOrEmpty(name) && PathDefine.IsSafeName(name);
 
     static bool IsLineImage(PicTextureType tType) => tType is PicTextureType.NoPaint_Middle or PicTextureType.NoPaint_High;
@@ -86,9 +93,25 @@ public sealed partial class DataMgr
         }
     }
 
-    void LoadPainted(TextureKey key, LoadPriority priority, bool canRecover, Answer<TextureCache> answer) =>
-        LoadStored(key, priority, needUpdate: false, answer,
-            canRecover ? () => _LoadImageIconFromNet(key, priority, answer) : null);
+    /// <summary>
+    /// A painted image that does not decode is set aside; the player's steps, not the server's coloured thumbnail, draw it
+    /// again (at the next start, or when the picture is next saved), and the thumbnail stands in only where there are none.
+    /// </summary>
+    void LoadPainted(TextureKey key, LoadPriority priority, bool canRecover, Answer<TextureCache> answer)
+    {
+        canRecover &= !FileUtil.Exists(PathDefine.GetPicSaveDataPath(key.picNameID));
+        var path = PathOf(key);
+        var stored = answer.OrElse(() =>
+        {
+            if (App.Files.Exists(path) && !Decodes(FileUtil.ReadAllBytes(path)))
+                FileUtil.KeepDamaged(path);
+            if (canRecover)
+                _LoadImageIconFromNet(key, priority, answer);
+            else
+                answer.Fail();
+        });
+        LoadStored(key, priority, needUpdate: false, stored, null);
+    }
 
     void _LoadNetImageIcon(TextureKey key, PicSourceType sType, LoadPriority priority, Answer<TextureCache> answer) =>
         LoadStored(key, priority, assetDataProxy.CheckUiImageUpdate(key.picNameID), answer, () => DownloadTexture(

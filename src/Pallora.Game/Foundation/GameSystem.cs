@@ -56,7 +56,8 @@ public sealed class GameSystem : SceneSingleton<GameSystem>
     {
         SetFrameRate(FrameRate);
         (screenWidth, screenHeight) = (Screen.Width, Screen.Height);
-        Log.MinimumLevel = LogLevel.Error;
+        // Every level reaches the log: the warnings and information lines are what tells why a save or a video failed.
+        Log.MinimumLevel = LogLevel.Info;
         App.PauseChanged += OnPauseChanged;
         App.QuitRequested += OnWindowClosed;
     }

@@ -12,11 +12,24 @@ public class CommandLineTests
     [InlineData("--server ftp://example.org", "http or https")]
     [InlineData("--offline --server http://example.org", "exclude")]
     [InlineData("--set ScramblerModulus=many", "ScramblerModulus")]
+    [InlineData("--set ScramblerModulus=0", "ScramblerModulus")]
+    [InlineData("--set ScramblerModulus=256", "ScramblerModulus")]
+    [InlineData("--set SaveKey=", "SaveKey")]
+    [InlineData("--set ReplyKey=", "ReplyKey")]
     public void AWrongOptionGetsOneLine(string options, string hint)
     {
         var (exitCode, output, complaint) = Executable.Run(options.Split(' '));
         Assert.Equal((2, ""), (exitCode, output));
         Assert.Contains(hint, Assert.Single(complaint.Split('\n')));
+    }
+
+    /// <summary>An empty key would encipher every record to nothing, and so write none.</summary>
+    [Fact]
+    public void AnEmptyKeyFromTheEnvironmentIsRefusedBeforeTheWindowOpens()
+    {
+        var (exitCode, output, complaint) = Executable.Run([("PALLORA_SAVEKEY", "")], "--offline");
+        Assert.Equal((2, ""), (exitCode, output));
+        Assert.Contains("SaveKey", Assert.Single(complaint.Split('\n')));
     }
 
     [Theory]
@@ -60,10 +73,11 @@ public class CommandLineTests
         }
     }
 
-    /// <summary>An interrupt at the terminal or a shut-down asks the game to quit, and it leaves in order.</summary>
+    /// <summary>An interrupt at the terminal, a shut-down or the terminal's closing asks the game to quit, and it saves and leaves in order.</summary>
     [Theory]
     [InlineData("INT")]
     [InlineData("TERM")]
+    [InlineData("HUP")]
     public void ASignalIsAQuitRequest(string signal)
     {
         using var data = new TempFolder();
@@ -81,6 +95,7 @@ public class CommandLineTests
         Process.Start("kill", ["-" + signal, game.Id.ToString(CultureInfo.InvariantCulture)])!.WaitForExit();
         Assert.True(game.WaitForExit(TimeSpan.FromSeconds(20)), "the game did not quit");
         Assert.Equal(0, game.ExitCode);
+        Assert.True(File.Exists(data["User/user.data"]), "the game did not save");
     }
 
     static string ReadShared(string path)

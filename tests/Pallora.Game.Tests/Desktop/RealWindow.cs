@@ -109,6 +109,12 @@ sealed class RealWindow : IDisposable
     /// <summary>Asks the game to quit, as the system does at shut-down.</summary>
     public void Terminate() => Run("kill", "-TERM", game.Id.ToString(CultureInfo.InvariantCulture));
 
+    /// <summary>Ends the X server under the game, as a lost connection to a remote display does.</summary>
+    public void EndDisplay() => display.Kill();
+
+    /// <summary>Destroys the game's window from outside, as another program may.</summary>
+    public void DestroyWindow() => Xdotool("windowclose", Id);
+
     /// <summary>Takes the whole virtual screen into a PNG file and returns the window's part of it.</summary>
     public Texture Screenshot(string path)
     {

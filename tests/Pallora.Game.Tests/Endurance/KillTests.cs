@@ -4,7 +4,7 @@ namespace Pallora.Tests.Endurance;
 /// The game killed again and again, at random moments of painting and saving: every restart works, no file is damaged, no
 /// finished picture is lost and no saved step goes missing.
 /// </summary>
-public class KillTests
+public partial class KillTests
 {
     /// <summary>A kill comes at most this many frames into the painting, or at most at this many writes.</summary>
     const int LatestFrame = 1_200, LatestWrite = 60;
@@ -36,10 +36,15 @@ public class KillTests
         {
             Restart(game, $"Seed {seed}, after the last kill", kept);
             OpenFinishedPicture(game);
-            return Directory.GetFiles(App.DataFolder, "*.tmp", SearchOption.AllDirectories).Length;
+            return Directory.GetFiles(App.DataFolder, "*", SearchOption.AllDirectories).Count(UnfinishedWrite().IsMatch);
         }, settings);
         Console.WriteLine($"Seed {seed}: {outcomes.Count} kills, {kept.Finished.Count} pictures finished, {leftovers} unfinished writes left.");
+        Assert.Equal(0, leftovers);
     }
+
+    /// <summary>A replacement being written, or written whole and not yet renamed over its file.</summary>
+    [System.Text.RegularExpressions.GeneratedRegex(@"\.\d+\.(tmp|ready)$")]
+    private static partial System.Text.RegularExpressions.Regex UnfinishedWrite();
 
     public sealed record Ending(SavedState Kept, string How);
 

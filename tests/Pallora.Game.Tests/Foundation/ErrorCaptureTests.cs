@@ -56,6 +56,8 @@ public class ErrorCaptureTests
         Assert.Empty(Events());
         game.Pass(1);
         Assert.Equal([("act_error", "boom", 3)], Events());
+        // The report names the platform as the requests to the content server do.
+        Assert.Equal("Desktop", (string)JsonNode.Parse((string)native.CallsOf("SendEvent").Single()[1])!["e_type"]!);
 
         Fail(ExceptionMgr.LargestBatch + 50);
         game.Pass(20);

@@ -40,13 +40,13 @@ public class ShellTests
     });
 
     [Fact]
-    public void The_log_follows_its_own_level_and_not_the_engines() => GameStage.Play(game =>
+    public void The_log_follows_its_own_level_and_the_engine_passes_every_level() => GameStage.Play(game =>
     {
         GameSystem.Instance.Init();
         var lines = new List<string>();
         Log.Written += entry => lines.Add(entry.Message);
 
-        Log.Warning("filtered");
+        Log.Warning("direct");
         Debuger.Log("plain");
         (Debuger.debugLevel, Debuger.EnableDebugTime) = (Debuger.DebugLevel.WARNING, true);
         Debuger.Log("too low");
@@ -54,7 +54,7 @@ public class ShellTests
         Debuger.debugLevel = Debuger.DebugLevel.MAX;
         Debuger.LogError("silenced");
 
-        Assert.Equal(["plain", "  2024-02-01 14:03:07:045  stamped"], lines);
+        Assert.Equal(["direct", "plain", "  2024-02-01 14:03:07:045  stamped"], lines);
     }, new StageSettings { Now = new(2024, 2, 1, 14, 3, 7, 45, TimeSpan.Zero) });
 
     [Theory]

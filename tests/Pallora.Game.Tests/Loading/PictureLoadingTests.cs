@@ -96,12 +96,27 @@ public class PictureLoadingTests
         foreach (var file in game.Files.ListFiles(PathDefine.NetImageRootPath, deep: true))
             game.Files.Write(file, game.Files.Read(file).AsSpan(0, 20));
         game.ExpectError("failed");
+        // A painted image is set aside rather than overwritten.
+        game.ExpectError("A damaged save is kept");
         Assert.Null(LoadScene(rig, "fox", localOnly: true));
         Assert.Equal(0, rig.WidthOf("fox", Paint_Low));
         LoadAll();
         game.Files.Write(PathDefine.GetDownloadedImageDataPath("fox"), DownloadRig.PictureFile("no image"u8.ToArray()));
         LoadAll();
         Assert.Equal((2, 2, 3), (rig.RequestsFor("fox1.png"), rig.RequestsFor("fox.scene"), rig.RequestsFor("fox1.p")));
+    });
+
+    /// <summary>The server's coloured thumbnail is not the player's painting: a picture with steps never gets it as its own.</summary>
+    [Fact]
+    public void TheColouredThumbnailNeverStandsInForAPictureWithSteps() => GameStage.Play(game =>
+    {
+        var rig = new DownloadRig(game);
+        rig.List("fox");
+        FileUtil.CreateDirectoryIfNeed(PathDefine.PicSaveFolderPath);
+        Assert.NotNull(FileHelper.SavePicData(new PictureSaveData { picNameID = "fox", record = new RecordInfo { steps = [] } }));
+        Assert.Equal(0, rig.WidthOf("fox", Paint_Low, recover: true));
+        Assert.False(File.Exists(PathDefine.GetPicTexturePath("fox", Paint_Low, PicAspectType.Normal)));
+        Assert.Equal(0, rig.RequestsFor("fox1.colour.png"));
     });
 
     [Fact]

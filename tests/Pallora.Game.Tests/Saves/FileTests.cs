@@ -49,6 +49,60 @@ public sealed class FileTests
         }
     });
 
+    /// <summary>A folder that something removed while the game runs is made again by the next write into it.</summary>
+    [Fact]
+    public void AWriteMakesItsFolderAgain() => GameStage.Play(game =>
+    {
+        Array.ForEach(PathDefine.StartUpFolders, FileUtil.CreateDirectoryIfNeed);
+        Directory.Delete(PathDefine.PicSaveFolderPath, recursive: true);
+        var save = new PictureSaveData { picNameID = "fox", record = new RecordInfo { steps = [new() { roomID = 3 }] } };
+        Assert.NotNull(FileHelper.SavePicData(save));
+        Directory.Delete(PathDefine.PicSaveFolderPath, recursive: true);
+        FileWriter.Instance.WriteFileAsync(PathDefine.GetPicSaveDataPath("owl"), [1]);
+        FileWriter.Instance.FlushWriteProcess(callFinish: false);
+        Assert.True(File.Exists(PathDefine.GetPicSaveDataPath("owl")));
+        Assert.False(FileUtil.HasPendingWrites);
+    });
+
+    /// <summary>Before any play, a folder of the player's work that is a file, or that refuses a write, is found and named.</summary>
+    [Fact]
+    public void AFolderThatCannotBeWrittenIsFoundAtTheStart() => GameStage.Play(game =>
+    {
+        var user = Path.Combine(App.DataFolder, "User");
+        if (Directory.Exists(user))
+            Directory.Delete(user, recursive: true);
+        File.WriteAllText(user, "");
+        Assert.Equal($"{user} is a file, where a folder is needed", FileUtil.FindUnwritableFolder(App.Files, App.DataFolder));
+
+        File.Delete(user);
+        game.Files.FailureMessage = "Read-only file system";
+        game.Files.FailWhen = (operation, path) => operation == FileOperation.Write && path.Contains("PictureSave");
+        Assert.StartsWith($"{Path.Combine(App.DataFolder, "Assets/PictureSave")} cannot be written (Read-only file system",
+            FileUtil.FindUnwritableFolder(App.Files, App.DataFolder));
+
+        game.Files.FailWhen = null;
+        Assert.Null(FileUtil.FindUnwritableFolder(App.Files, App.DataFolder));
+        Assert.Empty(Directory.GetFiles(App.DataFolder, ".write-check", SearchOption.AllDirectories));
+    });
+
+    /// <summary>A cached video keeps a key beside it, which is not a video of its own.</summary>
+    [Theory]
+    [InlineData(5, 5)]
+    [InlineData(6, 3)]
+    public void AFullVideoCacheDropsItsFirstVideosWithTheirKeys(int videos, int kept) => GameStage.Play(game =>
+    {
+        FileUtil.CreateDirectoryIfNeed(PathDefine.VideoCacheFolderPath);
+        foreach (var number in Enumerable.Range(0, videos))
+        {
+            File.WriteAllBytes(PathDefine.GetVideoCachePath($"v{number}.mp4"), [1]);
+            File.WriteAllBytes(PathDefine.GetVideoCachePath($"v{number}.mp4{FileHelper.VideoKeyExtension}"), [2]);
+        }
+        FileHelper.CheckVideoCacheFileAndDeleteSomeIfNeed();
+        var left = Directory.GetFiles(PathDefine.VideoCacheFolderPath);
+        Assert.Equal((kept, kept), (left.Count(file => file.EndsWith(".mp4")), left.Count(file => file.EndsWith(FileHelper.VideoKeyExtension))));
+    });
+
+    /// <summary>A failed save keeps the file as it was, and the game goes on reading what it meant to write until that is written.</summary>
     [Fact]
     public void StepsAreStoredAsPlainJsonAndAFailedSaveSaysSo() => GameStage.Play(game =>
     {
@@ -60,13 +114,21 @@ public sealed class FileTests
             "dataVersion":0,"picNameID":"fox","timestamp":"12","record":{"steps":[{"roomID":3,"x":4,"y":5}]}}
             """, File.ReadAllText(path));
 
-        var fullDisks = 0;
+        var (fullDisks, failures) = (0, new List<string>());
         FileUtil.onDiskFullErrorMessageReceived += () => fullDisks++;
+        FileUtil.onWriteFailed += (failed, _) => failures.Add(failed);
         game.Files.FailWhen = (operation, _) => operation == FileOperation.Write;
         record.steps.Clear();
         Assert.Null(FileHelper.SavePicData(save));
-        Assert.Equal(1, fullDisks);
-        Assert.Single(FileHelper.LoadPicSaveData("fox")!.record!.steps!);
+        Assert.Equal((1, path), (fullDisks, Assert.Single(failures)));
+        Assert.Contains("\"roomID\":3", File.ReadAllText(path));
+        Assert.Empty(FileHelper.LoadPicSaveData("fox")!.record!.steps!);
+        Assert.False(FileUtil.RetryPendingWrites());
+
+        game.Files.FailWhen = null;
+        Assert.True(FileUtil.RetryPendingWrites());
+        Assert.DoesNotContain("roomID", File.ReadAllText(path));
+        Assert.False(FileUtil.HasPendingWrites);
     });
 
     [Fact]

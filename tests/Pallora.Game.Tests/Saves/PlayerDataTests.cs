@@ -118,6 +118,9 @@ public sealed class PlayerDataTests
         foreach (var index in new[] { -1, 0, 0, 1, 2 })
             DataHelper.GatherTaskReward(index, PropChangedReason.DailyTask);
         Assert.Equal(3, DataHelper.GetPropCount(PropType.UnlockPicKey));
+        // Paid on the disk too, so that a kill before the next save point cannot have it paid again.
+        var stored = Archive.Load<DailyQuestSaveData>(PathDefine.GetPlayerSavePath("dailyTask"))!;
+        Assert.Equal([DailyQuestStatus.Got, DailyQuestStatus.UnFinish], stored.dailyQuests.Select(quest => quest.status));
 
         game.Clock.Advance(TimeSpan.FromDays(1));
         game.Until(() => DataHelper.GetDailyTasks() is []);

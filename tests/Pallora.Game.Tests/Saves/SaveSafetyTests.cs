@@ -106,8 +106,12 @@ public sealed class SaveSafetyTests : IDisposable
         Assert.NotNull(Archive.Load<AdEarningSaveData>(data["User/statis.data"]));
     }
 
-    [Fact]
-    public void TerminatingTheRealGameWritesEveryArchive()
+    /// <summary>A shut-down, the loss of the display and the window's destruction each save as a quit does.</summary>
+    [Theory]
+    [InlineData("terminate", 0)]
+    [InlineData("display lost", 1)]
+    [InlineData("window destroyed", 0)]
+    public void EndingTheRealGameFromOutsideWritesEveryArchive(string how, int exitCode)
     {
         Assert.True(RealWindow.IsPossible, "./test.sh installs Xvfb, xdotool and ffmpeg");
         string[] archives = ["User/user.data", "User/prop.data", "User/statis.data", "User/dailyTask.data", "Other/sta.st"];
@@ -116,9 +120,10 @@ public sealed class SaveSafetyTests : IDisposable
             window.UntilLogged("finish data load");
             Assert.DoesNotContain(archives, file => File.Exists(data[file]));
             Assert.DoesNotContain(SavedClassList, Preferences());
-            window.Terminate();
+            Action end = how switch { "terminate" => window.Terminate, "display lost" => window.EndDisplay, _ => window.DestroyWindow };
+            end();
             Assert.True(window.WaitForExit(TimeSpan.FromSeconds(20)), "the game did not quit");
-            Assert.Equal(0, window.ExitCode);
+            Assert.Equal(exitCode, window.ExitCode);
         }
         Assert.All(archives, file => Assert.True(File.Exists(data[file]), file));
         Assert.NotNull(Archive.Load<PlayerSaveData>(data["User/user.data"]));
@@ -176,6 +181,19 @@ public sealed class SaveSafetyTests : IDisposable
         Assert.Equal(damaged, File.ReadAllBytes(data["User/user.data.damaged"]));
         Assert.Equal(props, File.ReadAllBytes(data["User/prop.data"]));
     }
+
+    [Fact]
+    public void DamagedPlayStatisticsAreKeptAside() => GameStage.Play(game =>
+    {
+        game.ExpectError("A damaged save is kept");
+        FileUtil.CreateDirectoryIfNeed(PathDefine.StatisticsFolderPath);
+        var path = PathDefine.GetStatisticsDataPath();
+        File.WriteAllBytes(path, [1, 2, 3]);
+        game.LoadSaves();
+        DataSaver.Instance.SaveData();
+        Assert.Equal([1, 2, 3], File.ReadAllBytes(path + ".damaged"));
+        Assert.NotEqual([1, 2, 3], File.ReadAllBytes(path));
+    }, Settings);
 
     /// <summary>The start-up reads its records once ahead of the load; only the load may set a damaged one aside or complain.</summary>
     [Theory]

@@ -6,6 +6,9 @@ public static class FileHelper
     const int FullVideoCache = 6;
     const int VideosToDrop = 3;
 
+    /// <summary>The companion of a cached video that names what it shows.</summary>
+    public const string VideoKeyExtension = ".key";
+
     static readonly PicTextureType[] PaintedKinds = [PicTextureType.Paint_Low, PicTextureType.Paint_High];
 
     public static string? SavePicData(PictureSaveData? picSaveData)
@@ -21,7 +24,7 @@ public static class FileHelper
     public static PictureSaveData? LoadPicSaveData(string? picNameID)
     {
         var path = PathDefine.GetPicSaveDataPath(picNameID);
-        if (string.IsNullOrEmpty(picNameID) || !App.Files.Exists(path))
+        if (string.IsNullOrEmpty(picNameID) || !FileUtil.Exists(path))
             return null;
         var saved = SerializeUtil.ToObject<PictureSaveData>(FileUtil.ReadAllBytes(path));
         if (saved?.record is { } record)
@@ -33,10 +36,27 @@ public static class FileHelper
         return null;
     }
 
-    public static string? SavePaintedTexture(string? picNameID, PicTextureType tType, PicAspectType aType, Texture? paintedTex) =>
-        PaintedKinds.Contains(tType) && !string.IsNullOrEmpty(picNameID) && paintedTex is not null
-            ? Save(PathDefine.GetPicTexturePath(picNameID, tType, aType), ImageCodec.EncodePng(paintedTex))
-            : null;
+    /// <summary>
+    /// Always writes, even the same bytes again: a painted image is up to date when it is no older than the picture's steps.
+    /// </summary>
+    public static string? SavePaintedTexture(string? picNameID, PicTextureType tType, PicAspectType aType, Texture? paintedTex)
+    {
+        if (!PaintedKinds.Contains(tType) || string.IsNullOrEmpty(picNameID) || paintedTex is null)
+            return null;
+        var path = PathDefine.GetPicTexturePath(picNameID, tType, aType);
+        return FileUtil.WriteAllBytes(path, ImageCodec.EncodePng(paintedTex), checkMD5: false) ? path : null;
+    }
+
+    /// <summary>Whether the picture has steps on the disk that a painted image of it is missing or older than.</summary>
+    public static bool ArePaintedImagesStale(string? picNameID, PicAspectType aType)
+    {
+        var steps = PathDefine.GetPicSaveDataPath(picNameID);
+        if (string.IsNullOrEmpty(picNameID) || !App.Files.Exists(steps))
+            return false;
+        var stepsTime = App.Files.LastWriteTimeUtc(steps);
+        return PaintedKinds.Select(kind => PathDefine.GetPicTexturePath(picNameID, kind, aType))
+            .Any(image => !App.Files.Exists(image) || App.Files.LastWriteTimeUtc(image) < stepsTime);
+    }
 
     public static void DeletePicSaveDataAndTex(string? picNameID)
     {
@@ -59,13 +79,18 @@ public static class FileHelper
         return App.Files.Exists(path) ? FileUtil.ReadAllBytes(path) : null;
     }
 
+    /// <summary>Drops the first videos of a full cache; the key beside a video, which says what it shows, goes with it.</summary>
     public static void CheckVideoCacheFileAndDeleteSomeIfNeed()
     {
-        var videos = App.Files.ListFiles(PathDefine.VideoCacheFolderPath);
+        var videos = App.Files.ListFiles(PathDefine.VideoCacheFolderPath)
+            .Where(file => !file.EndsWith(VideoKeyExtension, StringComparison.Ordinal)).ToArray();
         if (videos.Length < FullVideoCache)
             return;
         foreach (var video in videos[..VideosToDrop])
+        {
             FileUtil.Delete(video);
+            FileUtil.Delete(video + VideoKeyExtension);
+        }
     }
 
     /// <summary>Deletes downloaded picture files on another thread; <paramref name="onFinish"/> comes on the main one.</summary>

@@ -17,8 +17,20 @@ public static class FileUtil
     /// <summary>Damaged files that could not be moved aside yet, and so must not be replaced.</summary>
     static readonly ConcurrentDictionary<string, bool> AwaitingRescue = [];
 
+    /// <summary>
+    /// The player's work whose last write failed, by path: it is what the game reads for the file, and it is written again at
+    /// every save point until it reaches the disk or a newer write or a deletion replaces it.
+    /// </summary>
+    static readonly ConcurrentDictionary<string, byte[]> PendingWrites = [];
+
     /// <summary>Raised on the thread whose write found the disk full.</summary>
     public static event Action? onDiskFullErrorMessageReceived;
+
+    /// <summary>Raised on the writing thread for each verified write that failed, with its path and whether the disk is full.</summary>
+    public static event Action<string, bool>? onWriteFailed;
+
+    /// <summary>Whether some of the player's work is only in memory, because its files could not be written.</summary>
+    public static bool HasPendingWrites => !PendingWrites.IsEmpty;
 
     /// <summary>Replaces a file whole, or returns false and leaves it as it was.</summary>
     /// <param name="checkMD5">Skips the write when the file still holds these bytes from an earlier one.</param>
@@ -33,8 +45,29 @@ public static class FileUtil
         var isWritten = Replace(path, bytes);
         if (isWritten && digest is not null)
             mMD5RecordDict[path] = digest;
+        if (isWritten)
+            PendingWrites.TryRemove(path, out _);
+        else if (PathDefine.IsPlayersWork(path))
+            PendingWrites[path] = bytes;
         return isWritten;
     }
+
+    /// <summary>Writes again what failed to be written; true when nothing is left in memory alone.</summary>
+    public static bool RetryPendingWrites()
+    {
+        // A picture's images go after its steps, as in a save: images no older than the steps show all of them.
+        foreach (var (path, bytes) in PendingWrites.ToArray().OrderBy(pending => pending.Key.EndsWith(".png", StringComparison.Ordinal)))
+        {
+            if (PendingWrites.TryGetValue(path, out var latest) && latest == bytes)
+                WriteAllBytes(path, bytes, checkMD5: false);
+        }
+        if (HasPendingWrites)
+            Log.Warning($"{PendingWrites.Count} files of the player's work are not on the disk yet: {string.Join(", ", PendingWrites.Keys.Select(Path.GetFileName))}");
+        return !HasPendingWrites;
+    }
+
+    /// <summary>Whether the file is there, or would be but for a write that failed.</summary>
+    public static bool Exists(string path) => PendingWrites.ContainsKey(path) || App.Files.Exists(path);
 
     public static bool WriteAllText(string path, string? contents) =>
         contents is not null && WriteAllBytes(path, Encoding.UTF8.GetBytes(contents));
@@ -52,10 +85,11 @@ public static class FileUtil
         && (exception.HResult is HandleDiskFull or DiskFull
             || DiskFullPhrases.Any(phrase => exception.Message.Contains(phrase, StringComparison.OrdinalIgnoreCase)));
 
-    public static byte[]? ReadAllBytes(string path) => Attempt(nameof(ReadAllBytes), () => App.Files.Read(path));
+    /// <summary>The file's content; a write of it that failed and waits to be made again counts as made.</summary>
+    public static byte[]? ReadAllBytes(string path) => Attempt(nameof(ReadAllBytes), () => Read(path));
 
     public static string? ReadAllText(string path, Encoding? encoding = null) =>
-        Attempt(nameof(ReadAllText), () => (encoding ?? Encoding.UTF8).GetString(App.Files.Read(path)).TrimStart('\uFEFF'));
+        Attempt(nameof(ReadAllText), () => (encoding ?? Encoding.UTF8).GetString(Read(path)).TrimStart('\uFEFF'));
 
     public static bool Copy(string srcFilePath, string destFilePath, bool overwrite) => Attempt(nameof(Copy), () =>
     {
@@ -66,6 +100,7 @@ public static class FileUtil
     /// <summary>Deletes a file; true when it is gone, or never was there.</summary>
     public static bool Delete(string path) => Attempt(nameof(Delete), () =>
     {
+        PendingWrites.TryRemove(path, out _);
         App.Files.Delete(path);
         ClearMD5(path);
     });
@@ -96,31 +131,82 @@ public static class FileUtil
             Array.ForEach(App.Files.ListFolders(folderPath), App.Files.DeleteFolder);
         });
 
+    /// <summary>
+    /// Tries a write in each folder that keeps the player's work, making it when it is missing. Play in a folder that cannot be
+    /// written would be lost in silence.
+    /// </summary>
+    /// <returns>What keeps the first such folder from being written, in words for the player; null when all can be.</returns>
+    public static string? FindUnwritableFolder(FileSystem files, string root)
+    {
+        foreach (var name in PathDefine.WorkFolderNames)
+        {
+            var folder = name.Length == 0 ? root : Path.Combine(root, name);
+            try
+            {
+                if (files.Exists(folder))
+                    return $"{folder} is a file, where a folder is needed";
+                files.CreateFolder(folder);
+                var probe = Path.Combine(folder, ".write-check");
+                files.Write(probe, []);
+                files.Delete(probe);
+            }
+            catch (Exception failure) when (FileSystem.IsFailure(failure))
+            {
+                return $"{folder} cannot be written ({failure.Message})";
+            }
+        }
+        return null;
+    }
+
     /// <summary>The address of the packaged resources, ending in "/".</summary>
     public static string GetStreamingAssetsUrl() => $"file:///{Assets.Root.Replace('\\', '/').Trim('/')}/";
 
     public static string GetDesktopPath() => Environment.GetFolderPath(Environment.SpecialFolder.Desktop).Replace('\\', '/');
 
+    /// <summary>
+    /// Replaces a file whole, making its folder again when something removed it. Throws what the disk throws.
+    /// </summary>
+    internal static void ReplaceMakingFolder(string path, ReadOnlySpan<byte> bytes)
+    {
+        try
+        {
+            App.Files.Replace(path, bytes);
+        }
+        catch (DirectoryNotFoundException) when (Path.GetDirectoryName(path) is { Length: > 0 } folder && !App.Files.FolderExists(folder))
+        {
+            Log.Warning($"The folder {folder} was gone, and is made again.");
+            App.Files.CreateFolder(folder);
+            App.Files.Replace(path, bytes);
+        }
+    }
+
+    static byte[] Read(string path) => PendingWrites.TryGetValue(path, out var pending) ? pending.ToArray() : App.Files.Read(path);
+
     static bool Holds(string path, string? digest, int length) =>
-        digest is not null && mMD5RecordDict.GetValueOrDefault(path) == digest && App.Files.Length(path) == length;
+        digest is not null && mMD5RecordDict.GetValueOrDefault(path) == digest && App.Files.Length(path) == length
+        && !PendingWrites.ContainsKey(path);
 
     static bool Replace(string path, byte[] bytes)
     {
         try
         {
             RescueIfDue(path);
-            App.Files.Replace(path, bytes);
+            ReplaceMakingFolder(path, bytes);
             return true;
         }
         catch (Exception failure) when (IsDiskFull(failure))
         {
+            Log.Warning($"FileUtil: {path} could not be written: {failure.Message}");
             onDiskFullErrorMessageReceived?.Invoke();
+            onWriteFailed?.Invoke(path, true);
             return false;
         }
         catch (Exception failure) when (IsFailure(failure))
         {
             var nativeState = !AwaitingRescue.ContainsKey(path) && WriteByNative(path, bytes);
             Log.Error($"FileUtil: write error, nativeState = {nativeState}, errorInfo = {failure.Message}");
+            if (!nativeState)
+                onWriteFailed?.Invoke(path, false);
             return nativeState;
         }
     }

@@ -102,7 +102,7 @@ public sealed class FileWriter : SceneSingleton<FileWriter>
         {
             ArgumentNullException.ThrowIfNull(bytes);
             FileUtil.ClearMD5(path);
-            App.Files.Replace(path, bytes);
+            FileUtil.ReplaceMakingFolder(path, bytes);
             return true;
         }
         catch (Exception failure)

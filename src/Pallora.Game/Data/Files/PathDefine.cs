@@ -43,7 +43,26 @@ public static class PathDefine
         NetNormalVideoFrameEndingFolderPath, StatisticsFolderPath, ImagePickTempFolderPath,
     ];
 
+    /// <summary>The folders under the data root in which the player's work is kept, the root itself first.</summary>
+    public static readonly string[] WorkFolderNames = ["", "User", "Assets/PictureSave", "Assets/PictureTex", "Other"];
+
+    static readonly string[] PaintedSuffixes = ["_PL.", "_PL_W.", "_PH.", "_PH_W."];
+
     static string Root => App.DataFolder;
+
+    /// <summary>
+    /// Whether a file holds what the player made, which nothing can fetch again: the steps and painted images of pictures, the
+    /// player's archives and the play statistics.
+    /// </summary>
+    public static bool IsPlayersWork(string path)
+    {
+        if (IsIn(path, PicTexFolderPath))
+            return path.EndsWith(".png", StringComparison.Ordinal) && PaintedSuffixes.Any(suffix => path.Contains(suffix, StringComparison.Ordinal));
+        return IsIn(path, PicSaveFolderPath) || IsIn(path, PlayerSaveFolderPath) || IsIn(path, StatisticsFolderPath);
+    }
+
+    static bool IsIn(string path, string folder) =>
+        path.StartsWith(folder, StringComparison.Ordinal) && path.IndexOf('/', folder.Length) < 0;
 
     /// <summary>
     /// Whether a name stays in the folder that it is put in. Records whose name does not are skipped on arrival.

@@ -34,6 +34,8 @@ public sealed class DailyQuestProxy : VitalDataProxy
         if (GetDailyQuests()?.ElementAtOrDefault(index) is not { status: DailyQuestStatus.Finish } quest)
             return;
         quest.status = DailyQuestStatus.Got;
+        // The quest is marked paid on the disk before the keys are, so that a restart never pays it twice.
+        WriteToFile();
         DataHelper.AddPropCount(quest.reward, PropType.UnlockPicKey, reason, saveImmediately: true);
         AnnounceChange();
     }

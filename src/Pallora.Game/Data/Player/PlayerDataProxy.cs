@@ -75,6 +75,23 @@ public sealed partial class PlayerDataProxy : VitalDataProxy
         extra?.SetHaveFinishTag(true);
     }
 
+    /// <summary>
+    /// Brings a picture's record into line with its step file, which an automatic save or a save cut short may have left
+    /// ahead of it: the record is made when it is missing, and takes the steps' progress.
+    /// </summary>
+    /// <returns>Whether the picture is known to the catalogue, and so has a record.</returns>
+    public bool ReconcileWithSteps(string picName, float progress, string? timestamp)
+    {
+        if (ProgressOf(picName, timestamp) is not { } record)
+            return false;
+        if (progress >= 1)
+            SaveFinishedPicBySync(picName, record.timestamp);
+        else if (!record.isFinished)
+            record.paintProgress = progress;
+        SortPictures();
+        return true;
+    }
+
     /// <summary>Puts the newest first; pictures of the same second keep their order.</summary>
     public void SortPictures()
     {

@@ -14,7 +14,7 @@ public static class Archive
     /// <summary>The record in a file; null when the file is missing, or when it is damaged, and is then kept aside.</summary>
     public static T? Load<T>(string path, bool isDecrypt = true) where T : class
     {
-        if (!App.Files.Exists(path))
+        if (!FileUtil.Exists(path))
             return null;
         var record = Parse<T>(FileUtil.ReadAllText(path), isDecrypt);
         if (record is null)

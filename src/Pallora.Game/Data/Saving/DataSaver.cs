@@ -25,7 +25,7 @@ public sealed class DataSaver : SceneSingleton<DataSaver>
         m_IsSaving = true;
         Action[] steps =
         [
-            SaveOpenPicture, FlushWriter,
+            SaveOpenPicture, FlushWriter, RetryFailedWrites,
             Proxies.assetDataProxy.WriteToFile, Proxies.playerDataProxy.WriteToFile,
             Proxies.adEarningStatisticsDataProxy.WriteToFile, Proxies.userPropData.WriteToFile,
             Proxies.statisticsProxy.WriteToFile, Proxies.statisticsDataProxy.WriteToFile, Proxies.dailyTaskProxy.WriteToFile,
@@ -55,6 +55,9 @@ public sealed class DataSaver : SceneSingleton<DataSaver>
     static void SaveOpenPicture() => PaintCtrl.InstanceNotAutoCreate?.CheckSave();
 
     static void FlushWriter() => FileWriter.InstanceNotAutoCreate?.FlushWriteProcess(callFinish: false);
+
+    /// <summary>The player's work that a full or unwritable disk kept in memory goes to the disk as soon as it can.</summary>
+    static void RetryFailedWrites() => FileUtil.RetryPendingWrites();
 
     static void AnnounceCheckPoint() => GameResponse.Data.onSaveGameDataCheckPoint?.Invoke(new());
 
@@ -91,7 +94,7 @@ public sealed class DataSaver : SceneSingleton<DataSaver>
         m_IsSaving = true;
         Action[] steps =
         [
-            SaveOpenPicture, FlushWriter,
+            SaveOpenPicture, FlushWriter, RetryFailedWrites,
             Proxies.playerDataProxy.WriteToFile, Proxies.userPropData.WriteToFile, Proxies.statisticsProxy.WriteToFile,
             Proxies.statisticsDataProxy.WriteToFile, Proxies.adEarningStatisticsDataProxy.WriteToFile,
             Proxies.assetDataProxy.WriteToFile, Proxies.dailyTaskProxy.WriteToFile,

@@ -28,6 +28,7 @@ public sealed partial class GameMgr
         yield return null;
         while (!NetDataMgr.Instance.isDone)
             yield return null;
+        yield return SavedPictureCheck.Run();
         onFinish?.Invoke();
         var gameInfo = new Dictionary<string, string> { ["IsNew"] = GlobalData.isNewUser ? "1" : "0" };
         SDKMgr.Instance?.MarkGameInitFinish(JsonHelper.ToJson(gameInfo));

@@ -5,7 +5,7 @@ public sealed class ExceptionAgent
 {
     readonly BaseInfo mBaseInfo = new(
         TransVersionToInt(App.Version), App.Version, SystemInfo.OperatingSystemName,
-        typeof(App).Assembly.GetName().Version?.ToString() ?? "", App.Platform == PlatformKind.Android ? "Android" : "Ios",
+        typeof(App).Assembly.GetName().Version?.ToString() ?? "", GameUtil.PlatformName,
         SystemInfo.DeviceModel);
 
     /// <summary>

@@ -8,6 +8,14 @@ public static partial class GameUtil
 {
     const int LevelsInStage = 8;
 
+    /// <summary>The platform that the game runs on, as it names it to the content server and in its error reports.</summary>
+    public static string PlatformName => App.Platform switch
+    {
+        PlatformKind.Android => "Android",
+        PlatformKind.IOS => "Ios",
+        _ => "Desktop",
+    };
+
     public static void SetLayerDeep(SceneObject? target, string? layerName)
     {
         if (target is null || string.IsNullOrEmpty(layerName))

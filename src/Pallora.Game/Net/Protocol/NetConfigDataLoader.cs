@@ -21,12 +21,7 @@ public sealed partial class NetConfigDataLoader : SceneSingleton<NetConfigDataLo
 
     static string Day(DateTime date) => ParseHelper.GetDateTimeString(date, "yyyyMMdd");
 
-    static string __GetPlatformString() => App.Platform switch
-    {
-        PlatformKind.Android => "Android",
-        PlatformKind.IOS => "Ios",
-        _ => "Desktop",
-    };
+    static string __GetPlatformString() => GameUtil.PlatformName;
 
     /// <summary>A key that keeps a call from sharing the reply of another.</summary>
     string UniqueKey() => $"call {++callCount}";

@@ -97,7 +97,7 @@ public sealed partial class PaintCtrl
         m_PaintCollectionCtrl?.ResetData();
 
         m_PicSaveData = null;
-        (m_IsPaintDirty, m_SaveDataDirty) = (false, false);
+        (m_IsPaintDirty, m_SaveDataDirty, m_PaintedImagesStale) = (false, false, false);
         StopHighlightBlink();
 
         NumberCtrl.InstanceNotAutoCreate?.HideAllNumbers();
@@ -259,7 +259,7 @@ public sealed partial class PaintCtrl
         m_PaintRecorder.Reset();
         if (PaintSetting.AllowPaintTween)
             m_PaintRoomAnimation?.ResetData();
-        (m_IsPaintDirty, m_SaveDataDirty) = (false, false);
+        (m_IsPaintDirty, m_SaveDataDirty, m_PaintedImagesStale) = (false, false, false);
 
         if (APAnimationCtrl.InstanceNotAutoCreate is { } scene && scene.CanUseAPScene(_PicNameID))
         {

@@ -52,18 +52,28 @@ public sealed partial class PaintCtrl
                 false, true, false, true, false, false);
             m_PaintCollectionCtrl?.OnRestoreRoom(step.roomID);
         }
+        m_PaintedImagesStale = steps.Count > 0 && FileHelper.ArePaintedImagesStale(_PicNameID, SavedAspect);
     }
+
+    PicAspectType SavedAspect => m_PaintSizeType == PaintSizeType._1_2 ? PicAspectType.Wallpaper : PicAspectType.Normal;
 
     void _DoSavePicData(bool forceSave, float extraTexCacheProtectedTime)
     {
-        if (!forceSave && (!m_PaintRuntimeData.HasPaintedRoom() || !m_IsPaintDirty || !m_SaveDataDirty))
-            return;
         // A replay may have taken the paint texture; the picture would then come out blank, so only the steps are written.
-        if (m_PaintProcessor.GetPaintTexture().IsAlive())
-            SavePaintedTextures(extraTexCacheProtectedTime);
-        var stepsWritten = _DoSaveRecordData();
-        // A step file that could not be written is tried again at the next save.
-        m_SaveDataDirty = !stepsWritten;
+        var canDraw = m_PaintProcessor.GetPaintTexture().IsAlive();
+        if (!forceSave && !(m_PaintedImagesStale && canDraw)
+            && (!m_PaintRuntimeData.HasPaintedRoom() || !m_IsPaintDirty || !m_SaveDataDirty))
+            return;
+        // The steps go first, so that painted images no older than the step file show every step of it.
+        var isSaved = _DoSaveRecordData();
+        if (canDraw)
+        {
+            var areImagesSaved = SavePaintedTextures(extraTexCacheProtectedTime);
+            m_PaintedImagesStale = !areImagesSaved;
+            isSaved &= areImagesSaved;
+        }
+        // What could not be written is tried again at the next save.
+        m_SaveDataDirty = !isSaved;
         GameResponse.Paint.onSavePaintedData?.Invoke(new()
         {
             picNameID = _PicNameID ?? "",
@@ -75,30 +85,32 @@ public sealed partial class PaintCtrl
         GameResponse.Paint.onAfterSavePaintedData?.Invoke(new());
     }
 
-    void SavePaintedTextures(float extraTexCacheProtectedTime)
+    /// <returns>Whether both images were drawn and written.</returns>
+    bool SavePaintedTextures(float extraTexCacheProtectedTime)
     {
         FillRenderPicMaterialProperties(m_PicRenderMat);
-        var isTall = m_PaintSizeType == PaintSizeType._1_2;
         GetPicSaveSize(PicTextureType.Paint_High, out var highWidth, out var highHeight);
         GetPicSaveSize(PicTextureType.Paint_Low, out var lowWidth, out var lowHeight);
         var high = TextureHelper.RenderToTexture2D(m_PicRenderMat, highWidth, highHeight);
         var low = TextureHelper.RenderTextureToTexture2D_UseSizeMip(high, lowWidth, lowHeight);
-        var aspect = isTall ? PicAspectType.Wallpaper : PicAspectType.Normal;
-        KeepSavedTexture(low, PicTextureType.Paint_Low, aspect, extraTexCacheProtectedTime + LowTextureProtectSeconds);
-        KeepSavedTexture(high, PicTextureType.Paint_High, aspect, extraTexCacheProtectedTime + HighTextureProtectSeconds);
+        var isLowSaved = KeepSavedTexture(low, PicTextureType.Paint_Low, SavedAspect, extraTexCacheProtectedTime + LowTextureProtectSeconds);
+        var isHighSaved = KeepSavedTexture(high, PicTextureType.Paint_High, SavedAspect, extraTexCacheProtectedTime + HighTextureProtectSeconds);
+        return isLowSaved && isHighSaved;
     }
 
-    void KeepSavedTexture(Texture? texture, PicTextureType type, PicAspectType aspect, float protectSeconds)
+    bool KeepSavedTexture(Texture? texture, PicTextureType type, PicAspectType aspect, float protectSeconds)
     {
         if (texture is null)
-            return;
+            return false;
         PaintTextureIssueChecker.Instance.CheckPaintSaveTexture(texture, type, m_PaintTextureData);
-        FileHelper.SavePaintedTexture(_PicNameID, type, aspect, texture);
-        if (DataCacheMgr.Instance.CacheTexture(_PicNameID, type, aspect, texture, true) is not { } cache)
-            return;
-        cache.Retain();
-        cache.SetProtectedTime(protectSeconds);
-        cache.Release();
+        var isWritten = FileHelper.SavePaintedTexture(_PicNameID, type, aspect, texture) is not null;
+        if (DataCacheMgr.Instance.CacheTexture(_PicNameID, type, aspect, texture, true) is { } cache)
+        {
+            cache.Retain();
+            cache.SetProtectedTime(protectSeconds);
+            cache.Release();
+        }
+        return isWritten;
     }
 
     /// <returns>Whether the step file was written.</returns>

@@ -49,6 +49,9 @@ public sealed partial class PaintCtrl : SceneSingleton<PaintCtrl>
     PictureSaveData? m_PicSaveData;
     bool m_IsPaintDirty;
     bool m_SaveDataDirty;
+
+    /// <summary>The painted images on the disk lack some of the steps, or are missing; the next save draws them again.</summary>
+    bool m_PaintedImagesStale;
     Vector2 m_RendererSize = new(10, 10);
     PaintMode m_PaintMode = PaintMode.Normal;
     State m_CurrentState = State.None;

@@ -32,12 +32,11 @@ public class PaintRuntimeData : IPaintRuntimeData
     public virtual RuntimeRoomGroup? GetRoomGroup(int groupID) =>
         _finishedGroups.Find(group => group.groupID == groupID) ?? _remainGroups.Find(group => group.groupID == groupID);
 
-    public virtual float CalculateTotalPaintProgress()
-    {
-        var finished = _finishedRooms.Count;
-        var total = finished + _remainRooms.Count;
-        return total == 0 ? 0 : finished == total ? 1 : MathF.Min((float)finished / total, MostBeforeTheEnd);
-    }
+    public virtual float CalculateTotalPaintProgress() => ProgressOf(_finishedRooms.Count, _finishedRooms.Count + _remainRooms.Count);
+
+    /// <summary>The share of the rooms that are painted; it reaches 1 only with the last of them.</summary>
+    public static float ProgressOf(int finished, int total) =>
+        total == 0 ? 0 : finished >= total ? 1 : MathF.Min((float)finished / total, MostBeforeTheEnd);
 
     public void Initialize(PaintTextureData data)
     {

@@ -17,6 +17,7 @@ public sealed partial class AdMgr : SceneSingleton<AdMgr>
     static AdCdCtrl? m_AdCooldownControl;
     static bool m_isStartAdLogic;
     static bool m_isSuccessLoadVideoAD;
+    static bool? m_IsBannerAsked;
 
     public static ReturnType LastReturnType { get; private set; }
 
@@ -79,8 +80,10 @@ public sealed partial class AdMgr : SceneSingleton<AdMgr>
     public static void ShowOrHideBannerAD(bool active)
     {
         SDKMgr.Instance.ShowOrHideBannerAD(active, SDKTargetLayout.ADPOS_BOTTOM);
-        // Whole texts, since the banner's state is written every few seconds.
-        Debuger.Log(active ? "try 显示Banner广告" : "try 关闭Banner广告");
+        // The banner's state is asked for every few seconds; only a change of it is worth a line.
+        if (active != m_IsBannerAsked)
+            Debuger.Log(active ? "try 显示Banner广告" : "try 关闭Banner广告");
+        m_IsBannerAsked = active;
     }
 
     public static VideoAdsReadyInfo GetCurrentVideoAdsReadyInfo()

@@ -25,7 +25,11 @@ public sealed class StatisticsProxy : VitalDataProxy
 
     public override void Load()
     {
-        m_SaveData = (App.Files.Exists(SavePath) ? Decode(FileUtil.ReadAllBytes(SavePath)) : null) ?? NewRecord<StatisticsData>();
+        m_SaveData = App.Files.Exists(SavePath) ? Decode(FileUtil.ReadAllBytes(SavePath)) : null;
+        // A file that does not read is kept aside, not overwritten by the new record at the next save.
+        if (m_SaveData is null && App.Files.Exists(SavePath))
+            FileUtil.KeepDamaged(SavePath);
+        m_SaveData ??= NewRecord<StatisticsData>();
         ResetPastDays(m_SaveData, DataHelper.GetDate());
         m_SaveData.useHintCount_once = 0;
         m_IsDone = true;

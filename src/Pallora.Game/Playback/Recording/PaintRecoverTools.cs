@@ -7,24 +7,42 @@ namespace Pallora.Game.Playback;
 public sealed class PaintRecoverTools : Singleton<PaintRecoverTools>
 {
     /// <param name="onFinish">False when nothing could be prepared or an image could not be written.</param>
-    public void RecoverPic(string? picNameID, PicAspectType aType, Action<bool>? onFinish)
+    public void RecoverPic(string? picNameID, PicAspectType aType, Action<bool>? onFinish) =>
+        Rebuild(picNameID, aType, model => RecoverPaintRecordFile(picNameID, model), (written, _) => onFinish?.Invoke(written));
+
+    /// <summary>
+    /// Draws a picture's painted images again from the steps that its step file holds, as the images of a save cut short or
+    /// of an automatic save lack them.
+    /// </summary>
+    /// <param name="onFinish">Whether both images were written, and the progress of the steps; null when nothing could be prepared.</param>
+    public void RebuildFromSteps(string? picNameID, PicAspectType aType, Action<bool, float?>? onFinish)
+    {
+        float? progress = null;
+        Rebuild(picNameID, aType, model =>
+        {
+            var rooms = model.roomGroups.SelectMany(group => group.rooms).Select(room => room.roomID).ToHashSet();
+            var steps = FileHelper.LoadPicSaveData(picNameID)?.record?.steps ?? [];
+            progress = PaintRuntimeData.ProgressOf(steps.Select(step => step.roomID).Where(rooms.Contains).Distinct().Count(), rooms.Count);
+            return true;
+        }, (written, prepared) => onFinish?.Invoke(written, prepared ? progress : null));
+    }
+
+    /// <summary>Prepares a replay of the picture, lets the caller look at its model, plays its steps at once and saves the result.</summary>
+    /// <param name="beforePlay">False ends the rebuild before anything is played.</param>
+    /// <param name="onFinish">Whether both images were written, and whether the replay was prepared.</param>
+    void Rebuild(string? picNameID, PicAspectType aType, Func<PaintTextureData, bool> beforePlay, Action<bool, bool> onFinish)
     {
         if (string.IsNullOrEmpty(picNameID))
         {
-            onFinish?.Invoke(false);
+            onFinish(false, false);
             return;
         }
         PaintPlaybackHelper.BreakAndResetPlayback();
         PaintPlaybackHelper.PreprocessWithoutAPScene(picNameID, prepared =>
         {
-            if (!prepared || PaintPlaybackCtrl.InstanceNotAutoCreate?.GetCurrentPaintTextureData() is not { } model)
+            if (!prepared || PaintPlaybackCtrl.InstanceNotAutoCreate?.GetCurrentPaintTextureData() is not { } model || !beforePlay(model))
             {
-                onFinish?.Invoke(false);
-                return;
-            }
-            if (!RecoverPaintRecordFile(picNameID, model))
-            {
-                onFinish?.Invoke(false);
+                onFinish(false, prepared);
                 return;
             }
             PaintPlaybackHelper.Play(picNameID, () =>
@@ -39,7 +57,7 @@ public sealed class PaintRecoverTools : Singleton<PaintRecoverTools>
                         DataCacheHelper.ClearPicCache(picNameID, [PicTextureType.Paint_Low, PicTextureType.Paint_High]);
                         _CallPicRecoverEvent(picNameID);
                     }
-                    onFinish?.Invoke(written);
+                    onFinish(written, true);
                 });
             });
             PaintPlaybackHelper.PlayToEnd();

@@ -17,7 +17,7 @@ public sealed class ShareMgr : Singleton<ShareMgr>
     public const string kVideoCreator_EndingImageNamePrefixKey = "EndingImageNamePrefix";
     public const bool kUseEndingLogo = true;
     const float LastFrameStayTime = 1.4f;
-    const string KeyExtension = ".key";
+    const string KeyExtension = FileHelper.VideoKeyExtension;
 
     Action<float>? m_CreateVideo_ProgressCallback;
     Action<bool>? m_CreateVideo_FinishCallback;

@@ -44,8 +44,18 @@ public class BasePictureItem : BaseUIComponent, IPictureAnimationHandler
             return;
         OnStartLoadPicture();
         var variant = DataHelper.IsPictureHasPainted(m_picName) ? PicTextureType.Paint_Low : PicTextureType.NoPaint_Low;
-        rawImage.LoadPicture(m_picName, variant, GetLoadPictureParam_PicAspectType(), PicSourceType.Default, priority,
-            GetLoadPictureParam_RecoverFromNetIfNotExist(), OnFinishLoadPicture);
+        var (name, aspect) = (m_picName, GetLoadPictureParam_PicAspectType());
+        rawImage.LoadPicture(name, variant, aspect, PicSourceType.Default, priority, GetLoadPictureParam_RecoverFromNetIfNotExist(),
+            variant == PicTextureType.Paint_Low ? OnPaintedLoaded : OnFinishLoadPicture);
+
+        // A painted image that is lost or damaged leaves the plain one to show until the steps draw it again.
+        void OnPaintedLoaded(Texture? texture, PictureLoadContextInfo loadContext)
+        {
+            if (texture is null && name == m_picName)
+                rawImage.LoadPicture(name, PicTextureType.NoPaint_Low, aspect, PicSourceType.Default, priority, OnFinishLoadPicture);
+            else
+                OnFinishLoadPicture(texture, loadContext);
+        }
     }
 
     /// <summary>Asks again for a thumbnail whose load failed; the loader decides whether its address may be asked yet.</summary>

@@ -6,7 +6,11 @@ namespace Pallora.Game.Screens.Popups.Tips;
 [UIResPath("UI/Prefabs/Panel_ExitTip/Panel_ExitTip")]
 public sealed class UI_ExitTip : DialogWindow
 {
+    const string SavedText = "Your pictures are saved.";
+    const string NotSavedText = "Some of your painting is not saved yet: the disk refused it. If you quit now, it is lost.";
+
     ThemedButton btn_close = null!, btn_yes = null!, btn_no = null!;
+    Label lb_text = null!;
 
     public static void ShowView() => UIMgr.Instance.ShowWindow<UI_ExitTip>();
 
@@ -14,10 +18,18 @@ public sealed class UI_ExitTip : DialogWindow
     internal static void Register() => Ui.Register<UI_ExitTip>(() => Dialog.For<UI_ExitTip>(tip =>
     [
         Ui.Title("Leave the game?"),
-        Ui.Body("Your pictures are saved."),
+        tip.lb_text = Ui.Body(SavedText),
         Dialog.Buttons(tip.btn_no = Ui.QuietButton("Stay"), tip.btn_yes = Ui.PrimaryButton("Quit")),
         tip.btn_close = Dialog.CloseButton(),
     ]));
+
+    /// <summary>Says whether everything is on the disk, after trying once more to put there what is not.</summary>
+    protected override void OnBeforeShow(UIContextData? showData)
+    {
+        PaintCtrl.InstanceNotAutoCreate?.CheckSave();
+        var isAllSaved = FileUtil.RetryPendingWrites();
+        lb_text.Owner.Get<I10NAgent>()?.SetText(isAllSaved ? SavedText : NotSavedText);
+    }
 
     protected override void OnClickButton(SceneObject button)
     {

@@ -1,0 +1,162 @@
+namespace Pallora.Tests.Saves;
+
+/// <summary>What the gallery and My pictures show of a picture is what its files hold, after a kill and after a full disk.</summary>
+public sealed class SavedPictureTests : IDisposable
+{
+    readonly TempFolder data = new();
+
+    StageSettings Settings => new() { DataFolder = data.Path, IsOnline = false };
+
+    public void Dispose() => data.Dispose();
+
+    public sealed record Painted(string Name, int Steps, int Rooms);
+
+    /// <summary>The automatic save writes the steps alone; the next start draws the card from them and lists the picture.</summary>
+    [Fact]
+    public void AKillAfterAnAutomaticSaveLeavesTheCardAndMyPicturesShowingTheSavedSteps()
+    {
+        var painted = PaintAndKill();
+        Assert.InRange(painted.Steps, 1, painted.Rooms - 1);
+        Assert.False(File.Exists(data["User/user.data"]) && Archive.Load<PlayerSaveData>(data["User/user.data"])!.picList.Count > 0);
+
+        GameStage.Play(game => AssertShownAsSaved(game, painted), Settings);
+    }
+
+    /// <summary>A painted image that does not decode is set aside, the picture still opens, and its steps draw the image again.</summary>
+    [Fact]
+    public void ADamagedPaintedImageIsSetAsideAndDrawnAgainFromTheSteps()
+    {
+        var painted = PaintAndKill();
+        GameStage.Play(game => AssertShownAsSaved(game, painted), Settings);
+        var image = data[$"Assets/PictureTex/{painted.Name}_PL.png"];
+        var damaged = File.ReadAllBytes(image)[..100];
+        File.WriteAllBytes(image, damaged);
+
+        GameStage.Play(game =>
+        {
+            game.ExpectError("A damaged save is kept");
+            game.Launch();
+            game.UntilGalleryShowsPictures();
+            game.Until(() => File.Exists(image + ".damaged"), what: "the damaged image to be set aside");
+            game.Tap($"Gallery/{painted.Name}/Card");
+            game.Window<UI_PaintView>();
+            game.Until(() => PaintCtrl.Instance.CurrentState == PaintCtrl.State.Ready, what: "the picture to be ready");
+            game.Kill();
+        }, Settings);
+        Assert.Equal(damaged, File.ReadAllBytes(image + ".damaged"));
+
+        GameStage.Play(game => AssertShownAsSaved(game, painted), Settings);
+    }
+
+    /// <summary>
+    /// Leaving a picture on a full disk tells the player, and what could not be written is written once there is room again;
+    /// after a restart the files, the card and My pictures agree.
+    /// </summary>
+    [Fact]
+    public void AFullDiskWhileLeavingIsToldAndWhatItRefusedIsWrittenOnceThereIsRoom()
+    {
+        var painted = GameStage.Ask<Painted>(game =>
+        {
+            game.Launch();
+            var (name, view) = game.OpenFirstPicture();
+            game.PaintByTaps(view, until: progress => progress >= 0.12f);
+            var before = game.SavedSteps(name).Count;
+            game.Files.FailWhen = (operation, path) => operation == FileOperation.Write && path.StartsWith(App.DataFolder);
+            game.PaintByTaps(view, until: progress => progress >= 0.18f);
+            var rooms = PaintCtrl.Instance.GetCurrentRuntimeData()!;
+            var (finished, total) = (rooms.GetFinishedRooms(false).Count, rooms.GetFinishedRooms(false).Count + rooms.GetRemainRooms(false).Count);
+            game.Press(Key.Escape);
+            game.Pass(0.5);
+            if (game.Shows<UI_ExitPaintTip>())
+                game.Tap("UI_ExitPaintTip/Leave");
+            game.Window<UI_DiskFullErrorTip>();
+            game.Screenshot("saved-steps-disk-full");
+            game.Tap("UI_DiskFullErrorTip/OK");
+            game.Window<GameMainWindow>();
+            Assert.Equal(before, game.SavedSteps(name).Count);
+
+            game.Files.FailWhen = null;
+            game.Quit();
+            Assert.Equal(finished, game.SavedSteps(name).Count);
+            Assert.False(FileHelper.ArePaintedImagesStale(name, PicAspectType.Normal));
+            return new Painted(name, finished, total);
+        }, Settings);
+
+        GameStage.Play(game => AssertShownAsSaved(game, painted), Settings);
+    }
+
+    /// <summary>
+    /// A kill in the middle of leaving a picture, at any kind of its writes, leaves no stray file after the restart, and the
+    /// steps, the card and My pictures agree; a write that was whole before the kill is kept.
+    /// </summary>
+    [Theory]
+    [InlineData(".pg", FileOperation.Write)]
+    [InlineData(".pg", FileOperation.Move)]
+    [InlineData("_PL.png", FileOperation.Write)]
+    [InlineData("_PL.png", FileOperation.Move)]
+    [InlineData("user.data", FileOperation.Write)]
+    [InlineData("user.data", FileOperation.Move)]
+    public void AKillDuringAWriteOfLeavingLeavesNoStrayFileAndLosesNothing(string file, FileOperation cut)
+    {
+        var painted = GameStage.Ask<Painted>(game =>
+        {
+            game.Launch();
+            var (name, view) = game.OpenFirstPicture();
+            game.PaintByTaps(view, until: progress => progress >= 0.15f);
+            var rooms = PaintCtrl.Instance.GetCurrentRuntimeData()!;
+            var left = new Painted(name, rooms.GetFinishedRooms(false).Count, rooms.GetFinishedRooms(false).Count + rooms.GetRemainRooms(false).Count);
+            // The move that is cut is the one over the file itself, after which its new content is whole beside it.
+            game.Files.FailWhen = (operation, path) =>
+            {
+                if (operation == cut && (cut == FileOperation.Move ? path.EndsWith(file) : path.Contains(file + ".")))
+                    game.Kill(left);
+                return false;
+            };
+            game.LeavePainting(name);
+            throw new ScenarioException($"Leaving wrote no {file}.");
+        }, Settings);
+
+        GameStage.Play(game =>
+        {
+            Assert.DoesNotContain(Directory.GetFiles(App.DataFolder, "*", SearchOption.AllDirectories),
+                path => path.EndsWith(".tmp") || path.EndsWith(".ready"));
+            var saved = game.SavedSteps(painted.Name).Count;
+            if (cut == FileOperation.Move && file == ".pg")
+                Assert.Equal(painted.Steps, saved);
+            AssertShownAsSaved(game, painted with { Steps = saved });
+        }, Settings);
+    }
+
+    /// <summary>Paints the first picture past its second automatic save and kills the game.</summary>
+    Painted PaintAndKill() => GameStage.Ask<Painted>(game =>
+    {
+        game.Launch();
+        var (name, view) = game.OpenFirstPicture();
+        game.PaintByTaps(view, until: progress => progress >= 0.25f);
+        game.Pass(1);
+        var rooms = PaintCtrl.Instance.GetCurrentRuntimeData()!;
+        game.Kill(new Painted(name, game.SavedSteps(name).Count, rooms.GetFinishedRooms(false).Count + rooms.GetRemainRooms(false).Count));
+        return null!;
+    }, Settings);
+
+    static void AssertShownAsSaved(GameStage game, Painted painted)
+    {
+        game.Launch();
+        game.Window<GameMainWindow>();
+        var expected = PaintRuntimeData.ProgressOf(painted.Steps, painted.Rooms);
+        Assert.Equal(expected, DataHelper.GetMyPic(painted.Name)!.paintProgress, 0.001);
+        Assert.False(FileHelper.ArePaintedImagesStale(painted.Name, PicAspectType.Normal));
+        game.UntilGalleryShowsPictures();
+        game.Until(() => game.GalleryThumbnails().Any(item => item.picName == painted.Name && item.picPaintStatusComp!.rightUp == RightUpFlagEnum.ProgressFlag),
+            what: "the card's progress");
+        var card = game.GalleryThumbnails().First(item => item.picName == painted.Name);
+        Assert.Equal(expected, card.picPaintStatusComp!.m_progressBar!.Value, 0.001);
+        game.Screenshot("saved-steps-card");
+
+        game.Tap("GameMainWindow/Page/Menu/Buttons/My pictures");
+        game.Until(() => !GameMainWindow.isTweeningPanel);
+        game.Until(() => game.FindAll($"Mine/Pages/{painted.Name}").Any(item => item.IsLive), what: "the picture in progress");
+        game.Screenshot("saved-steps-mine");
+        game.Quit();
+    }
+}
