@@ -267,6 +267,39 @@ public class PaintingTests
         Assert.Equal(PaintCtrl.State.Ready, painting.CurrentState);
     });
 
+    // The finish tells its listeners from its first step on, and its first step runs inside the check that starts it.
+    [Fact]
+    public void AResetFromAnyListenerOfTheFinishEndsTheFinishAndTheNextPictureOpens() => GameStage.Play(game =>
+    {
+        var painting = PaintCtrl.Instance;
+        var resetAt = "";
+        void ResetAt(string name)
+        {
+            if (name == resetAt)
+                painting.ResetPaint(false);
+        }
+        onPreFinishAllPaint += _ => ResetAt(nameof(onPreFinishAllPaint));
+        onSavePaintedData += _ => ResetAt(nameof(onSavePaintedData));
+        onAfterSavePaintedData += _ => ResetAt(nameof(onAfterSavePaintedData));
+        onFinishAllPaint += _ => ResetAt(nameof(onFinishAllPaint));
+
+        foreach (var listener in new[] { nameof(onPreFinishAllPaint), nameof(onSavePaintedData), nameof(onAfterSavePaintedData), nameof(onFinishAllPaint) })
+        {
+            DataHelper.DeletePicSaveData(Tulips, deletePicProgressData: true, deleteTexCache: true);
+            resetAt = "";
+            game.OpenPicture(Tulips);
+            resetAt = listener;
+            game.PaintEverything();
+            game.Pass(1);
+            Assert.True(painting.CurrentState == PaintCtrl.State.None, $"After a reset from {listener} the painting is {painting.CurrentState}.");
+            Assert.Null(GridCoreData.current);
+        }
+
+        resetAt = "";
+        game.OpenPicture(Tulips);
+        Assert.Equal(PaintCtrl.State.Ready, painting.CurrentState);
+    });
+
     [Fact]
     public void StepsThatCouldNotBeWrittenAreWrittenAtTheNextSave() => GameStage.Play(game =>
     {
