@@ -244,15 +244,39 @@ public class PaintingTests
     {
         game.LoadBuiltInPictures();
         game.ExpectError("cannot be built");
+        var errors = new List<string>();
+        Log.Written += entry =>
+        {
+            if (entry.Level == LogLevel.Error)
+                lock (errors)
+                    errors.Add(entry.Message);
+        };
         var painting = PaintCtrl.Instance;
-        painting.SetConfig(new ImageData { imageBytes = "not an image"u8.ToArray() }, "broken");
-        var phases = new List<PaintInitProcessArgs.ProcessPhase>();
-        onPaintInitProcess += args => phases.Add(args.phase);
-        painting.StartPaint((_, _) => true);
-        game.Until(() => phases.Count == 2);
-        Assert.Equal([PaintInitProcessArgs.ProcessPhase.ProcessTexture, PaintInitProcessArgs.ProcessPhase.LoadImageDataFailed], phases);
-        Assert.Equal(PaintCtrl.State.None, painting.CurrentState);
-        Assert.Null(GridCoreData.current);
+        var tulips = game.LoadPictureFile(Tulips);
+        ImageData WithLineImage(byte[] image) =>
+            new() { metaData = tulips.metaData, imageBytes = image, roomAreaDataBytes = tulips.roomAreaDataBytes };
+        // A JPEG has no transparency, so its every cell would be line and every room one cell.
+        (ImageData File, string Why)[] unusable =
+        [
+            (new ImageData { imageBytes = "not an image"u8.ToArray() }, "lists no rooms"),
+            (WithLineImage("not an image"u8.ToArray()), "damaged"),
+            (WithLineImage(ImageCodec.EncodeJpeg(ImageCodec.Decode(tulips.imageBytes)!)), "no transparency"),
+        ];
+        foreach (var (file, why) in unusable)
+        {
+            painting.SetConfig(file, "broken");
+            var phases = new List<PaintInitProcessArgs.ProcessPhase>();
+            void Heard(PaintInitProcessArgs args) => phases.Add(args.phase);
+            onPaintInitProcess += Heard;
+            painting.StartPaint((_, _) => true);
+            game.Until(() => phases.Count == 2);
+            onPaintInitProcess -= Heard;
+            Assert.Equal([PaintInitProcessArgs.ProcessPhase.ProcessTexture, PaintInitProcessArgs.ProcessPhase.LoadImageDataFailed], phases);
+            Assert.Equal(PaintCtrl.State.None, painting.CurrentState);
+            Assert.Null(GridCoreData.current);
+            lock (errors)
+                Assert.Contains(errors, error => error.Contains("broken cannot be built") && error.Contains(why));
+        }
 
         // A painting left while its rooms are still being found hears nothing more of them. A small picture may be ready
         // within a frame, so it is left before the next.
