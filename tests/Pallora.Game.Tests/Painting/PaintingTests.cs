@@ -324,6 +324,63 @@ public class PaintingTests
         Assert.Equal(PaintCtrl.State.Ready, painting.CurrentState);
     });
 
+    // The automatic save writes the steps alone whenever the progress passes a further tenth, up to nine tenths.
+    [Fact]
+    public void TheStepsAreWrittenAsThePaintingPassesEachTenth() => GameStage.Play(game =>
+    {
+        var painting = game.OpenPicture(Tulips);
+        var progress = painting.GetCurrentRuntimeData()!;
+        var (expected, written) = (new List<(int Tenth, int Steps)>(), new List<(int Tenth, int Steps)>());
+        var (lastTenth, painted, saved) = (0, 0, 0);
+        while (progress.GetRemainRooms(false).Count > 1)
+        {
+            if (game.WaitingRoomsOf(painting.GetCurrentSelectedGroupID()) is not [var room, ..])
+            {
+                game.SelectColour(progress.GetRemainGroups(false)[0].groupID);
+                continue;
+            }
+            game.TapAt(game.ScreenPosOf(room));
+            painted++;
+            var tenth = (int)MathF.Floor(progress.CalculateTotalPaintProgress() * 100) / 10;
+            if (tenth > lastTenth && tenth <= 9)
+                expected.Add((tenth, painted));
+            lastTenth = Math.Max(lastTenth, tenth);
+            if (game.SavedSteps(Tulips).Count is var steps && steps != saved)
+                written.Add((tenth, saved = steps));
+        }
+        Assert.Equal(expected, written);
+        Assert.Equal(9, written[^1].Tenth);
+    });
+
+    // A picture whose saved steps cover it is ready complete, and finishes, saving all of it, once the screen has shown it.
+    [Fact]
+    public void APictureOpenedCompleteFinishesWhenTheScreenHasShownIt() => GameStage.Play(game =>
+    {
+        var painting = game.OpenPicture(Tulips);
+        var rooms = painting.GetCurrentPaintTextureData()!.roomGroups.SelectMany(group => group.rooms).ToList();
+        painting.Hide();
+        painting.ResetPaint(false);
+        FileHelper.SavePicData(new PictureSaveData
+        {
+            picNameID = Tulips,
+            timestamp = "1",
+            record = new RecordInfo { steps = [.. rooms.Select(room => new StepInfo { roomID = room.roomID })] },
+        });
+        var picture = PathDefine.GetPicTexturePath(Tulips, PicTextureType.Paint_High, PicAspectType.Normal);
+        File.Delete(picture);
+        game.PaintEvents.Clear();
+
+        game.OpenPicture(Tulips);
+        Assert.True(painting.GetIsFinishAllPaint());
+        game.Pass(1);
+        Assert.Equal([nameof(onPaintInitProcess), nameof(onPrePaintInitFinish), nameof(onPaintInitFinish)], game.PaintEvents);
+        UIBridge.onPaintViewAfterShow?.Invoke(new());
+        game.Until(() => game.PaintEvents.Contains(nameof(onFinishAllPaint)));
+        Assert.Equal([nameof(onPreFinishAllPaint), nameof(onSavePaintedData), nameof(onFinishAllPaint)], game.PaintEvents.Skip(3));
+        Assert.True(File.Exists(picture), "The complete picture was not saved.");
+        Assert.Equal(PaintCtrl.State.Finished, painting.CurrentState);
+    });
+
     [Fact]
     public void StepsThatCouldNotBeWrittenAreWrittenAtTheNextSave() => GameStage.Play(game =>
     {
