@@ -62,6 +62,50 @@ public class PaintingTests
         Assert.Equal($"{nameof(onRoomLongPress)} False", game.PaintEvents[^1]);
     });
 
+    // A tap that misses looks beside it for a room of the selected colour, as far as the near-miss radius and no further.
+    [Fact]
+    public void ATapBesideARoomFindsItWithinTheNearMissRadiusAndNotBeyond() => GameStage.Play(game =>
+    {
+        var painting = game.OpenPicture(Tulips);
+        var reach = Math.Min(PaintSetting.paintHitCheckRadius, (int)MathF.Floor(PaintSetting.paintHitCheckRadius / 1080f * Screen.Width));
+        bool IsTarget(Vector2 point) => painting.CheckPaintPos(point).result == PaintCheckResult.Result.Success;
+        bool TargetWithin(Vector2 point, int radius)
+        {
+            for (var dy = -radius; dy <= radius; dy++)
+            {
+                for (var dx = -radius; dx <= radius; dx++)
+                {
+                    if (IsTarget(point + new Vector2(dx, dy)))
+                        return true;
+                }
+            }
+            return false;
+        }
+
+        (Vector2 Near, Vector2 Far)? found = null;
+        Vector2[] directions = [Vector2.UnitX, -Vector2.UnitX, Vector2.UnitY, -Vector2.UnitY];
+        foreach (var room in game.WaitingRoomsOf(painting.GetCurrentSelectedGroupID()))
+        {
+            foreach (var direction in directions)
+            {
+                var edge = game.ScreenPosOf(room);
+                if (!IsTarget(edge))
+                    continue;
+                while (IsTarget(edge))
+                    edge += direction;
+                var (near, far) = (edge + direction * (reach - 4), edge + direction * (reach + 3));
+                if (Screen.Rect.Contains(far) && !IsTarget(near) && IsTarget(edge - direction * 6) && !TargetWithin(far, reach + 1))
+                    found ??= (near, far);
+            }
+        }
+        Assert.NotNull(found);
+        var waiting = game.WaitingRoomsOf(painting.GetCurrentSelectedGroupID()).Count;
+        game.TapAt(found.Value.Far);
+        Assert.Equal(waiting, game.WaitingRoomsOf(painting.GetCurrentSelectedGroupID()).Count);
+        game.TapAt(found.Value.Near);
+        Assert.Equal(waiting - 1, game.WaitingRoomsOf(painting.GetCurrentSelectedGroupID()).Count);
+    });
+
     [Fact]
     public void TheScreenMayDecideOnTapsAndATapMayFillAWholeColour() => GameStage.Play(game =>
     {
