@@ -105,6 +105,32 @@ public class FrameTests
         Assert.Equal(drawn, Gpu.DrawCalls);
     });
 
+    // A window that nobody sees does not hold a software driver to its frames; they would pile up in it, and a read back or the
+    // closing of the device would wait for all of them.
+    [Fact]
+    public void FramesDrawnForAWindowThatNobodySeesDoNotPileUpInTheDriver() => Stage.Run(stage =>
+    {
+        Sets.Show([.. Enumerable.Range(0, 4).Select(layer =>
+            new Image { Color = new Color(1, 1, 1, 0.05f), CornerRadius = 40, Blur = 12 }.On($"Layer{layer}", Place.Fill))]);
+        stage.DrawsEveryFrame = true;
+        stage.Step(3);
+        Gpu.Finish();
+
+        var oneFrame = Timed(() => stage.Step());
+        var waiting = Timed(() => stage.Step(100), then: Gpu.Finish);
+        Assert.True(waiting.Finishing < 10 * oneFrame.Total + TimeSpan.FromMilliseconds(50),
+            $"After 100 frames the driver took {waiting.Finishing.TotalMilliseconds:0} ms to catch up; one frame takes {oneFrame.Total.TotalMilliseconds:0} ms.");
+
+        static (TimeSpan Total, TimeSpan Finishing) Timed(Action frames, Action? then = null)
+        {
+            var watch = System.Diagnostics.Stopwatch.StartNew();
+            frames();
+            var stepped = watch.Elapsed;
+            (then ?? Gpu.Finish)();
+            return (watch.Elapsed, watch.Elapsed - stepped);
+        }
+    });
+
     /// <summary>An offscreen window waits for no display, so only the loop's own rest keeps it from spinning.</summary>
     [Theory]
     [InlineData(false, 0.5)]

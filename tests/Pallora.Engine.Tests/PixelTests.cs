@@ -9,8 +9,10 @@ public class PixelTests
     {
         // One pixel wide: red in the file's first row, which is the top, and blue below.
         using var file = new SkiaSharp.SKBitmap(1, 2) { Pixels = [SkiaSharp.SKColors.Red, SkiaSharp.SKColors.Blue] };
-        var texture = ImageCodec.Decode(file.Encode(SkiaSharp.SKEncodedImageFormat.Png, 100).ToArray())!;
+        var png = file.Encode(SkiaSharp.SKEncodedImageFormat.Png, 100).ToArray();
+        var texture = ImageCodec.Decode(png)!;
         texture.IsSmooth = false;
+        Assert.Equal((false, true), (ImageCodec.IsOpaque(png), ImageCodec.IsOpaque(ImageCodec.EncodeJpeg(texture))));
         Assert.Equal((Blue, Red), (texture[0, 0], texture[0, 1]));
 
         var target = new RenderTarget(1, 2) { IsSmooth = false };

@@ -39,8 +39,7 @@ public class FrameAllocationTests
                 ["a still frame in a picture"] = picture,
                 ["a frame of a pan"] = panning,
             };
-            // Closing with a picture open costs software drawing many seconds, and is not what is measured here.
-            game.Kill(measured);
+            game.Quit();
             return measured;
         });
 

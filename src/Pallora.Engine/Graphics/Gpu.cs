@@ -21,6 +21,7 @@ public static class Gpu
     static int mostTextureUnits = 1;
     static (Material Material, int Units)? slotSweeper;
     static RenderTarget? sweptTarget;
+    static nint lastPresented;
 
     /// <summary>How many meshes have been drawn so far.</summary>
     public static long DrawCalls { get; private set; }
@@ -96,9 +97,25 @@ public static class Gpu
         Gl.Finish();
     }
 
+    /// <summary>
+    /// Waits, once a frame is presented, until the driver has drawn the frame presented before it. A window on the screen holds
+    /// a software driver to its frames as it shows them; one that nobody sees does not, and its frames would pile up in the
+    /// driver, to be drawn all at once when something reads a picture back, or the device closes.
+    /// </summary>
+    internal static void AwaitFrameBeforeLast()
+    {
+        using var driver = InDriver();
+        if (lastPresented != 0)
+        {
+            Gl.ClientWaitSync(lastPresented, SyncObjectMask.Bit, ulong.MaxValue);
+            Gl.DeleteSync(lastPresented);
+        }
+        lastPresented = Gl.FenceSync(SyncCondition.SyncGpuCommandsComplete, SyncBehaviorFlags.None);
+    }
+
     internal static void Start(Func<string, nint> findFunction)
     {
-        gl = GL.GetApi(findFunction);
+        (gl, lastPresented) = (GL.GetApi(findFunction), 0);
         gl.PixelStore(PixelStoreParameter.UnpackAlignment, 1);
         SystemInfo.GraphicsDevice = gl.GetStringS(StringName.Renderer);
         SystemInfo.GraphicsVersion = $"OpenGL {gl.GetStringS(StringName.Version)}";

@@ -32,6 +32,16 @@ public static class ImageCodec
         return codec is null ? null : (codec.Info.Width, codec.Info.Height);
     }
 
+    /// <summary>
+    /// Whether the file's form leaves no pixel transparent, as a JPEG or a PNG without alpha; read without decoding it. False for
+    /// bytes that are no image.
+    /// </summary>
+    public static bool IsOpaque(ReadOnlySpan<byte> file)
+    {
+        using var codec = Open(file);
+        return codec?.Info.AlphaType == SKAlphaType.Opaque;
+    }
+
     /// <summary>As <see cref="Decode"/>, but keeps only the alpha; the colours never reach the managed heap.</summary>
     public static unsafe Texture? DecodeAlpha(ReadOnlySpan<byte> file)
     {

@@ -74,7 +74,10 @@ public sealed class Host : IDisposable
         draw &= !App.IsPaused;
         Camera.RenderAll(draw);
         if (draw)
+        {
             window.Present();
+            Gpu.AwaitFrameBeforeLast();
+        }
         RoutineRunner.ResumeEndOfFrame();
         Scene.EndFrame();
         Preferences.SaveWhenDue();

@@ -1,3 +1,4 @@
+using Pallora.Tests.Opening;
 using System.Diagnostics;
 using System.Text.Json;
 
@@ -58,6 +59,48 @@ public class VideoTests
         Assert.False(GameHelper.IsVideoExist(name, isOnlyAnimate: false));
         Assert.False(File.Exists(path));
     });
+
+    // The replay's render texture has half the picture's cells a side, which is less than a tall picture's video on a large
+    // screen: a frame stretched from it is soft.
+    [Fact]
+    public void FramesLargerThanTheReplayTextureAreDrawnFromThePictureAndAreSharperThanIt() => GameStage.Play(game =>
+    {
+        _ = game.Native;
+        var rig = new ExportRig(game);
+        var (name, model, _) = rig.Prepare(Array.IndexOf(OpeningRig.BuiltIn, "drifting_jellyfish"), roomCount: 7);
+        var replay = PaintPlaybackCtrl.Instance.GetPlaybackTexture()!;
+        var context = new PaintPlaybackRecordContextData { width = 640, height = 1280, useWaterMark = false };
+        Assert.True(model.isWallpaper && replay.Width < context.width, $"The replay texture is {replay.Width} wide.");
+        var finished = false;
+        context.onAllFinish = _ => finished = true;
+        PaintPlaybackHelper.PlayAndRecord(name, context);
+        game.Until(() => finished);
+        var files = Directory.GetFiles(PathDefine.VideoRecordFrameCacheFolderPath, "*.jpg").Order().ToArray();
+        var last = ImageCodec.Decode(File.ReadAllBytes(files[^1]))!;
+        Assert.Equal((640, 1280), (last.Width, last.Height));
+
+        // The same picture stretched from the replay's texture, through the same encoding.
+        var stretched = new RenderTarget(640, 1280) { IsSmooth = true };
+        Gpu.Blit(replay, stretched);
+        var soft = ImageCodec.Decode(ImageCodec.EncodeJpeg(stretched.ReadBack()))!;
+        Assert.True(Edges(last) > 1.2 * Edges(soft), $"A frame has edges of {Edges(last):0}, a stretched one {Edges(soft):0}.");
+    });
+
+    /// <summary>The mean square of the change of brightness from each pixel to the next along the rows, which blurring lowers.</summary>
+    static double Edges(Texture image)
+    {
+        long sum = 0;
+        for (var y = 0; y < image.Height; y++)
+        {
+            for (var x = 1; x < image.Width; x++)
+            {
+                var (a, b) = (image[x - 1, y], image[x, y]);
+                var change = a.R + a.G + a.B - b.R - b.G - b.B;
+                sum += change * change;
+            }
+        }
+        return sum / (double)(image.Width * image.Height);
+    }
 
     [Fact]
     public void ACancelledRecordingLeavesNoVideo() => GameStage.Play(game =>

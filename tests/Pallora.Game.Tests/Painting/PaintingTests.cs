@@ -62,6 +62,50 @@ public class PaintingTests
         Assert.Equal($"{nameof(onRoomLongPress)} False", game.PaintEvents[^1]);
     });
 
+    // A tap that misses looks beside it for a room of the selected colour, as far as the near-miss radius and no further.
+    [Fact]
+    public void ATapBesideARoomFindsItWithinTheNearMissRadiusAndNotBeyond() => GameStage.Play(game =>
+    {
+        var painting = game.OpenPicture(Tulips);
+        var reach = Math.Min(PaintSetting.paintHitCheckRadius, (int)MathF.Floor(PaintSetting.paintHitCheckRadius / 1080f * Screen.Width));
+        bool IsTarget(Vector2 point) => painting.CheckPaintPos(point).result == PaintCheckResult.Result.Success;
+        bool TargetWithin(Vector2 point, int radius)
+        {
+            for (var dy = -radius; dy <= radius; dy++)
+            {
+                for (var dx = -radius; dx <= radius; dx++)
+                {
+                    if (IsTarget(point + new Vector2(dx, dy)))
+                        return true;
+                }
+            }
+            return false;
+        }
+
+        (Vector2 Near, Vector2 Far)? found = null;
+        Vector2[] directions = [Vector2.UnitX, -Vector2.UnitX, Vector2.UnitY, -Vector2.UnitY];
+        foreach (var room in game.WaitingRoomsOf(painting.GetCurrentSelectedGroupID()))
+        {
+            foreach (var direction in directions)
+            {
+                var edge = game.ScreenPosOf(room);
+                if (!IsTarget(edge))
+                    continue;
+                while (IsTarget(edge))
+                    edge += direction;
+                var (near, far) = (edge + direction * (reach - 4), edge + direction * (reach + 3));
+                if (Screen.Rect.Contains(far) && !IsTarget(near) && IsTarget(edge - direction * 6) && !TargetWithin(far, reach + 1))
+                    found ??= (near, far);
+            }
+        }
+        Assert.NotNull(found);
+        var waiting = game.WaitingRoomsOf(painting.GetCurrentSelectedGroupID()).Count;
+        game.TapAt(found.Value.Far);
+        Assert.Equal(waiting, game.WaitingRoomsOf(painting.GetCurrentSelectedGroupID()).Count);
+        game.TapAt(found.Value.Near);
+        Assert.Equal(waiting - 1, game.WaitingRoomsOf(painting.GetCurrentSelectedGroupID()).Count);
+    });
+
     [Fact]
     public void TheScreenMayDecideOnTapsAndATapMayFillAWholeColour() => GameStage.Play(game =>
     {
@@ -244,15 +288,39 @@ public class PaintingTests
     {
         game.LoadBuiltInPictures();
         game.ExpectError("cannot be built");
+        var errors = new List<string>();
+        Log.Written += entry =>
+        {
+            if (entry.Level == LogLevel.Error)
+                lock (errors)
+                    errors.Add(entry.Message);
+        };
         var painting = PaintCtrl.Instance;
-        painting.SetConfig(new ImageData { imageBytes = "not an image"u8.ToArray() }, "broken");
-        var phases = new List<PaintInitProcessArgs.ProcessPhase>();
-        onPaintInitProcess += args => phases.Add(args.phase);
-        painting.StartPaint((_, _) => true);
-        game.Until(() => phases.Count == 2);
-        Assert.Equal([PaintInitProcessArgs.ProcessPhase.ProcessTexture, PaintInitProcessArgs.ProcessPhase.LoadImageDataFailed], phases);
-        Assert.Equal(PaintCtrl.State.None, painting.CurrentState);
-        Assert.Null(GridCoreData.current);
+        var tulips = game.LoadPictureFile(Tulips);
+        ImageData WithLineImage(byte[] image) =>
+            new() { metaData = tulips.metaData, imageBytes = image, roomAreaDataBytes = tulips.roomAreaDataBytes };
+        // A JPEG has no transparency, so its every cell would be line and every room one cell.
+        (ImageData File, string Why)[] unusable =
+        [
+            (new ImageData { imageBytes = "not an image"u8.ToArray() }, "lists no rooms"),
+            (WithLineImage("not an image"u8.ToArray()), "damaged"),
+            (WithLineImage(ImageCodec.EncodeJpeg(ImageCodec.Decode(tulips.imageBytes)!)), "no transparency"),
+        ];
+        foreach (var (file, why) in unusable)
+        {
+            painting.SetConfig(file, "broken");
+            var phases = new List<PaintInitProcessArgs.ProcessPhase>();
+            void Heard(PaintInitProcessArgs args) => phases.Add(args.phase);
+            onPaintInitProcess += Heard;
+            painting.StartPaint((_, _) => true);
+            game.Until(() => phases.Count == 2);
+            onPaintInitProcess -= Heard;
+            Assert.Equal([PaintInitProcessArgs.ProcessPhase.ProcessTexture, PaintInitProcessArgs.ProcessPhase.LoadImageDataFailed], phases);
+            Assert.Equal(PaintCtrl.State.None, painting.CurrentState);
+            Assert.Null(GridCoreData.current);
+            lock (errors)
+                Assert.Contains(errors, error => error.Contains("broken cannot be built") && error.Contains(why));
+        }
 
         // A painting left while its rooms are still being found hears nothing more of them. A small picture may be ready
         // within a frame, so it is left before the next.
@@ -265,6 +333,96 @@ public class PaintingTests
 
         game.OpenPicture(Tulips);
         Assert.Equal(PaintCtrl.State.Ready, painting.CurrentState);
+    });
+
+    // The finish tells its listeners from its first step on, and its first step runs inside the check that starts it.
+    [Fact]
+    public void AResetFromAnyListenerOfTheFinishEndsTheFinishAndTheNextPictureOpens() => GameStage.Play(game =>
+    {
+        var painting = PaintCtrl.Instance;
+        var resetAt = "";
+        void ResetAt(string name)
+        {
+            if (name == resetAt)
+                painting.ResetPaint(false);
+        }
+        onPreFinishAllPaint += _ => ResetAt(nameof(onPreFinishAllPaint));
+        onSavePaintedData += _ => ResetAt(nameof(onSavePaintedData));
+        onAfterSavePaintedData += _ => ResetAt(nameof(onAfterSavePaintedData));
+        onFinishAllPaint += _ => ResetAt(nameof(onFinishAllPaint));
+
+        foreach (var listener in new[] { nameof(onPreFinishAllPaint), nameof(onSavePaintedData), nameof(onAfterSavePaintedData), nameof(onFinishAllPaint) })
+        {
+            DataHelper.DeletePicSaveData(Tulips, deletePicProgressData: true, deleteTexCache: true);
+            resetAt = "";
+            game.OpenPicture(Tulips);
+            resetAt = listener;
+            game.PaintEverything();
+            game.Pass(1);
+            Assert.True(painting.CurrentState == PaintCtrl.State.None, $"After a reset from {listener} the painting is {painting.CurrentState}.");
+            Assert.Null(GridCoreData.current);
+        }
+
+        resetAt = "";
+        game.OpenPicture(Tulips);
+        Assert.Equal(PaintCtrl.State.Ready, painting.CurrentState);
+    });
+
+    // The automatic save writes the steps alone whenever the progress passes a further tenth, up to nine tenths.
+    [Fact]
+    public void TheStepsAreWrittenAsThePaintingPassesEachTenth() => GameStage.Play(game =>
+    {
+        var painting = game.OpenPicture(Tulips);
+        var progress = painting.GetCurrentRuntimeData()!;
+        var (expected, written) = (new List<(int Tenth, int Steps)>(), new List<(int Tenth, int Steps)>());
+        var (lastTenth, painted, saved) = (0, 0, 0);
+        while (progress.GetRemainRooms(false).Count > 1)
+        {
+            if (game.WaitingRoomsOf(painting.GetCurrentSelectedGroupID()) is not [var room, ..])
+            {
+                game.SelectColour(progress.GetRemainGroups(false)[0].groupID);
+                continue;
+            }
+            game.TapAt(game.ScreenPosOf(room));
+            painted++;
+            var tenth = (int)MathF.Floor(progress.CalculateTotalPaintProgress() * 100) / 10;
+            if (tenth > lastTenth && tenth <= 9)
+                expected.Add((tenth, painted));
+            lastTenth = Math.Max(lastTenth, tenth);
+            if (game.SavedSteps(Tulips).Count is var steps && steps != saved)
+                written.Add((tenth, saved = steps));
+        }
+        Assert.Equal(expected, written);
+        Assert.Equal(9, written[^1].Tenth);
+    });
+
+    // A picture whose saved steps cover it is ready complete, and finishes, saving all of it, once the screen has shown it.
+    [Fact]
+    public void APictureOpenedCompleteFinishesWhenTheScreenHasShownIt() => GameStage.Play(game =>
+    {
+        var painting = game.OpenPicture(Tulips);
+        var rooms = painting.GetCurrentPaintTextureData()!.roomGroups.SelectMany(group => group.rooms).ToList();
+        painting.Hide();
+        painting.ResetPaint(false);
+        FileHelper.SavePicData(new PictureSaveData
+        {
+            picNameID = Tulips,
+            timestamp = "1",
+            record = new RecordInfo { steps = [.. rooms.Select(room => new StepInfo { roomID = room.roomID })] },
+        });
+        var picture = PathDefine.GetPicTexturePath(Tulips, PicTextureType.Paint_High, PicAspectType.Normal);
+        File.Delete(picture);
+        game.PaintEvents.Clear();
+
+        game.OpenPicture(Tulips);
+        Assert.True(painting.GetIsFinishAllPaint());
+        game.Pass(1);
+        Assert.Equal([nameof(onPaintInitProcess), nameof(onPrePaintInitFinish), nameof(onPaintInitFinish)], game.PaintEvents);
+        UIBridge.onPaintViewAfterShow?.Invoke(new());
+        game.Until(() => game.PaintEvents.Contains(nameof(onFinishAllPaint)));
+        Assert.Equal([nameof(onPreFinishAllPaint), nameof(onSavePaintedData), nameof(onFinishAllPaint)], game.PaintEvents.Skip(3));
+        Assert.True(File.Exists(picture), "The complete picture was not saved.");
+        Assert.Equal(PaintCtrl.State.Finished, painting.CurrentState);
     });
 
     [Fact]

@@ -69,6 +69,20 @@ public sealed class AnalyticsTests
     });
 
     [Fact]
+    public void APictureTappedInAGalleryClassIsReportedFinishedToThatClass() => GameStage.Play(game =>
+    {
+        game.Launch();
+        var (name, view) = game.OpenFirstPicture();
+        game.PaintByTaps(view, until: _ => false);
+        game.Window<UI_PaintFinish>();
+        var reported = Sent(game).Where(sent => sent.Name == "action_category_image" && sent.Fields.Contains($"\"ep_object\":\"{name}\""))
+            .Select(sent => WithoutDayFields(sent.Fields)).ToList();
+        Assert.Equal(2, reported.Count);
+        Assert.Equal(reported[0].Replace("\"ep_action\":\"click\"", "\"ep_action\":\"finish\""), reported[1]);
+        Assert.StartsWith("{\"ep_action\":\"click\",\"ep_scenes\":", reported[0]);
+    });
+
+    [Fact]
     public void TheRecordsOfWhatWasSentSurviveARestart()
     {
         using var data = new TempFolder();

@@ -20,6 +20,7 @@ public sealed class FileTests
             () => PathDefine.GetPicTexturePath(name, PicTextureType.NetImageIcon, PicAspectType.Normal),
             () => PathDefine.GetDownloadedAssetbundlePath(AssetbundleType.APScene, name),
             () => PathDefine.GetVideoCachePath(name),
+            () => ShareMgr.GetVideoPath(name, isOnlyAnimate: false),
         }, path => Assert.Throws<ArgumentException>(path));
     }
 

@@ -10,7 +10,18 @@ public sealed partial class PaintCtrl
 
     // Counts the paintings. A callback of a building step keeps the number it started under, and is dropped once that changed.
     int m_PaintSession;
-    Routine? m_FinishRoutine;
+
+    // The finish under way. A routine runs its first step inside the start call, and the finish's first step tells the
+    // listeners, so the finish is known before it starts: a reset that a listener makes then must find it to end it, and a
+    // second check must find it running. After each telling the routine asks whether it is still the finish under way.
+    FinishRun? m_Finish;
+
+    sealed class FinishRun
+    {
+        public Routine? routine;
+
+        public bool IsRunning => routine?.IsRunning ?? true;
+    }
 
     public void SetConfig(ImageData? data, string? picNameID) => SetConfig(data, picNameID, null, null);
 
@@ -58,8 +69,12 @@ public sealed partial class PaintCtrl
     /// <summary>Starts the finish when every room is painted; the painting screen forces the save of a picture opened complete.</summary>
     public void CheckFinishPaint(bool forceSaveIfFinish)
     {
-        if (m_CurrentState == State.Ready && m_PaintRuntimeData.IsFinishAll() && m_FinishRoutine is not { IsRunning: true })
-            m_FinishRoutine = StartRoutine(_FinishProcess(forceSaveIfFinish));
+        if (m_CurrentState != State.Ready || !m_PaintRuntimeData.IsFinishAll() || m_Finish is { IsRunning: true })
+            return;
+        var finish = m_Finish = new FinishRun();
+        var routine = StartRoutine(_FinishProcess(forceSaveIfFinish, finish));
+        if (m_Finish == finish)
+            finish.routine = routine;
     }
 
     /// <summary>Ends the painting and lets go of all of it; in <see cref="State.None"/> it does no harm.</summary>
@@ -338,7 +353,7 @@ public sealed partial class PaintCtrl
         NumberCtrl.Instance.RefreshData(groups, data);
     }
 
-    IEnumerator _FinishProcess(bool forceSave)
+    IEnumerator _FinishProcess(bool forceSave, FinishRun finish)
     {
         var picNameID = _PicNameID ?? "";
         var isUseOriginalPicColors = m_PaintTextureData?.useOriginalPicColors ?? false;
@@ -349,6 +364,8 @@ public sealed partial class PaintCtrl
             isUseAPScene = m_IsUseAPScene,
             runtimeData = m_PaintRuntimeData,
         });
+        if (m_Finish != finish)
+            yield break;
         yield return null;
         while (m_PaintRoomAnimation?.IsAllFinish() == false)
             yield return null;
@@ -356,6 +373,8 @@ public sealed partial class PaintCtrl
         m_CurrentState = State.Finished;
         yield return Wait.Seconds(SaveSettleSeconds);
         _DoSavePicData(forceSave, m_IsUseAPScene ? APSceneExtraProtectSeconds : 0);
+        if (m_Finish != finish)
+            yield break;
         yield return Wait.Seconds(SaveSettleSeconds);
         while (m_PaintCollectionCtrl?.IsAllFinish() == false)
             yield return null;
@@ -369,21 +388,22 @@ public sealed partial class PaintCtrl
                 yield return null;
             yield return null;
         }
+        var isUseAPScene = m_IsUseAPScene;
         GameResponse.Paint.onFinishAllPaint?.Invoke(new()
         {
             picNameID = picNameID,
             isUseOriginalPicColors = isUseOriginalPicColors,
-            isUseAPScene = m_IsUseAPScene,
+            isUseAPScene = isUseAPScene,
             runtimeData = m_PaintRuntimeData,
         });
-        if (!m_IsUseAPScene)
+        if (m_Finish == finish && !isUseAPScene)
             Hide();
     }
 
     void StopPaintingRoutines()
     {
-        m_FinishRoutine?.Stop();
-        m_FinishRoutine = null;
+        m_Finish?.routine?.Stop();
+        m_Finish = null;
         StopMultiPaintRuns();
     }
 }

@@ -6,6 +6,9 @@ public sealed partial class TextureProcessTask
     static byte[] PrepareLineTexture(Work job)
     {
         var picture = job.Picture;
+        // Lines are where the line image is opaque, so an image that is opaque throughout would be line everywhere.
+        if (job.LineImage is null && ImageCodec.IsOpaque(job.File?.imageBytes))
+            throw new InvalidDataException("Its line image has no transparency, as a JPEG has none, so every cell of it would be line.");
         var alpha = picture.useOriginalLineTexColors ? KeepLineColours(job) : KeepLineAlpha(job);
         (picture.width, picture.height) = (alpha.Width, alpha.Height);
         picture.isWallpaper = picture.width * 2 == picture.height;

@@ -100,7 +100,8 @@ public sealed partial class PaintPlaybackCtrl
             if (m_FrameRenderFlag)
             {
                 m_FrameRenderFlag = false;
-                m_PaintPlaybackFrameRenderer.Render(m_PlaybackRenderTex.current);
+                m_PaintPlaybackFrameRenderer.Render(m_PlaybackRenderTex.current, m_PlaybackMat,
+                    m_PaintTextureData?.width ?? 0, m_PaintTextureData?.height ?? 0);
             }
         }
     }

@@ -13,6 +13,9 @@ public sealed class PaintPlaybackFrameRenderer
     public const bool kUseDoubleBuffer = false;
 
     FrameRenderBuffer? m_RenderBuffer;
+
+    // The picture drawn for a frame that the replay's render texture does not cover.
+    RenderTarget? m_PictureBuffer;
     readonly WaterMarker m_WaterMarker = new();
     int m_Frame;
     string? m_SaveFolderPath;
@@ -61,6 +64,7 @@ public sealed class PaintPlaybackFrameRenderer
     {
         if (m_State == State.None)
             return;
+        ReleasePictureBuffer();
         if (!isFinishCall)
         {
             (m_State, m_Generation) = (State.None, m_Generation + 1);
@@ -90,19 +94,43 @@ public sealed class PaintPlaybackFrameRenderer
             CreateFrame();
     }
 
-    /// <summary>Draws the replay, and the watermark over its corner, into the frame buffer.</summary>
-    public void Render(Texture? playback)
+    /// <summary>
+    /// Draws the replay, and the watermark over its corner, into the frame buffer. The replay's render texture has half the
+    /// picture's cells a side, and a frame stretched from it beyond that size is soft: a larger frame is drawn from the replay's
+    /// material at the smallest halving of the picture's cells that still covers it, and reduced from there.
+    /// </summary>
+    public void Render(RenderTarget? replay, Material? material, int pictureWidth, int pictureHeight)
     {
-        if (m_State != State.Start || m_RenderBuffer is not { } buffer || recordContextData is not { } context || playback is null)
+        if (m_State != State.Start || m_RenderBuffer is not { } buffer || recordContextData is not { } context)
+            return;
+        var source = Covers(replay, buffer) ? replay : material is null ? null : DrawPicture(material, pictureWidth, pictureHeight, buffer);
+        if (source is null)
             return;
         using (Gpu.DrawInto(buffer.Front))
         {
             Gpu.Clear(Color.White);
-            Gpu.DrawQuad(Rect.Unit, playback);
+            Gpu.DrawQuad(Rect.Unit, source);
             if (context.useWaterMark)
                 m_WaterMarker.Draw(buffer.Width, buffer.Height);
         }
         buffer.MarkFrontDrawn();
+    }
+
+    static bool Covers(Texture? source, FrameRenderBuffer buffer) =>
+        source is { IsDestroyed: false } && source.Width >= buffer.Width && source.Height >= buffer.Height;
+
+    RenderTarget DrawPicture(Material material, int pictureWidth, int pictureHeight, FrameRenderBuffer buffer)
+    {
+        var (width, height) = (Math.Max(pictureWidth, 1), Math.Max(pictureHeight, 1));
+        while (width / 2 >= buffer.Width && height / 2 >= buffer.Height)
+            (width, height) = (width / 2, height / 2);
+        if (m_PictureBuffer is not { IsDestroyed: false } target || target.Width != width || target.Height != height)
+        {
+            m_PictureBuffer?.Destroy();
+            m_PictureBuffer = target = new RenderTarget(width, height) { Name = "PlaybackFramePictureRT", IsSmooth = true, Repeats = false };
+        }
+        Gpu.Blit(null, target, material);
+        return target;
     }
 
     /// <summary>The watermark's place on a frame or picture W wide: scaled by W / 1024 within 0.5 to 1, in the bottom-right corner.</summary>
@@ -122,6 +150,13 @@ public sealed class PaintPlaybackFrameRenderer
         GameResponse.Common.onWatermarkChanged -= OnWatermarkChanged;
         m_RenderBuffer?.Release();
         m_RenderBuffer = null;
+        ReleasePictureBuffer();
+    }
+
+    void ReleasePictureBuffer()
+    {
+        m_PictureBuffer?.Destroy();
+        m_PictureBuffer = null;
     }
 
     void OnWatermarkChanged(WatermarkChangedArgs args) => m_WaterMarker.SetTexture(args.tex ?? PaintWaterMarker.Instance.BuiltInTexture);

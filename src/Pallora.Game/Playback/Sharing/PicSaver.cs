@@ -147,7 +147,7 @@ public sealed class PicSaver : Singleton<PicSaver>
 
     public void SaveVideoToAlbum(string? picNameID, bool isOnlyAnimate)
     {
-        if (string.IsNullOrEmpty(picNameID))
+        if (string.IsNullOrEmpty(picNameID) || !PathDefine.IsSafeName(picNameID))
             return;
         SDKMgr.Instance.SaveVideoToAlbum(ShareMgr.GetVideoPath(picNameID, isOnlyAnimate));
     }

@@ -23,8 +23,9 @@ public sealed class ShareMgr : Singleton<ShareMgr>
     Action<bool>? m_CreateVideo_FinishCallback;
     (string PicNameID, bool IsOnlyAnimate)? m_Creating;
 
+    /// <summary>Throws <see cref="ArgumentException"/> for an id that is not a safe name, as every path does.</summary>
     public static string GetVideoPath(string? picNameID, bool isOnlyAnimate) =>
-        PathDefine.VideoCacheFolderPath + GameHelper.GetVideoName(picNameID ?? "", isOnlyAnimate);
+        PathDefine.GetVideoCachePath(GameHelper.GetVideoName(picNameID ?? "", isOnlyAnimate));
 
     public bool IsVideoExist(string? picNameID, bool isOnlyAnimate)
     {
@@ -125,7 +126,7 @@ public sealed class ShareMgr : Singleton<ShareMgr>
             Fail(onFinish);
             return;
         }
-        var path = PathDefine.TempDataFolderPath + picNameID + ".png";
+        var path = PathDefine.GetTempCacheFilePath(picNameID + ".png");
         if (useWaterMark && PaintWaterMarker.Instance.ShouldUseWaterMark())
             bytes = PaintWaterMark(bytes);
         FileUtil.CreateDirectoryIfNeed(PathDefine.TempDataFolderPath);
@@ -152,7 +153,7 @@ public sealed class ShareMgr : Singleton<ShareMgr>
 
     public void ShareVideoToSocial(string? picNameID, bool isOnlyAnimate, Action<bool>? onFinish)
     {
-        if (string.IsNullOrEmpty(picNameID))
+        if (string.IsNullOrEmpty(picNameID) || !PathDefine.IsSafeName(picNameID))
             return;
         AdMgr.StartCooldown_OpenAD();
         SDKMgr.Instance.ShareVideo(GetVideoPath(picNameID, isOnlyAnimate), result => Answer(result, onFinish));

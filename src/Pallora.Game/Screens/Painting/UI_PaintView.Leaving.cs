@@ -118,6 +118,8 @@ public sealed partial class UI_PaintView
         m_isFinished = true;
         StatisticsHelper.SendRecommended_PicFinish(m_picName);
         StatisticsHelper.Send_ImageFunnel(Action_ImageFunnel.finish, m_picName);
+        if (StatisticsHelper.picExtraDataForImageFunner is { viewType: PicViewType.Gallery } click)
+            StatisticsHelper.Send_Act_Category_Image(Action_Act_Category_Image.finish, click.galleryName, m_picName, click.dataIndex);
         Debuger.Log("所有涂色已经完成");
         IsPreAllPaintFinish = false;
         if (!args.isUseAPScene)
