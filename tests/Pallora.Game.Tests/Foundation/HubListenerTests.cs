@@ -40,7 +40,7 @@ public class HubListenerTests(ITestOutputHelper output)
         Assert.Equal(["AdEarningStatisticsDataProxy", "AdShowCheckMgr", "AssetDataProxy", "CheckToShowPopWindowCtrl", "DeliveryEventMgr",
             "EndingFrameMgr", "GameMainWindow", "NetPictureDataProxy", "NewPaintedWindow"],
             heard[nameof(Common.onRefreshNetGlobalConfig)].Order());
-        Assert.Equal(["AdShowCheckMgr", "DeliveryEventMgr", "UI_PreLoading"], heard[nameof(Common.onDataInitFinish)].Order());
+        Assert.Equal(["AdShowCheckMgr", "DeliveryEventMgr", "FileIOErrorListener", "UI_PreLoading"], heard[nameof(Common.onDataInitFinish)].Order());
         Assert.Equal(["CheckToShowPopWindowCtrl", "GameMainWindow"], heard[nameof(NetLoad.onAfterFinishLoadGroupConfig)].Order());
     }
 

@@ -72,6 +72,12 @@ public sealed class HomeWindowTests : IDisposable
         Assert.Equal(RowTemplates.NormalRow, rows.LastData!.PrefabName);
         Assert.False(bar.Owner.Active);
         game.Screenshot("home-gallery-offline-class");
+
+        // The requests that insist go on every few seconds without network; the log is told of each failure once.
+        game.Pass(30);
+        var repeats = game.Logged.Where(entry => entry.Level == LogLevel.Warning)
+            .GroupBy(entry => entry.Message).Where(told => told.Count() > 1).Select(told => told.Key);
+        Assert.Empty(repeats);
     }, new StageSettings { IsOnline = false });
 
     [Fact]

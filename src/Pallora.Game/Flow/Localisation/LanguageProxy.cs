@@ -60,6 +60,7 @@ public sealed class LanguageProxy : VitalDataProxy
     {
         isDownloading = true;
         Report(Action_NetLoad.load_config);
+        NetLoadResponseType? told = null;
         for (var isFirstTry = true; ; isFirstTry = false)
         {
             (NetLoadResponseType Result, double Cost)? reply = null;
@@ -72,7 +73,10 @@ public sealed class LanguageProxy : VitalDataProxy
                 break;
             }
             var isOffline = reply?.Result == NetLoadResponseType.NoNetwork;
-            Debuger.LogWarning(isOffline ? "Language请求失败，没有网络，5秒后重试" : $"Language请求失败，30秒后重试, reason = {reply?.Result}");
+            // Told once, and again only when the failure changes: without network the tries go on every few seconds.
+            if (isFirstTry || reply?.Result != told)
+                Debuger.LogWarning(isOffline ? "Language请求失败，没有网络，5秒后重试" : $"Language请求失败，30秒后重试, reason = {reply?.Result}");
+            told = reply?.Result;
             if (isFirstTry)
                 Report(Action_NetLoad.load_failed);
             yield return isOffline ? m_yield_retry_noNetWork : m_yield_retry_common;

@@ -8,10 +8,12 @@ static class InsistentRequest
     static readonly Wait NoNetworkPause = Wait.Seconds(5);
     static readonly Wait FailurePause = Wait.Seconds(30);
 
-    /// <param name="subject">Begins the warnings.</param>
+    /// <param name="subject">Begins the warnings. A failure is told once, and again only when its kind changes, so that a
+    /// computer without network does not fill the log with one line every few seconds.</param>
     /// <param name="send">Makes the call, and hands its result to the given action.</param>
     public static IEnumerator Run(string subject, Action<Action<NetLoadResponseType>> send, Action? onFirstFailure = null)
     {
+        NetLoadResponseType? toldFailure = null;
         while (true)
         {
             NetLoadResponseType? result = null;
@@ -23,7 +25,9 @@ static class InsistentRequest
             onFirstFailure?.Invoke();
             onFirstFailure = null;
             var isOffline = result == NetLoadResponseType.NoNetwork;
-            Debuger.LogWarning(isOffline ? $"{subject}请求失败，没有网络，5秒后重试" : $"{subject}请求失败，30秒后重试, reason = {result}");
+            if (result != toldFailure)
+                Debuger.LogWarning(isOffline ? $"{subject}请求失败，没有网络，5秒后重试" : $"{subject}请求失败，30秒后重试, reason = {result}");
+            toldFailure = result;
             yield return isOffline ? NoNetworkPause : FailurePause;
         }
     }

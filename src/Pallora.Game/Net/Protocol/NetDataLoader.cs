@@ -81,10 +81,16 @@ public sealed class NetDataLoader : SceneSingleton<NetDataLoader>
 
     /// <summary>Succeeds only when the server says that it did; the payload is not read.</summary>
     public void LoadNetConfigDataWithoutResponseData(ServerCall call, Action<NetDataLoadResponse> callback) =>
-        __LoadNetConfigData(call, (result, response) => callback(
-            result == Success && response.isConfirmed
-                ? new(Success, costTime: response.costTime)
-                : Failure(call, result == Success ? JsonDataError : result)));
+        __LoadNetConfigData(call, (result, response) =>
+        {
+            if (result != Success || !response.isConfirmed)
+            {
+                callback(Failure(call, result == Success ? JsonDataError : result));
+                return;
+            }
+            Succeeded(call);
+            callback(new(Success, costTime: response.costTime));
+        });
 
     protected override void OnInit() => cooling = StartRoutine(CoolMethods());
 
@@ -116,10 +122,25 @@ public sealed class NetDataLoader : SceneSingleton<NetDataLoader>
         return m_methodDic.TryGetValue(name, out var info) ? info : m_methodDic[name] = new();
     }
 
+    // The failure last told of each method, so that a call repeated while the network is away is told once, not at every try.
+    static readonly Dictionary<string, NetLoadResponseType> toldFailures = [];
+
     static NetDataLoadResponse Failure(ServerCall call, NetLoadResponseType result)
     {
+        lock (toldFailures)
+        {
+            if (toldFailures.TryGetValue(call.method, out var told) && told == result)
+                return new(result);
+            toldFailures[call.method] = result;
+        }
         Debuger.LogWarning($"网络请求:{call.method}失败, 失败原因枚举: {result}");
         return new(result);
+    }
+
+    static void Succeeded(ServerCall call)
+    {
+        lock (toldFailures)
+            toldFailures.Remove(call.method);
     }
 
     static NetLoadResponseType ResultOf(NetLoadRequest request) => request.CheckFinishResult(request.error) switch
@@ -134,8 +155,12 @@ public sealed class NetDataLoader : SceneSingleton<NetDataLoader>
         __LoadNetConfigData(call, (result, response) =>
         {
             if (result != Success)
+            {
                 callback(Failure(call, result));
-            else if (Envelope.PayloadOf(response) is { } payload)
+                return;
+            }
+            Succeeded(call);
+            if (Envelope.PayloadOf(response) is { } payload)
                 callback(new(Success, payload, response.costTime));
             else
                 onNoPayload();
