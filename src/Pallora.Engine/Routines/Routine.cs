@@ -24,6 +24,14 @@ public sealed class Routine
 
     internal bool AwaitsEndOfFrame => awaited == Wait.EndOfFrame;
 
+    /// <summary>The real seconds from now until a timed wait is over; infinity for any other wait.</summary>
+    internal double RealSecondsToWait => awaited switch
+    {
+        Wait { IsReal: true } wait when wait != Wait.EndOfFrame => resumeAt - Time.UnscaledElapsed,
+        Wait wait when wait != Wait.EndOfFrame => Time.FixedDelta > 0 || Time.Scale <= 0 ? 0 : (resumeAt - Time.Elapsed) / Time.Scale,
+        _ => double.PositiveInfinity,
+    };
+
     internal bool IsDue => Time.Frame > yieldedInFrame && awaited switch
     {
         Wait wait => wait != Wait.EndOfFrame && Now(wait) >= resumeAt,
