@@ -1,9 +1,11 @@
 using System.Diagnostics;
+using Pallora.Game.Screens.Painting.Palette;
 
 namespace Pallora.Bench;
 
 /// <summary>
-/// One process of the game left alone on a still gallery, and then on a still picture, each after its entry animations. The
+/// One process of the game left alone on a still gallery, and then on a still picture with a colour picked, each after its
+/// entry animations. The
 /// game runs its own loop meanwhile, paced as it paces itself, and the figure is the processor time of the whole process,
 /// every thread of it, over the time that passes: the share of one core that the game keeps busy.
 /// </summary>
@@ -21,6 +23,11 @@ sealed class StillBench(Player player, string picture)
         figures["still gallery frames drawn"] = DrawnWhile(() => player.Host.Run(Until(MeasuredSeconds / 2)));
 
         Opening.Open(player, picture);
+        // The first colour is tapped, as the screen's reminder asks; until then its arrow bounces, which is motion, not stillness.
+        player.Pass(1);
+        if (Scene.FindAll<BlockItem>().Where(item => item.isShow).MinBy(item => item.Owner.Position.X) is { } swatch
+            && Camera.Seeing(swatch.Owner) is { } camera)
+            player.Tap(camera.ToScreen(swatch.Owner.Position));
         player.Pass(SettleSeconds);
         figures["still picture cores"] = CoresUsed();
         figures["still picture frames drawn"] = DrawnWhile(() => player.Host.Run(Until(MeasuredSeconds / 2)));
