@@ -20,10 +20,9 @@ public class FrameAllocationTests
     {
         var bytesPerFrame = GameStage.Ask(game =>
         {
-            game.Launch();
-            game.Window<GameMainWindow>();
-            game.UntilGalleryShowsPictures();
-            GamePrefs.SetBool(GamePrefsKey.IsNeedShowNewUserGuide, false);
+            ReachGallery(game);
+            // Every frame is drawn, as if something asked for it, so that drawing the still screen is counted too.
+            game.Stepped += () => Frames.Request("measured");
             game.DrawsEveryFrame = true;
             game.Pass(HomeSettleSeconds);
             var home = Steadiest(Runs, () => Allocated(() => game.Step(RunFrames)) / (double)RunFrames);
@@ -61,10 +60,7 @@ public class FrameAllocationTests
     {
         var bytesPerTap = GameStage.Ask(game =>
         {
-            game.Launch();
-            game.Window<GameMainWindow>();
-            game.UntilGalleryShowsPictures();
-            GamePrefs.SetBool(GamePrefsKey.IsNeedShowNewUserGuide, false);
+            ReachGallery(game);
             // The picture stays as it opens, with every room in view.
             GlobalData.isAlreadyAutoZoomOnFirstClickInPainting = true;
             game.OpenFirstPicture(name => name == ManyRoomedPicture);
@@ -88,6 +84,15 @@ public class FrameAllocationTests
         var typical = bytesPerTap.Order().ElementAt(bytesPerTap.Count / 2);
         Assert.True(typical <= RecordedStepBytes,
             $"A painting tap allocates {typical} bytes on the main thread; taps: {string.Join(", ", bytesPerTap)}.");
+    }
+
+    /// <summary>Starts the game and waits for its gallery, as a player who has seen the guide before.</summary>
+    static void ReachGallery(GameStage game)
+    {
+        game.Launch();
+        game.Window<GameMainWindow>();
+        game.UntilGalleryShowsPictures();
+        GamePrefs.SetBool(GamePrefsKey.IsNeedShowNewUserGuide, false);
     }
 
     /// <summary>A finger down and up on a point, then the frames of what the tap set going.</summary>
