@@ -118,6 +118,7 @@ public class FrameTests
     /// </summary>
     [Theory]
     [InlineData("moving", 0.5)]
+    [InlineData("stepping routine", 0.5)]
     [InlineData("still", 0.05)]
     [InlineData("minimised", 0.2)]
     public void TheLoopRestsBetweenFramesAndAStillOrMinimisedWindowDrawsNothing(string state, double mostBusyShare) => Stage.Run(stage =>
@@ -126,6 +127,8 @@ public class FrameTests
         var counter = new FrameCounter { AsksToDraw = state == "moving" };
         Sets.Show(new Image { Sprite = new Sprite(Texture.White) }.On("Image", Place.Center(50, 50)).With(counter));
         stage.Step();
+        if (state == "stepping routine")
+            counter.StartRoutine(Forever());
         stage.Host.SetPaused(state == "minimised");
         var frames = state == "still" ? FrameCount / 6 : FrameCount;
         counter.Counted += count => { if (count == 1 + frames) stage.Host.SignalQuit(); };
@@ -140,9 +143,18 @@ public class FrameTests
             Assert.InRange(counter.Frames, 1, 2); // The quit is heard in a frame that draws nothing.
         else if (state == "still")
             Assert.InRange(wall.Elapsed.TotalSeconds, 0.9 * frames * Frames.StillPace.TotalSeconds, 10);
-        else
+        else if (state == "moving")
             Assert.InRange(wall.Elapsed.TotalSeconds, 0.9 * frames / App.FramesPerSecond, 10);
+        else // well short of the still pace, which would take three seconds
+            Assert.InRange(wall.Elapsed.TotalSeconds, 0.9 * frames / App.FramesPerSecond, 0.7 * frames * Frames.StillPace.TotalSeconds);
         stage.Kill();
+
+        // A routine that takes a step in every frame, as a load does, has them come at the display's pace, drawn or not.
+        static IEnumerator Forever()
+        {
+            while (true)
+                yield return null;
+        }
     });
 
     /// <summary>

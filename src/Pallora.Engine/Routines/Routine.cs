@@ -74,6 +74,9 @@ public sealed class Routine
                 (awaited, yieldedInFrame) = (steps.Current, Time.Frame);
                 if (awaited is Wait wait)
                     resumeAt = Now(wait) + wait.Duration - RoutineRunner.Tolerance;
+                else if (awaited is null)
+                    // A routine that takes a step a frame, as a load does, is not held to the still pace.
+                    Frames.RunPromptly();
                 return;
             }
         }
