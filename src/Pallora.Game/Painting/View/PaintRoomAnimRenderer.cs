@@ -94,5 +94,7 @@ public sealed class PaintRoomAnimRenderer
     {
         (m_CurRadius, m_TimerFactor, m_IsFinish) = (0, 0, false);
         m_Mat.Set("_MaskTex", null);
+        // A pooled renderer outlives its picture, which its last room must not keep.
+        m_OnlyRoom[0] = null!;
     }
 }
