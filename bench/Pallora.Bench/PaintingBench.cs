@@ -9,6 +9,7 @@ namespace Pallora.Bench;
 sealed class PaintingBench(Player player, string picture)
 {
     // A tenth of the rooms and more is filled, so that the frames include one of the saves that each further tenth brings.
+    const int TapsMeasured = 9, TapFrames = 90;
     const int QuadFramesAtATime = 8, TapsBetweenQuads = 10, StillFrames = 180, Gestures = 4, GestureFrames = 30, RoomsToFill = 120, MostTurns = 600;
     static readonly Vector2 Centre = new(Player.Width / 2f, Player.Height / 2f);
     static readonly Rect PictureArea = Rect.Between(new Vector2(40, 330), new Vector2(Player.Width - 40, Player.Height - 230));
@@ -39,6 +40,7 @@ sealed class PaintingBench(Player player, string picture)
         moving.AddAll(Pan());
         moving.AddAll(Zoom(inwards: false));
         moving.AddAll(Fill());
+        MeasureTaps();
         figures["one quad frame ms"] = quadFrames.Median;
         figures["one quad frames"] = quadFrames.Count;
         figures["painting frame median ms"] = moving.Median;
@@ -195,6 +197,44 @@ sealed class PaintingBench(Player player, string picture)
             if (args.result == PaintResultType.Success)
                 painted++;
         }
+    }
+
+    /// <summary>
+    /// Taps waiting rooms in view one at a time, each followed by the frames that its fill and effects take, and counts what the
+    /// main thread allocates from the press until the screen is still again. The figure is the median tap, since one tap in ten
+    /// crosses a tenth of the picture and saves it.
+    /// </summary>
+    void MeasureTaps()
+    {
+        var taps = new List<double>();
+        for (var turn = 0; turn < MostTurns && taps.Count < TapsMeasured; turn++)
+        {
+            var selected = Painting.GetCurrentSelectedGroupID();
+            if (NextRoomInView(selected) is not { } room)
+            {
+                if (Untapped(selected) is [var away, ..])
+                {
+                    BringIntoView(away);
+                    if (!PictureArea.Contains(ScreenPosOf(away)))
+                        tapped.Add(away.roomID);
+                }
+                else if (Painting.GetCurrentRuntimeData()?.GetRemainGroups(false).Find(group => Untapped(group.groupID).Count > 0) is { } next)
+                    Select(next.groupID);
+                else
+                    break;
+                continue;
+            }
+            tapped.Add(room.roomID);
+            var point = ScreenPosOf(room);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            player.Press(Touch.MouseId, point);
+            player.Step();
+            player.Release(Touch.MouseId, point);
+            player.Step(TapFrames);
+            taps.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        figures["painting tap allocated bytes"] = FrameLog.Percentile(taps, 0.5);
+        figures["painting taps measured"] = taps.Count;
     }
 
     Room? NextRoomInView(int groupID) => Untapped(groupID).Find(room => PictureArea.Contains(ScreenPosOf(room)));

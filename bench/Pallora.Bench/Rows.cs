@@ -27,6 +27,7 @@ sealed record Row(string Name, double Figure, double Yardstick, double Target, s
 static class Rows
 {
     const double RgbaImage2048 = 2048 * 2048 * 4;
+    const double StillCores = 0.03;
 
     /// <summary>
     /// Runs the measurements that the rows need and makes the rows. Each measurement has a process of its own; those that are
@@ -46,8 +47,17 @@ static class Rows
             quad, 0.5, "ms");
         yield return new Row("managed allocation, still frame (bytes per frame)", painting.Of("still frame allocated bytes"), 0, 0, "B");
         yield return new Row("managed allocation, panning frame (bytes per frame)", painting.Of("panning frame allocated bytes"), 0, 0, "B");
+        yield return new Row("managed allocation, painting tap over the frames it spans (bytes per tap)",
+            painting.Of("painting tap allocated bytes"), 0, 0, "B");
         yield return new Row("peak working set painting, above empty window / 2048² RGBA image",
             painting.Of("painting peak working set") - painting.Of("empty window working set"), RgbaImage2048, 10, "MiB");
+
+        // The processor time of a still screen is measured alone, so that no other measurement's work is counted in it.
+        var still = measure(["still"])[0];
+        yield return new Row("CPU, still gallery after its entry animations (cores used) / one core", still.Of("still gallery cores"), 1,
+            StillCores, "cores");
+        yield return new Row("CPU, still picture after its entry animations (cores used) / one core", still.Of("still picture cores"), 1,
+            StillCores, "cores");
 
         var (small, large, memory) = measure(["gallery-50", "gallery-10000", "memory"]) is [var a, var b, var c] ? (a, b, c) : default;
         yield return new Row("frame scrolling a gallery of 10,000 pictures, median / of 50", large.Of("gallery frame median ms"),

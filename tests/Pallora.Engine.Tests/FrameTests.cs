@@ -78,10 +78,16 @@ public class FrameTests
         stage.DrawsEveryFrame = true;
         stage.Step(5);
 
+        // A frame that is drawn though nothing has changed, as when something asks for it, allocates nothing.
+        var asking = new FrameCounter { AsksToDraw = true }.On("Asking");
+        Scene.Add(asking);
+        stage.Step(2);
         var (allocated, drawn) = (GC.GetAllocatedBytesForCurrentThread(), Gpu.DrawCalls);
         stage.Step(10);
         Assert.Equal(allocated, GC.GetAllocatedBytesForCurrentThread());
         Assert.True(Gpu.DrawCalls > drawn);
+        asking.Owner.Destroy();
+        stage.Step(2);
 
         // Nor does a frame in which a finger drags the list, once the drag has begun.
         var (from, top) = (stage.PointOn(image.Owner), content.Owner.AnchoredPosition.Y);
@@ -101,6 +107,7 @@ public class FrameTests
 
         stage.Host.SetPaused(true);
         drawn = Gpu.DrawCalls;
+        Frames.Request("test");
         stage.Step(10);
         Assert.Equal(drawn, Gpu.DrawCalls);
     });
@@ -113,6 +120,7 @@ public class FrameTests
         Sets.Show([.. Enumerable.Range(0, 4).Select(layer =>
             new Image { Color = new Color(1, 1, 1, 0.05f), CornerRadius = 40, Blur = 12 }.On($"Layer{layer}", Place.Fill))]);
         stage.DrawsEveryFrame = true;
+        stage.Stepped += () => Frames.Request("every frame is drawn here");
         stage.Step(3);
         Gpu.Finish();
 
@@ -131,31 +139,148 @@ public class FrameTests
         }
     });
 
-    /// <summary>An offscreen window waits for no display, so only the loop's own rest keeps it from spinning.</summary>
+    /// <summary>
+    /// An offscreen window waits for no display, so only the loop's own rest keeps it from spinning: between frames while
+    /// something moves, and longer while nothing does, when nothing is drawn either.
+    /// </summary>
     [Theory]
-    [InlineData(false, 0.5)]
-    [InlineData(true, 0.2)]
-    public void TheLoopRestsBetweenFramesAndAMinimisedWindowDrawsNothing(bool isMinimised, double mostBusyShare) => Stage.Run(stage =>
+    [InlineData("moving", 0.5)]
+    [InlineData("stepping routine", 0.5)]
+    [InlineData("still", 0.05)]
+    [InlineData("minimised", 0.2)]
+    public void TheLoopRestsBetweenFramesAndAStillOrMinimisedWindowDrawsNothing(string state, double mostBusyShare) => Stage.Run(stage =>
     {
-        const int Frames = 30;
-        var counter = new FrameCounter();
+        const int FrameCount = 30;
+        var counter = new FrameCounter { AsksToDraw = state == "moving" };
         Sets.Show(new Image { Sprite = new Sprite(Texture.White) }.On("Image", Place.Center(50, 50)).With(counter));
         stage.Step();
-        stage.Host.SetPaused(isMinimised);
-        counter.Counted += frames => { if (frames == 1 + Frames) stage.Host.SignalQuit(); };
+        if (state == "stepping routine")
+            counter.StartRoutine(Forever());
+        stage.Host.SetPaused(state == "minimised");
+        var frames = state == "still" ? FrameCount / 6 : FrameCount;
+        counter.Counted += count => { if (count == 1 + frames) stage.Host.SignalQuit(); };
         var (drawn, busy, wall) = (Gpu.DrawCalls, Process.GetCurrentProcess().TotalProcessorTime, Stopwatch.StartNew());
-        using (isMinimised ? new Timer(_ => stage.Host.SignalQuit(), null, TimeSpan.FromSeconds(1), Timeout.InfiniteTimeSpan) : null)
+        using (state == "minimised" ? new Timer(_ => stage.Host.SignalQuit(), null, TimeSpan.FromSeconds(1), Timeout.InfiniteTimeSpan) : null)
             stage.Host.Run();
         var share = (Process.GetCurrentProcess().TotalProcessorTime - busy) / wall.Elapsed;
 
         Assert.InRange(share, 0, mostBusyShare);
-        Assert.Equal(isMinimised, Gpu.DrawCalls == drawn);
-        if (isMinimised)
+        Assert.Equal(state != "moving", Gpu.DrawCalls == drawn);
+        if (state == "minimised")
             Assert.InRange(counter.Frames, 1, 2); // The quit is heard in a frame that draws nothing.
-        else
-            Assert.InRange(wall.Elapsed.TotalSeconds, 0.9 * Frames / App.FramesPerSecond, 10);
+        else if (state == "still")
+            Assert.InRange(wall.Elapsed.TotalSeconds, 0.9 * frames * Frames.StillPace.TotalSeconds, 10);
+        else if (state == "moving")
+            Assert.InRange(wall.Elapsed.TotalSeconds, 0.9 * frames / App.FramesPerSecond, 10);
+        else // well short of the still pace, which would take three seconds
+            Assert.InRange(wall.Elapsed.TotalSeconds, 0.9 * frames / App.FramesPerSecond, 0.7 * frames * Frames.StillPace.TotalSeconds);
         stage.Kill();
+
+        // A routine that takes a step in every frame, as a load does, has them come at the display's pace, drawn or not.
+        static IEnumerator Forever()
+        {
+            while (true)
+                yield return null;
+        }
     });
+
+    /// <summary>
+    /// A still screen draws nothing; each kind of motion has frames drawn while it moves, at the display's rate or once for a
+    /// change, and lets them stop when it ends. The time counts the seconds that it should move for.
+    /// </summary>
+    [Theory]
+    [InlineData("tween", 0.5, true)]
+    [InlineData("animator", 0.5, true)]
+    [InlineData("particles", 0.4, true)]
+    [InlineData("scrolling", 0.3, true)]
+    [InlineData("camera into a texture", 0.5, true)]
+    [InlineData("timed routine", 0.5, false)]
+    [InlineData("texture written by a worker", 0, false)]
+    [InlineData("text", 0, false)]
+    [InlineData("material", 0, false)]
+    [InlineData("hidden object moved", 0, false)]
+    [InlineData("press", 0, false)]
+    public void AStillScreenDrawsNothingAndEachMotionBringsFramesBackAndLetsThemStop(string motion, double seconds, bool isContinuous) =>
+        Stage.Run(stage =>
+        {
+            var texture = new Texture(4, 4);
+            var dot = new RawImage { Texture = texture, Material = new Material("Default") }.On("Dot", Place.Center(50, 50));
+            var hidden = new Image().On("Hidden").Owner.Hidden();
+            var label = new Label { Text = "Still" }.On("Label", Place.Center(200, 60));
+            var content = new Column().On("Content", Place.TopBand(3000), new Image().On("Row", Place.Center(100, 100)));
+            var list = new ScrollArea { Content = content, Glide = 1e-6f }.On("List", Place.Fill, content);
+            Sets.Show(dot, hidden, label, list);
+            stage.DrawsEveryFrame = true;
+            stage.Step(10);
+            var drawn = Frames.Drawn;
+            stage.Pass(1);
+            Assert.Equal(drawn, Frames.Drawn);
+
+            var expected = Start(motion, dot, hidden, label, list, texture);
+            drawn = Frames.Drawn;
+            stage.Pass(seconds);
+            var whileMoving = Frames.Drawn - drawn;
+            stage.Pass(0.5);
+            var afterwards = Frames.Drawn - drawn - whileMoving;
+            stage.Pass(0.5);
+            var later = Frames.Drawn - drawn - whileMoving - afterwards;
+
+            if (isContinuous)
+                Assert.InRange(whileMoving, (long)(0.8 * seconds * Stage.FramesPerSecond), (long)(seconds * Stage.FramesPerSecond) + 2);
+            else
+                Assert.InRange(whileMoving + afterwards, expected, expected + 2);
+            Assert.Equal(0, later);
+        });
+
+    /// <summary>Sets a motion going and gives how many frames a one-time change should have drawn.</summary>
+    static int Start(string motion, RawImage dot, SceneObject hidden, Label label, ScrollArea list, Texture texture)
+    {
+        switch (motion)
+        {
+            case "tween":
+                dot.Owner.SlideToX(100, 0.5f);
+                return 0;
+            case "animator":
+                dot.Owner.Add(new Animator(new Motion("grow", new Track("", Channel.Scale, [(0, 1), (0.5f, 2)]))));
+                return 0;
+            case "particles":
+                dot.Owner.Add(new ParticleEmitter(new ParticleStyle { Burst = 5, Life = (0.4f, 0.4f), Speed = (100, 100) }));
+                return 0;
+            case "scrolling":
+                list.Velocity = new Vector2(0, 300);
+                return 0;
+            case "camera into a texture":
+                var camera = new Camera { Target = new RenderTarget(8, 8) }.On("Into a texture");
+                Scene.Add(camera);
+                camera.StartRoutine(Later(0.5, () => camera.Enabled = false));
+                return 0;
+            case "timed routine":
+                dot.StartRoutine(Later(0.5, () => dot.Color = Color.Black));
+                return 1;
+            case "texture written by a worker":
+                System.Threading.Tasks.Task.Run(() => texture.MarkChanged()).Wait();
+                return 1;
+            case "text":
+                label.Text = "Moved";
+                return 1;
+            case "material":
+                dot.Material!.Set("_Anything", 2f);
+                return 1;
+            case "hidden object moved":
+                hidden.AnchoredPosition = new Vector2(10, 10);
+                return 0;
+            default:
+                InputQueue.Press(Touch.MouseId, Screen.Size / 2);
+                InputQueue.Release(Touch.MouseId, Screen.Size / 2);
+                return 2;
+        }
+
+        static IEnumerator Later(double seconds, Action action)
+        {
+            yield return Wait.Seconds(seconds);
+            action();
+        }
+    }
 
     [Fact]
     public void ALoggedErrorFailsAScenario() =>
@@ -190,6 +315,14 @@ public class FrameTests
 
         public int Frames { get; private set; }
 
-        protected override void OnFrame() => Counted?.Invoke(++Frames);
+        /// <summary>Has every frame drawn, as something that moves does.</summary>
+        public bool AsksToDraw { get; init; }
+
+        protected override void OnFrame()
+        {
+            if (AsksToDraw)
+                Pallora.Engine.Hosting.Frames.Request("counter");
+            Counted?.Invoke(++Frames);
+        }
     }
 }

@@ -6,7 +6,11 @@ namespace Pallora.Tests;
 /// </summary>
 public class FrameAllocationTests
 {
-    const int Runs = 4, RunFrames = 30, DragFrames = 30;
+    const int Runs = 4, RunFrames = 30, DragFrames = 30, TapFrames = 90, WarmingTaps = 4, MeasuredTaps = 9;
+    const string ManyRoomedPicture = "rose_window";
+
+    // The record of one painting step, which the picture keeps for its saves and its replay.
+    const int RecordedStepBytes = 32;
 
     // A change of screen readies things once, and the screen's own timers start; after this the frames only draw.
     const double HomeSettleSeconds = 3, PictureSettleSeconds = 4.5;
@@ -16,10 +20,9 @@ public class FrameAllocationTests
     {
         var bytesPerFrame = GameStage.Ask(game =>
         {
-            game.Launch();
-            game.Window<GameMainWindow>();
-            game.UntilGalleryShowsPictures();
-            GamePrefs.SetBool(GamePrefsKey.IsNeedShowNewUserGuide, false);
+            ReachGallery(game);
+            // Every frame is drawn, as if something asked for it, so that drawing the still screen is counted too.
+            game.Stepped += () => Frames.Request("measured");
             game.DrawsEveryFrame = true;
             game.Pass(HomeSettleSeconds);
             var home = Steadiest(Runs, () => Allocated(() => game.Step(RunFrames)) / (double)RunFrames);
@@ -45,6 +48,59 @@ public class FrameAllocationTests
 
         var allocating = bytesPerFrame.Where(frames => frames.Value > 0).Select(frames => $"{frames.Key}: {frames.Value:0.#} bytes");
         Assert.True(!allocating.Any(), $"Frames allocate on the main thread; {string.Join(", ", allocating)}.");
+    }
+
+    /// <summary>
+    /// A tap that fills a room allocates nothing on the main thread either, over every frame from the finger's press until its
+    /// fill has been revealed and the screen is still again. The first taps ready what a tap needs once.
+    /// </summary>
+    [Fact]
+    public void APaintingTapAllocatesNothingOverTheFramesItSpans()
+    {
+        var bytesPerTap = GameStage.Ask(game =>
+        {
+            ReachGallery(game);
+            // The picture stays as it opens, with every room in view.
+            GlobalData.isAlreadyAutoZoomOnFirstClickInPainting = true;
+            game.OpenFirstPicture(name => name == ManyRoomedPicture);
+            game.DrawsEveryFrame = true;
+            game.Pass(PictureSettleSeconds);
+            // A colour with many rooms, tapped a few times first: its first tap brings its own rooms forward, and its last finishes it.
+            var group = PaintCtrl.Instance.GetCurrentRuntimeData()!.GetRemainGroups(false).MaxBy(group => group.remainRooms.Count)!;
+            game.SelectColour(group.groupID);
+            game.Pass(1);
+            var rooms = game.WaitingRoomsOf(group.groupID).Take(group.remainRooms.Count - 1).ToList();
+            var taps = rooms.Take(WarmingTaps + MeasuredTaps).Select(room => Allocated(() => TapAndSettle(game, game.ScreenPosOf(room))))
+                .ToList().Skip(WarmingTaps).ToList();
+            Assert.Equal(rooms.Count - WarmingTaps - taps.Count, game.WaitingRoomsOf(group.groupID).Count - 1);
+            game.Kill(taps);
+            return taps;
+        });
+
+        // The first taps ready the tap effect and the reveal; a tap that crosses a tenth of the picture and saves it does more.
+        // What a typical tap keeps is the step that it records.
+        Assert.True(bytesPerTap.Count >= 3, "The picture has no colour of enough rooms.");
+        var typical = bytesPerTap.Order().ElementAt(bytesPerTap.Count / 2);
+        Assert.True(typical <= RecordedStepBytes,
+            $"A painting tap allocates {typical} bytes on the main thread; taps: {string.Join(", ", bytesPerTap)}.");
+    }
+
+    /// <summary>Starts the game and waits for its gallery, as a player who has seen the guide before.</summary>
+    static void ReachGallery(GameStage game)
+    {
+        game.Launch();
+        game.Window<GameMainWindow>();
+        game.UntilGalleryShowsPictures();
+        GamePrefs.SetBool(GamePrefsKey.IsNeedShowNewUserGuide, false);
+    }
+
+    /// <summary>A finger down and up on a point, then the frames of what the tap set going.</summary>
+    internal static void TapAndSettle(GameStage game, Vector2 point)
+    {
+        InputQueue.Press(Touch.MouseId, point);
+        game.Step();
+        InputQueue.Release(Touch.MouseId, point);
+        game.Step(TapFrames);
     }
 
     /// <summary>

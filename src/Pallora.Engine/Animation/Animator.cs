@@ -75,8 +75,10 @@ public class Animator(params Motion[] motions) : Component
 
     protected override void OnAnimate()
     {
-        if (Speed > 0)
-            Advance(Time.Delta * Speed);
+        if (Speed <= 0 || !IsPlaying)
+            return;
+        Advance(Time.Delta * Speed);
+        Frames.Request("animator");
     }
 
     void Pose(Motion motion)

@@ -82,6 +82,7 @@ public sealed class ParticleEmitter : Graphic
     {
         if (isPaused || !IsPlaying)
             return;
+        Frames.Request("particles");
         Move(Time.Delta);
         if (isEmitting)
             Emit(Time.Delta);

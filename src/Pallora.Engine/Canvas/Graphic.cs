@@ -1,4 +1,5 @@
 using Pallora.Engine.Graphics;
+using Pallora.Engine.Hosting;
 using Pallora.Engine.Scenes;
 
 namespace Pallora.Engine.Canvas;
@@ -33,15 +34,18 @@ public abstract class Graphic : Component
         get;
         set
         {
+            if (field == value)
+                return;
             isStale |= field.WithAlpha(1) != value.WithAlpha(1);
             field = value;
+            Frames.NoteChange();
         }
     } = Color.White;
 
     public float Alpha { get => Color.A; set => Color = Color.WithAlpha(value); }
 
     /// <summary>Null is the texture times the colour.</summary>
-    public Material? Material { get; set; }
+    public Material? Material { get; set => Set(ref field, value); }
 
     /// <summary>Whether the graphic stops pointers, however transparent it is.</summary>
     public bool TakesHits { get; set; } = true;
@@ -75,7 +79,11 @@ public abstract class Graphic : Component
     internal Rect Bounds { get; private set; }
 
     /// <summary>Has the mesh built again before it is next drawn.</summary>
-    public void Invalidate() => isStale = true;
+    public void Invalidate()
+    {
+        isStale = true;
+        Frames.NoteChange();
+    }
 
     public bool IsHitAt(Vector2 worldPoint)
     {
@@ -97,8 +105,10 @@ public abstract class Graphic : Component
     /// <summary>Stores a setting, and rebuilds the mesh if it is new.</summary>
     protected void Set<T>(ref T setting, T value)
     {
-        isStale |= !EqualityComparer<T>.Default.Equals(setting, value);
+        if (EqualityComparer<T>.Default.Equals(setting, value))
+            return;
         setting = value;
+        Invalidate();
     }
 
     // Rasterising anew in every frame of a scaling animation would be slow and would shimmer.
@@ -107,7 +117,11 @@ public abstract class Graphic : Component
         var wanted = seenDensity == 0 ? MathF.Max(current, resting) : current == seenDensity ? current : Density;
         seenDensity = current;
         if (MathF.Abs(wanted / Density - 1) > DensityTolerance)
+        {
+            // A graphic sharpens for its new size in the first frame in which it stands still, which may be one not drawn else.
             (Density, isStale) = (wanted, true);
+            Frames.Request("sharpen");
+        }
     }
 
     void Rebuild()

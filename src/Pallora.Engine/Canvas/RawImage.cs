@@ -5,7 +5,7 @@ namespace Pallora.Engine.Canvas;
 /// <summary>A texture, or a part of one, stretched over the rectangle. Without a texture it is plain colour.</summary>
 public class RawImage : Graphic
 {
-    public Texture? Texture { get; set; }
+    public Texture? Texture { get; set => Set(ref field, value); }
     public Rect Uv { get; set => Set(ref field, value); } = Rect.Unit;
     public float CornerRadius { get; set => Set(ref field, value); }
 

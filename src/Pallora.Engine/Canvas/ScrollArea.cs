@@ -128,6 +128,8 @@ public class ScrollArea : Component, IDraggable, IWheelable
         else
             Coast(seconds);
 
+        if (!IsDragging && IsMoving)
+            Frames.Request("scrolling");
         if (Content.AnchoredPosition == lastPosition)
             return;
         lastPosition = Content.AnchoredPosition;

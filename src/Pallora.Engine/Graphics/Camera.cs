@@ -22,18 +22,29 @@ public sealed class Camera : Component
     public bool IsMain { get; init; }
 
     /// <summary>Cameras draw in ascending order, as it is when they are enabled.</summary>
-    public int Order { get; set; }
+    public int Order { get; set => Frames.NoteChange(field = value); }
 
-    public string[] Layers { get; set; } = [SceneObject.DefaultLayer];
+    public string[] Layers { get; set => Frames.NoteChange(field = value); } = [SceneObject.DefaultLayer];
 
     /// <summary>World units from the centre of the view to its top.</summary>
-    public float HalfHeight { get; set; } = 5;
+    public float HalfHeight
+    {
+        get;
+        set
+        {
+            if (field != value)
+                Frames.NoteChange(field = value);
+        }
+    } = 5;
 
     /// <summary>Null draws over what is there.</summary>
-    public Color? ClearColor { get; set; }
+    public Color? ClearColor { get; set => Frames.NoteChange(field = value); }
 
-    /// <summary>Null is the screen.</summary>
-    public RenderTarget? Target { get; set; }
+    /// <summary>
+    /// Null is the screen. A running camera with a target draws into it in every frame, and so has every frame drawn, as
+    /// what it sees may move by means that no frame is asked for.
+    /// </summary>
+    public RenderTarget? Target { get; set => Frames.NoteChange(field = value); }
 
     /// <summary>The size of the target in pixels, or of the screen in screen pixels.</summary>
     public Vector2 PixelSize => Target?.Size ?? Screen.Size;
@@ -61,7 +72,11 @@ public sealed class Camera : Component
     public Vector2 ToScreen(Vector2 worldPoint) => View.FractionOf(worldPoint) * PixelSize;
 
     /// <summary>Draws now, with both events, whether or not the camera is enabled.</summary>
-    public void Render() => RenderWithEvents(toScreen: true);
+    public void Render()
+    {
+        using (Frames.Drawing())
+            RenderWithEvents(toScreen: true);
+    }
 
     /// <summary>Draws the renderers below a sorting order into a texture, without the events.</summary>
     public void DrawInto(RenderTarget target, Color background, int belowOrder) => Draw(target, background, belowOrder);
@@ -75,6 +90,7 @@ public sealed class Camera : Component
 
     internal static void RenderAll(bool toScreen)
     {
+        using var drawing = Frames.Drawing();
         if (toScreen)
         {
             using (Gpu.DrawInto(null))
@@ -83,8 +99,11 @@ public sealed class Camera : Component
         ThisFrame.AddRange(All);
         foreach (var camera in ThisFrame)
         {
-            if (camera.IsRunning)
-                camera.RenderWithEvents(toScreen);
+            if (!camera.IsRunning)
+                continue;
+            camera.RenderWithEvents(toScreen);
+            if (camera.Target is { IsDestroyed: false })
+                Frames.Request("camera into a texture");
         }
         ThisFrame.Clear();
     }

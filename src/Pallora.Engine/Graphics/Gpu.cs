@@ -45,6 +45,9 @@ public static class Gpu
     /// <param name="view">The coordinates that the target spans; 0 to 1 by default.</param>
     public static Scope DrawInto(RenderTarget? target, Rect? view = null)
     {
+        // Drawing into a texture outside the frame's own drawing changes what shows that texture.
+        if (target is not null)
+            Frames.NoteChange();
         var scope = new Scope(surface);
         Switch(new Surface(target, view ?? Rect.Unit));
         return scope;
@@ -207,6 +210,7 @@ public static class Gpu
             slotSweeper = sweeper = (new Material(new Shader(SweeperSource(mostTextureUnits))) { Name = "sampler slots" }, mostTextureUnits);
         }
         sweptTarget ??= new RenderTarget(1, 1) { Name = "sampler slots" };
+        using var drawing = Frames.Drawing();
         using (DrawInto(sweptTarget))
             DrawQuad(Rect.Unit, Texture.White, sweeper.Material);
         // The driver lets go of what its last frames drew with only once those are done.

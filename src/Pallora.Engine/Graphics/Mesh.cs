@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using Pallora.Engine.Resources;
 using Silk.NET.OpenGL;
+using Pallora.Engine.Hosting;
 
 namespace Pallora.Engine.Graphics;
 
@@ -37,6 +38,7 @@ public sealed class Mesh : Asset
     public Span<Vertex> Edit()
     {
         isChanged = true;
+        Frames.NoteChange();
         return CollectionsMarshal.AsSpan(vertices);
     }
 
@@ -45,6 +47,7 @@ public sealed class Mesh : Asset
         vertices.Clear();
         indices.Clear();
         isChanged = true;
+        Frames.NoteChange();
     }
 
     /// <summary>Adds a vertex and returns its index.</summary>
@@ -57,7 +60,10 @@ public sealed class Mesh : Asset
 
     public void AddTriangle(int a, int b, int c)
     {
-        indices.AddRange([a, b, c]);
+        // PERF: three adds, as a list of the three would be a new array and a wrapper around it for every triangle.
+        indices.Add(a);
+        indices.Add(b);
+        indices.Add(c);
         isChanged = true;
     }
 

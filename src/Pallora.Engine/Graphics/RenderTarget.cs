@@ -22,6 +22,7 @@ public sealed class RenderTarget(int width, int height) : Texture(width, height,
     {
         if (copy.Size != Size)
             throw new ArgumentException($"{copy} is not {Width} x {Height}.", nameof(copy));
+        using var reading = Hosting.Frames.Drawing();
         using (Gpu.DrawInto(this))
             Gpu.ReadPixels(copy);
     }

@@ -1,4 +1,6 @@
 using Pallora.Engine.Resources;
+using System.Runtime.InteropServices;
+using Pallora.Engine.Hosting;
 
 namespace Pallora.Engine.Graphics;
 
@@ -10,19 +12,19 @@ public class ShaderValues : Asset
     internal Dictionary<string, Texture?> Textures { get; } = [];
 
     /// <summary>Sets a float, an int or a bool.</summary>
-    public void Set(string name, float value) => Numbers[name] = new Vector4(value, 0, 0, 0);
+    public void Set(string name, float value) => Store(Numbers, name, new Vector4(value, 0, 0, 0));
 
-    public void Set(string name, Vector2 value) => Numbers[name] = new Vector4(value, 0, 0);
+    public void Set(string name, Vector2 value) => Store(Numbers, name, new Vector4(value, 0, 0));
 
-    public void Set(string name, Vector4 value) => Numbers[name] = value;
+    public void Set(string name, Vector4 value) => Store(Numbers, name, value);
 
-    public void Set(string name, Color value) => Numbers[name] = value.ToVector();
+    public void Set(string name, Color value) => Store(Numbers, name, value.ToVector());
 
     /// <summary>Sets a mat3x2.</summary>
-    public void Set(string name, Matrix3x2 value) => Matrices[name] = value;
+    public void Set(string name, Matrix3x2 value) => Store(Matrices, name, value);
 
     /// <summary>Binds a sampler; one without a texture reads white.</summary>
-    public void Set(string name, Texture? value) => Textures[name] = value;
+    public void Set(string name, Texture? value) => Store(Textures, name, value);
 
     public float GetFloat(string name) => GetVector(name).X;
 
@@ -31,4 +33,13 @@ public class ShaderValues : Asset
     public Color GetColor(string name) => Color.From(GetVector(name));
 
     public Texture? GetTexture(string name) => Textures.GetValueOrDefault(name);
+
+    static void Store<T>(Dictionary<string, T> values, string name, T value)
+    {
+        ref var stored = ref CollectionsMarshal.GetValueRefOrAddDefault(values, name, out var existed);
+        if (existed && EqualityComparer<T>.Default.Equals(stored, value))
+            return;
+        stored = value;
+        Frames.NoteChange();
+    }
 }

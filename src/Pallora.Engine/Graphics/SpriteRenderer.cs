@@ -1,3 +1,5 @@
+using Pallora.Engine.Hosting;
+
 namespace Pallora.Engine.Graphics;
 
 /// <summary>Draws a sprite over its object's rectangle, outside any canvas.</summary>
@@ -5,9 +7,9 @@ public class SpriteRenderer : Renderer
 {
     static readonly Mesh Quad = new();
 
-    public Sprite? Sprite { get; set; }
-    public Color Color { get; set; } = Color.White;
-    public Material? Material { get; set; }
+    public Sprite? Sprite { get; set => Frames.NoteChange(field = value); }
+    public Color Color { get; set => Frames.NoteChange(field = value); } = Color.White;
+    public Material? Material { get; set => Frames.NoteChange(field = value); }
 
     protected internal override void Draw(Camera camera)
     {

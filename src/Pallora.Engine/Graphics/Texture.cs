@@ -2,6 +2,7 @@ using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Pallora.Engine.Resources;
 using Silk.NET.OpenGL;
+using Pallora.Engine.Hosting;
 
 namespace Pallora.Engine.Graphics;
 
@@ -102,6 +103,9 @@ public class Texture : Asset, IPackaged<Texture>, IBundled<Texture>
             lastChangedRow = Math.Max(lastChangedRow, Math.Min(lastRow, Height - 1));
             (changeCount, madeMipmaps) = (changeCount + 1, null);
         }
+        // Pixels that the device has not had yet are seen only once something that shows them changes.
+        if (handle != 0)
+            Frames.NoteChange();
     }
 
     /// <summary>

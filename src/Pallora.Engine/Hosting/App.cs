@@ -43,7 +43,11 @@ public static class App
     public static bool IsMainThread => Environment.CurrentManagedThreadId == mainThread;
 
     /// <summary>Runs an action on the main thread at the start of the next frame. Any thread may call this.</summary>
-    public static void Post(Action action) => Posted.Enqueue(action);
+    public static void Post(Action action)
+    {
+        Posted.Enqueue(action);
+        Frames.Wake();
+    }
 
     /// <summary>Acts as if the user had closed the window.</summary>
     public static void RequestQuit()

@@ -38,22 +38,40 @@ public sealed class Host : IDisposable
         Time.Use(options.Clock);
     }
 
-    /// <summary>Runs frames at the game's pace until the application exits.</summary>
-    public void Run()
+    /// <summary>
+    /// Runs frames at the game's pace until the application exits: at the display's rate while anything moves, and while nothing
+    /// does, at the still pace or when a timer is due, at once for input or a result from another thread.
+    /// </summary>
+    public void Run() => Run(static () => false);
+
+    /// <summary>As <see cref="Run()"/>, until the application exits or the condition holds after a frame.</summary>
+    public void Run(Func<bool> until)
     {
         var quitting = new Stopwatch();
-        while (!App.HasExited && quitting.Elapsed < QuitPatience)
+        while (!App.HasExited && quitting.Elapsed < QuitPatience && !until())
         {
             var frameStart = Stopwatch.GetTimestamp();
             Step();
             if (App.IsQuitting)
                 quitting.Start();
-            var pace = App.IsPaused && !App.IsQuitting ? PausedNap : TimeSpan.FromSeconds(1.0 / App.FramesPerSecond);
-            window.Rest(pace - Stopwatch.GetElapsedTime(frameStart));
+            if (App.IsPaused && !App.IsQuitting)
+            {
+                window.Rest(PausedNap - Stopwatch.GetElapsedTime(frameStart));
+                continue;
+            }
+            var pace = TimeSpan.FromSeconds(1.0 / App.FramesPerSecond);
+            var still = Frames.Rest();
+            if (still <= TimeSpan.Zero)
+                window.Rest(pace - Stopwatch.GetElapsedTime(frameStart));
+            else
+                window.WaitForEvents((still > pace ? still : pace) - Stopwatch.GetElapsedTime(frameStart));
         }
     }
 
-    /// <summary>Runs one frame, unless the application is paused.</summary>
+    /// <summary>
+    /// Runs one frame, unless the application is paused. The cameras draw only in a frame that something asked for (see
+    /// <see cref="Frames"/>); in any other, the window keeps the pixels of the last drawn one.
+    /// </summary>
     /// <param name="draw">False leaves the window's pixels as they are; camera events and render targets are served all the same.</param>
     public void Step(bool draw = true)
     {
@@ -71,12 +89,15 @@ public sealed class Host : IDisposable
         Tween.AdvanceAll();
         ComponentLoop.RunAnimators();
         ComponentLoop.RunLateFrame();
-        draw &= !App.IsPaused;
-        Camera.RenderAll(draw);
-        if (draw)
+        if (Frames.TakeWanted())
         {
-            window.Present();
-            Gpu.AwaitFrameBeforeLast();
+            draw &= !App.IsPaused;
+            Camera.RenderAll(draw);
+            if (draw)
+            {
+                window.Present();
+                Gpu.AwaitFrameBeforeLast();
+            }
         }
         RoutineRunner.ResumeEndOfFrame();
         Scene.EndFrame();

@@ -23,7 +23,7 @@ public static class Screen
     public static float PixelScale => Viewport.Height / Height;
 
     /// <summary>What shows where no camera draws, and in the letterbox bars.</summary>
-    public static Color Background { get; set; } = Color.Black;
+    public static Color Background { get; set => Frames.NoteChange(field = value); } = Color.Black;
 
     /// <summary>Whether the window fills the display; setting it asks the window to change at the next frame.</summary>
     public static bool IsFullScreen

@@ -17,6 +17,9 @@ sealed unsafe class Window : IDisposable
     readonly bool isOffscreen;
     SDL_Window* handle;
     Vector2 pixelSize;
+    uint wakeEvent;
+    // 1 while the loop waits for events, so that a burst of results from other threads wakes it once.
+    int isWaiting;
 
     public Window(HostOptions options)
     {
@@ -42,6 +45,8 @@ sealed unsafe class Window : IDisposable
         Gpu.Start(name => SDL_GL_GetProcAddress(name));
         Screen.FullScreenWanted += SetFullScreen;
         Measure();
+        wakeEvent = SDL_RegisterEvents(1);
+        Frames.ListenForWaking(PushWake);
         if (!options.IsOffscreen && options.Icon is not null)
             SetIconWhenDrawn(options.Icon);
     }
@@ -79,6 +84,25 @@ sealed unsafe class Window : IDisposable
             Thread.Sleep(milliseconds);
     }
 
+    /// <summary>Waits for an event, a wake from another thread, or the time to pass, whichever comes first.</summary>
+    public void WaitForEvents(TimeSpan time)
+    {
+        var milliseconds = (int)Math.Ceiling(time.TotalMilliseconds);
+        if (milliseconds <= 0)
+            return;
+        Volatile.Write(ref isWaiting, 1);
+        SDL_WaitEventTimeout(null, milliseconds);
+        Volatile.Write(ref isWaiting, 0);
+    }
+
+    void PushWake()
+    {
+        if (Interlocked.Exchange(ref isWaiting, 0) == 0)
+            return;
+        var e = new SDL_Event { type = wakeEvent };
+        SDL_PushEvent(&e);
+    }
+
     public void Resize(int width, int height)
     {
         if (isOffscreen)
@@ -96,6 +120,7 @@ sealed unsafe class Window : IDisposable
 
     public void Dispose()
     {
+        Frames.ListenForWaking(null);
         Screen.FullScreenWanted -= SetFullScreen;
         SDL_GL_DestroyContext(context);
         SDL_DestroyWindow(handle);
@@ -168,6 +193,7 @@ sealed unsafe class Window : IDisposable
         SDL_GetWindowSizeInPixels(handle, &width, &height);
         pixelSize = new Vector2(width, height);
         Screen.FitInto(pixelSize);
+        Frames.Request("resize");
     }
 
     void HandleWindowEvent(in SDL_Event e)
@@ -181,11 +207,15 @@ sealed unsafe class Window : IDisposable
             case SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED:
                 Measure();
                 break;
+            case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED or SDL_EventType.SDL_EVENT_WINDOW_SHOWN:
+                Frames.Request("window shown");
+                break;
             case SDL_EventType.SDL_EVENT_WINDOW_MINIMIZED:
                 SetPaused(true);
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_RESTORED or SDL_EventType.SDL_EVENT_WINDOW_MAXIMIZED:
                 SetPaused(false);
+                Frames.Request("window restored");
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED or SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST:
                 App.SetFocus(e.Type == SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED);

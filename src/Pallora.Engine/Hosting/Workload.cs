@@ -32,7 +32,10 @@ public static class Workload
         public void Dispose()
         {
             if (Interlocked.Exchange(ref isReturned, 1) == 0)
+            {
                 Interlocked.Decrement(ref pending);
+                Frames.Wake();
+            }
         }
     }
 }

@@ -1,3 +1,5 @@
+using Pallora.Engine.Hosting;
+
 namespace Pallora.Engine.Input;
 
 /// <summary>Where the window, or a test in its place, leaves input for the next frame. Positions are screen pixels.</summary>
@@ -44,8 +46,13 @@ public static class InputQueue
             Touches[i] = Touches[i] with { Delta = default, Phase = TouchPhase.Still };
 
         var mouseWas = Pointers.MousePosition;
+        if (Keyboard.Pressed is not null || Keyboard.Typed.Length > 0 || Touches.Count > 0)
+            Frames.Request("input");
         while (Waiting.TryPeek(out var entry) && FitsThisFrame(entry))
             Record(Waiting.Dequeue());
+        // What waits for a later frame, and a finger that is held down, is served at once, not at the still pace.
+        if (Waiting.Count > 0 || Keys.Count > 0 || Touches.Count > 0)
+            Frames.RunPromptly();
         for (var i = 0; i < Touches.Count; i++)
             Route(Touches[i]);
         if (IndexOf(Touch.MouseId) < 0 && Pointers.MousePosition != mouseWas)
@@ -63,6 +70,8 @@ public static class InputQueue
 
     static void Record(Entry entry)
     {
+        if (entry.Kind != Kind.Move)
+            Frames.Request("input");
         if (entry.Id == Touch.MouseId)
             Pointers.MousePosition = entry.Position;
         Pointers.Wheel += entry.Notches;

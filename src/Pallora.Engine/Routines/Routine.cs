@@ -24,6 +24,14 @@ public sealed class Routine
 
     internal bool AwaitsEndOfFrame => awaited == Wait.EndOfFrame;
 
+    /// <summary>The real seconds from now until a timed wait is over; infinity for any other wait.</summary>
+    internal double RealSecondsToWait => awaited switch
+    {
+        Wait { IsReal: true } wait when wait != Wait.EndOfFrame => resumeAt - Time.UnscaledElapsed,
+        Wait wait when wait != Wait.EndOfFrame => Time.FixedDelta > 0 || Time.Scale <= 0 ? 0 : (resumeAt - Time.Elapsed) / Time.Scale,
+        _ => double.PositiveInfinity,
+    };
+
     internal bool IsDue => Time.Frame > yieldedInFrame && awaited switch
     {
         Wait wait => wait != Wait.EndOfFrame && Now(wait) >= resumeAt,
@@ -66,6 +74,9 @@ public sealed class Routine
                 (awaited, yieldedInFrame) = (steps.Current, Time.Frame);
                 if (awaited is Wait wait)
                     resumeAt = Now(wait) + wait.Duration - RoutineRunner.Tolerance;
+                else if (awaited is null)
+                    // A routine that takes a step a frame, as a load does, is not held to the still pace.
+                    Frames.RunPromptly();
                 return;
             }
         }

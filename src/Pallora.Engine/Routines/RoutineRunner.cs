@@ -31,6 +31,19 @@ static class RoutineRunner
         Resume(static routine => routine.IsDue);
     }
 
+    /// <summary>Has the loop come round when the first timed wait ends.</summary>
+    public static void NoteTimers()
+    {
+        var soonest = double.PositiveInfinity;
+        foreach (var routine in Running)
+        {
+            if (routine.IsRunning)
+                soonest = Math.Min(soonest, routine.RealSecondsToWait);
+        }
+        if (soonest < double.PositiveInfinity)
+            Frames.WakeIn(soonest);
+    }
+
     public static void ResumeEndOfFrame() => Resume(static routine => routine.AwaitsEndOfFrame);
 
     static void Resume(Predicate<Routine> isReady)

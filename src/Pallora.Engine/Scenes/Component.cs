@@ -141,6 +141,7 @@ public abstract class Component : IDestroyable
         if (IsRunning == isRunning)
             return;
         IsRunning = isRunning;
+        Frames.NoteChange();
         if (isRunning)
         {
             ComponentLoop.Add(this);

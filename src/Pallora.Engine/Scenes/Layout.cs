@@ -52,6 +52,8 @@ public abstract class Layout : Component
     {
         if (isDue)
             return;
+        if (HasOwner && Owner.IsLive)
+            Frames.NoteChange();
         isDue = true;
         Due.Enqueue(this);
     }

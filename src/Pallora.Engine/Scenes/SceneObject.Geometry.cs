@@ -35,6 +35,8 @@ public sealed partial class SceneObject
         get => Settled().anchoredPosition;
         set
         {
+            if (anchoredPosition == value)
+                return;
             anchoredPosition = value;
             MarkMoved();
         }
@@ -64,6 +66,8 @@ public sealed partial class SceneObject
         get;
         set
         {
+            if (field == value)
+                return;
             field = value;
             MarkMoved();
         }
@@ -75,6 +79,8 @@ public sealed partial class SceneObject
         get;
         set
         {
+            if (field == value)
+                return;
             field = value;
             MarkMoved();
         }
@@ -193,6 +199,7 @@ public sealed partial class SceneObject
 
     void MarkMoved()
     {
+        NoteChange();
         if (isMoved)
             return;
         isMoved = true;

@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Runtime.InteropServices;
+using Pallora.Engine.Hosting;
 
 namespace Pallora.Engine.Scenes;
 
@@ -10,6 +11,8 @@ namespace Pallora.Engine.Scenes;
 public sealed partial class SceneObject(string name = "") : IDestroyable
 {
     public const string DefaultLayer = "Default";
+
+    static readonly Stack<List<Component>> SpareLists = new();
 
     readonly List<SceneObject> children = [];
     readonly List<Component> components = [];
@@ -48,6 +51,7 @@ public sealed partial class SceneObject(string name = "") : IDestroyable
             field = value;
             Parent?.InvalidateLayout();
             RefreshLife(this);
+            Frames.NoteChange();
         }
     } = true;
 
@@ -61,7 +65,11 @@ public sealed partial class SceneObject(string name = "") : IDestroyable
     public string Layer
     {
         get => layer ?? Parent?.Layer ?? DefaultLayer;
-        set => layer = value;
+        set
+        {
+            layer = value;
+            NoteChange();
+        }
     }
 
     /// <summary>The template that built this object, if it is the root of one.</summary>
@@ -78,6 +86,7 @@ public sealed partial class SceneObject(string name = "") : IDestroyable
             Parent.children.Remove(this);
             Parent.children.Insert(Math.Clamp(value, 0, Parent.children.Count), this);
             Parent.InvalidateLayout();
+            NoteChange();
         }
     }
 
@@ -107,6 +116,7 @@ public sealed partial class SceneObject(string name = "") : IDestroyable
         if (keepWorldPose)
             SetWorldPose(pose.Position, pose.WorldScale, pose.WorldRotation);
         RefreshLife(this);
+        NoteChange();
     }
 
     public void MoveToFront() => SiblingIndex = int.MaxValue;
@@ -202,25 +212,45 @@ public sealed partial class SceneObject(string name = "") : IDestroyable
     /// <summary>Settles which objects of some trees are live before any component hears of it, so that hooks see whole trees.</summary>
     internal static void RefreshLife(params ReadOnlySpan<SceneObject> roots)
     {
-        List<Component>? affected = null;
-        foreach (var root in roots)
-            root.SettleLife(ref affected);
-        affected?.ForEach(static component => component.Refresh());
+        // PERF: the lists are kept for the next change, as objects are shown and hidden in many frames; a hook may change
+        // another object's life while one is in use, so each call takes one of its own.
+        var affected = SpareLists.TryPop(out var spare) ? spare : [];
+        try
+        {
+            foreach (var root in roots)
+                root.SettleLife(affected);
+            for (var i = 0; i < affected.Count; i++)
+                affected[i].Refresh();
+        }
+        finally
+        {
+            affected.Clear();
+            SpareLists.Push(affected);
+        }
     }
 
-    void SettleLife(ref List<Component>? affected)
+    void SettleLife(List<Component> affected)
     {
         var isLive = Active && !IsDestroyed && (Parent?.IsLive ?? IsSceneRoot);
         if (IsLive == isLive)
             return;
         IsLive = isLive;
-        (affected ??= []).AddRange(components);
+        affected.AddRange(components);
         foreach (var child in ChildSpan)
-            child.SettleLife(ref affected);
+            child.SettleLife(affected);
+    }
+
+    /// <summary>What is seen may have changed: only an object in the scene asks for a frame.</summary>
+    void NoteChange()
+    {
+        if (IsLive)
+            Frames.NoteChange();
     }
 
     void Detach()
     {
+        if (IsLive)
+            Frames.NoteChange();
         if (IsSceneRoot)
             Scene.Release(this);
         Parent?.children.Remove(this);

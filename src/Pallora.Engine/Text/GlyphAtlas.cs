@@ -1,4 +1,5 @@
 using Pallora.Engine.Graphics;
+using Pallora.Engine.Hosting;
 
 namespace Pallora.Engine.Text;
 
@@ -45,6 +46,8 @@ sealed class GlyphAtlas
         if (bottom + image.Height <= Side)
             return entries[key] = Store(image);
         Current = new GlyphAtlas();
+        // The texts drawn from the full atlas earlier in this frame are written again from the new one in the next.
+        Frames.Request("glyph atlas");
         return null;
     }
 

@@ -78,7 +78,11 @@ public abstract partial class Tween
             try
             {
                 if (tween is { IsPaused: false, IsNested: false })
+                {
                     tween.Seek(tween.elapsed + (tween.IsUnscaled ? Time.UnscaledDelta : Time.Delta));
+                    if (tween.IsActive && !tween.IsOffStage)
+                        Frames.Request("tween");
+                }
             }
             catch (Exception exception)
             {
@@ -87,6 +91,14 @@ public abstract partial class Tween
             }
         }
     }
+
+    // A tween of something that is not in the scene, or not live there, moves nothing that is seen.
+    bool IsOffStage => Target switch
+    {
+        Scenes.SceneObject thing => !thing.IsLive,
+        Scenes.Component { IsDestroyed: false, HasOwner: true } component => !component.Owner.IsLive,
+        _ => false,
+    };
 
     /// <summary>Shows the tween as it is at a time since its making, and runs the callbacks that this passes.</summary>
     internal void Seek(float time)

@@ -60,5 +60,7 @@ public sealed class MainLoop : Component
             return;
         lock (m_AsyncLock_FuncList)
             m_FuncQueue.Enqueue(action);
+        if (!App.IsMainThread)
+            Frames.Wake();
     }
 }

@@ -34,6 +34,18 @@ public class CipherTests
         Assert.Equal(Save.Encrypt("sixteen-byte-key"), Save.Encrypt("sixteen-byte-key and more"));
     }
 
+    /// <summary>The cipher of a key is made once and kept; threads that use it at once each get their own transform from it.</summary>
+    [Fact]
+    public void The_kept_cipher_of_each_key_serves_threads_at_once()
+    {
+        string[] keys = [SConfig.STRINGENCRYPTIONKEY, "another key"];
+        var expected = keys.Select(key => Save.Encrypt(key)).ToArray();
+        var results = new string?[400];
+        System.Threading.Tasks.Parallel.For(0, results.Length, i => results[i] = (Save + i).Encrypt(keys[i % 2]).Decrypt(keys[i % 2]));
+        Assert.All(results.Select((text, i) => (text, i)), pair => Assert.Equal(Save + pair.i, pair.text));
+        Assert.Equal(expected, keys.Select(key => Save.Encrypt(key)));
+    }
+
     [Theory]
     [InlineData("", "")]
     [InlineData("not base64!", null)]

@@ -49,6 +49,28 @@ public class MinimapAndEffectTests
         minimap.OnApplyPaint();
     });
 
+    /// <summary>Nothing in the game shows the overview, so a paint redraws it only while something listens for it, or once asked.</summary>
+    [Fact]
+    public void TheOverviewIsRedrawnAfterAPaintOnlyWhileSomethingListensOrOnceItIsAskedFor() => GameStage.Play(game =>
+    {
+        var view = PictureStage.Build();
+        var minimap = view.Root.Get<PaintMinimap>()!;
+        game.Step();
+        minimap.OnPrePaintInitFinish(new PrePaintInitFinishArgs { paintWidth = 1024, paintHeight = 1024 });
+        minimap.GetMinimapTexture();
+        var drawn = Gpu.DrawCalls;
+        minimap.OnApplyPaint();
+        minimap.OnApplyPaint();
+        Assert.Equal(drawn, Gpu.DrawCalls);
+        minimap.GetMinimapTexture();
+        minimap.GetMinimapTexture();
+        Assert.Equal(drawn + 1, Gpu.DrawCalls);
+
+        GameResponse.Paint.onMinimapStateChanged += _ => { };
+        minimap.OnApplyPaint();
+        Assert.Equal(drawn + 2, Gpu.DrawCalls);
+    });
+
     [Theory]
     [InlineData(1, 1, 1, 1)]
     [InlineData(1, 3, 8, 2)]

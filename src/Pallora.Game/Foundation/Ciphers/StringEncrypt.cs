@@ -6,15 +6,21 @@ namespace Pallora.Game.Foundation;
 /// <summary>The cipher of the save files: AES-128-CBC whose key is also its initialisation vector. Any thread.</summary>
 public static class StringEncrypt
 {
+    public const int BitUnit = 8;
     public const int MaxKeyLength = 16;
+
+    // One configured cipher for each key used so far; each call makes its own encryptor or decryptor from it.
+    static readonly Dictionary<string, Aes> _RijndaelManagedDict = [];
+    static readonly Lock m_DictLock = new();
 
     /// <summary>Base64 of the ciphertext; empty when the text or the key is.</summary>
     public static string Encrypt(string? src, string? key)
     {
         if (string.IsNullOrEmpty(src) || string.IsNullOrEmpty(key))
             return "";
-        using var aes = CreateCipher(key);
-        return Convert.ToBase64String(aes.EncryptCbc(Encoding.UTF8.GetBytes(src), aes.Key));
+        using var encryptor = CipherFor(key).CreateEncryptor();
+        var plain = Encoding.UTF8.GetBytes(src);
+        return Convert.ToBase64String(encryptor.TransformFinalBlock(plain, 0, plain.Length));
     }
 
     /// <summary>The plain text; empty when the text or the key is, and null when it does not decipher.</summary>
@@ -24,8 +30,9 @@ public static class StringEncrypt
             return "";
         try
         {
-            using var aes = CreateCipher(key);
-            return Encoding.UTF8.GetString(aes.DecryptCbc(Convert.FromBase64String(src), aes.Key));
+            using var decryptor = CipherFor(key).CreateDecryptor();
+            var enciphered = Convert.FromBase64String(src);
+            return Encoding.UTF8.GetString(decryptor.TransformFinalBlock(enciphered, 0, enciphered.Length));
         }
         catch (Exception failure) when (failure is FormatException or CryptographicException)
         {
@@ -34,13 +41,25 @@ public static class StringEncrypt
         }
     }
 
-    /// <summary>A cipher keyed with a text's bytes, cut or padded with zeros to the key length.</summary>
+    /// <summary>A new cipher keyed with a text's bytes, cut or padded with zeros to the key length; the caller disposes it.</summary>
     internal static Aes CreateCipher(string key)
     {
         var bytes = Encoding.UTF8.GetBytes(key);
         Array.Resize(ref bytes, MaxKeyLength);
         var aes = Aes.Create();
-        aes.Key = bytes;
+        (aes.Mode, aes.Padding, aes.KeySize, aes.BlockSize) = (CipherMode.CBC, PaddingMode.PKCS7, MaxKeyLength * BitUnit, MaxKeyLength * BitUnit);
+        (aes.Key, aes.IV) = (bytes, bytes);
         return aes;
+    }
+
+    /// <summary>The kept cipher of a key, configured on its first use; it is only read after that.</summary>
+    static Aes CipherFor(string key)
+    {
+        lock (m_DictLock)
+        {
+            if (!_RijndaelManagedDict.TryGetValue(key, out var cipher))
+                _RijndaelManagedDict[key] = cipher = CreateCipher(key);
+            return cipher;
+        }
     }
 }

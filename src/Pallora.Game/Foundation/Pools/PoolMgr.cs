@@ -4,6 +4,8 @@ namespace Pallora.Game.Foundation.Pools;
 public sealed class PoolMgr : SceneSingleton<PoolMgr>
 {
     readonly Dictionary<int, ObjPool<IPoolObj>> m_PoolsDic = [];
+    // PERF: made once, as the method itself would be a new delegate for every object taken out.
+    Func<IPoolObj, bool>? m_PutBack;
 
     /// <summary>Makes the path's pool and its first members ahead of their use, unless the pool exists.</summary>
     public void PreInitPool(string templatePath) => PoolOf(GeneratePoolId(templatePath), templatePath, preInit: true);
@@ -15,7 +17,7 @@ public sealed class PoolMgr : SceneSingleton<PoolMgr>
         if (PoolOf(poolId, templatePath, preInit: false)?.Pop() is not { } obj)
             return null;
         var context = obj.poolContext ??= new PoolContext();
-        (context.poolId, context.putback) = (poolId, PutBack);
+        (context.poolId, context.putback) = (poolId, m_PutBack ??= PutBack);
         return obj;
     }
 

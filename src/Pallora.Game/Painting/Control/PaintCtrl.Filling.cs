@@ -160,13 +160,15 @@ public sealed partial class PaintCtrl
         if (group is not { remainRooms.Count: > 0 } || m_PaintTextureData is not { } data)
             return null;
         groupZeduv = group.zeduv;
-        var rooms = new List<Room>(group.remainRooms.Count);
+        var rooms = ListPool<Room>.Pop();
         foreach (var entry in group.remainRooms)
         {
             if (data.GetRoom(entry.roomID) is { } room)
                 rooms.Add(room);
         }
-        return [.. rooms];
+        Room[] found = [.. rooms];
+        ListPool<Room>.Push(rooms);
+        return found;
     }
 
     /// <summary>Fills every remaining room of a colour, by the bucket's flying effect where it plays.</summary>

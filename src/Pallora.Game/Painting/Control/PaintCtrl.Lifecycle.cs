@@ -336,7 +336,9 @@ public sealed partial class PaintCtrl
     {
         if (m_PaintTextureData is not { } data)
             return;
-        var saved = new HashSet<int>(m_PicSaveData?.record?.steps?.Select(step => step.roomID) ?? []);
+        var saved = HashSetPool<int>.Pop();
+        foreach (var step in m_PicSaveData?.record?.steps ?? [])
+            saved.Add(step.roomID);
         var groups = data.roomGroups.ConvertAll(group => new AreaGroupData
         {
             groupID = group.groupID,
@@ -350,6 +352,7 @@ public sealed partial class PaintCtrl
                 isAlreadyFill = saved.Contains(room.roomID) || m_PaintRuntimeData.IsPainted(room),
             }),
         });
+        HashSetPool<int>.Push(saved);
         NumberCtrl.Instance.RefreshData(groups, data);
     }
 

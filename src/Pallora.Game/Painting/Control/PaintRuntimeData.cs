@@ -5,6 +5,9 @@ public class PaintRuntimeData : IPaintRuntimeData
 {
     const float MostBeforeTheEnd = 0.998f;
 
+    static PaintRoomArgs? s_PaintRoomArgs;
+    static int s_RaisingDepth;
+
     readonly List<RuntimeRoom> _remainRooms = [];
     readonly List<RuntimeRoomGroup> _remainGroups = [];
     readonly List<RuntimeRoom> _finishedRooms = [];
@@ -101,7 +104,7 @@ public class PaintRuntimeData : IPaintRuntimeData
         _finishedRooms.Add(entry);
         _finishedRoomIds.Add(entry.roomID);
 
-        var group = _remainGroups.Find(candidate => candidate.groupID == room.groupID);
+        var group = RemainGroupOf(room.groupID);
         var isGroupComplete = false;
         if (group is not null && group.remainRooms.Remove(entry))
         {
@@ -132,16 +135,38 @@ public class PaintRuntimeData : IPaintRuntimeData
 
     static int ByRoomId(RuntimeRoom a, RuntimeRoom b) => a.roomID.CompareTo(b.roomID);
 
-    void RaisePaintRoom(Room room, PaintResultType result, PaintParamsInfo info) => GameResponse.Paint.onPaintRoom?.Invoke(new()
+    // PERF: a loop, as a search that captured the id would be a new delegate for every tap.
+    RuntimeRoomGroup? RemainGroupOf(int groupID)
     {
-        result = result,
-        picNameID = PicNameID,
-        roomID = room.roomID,
-        groupID = room.groupID,
-        triggerdWorldPos = info.triggeredWorldPos,
-        triggeredScreenPos = info.triggeredScreenPos,
-        isPaintAllGroup = info.isPaintAllGroup,
-        isPaintByBucket = info.isPaintByBucket,
-        runtimeData = this,
-    });
+        foreach (var group in _remainGroups)
+        {
+            if (group.groupID == groupID)
+                return group;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Tells of a tap's result. PERF: one payload serves every tap, as its listeners read it while they are told; a listener
+    /// that paints in turn is told with a payload of its own, so that the outer one stays as it was.
+    /// </summary>
+    void RaisePaintRoom(Room room, PaintResultType result, PaintParamsInfo info)
+    {
+        if (GameResponse.Paint.onPaintRoom is not { } listeners)
+            return;
+        var args = s_RaisingDepth == 0 ? s_PaintRoomArgs ??= new PaintRoomArgs() : new PaintRoomArgs();
+        (args.result, args.picNameID, args.roomID, args.groupID) = (result, PicNameID, room.roomID, room.groupID);
+        (args.triggerdWorldPos, args.triggeredScreenPos) = (info.triggeredWorldPos, info.triggeredScreenPos);
+        (args.isPaintAllGroup, args.isPaintByBucket, args.runtimeData) = (info.isPaintAllGroup, info.isPaintByBucket, this);
+        s_RaisingDepth++;
+        try
+        {
+            listeners(args);
+        }
+        finally
+        {
+            s_RaisingDepth--;
+            args.runtimeData = null;
+        }
+    }
 }

@@ -250,7 +250,13 @@ public sealed partial class PaintProcessor
         var id = grid.RoomAt(gx, gy);
         if (id == GridCoreData.NoRoom || data.GetRoom(id) is not { groupID: >= 1 } room)
             return null;
-        return data.roomGroups.Exists(group => group.groupID == room.groupID) ? room : null;
+        // PERF: a loop, as a test that captured the room would be a new delegate for every tap.
+        foreach (var group in data.roomGroups)
+        {
+            if (group.groupID == room.groupID)
+                return room;
+        }
+        return null;
     }
 
     public void RestartToInitialZeduv()

@@ -1,9 +1,10 @@
 namespace Pallora.Game.Painting.View;
 
 /// <summary>
-/// The overview that shows while the player is zoomed far in: a small render of the picture as it is coloured, redrawn after each
-/// upload of the paint textures, and after each change of the view a report of whether it shows and which part is on screen.
-/// It lies on the picture root, so its own scale is the zoom.
+/// The overview that shows while the player is zoomed far in: a small render of the picture as it is coloured, and after each
+/// change of the view a report of whether it shows and which part is on screen. It is redrawn after an upload of the paint
+/// textures only while something listens for it, and otherwise once it is next asked for. It lies on the picture root, so its
+/// own scale is the zoom.
 /// </summary>
 public sealed class PaintMinimap : Component
 {
@@ -15,6 +16,8 @@ public sealed class PaintMinimap : Component
     Material? m_MinimapMat;
     RenderTarget? m_MinimapRT;
     bool m_IsFillMaterialData;
+    // The paint changed while nobody was shown the overview.
+    bool m_IsBehind;
     MinimapStateChangedArgs? m_MinimapStateChangedArgs;
     PaintCtrl? m_HeardPainting;
 
@@ -31,7 +34,11 @@ public sealed class PaintMinimap : Component
         return new Rect(min, max - min);
     }
 
-    public Texture? GetMinimapTexture() => m_MinimapRT;
+    public Texture? GetMinimapTexture()
+    {
+        CatchUp();
+        return m_MinimapRT;
+    }
 
     public void ClearMinimapTexture()
     {
@@ -74,13 +81,23 @@ public sealed class PaintMinimap : Component
         InitMinimapRT(args.paintWidth, args.paintHeight);
         if (m_MinimapMat is { } material)
             PaintCtrl.InstanceNotAutoCreate?.FillRenderPicMaterialProperties(material);
-        m_IsFillMaterialData = true;
+        (m_IsFillMaterialData, m_IsBehind) = (true, true);
     }
 
     internal void OnApplyPaint()
     {
         if (!IsRunning || m_MinimapMat is null || m_MinimapRT is null || !m_IsFillMaterialData)
             return;
+        m_IsBehind = true;
+        if (GameResponse.Paint.onMinimapStateChanged is not null)
+            CatchUp();
+    }
+
+    void CatchUp()
+    {
+        if (!m_IsBehind || m_MinimapMat is null || m_MinimapRT is null || !m_IsFillMaterialData)
+            return;
+        m_IsBehind = false;
         // The picture is opaque and replaces every pixel, which discards what the overview held without clearing it first.
         Gpu.Blit(null, m_MinimapRT, m_MinimapMat);
     }
@@ -97,7 +114,7 @@ public sealed class PaintMinimap : Component
             return;
         if (m_MinimapMat is { } material)
             PaintCtrl.InstanceNotAutoCreate?.RemoveRenderPicMaterialProperties(material);
-        m_IsFillMaterialData = false;
+        (m_IsFillMaterialData, m_IsBehind) = (false, false);
         ReleaseRT();
     }
 
@@ -106,6 +123,7 @@ public sealed class PaintMinimap : Component
     {
         if (GameResponse.Paint.onMinimapStateChanged is not { } listeners)
             return;
+        CatchUp();
         var args = m_MinimapStateChangedArgs ??= new MinimapStateChangedArgs();
         (args.isShow, args.minimapTexture) = (isShow, m_MinimapRT);
         args.viewport = isShow ? CalcViewportInPicRenderer() : default;

@@ -26,6 +26,8 @@ public sealed class PaintRoomAnim : Component
             renderer.targetRooms = [];
         });
     readonly List<PaintRoomAnimRenderer> m_CurrentRoomAnimRendererList = [];
+    // Where one tapped room waits while its reveal is set up.
+    readonly Room[] m_OneRoom = new Room[1];
     readonly Stack<ZeduvChannel> m_RemainChannelStack = new();
     readonly List<Texture> m_NoiseTexs = [];
     readonly RenderBufferInfo m_TweenRenderBuffer = new();
@@ -90,7 +92,12 @@ public sealed class PaintRoomAnim : Component
 
     public bool IsAllFinish() => m_CurrentRoomAnimRendererList.Count == 0;
 
-    public void PlayPaintRoom(PaintProcessor processor, Room room, int gx, int gy) => PlayPaintRooms(processor, [room], gx, gy);
+    public void PlayPaintRoom(PaintProcessor processor, Room room, int gx, int gy)
+    {
+        m_OneRoom[0] = room;
+        PlayPaintRooms(processor, m_OneRoom, gx, gy);
+        m_OneRoom[0] = null!;
+    }
 
     /// <summary>Fills the rooms and starts their reveal from the tapped cell; with every channel busy they are filled at once.</summary>
     public void PlayPaintRooms(PaintProcessor processor, Room[]? rooms, int gx, int gy)
@@ -110,7 +117,8 @@ public sealed class PaintRoomAnim : Component
         var plan = RevealPlan.For(RevealPlan.BoundsOf(rooms), gx, gy, m_PaintWidth, m_PaintHeight, maxDuration, minDuration);
         var noise = m_NoiseTexs.Count > 0 ? m_NoiseTexs[Chance.Range(0, m_NoiseTexs.Count)] : null;
         renderer.Prepare(plan, useNoise, noise, m_RampTex, processor.GetSpecialMaskTexture(), channel);
-        (renderer.targetRooms, renderer.maskChannel) = (rooms, channel);
+        // PERF: a single room goes into its renderer's own array, as a new one for every tap would be garbage.
+        (renderer.targetRooms, renderer.maskChannel) = (rooms == m_OneRoom ? renderer.OnlyRoom(rooms[0]) : rooms, channel);
         m_CurrentRoomAnimRendererList.Add(renderer);
     }
 

@@ -15,6 +15,15 @@ public sealed class PaintRoomAnimRenderer
     public PaintRoomAnimRenderer() => m_Mat = new Material(m_Shader ??= Assets.Require<Shader>(ShaderName)) { Blend = BlendMode.None };
 
     public Room[] targetRooms { get; set; } = [];
+
+    readonly Room[] m_OnlyRoom = new Room[1];
+
+    /// <summary>The renderer's own array of one room, for the reveal of a single room.</summary>
+    public Room[] OnlyRoom(Room room)
+    {
+        m_OnlyRoom[0] = room;
+        return m_OnlyRoom;
+    }
     public ZeduvChannel maskChannel { get; set; }
     public bool isFinish => m_IsFinish;
     public float currentRadius => m_CurRadius;
@@ -85,5 +94,7 @@ public sealed class PaintRoomAnimRenderer
     {
         (m_CurRadius, m_TimerFactor, m_IsFinish) = (0, 0, false);
         m_Mat.Set("_MaskTex", null);
+        // A pooled renderer outlives its picture, which its last room must not keep.
+        m_OnlyRoom[0] = null!;
     }
 }

@@ -32,6 +32,9 @@ public sealed class RibbonTrail : Renderer
             m_Points.Add((position, now));
         if (m_Points.Count > MostPoints)
             m_Points.RemoveAt(0);
+        // The ribbon fades by the clock while it has a length, which changes nothing else.
+        if (m_Points.Count > 1)
+            Frames.Request("trail");
     }
 
     protected override void OnDestroy()

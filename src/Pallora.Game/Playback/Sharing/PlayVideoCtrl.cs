@@ -83,6 +83,7 @@ public sealed class PlayVideoCtrl : SceneSingleton<PlayVideoCtrl>
         }
         if (!m_IsPlaying || m_Reader is not { } reader)
             return;
+        Frames.Request("video");
         m_PlayTime += Time.Delta;
         while (m_ShownFrames <= m_PlayTime * reader.Fps && reader.TakeFrame() is { } frame)
         {

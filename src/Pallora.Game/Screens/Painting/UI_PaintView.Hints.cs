@@ -13,6 +13,7 @@ public sealed partial class UI_PaintView
     const float SpecialHintTipSeconds = 4;
 
     Routine? m_selectTipRoutine, m_blendTipRoutine, m_useHintRoutine;
+    float m_useHintDue;
 
     void OnClickHint()
     {
@@ -138,17 +139,29 @@ public sealed partial class UI_PaintView
     {
         if (m_isInNewUserGuide)
             return;
-        StopRoutine(ref m_useHintRoutine);
         if (DataHelper.GetUseHintCount() > 0 || GamePrefs.GetBool(GamePrefsKey.HasTipHintToolSpecialAni))
-            return;
-        m_useHintRoutine = StartRoutine(Later(ReminderDelay, () =>
         {
-            m_useHintRoutine = null;
-            if (DataHelper.GetHintCount() <= 0 && !UIAdLogicCtrl.Instance.CheckAdStatus(false, false))
-                return;
-            GamePrefs.SetBool(GamePrefsKey.HasTipHintToolSpecialAni, true);
-            hintTool.PlaySpecialTipAnimation(SpecialHintTipSeconds);
-        }));
+            StopRoutine(ref m_useHintRoutine);
+            return;
+        }
+        m_useHintDue = Time.Elapsed + ReminderDelay;
+        if (m_useHintRoutine is not { IsRunning: true })
+            m_useHintRoutine = StartRoutine(UseHintReminder());
+    }
+
+    /// <summary>PERF: one routine follows the latest paint's moment, as a new one for every paint would be new objects for every tap.</summary>
+    IEnumerator UseHintReminder()
+    {
+        while (Time.Elapsed < m_useHintDue)
+        {
+            Frames.WakeIn(m_useHintDue - Time.Elapsed);
+            yield return null;
+        }
+        m_useHintRoutine = null;
+        if (DataHelper.GetHintCount() <= 0 && !UIAdLogicCtrl.Instance.CheckAdStatus(false, false))
+            yield break;
+        GamePrefs.SetBool(GamePrefsKey.HasTipHintToolSpecialAni, true);
+        hintTool.PlaySpecialTipAnimation(SpecialHintTipSeconds);
     }
 
     void StopReminders()

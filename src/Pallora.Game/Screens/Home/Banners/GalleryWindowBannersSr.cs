@@ -186,7 +186,11 @@ public sealed class GalleryWindowBannersSr : Component, IDraggable
     {
         advanceTimer += Time.Delta;
         if (advanceTimer < repeatSpaceTime)
+        {
+            // A still gallery comes round only now and then, so the next banner is asked for on time.
+            Frames.WakeIn(repeatSpaceTime - advanceTimer);
             return;
+        }
         dragSpeed = defaultSpeed;
         MoveToNext();
         advanceTimer = 0;

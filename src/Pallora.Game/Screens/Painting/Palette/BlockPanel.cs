@@ -50,7 +50,7 @@ public sealed partial class BlockPanel : BaseUIComponent
         m_isPlayingAnimation = false;
         var old = new Queue<BlockItem>(m_itemList);
         m_itemList.Clear();
-        List<BlockItem> finished = [];
+        var finished = ListPool<BlockItem>.Pop();
         foreach (var group in groups)
         {
             var item = old.Count > 0 ? old.Dequeue() : GetItem();
@@ -68,6 +68,7 @@ public sealed partial class BlockPanel : BaseUIComponent
         }
         foreach (var item in old.Concat(finished))
             RecycleItem(item);
+        ListPool<BlockItem>.Push(finished);
         Layout();
     }
 
@@ -101,9 +102,18 @@ public sealed partial class BlockPanel : BaseUIComponent
 
     public void RefreshItemFillAmount(int groupId) => FindItem(groupId)?.RefreshFillAmount();
 
-    public BlockItem? FindItem(int groupId) => m_itemList.Find(item => item.groupId == groupId);
+    public BlockItem? FindItem(int groupId) => GetItemIndex(groupId) is var index and >= 0 ? m_itemList[index] : null;
 
-    public int GetItemIndex(int groupId) => m_itemList.FindIndex(item => item.groupId == groupId);
+    // PERF: a loop, as a search that captured the id would be a new delegate for every paint.
+    public int GetItemIndex(int groupId)
+    {
+        for (var i = 0; i < m_itemList.Count; i++)
+        {
+            if (m_itemList[i].groupId == groupId)
+                return i;
+        }
+        return -1;
+    }
 
     /// <summary>The first unfinished item at or after the index, else the nearest one before it.</summary>
     public BlockItem? FindUnFinishItem(int index)
@@ -209,6 +219,7 @@ public sealed partial class BlockPanel : BaseUIComponent
         var wave = new Sequence();
         for (var i = 0; i < visible.Count; i++)
             wave.At(i * WaveDelay, Bounce(visible[i].Owner));
+        ListPool<BlockItem>.Push(visible);
         wave.OnComplete(() =>
         {
             m_isPlayingAnimation = false;
@@ -266,8 +277,10 @@ public sealed partial class BlockPanel : BaseUIComponent
         if (m_itemList.Count == 0)
             return;
         var x = spaceX;
-        foreach (var item in m_itemList.Where(item => item.isShow))
+        foreach (var item in m_itemList)
         {
+            if (!item.isShow)
+                continue;
             var width = item.size.X;
             var target = new Vector2(x + item.pivot.X * width, item.Owner.AnchoredPosition.Y);
             if (!item.isCanLayout)
@@ -370,11 +383,14 @@ public sealed partial class BlockPanel : BaseUIComponent
         return (x - width * pivot, x + width * (1 - pivot));
     }
 
+    /// <summary>The shown items in view, left to right, in a list borrowed from the pool that the caller gives back.</summary>
     List<BlockItem> VisibleItems()
     {
-        List<BlockItem> visible = [];
-        foreach (var item in m_itemList.Where(item => item.isShow))
+        var visible = ListPool<BlockItem>.Pop();
+        foreach (var item in m_itemList)
         {
+            if (!item.isShow)
+                continue;
             var (left, right) = EdgesOf(item);
             var overlaps = left < ViewportWidth && right > 0;
             if (overlaps)

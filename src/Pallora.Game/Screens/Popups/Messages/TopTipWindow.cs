@@ -98,6 +98,11 @@ public sealed partial class TopTipWindow : UIBase
         }
         if (m_autoClose && Time.Elapsed > m_protectedTime)
             CloseImmediately();
+        // A still screen comes round only now and then, so the moments above are asked for on time.
+        if (loadStartTime is { } started)
+            Frames.WakeIn(started + m_checkTime - Time.Elapsed);
+        if (m_autoClose)
+            Frames.WakeIn(m_protectedTime - Time.Elapsed);
     }
 
     protected override void OnDestroyWindow()

@@ -46,6 +46,7 @@ public sealed class SurveyTextField : Component
     void PlaceCaret()
     {
         caret.Enabled = (int)(Time.Elapsed / BlinkSeconds) % 2 == 0;
+        Frames.WakeIn(BlinkSeconds - Time.Elapsed % BlinkSeconds);
         if (text.Boxes.Count == 0)
         {
             caret.Owner.LocalPosition = text.Owner.Rect.PointAt(Align.TopLeft) + new Vector2(0, -CaretHeight / 2);

@@ -79,8 +79,13 @@ public sealed class FrameAnimationPlayer : Component
 
     protected override void OnFrame()
     {
-        if (!isPlaying || (_timer += Time.Delta) < Interval)
+        if (!isPlaying)
             return;
+        if ((_timer += Time.Delta) < Interval)
+        {
+            Frames.WakeIn(Interval - _timer);
+            return;
+        }
         _timer = 0;
         var next = _frame + (_isInverse ? -1 : 1);
         if (next >= 0 && next <= LastFrame)

@@ -1,0 +1,58 @@
+using System.Diagnostics;
+using Pallora.Game.Screens.Painting.Palette;
+
+namespace Pallora.Bench;
+
+/// <summary>
+/// One process of the game left alone on a still gallery, and then on a still picture with a colour picked, each after its
+/// entry animations. The
+/// game runs its own loop meanwhile, paced as it paces itself, and the figure is the processor time of the whole process,
+/// every thread of it, over the time that passes: the share of one core that the game keeps busy.
+/// </summary>
+sealed class StillBench(Player player, string picture)
+{
+    const double SettleSeconds = 4.5, MeasuredSeconds = 6;
+
+    public Figures Run()
+    {
+        var figures = new Figures();
+        player.Launch();
+        Home.UntilUsable(player);
+        player.Pass(SettleSeconds);
+        figures["still gallery cores"] = CoresUsed();
+        figures["still gallery frames drawn"] = DrawnWhile(() => player.Host.Run(Until(MeasuredSeconds / 2)));
+
+        Opening.Open(player, picture);
+        // The first colour is tapped, as the screen's reminder asks; until then its arrow bounces, which is motion, not stillness.
+        player.Pass(1);
+        if (Scene.FindAll<BlockItem>().Where(item => item.isShow).MinBy(item => item.Owner.Position.X) is { } swatch
+            && Camera.Seeing(swatch.Owner) is { } camera)
+            player.Tap(camera.ToScreen(swatch.Owner.Position));
+        player.Pass(SettleSeconds);
+        figures["still picture cores"] = CoresUsed();
+        figures["still picture frames drawn"] = DrawnWhile(() => player.Host.Run(Until(MeasuredSeconds / 2)));
+        return figures;
+    }
+
+    double CoresUsed()
+    {
+        using var process = Process.GetCurrentProcess();
+        var (busy, wall) = (process.TotalProcessorTime, Stopwatch.StartNew());
+        player.Host.Run(Until(MeasuredSeconds));
+        process.Refresh();
+        return (process.TotalProcessorTime - busy) / wall.Elapsed;
+    }
+
+    static Func<bool> Until(double seconds)
+    {
+        var wall = Stopwatch.StartNew();
+        return () => wall.Elapsed.TotalSeconds >= seconds;
+    }
+
+    static double DrawnWhile(Action run)
+    {
+        var drawn = Frames.Drawn;
+        run();
+        return Frames.Drawn - drawn;
+    }
+}

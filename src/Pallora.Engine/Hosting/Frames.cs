@@ -1,0 +1,111 @@
+using Pallora.Engine.Routines;
+
+namespace Pallora.Engine.Hosting;
+
+/// <summary>
+/// Decides which frames are drawn. A frame is drawn only when something asked for it, or changed what is seen, since the last
+/// drawn one; otherwise it is neither drawn nor presented, and while nothing asks, the loop comes round only a few times a
+/// second, or sooner when a timer is due, input arrives or another thread hands over a result. Whatever moves asks for the
+/// next frame in each frame that it moves: the engine's tweens, animators, particles, scrolling and cameras that draw into
+/// textures do so by themselves.
+/// </summary>
+public static class Frames
+{
+    /// <summary>How long the loop may rest while nothing moves; the frame hooks still run at least this often.</summary>
+    public static readonly TimeSpan StillPace = TimeSpan.FromSeconds(0.1);
+
+    static int isWanted = 1;
+    static int isPrompt;
+    static double dueAt = double.PositiveInfinity;
+    static int drawingDepth;
+    static string lastReason = "start";
+    static Action? wakeLoop;
+
+    /// <summary>How many frames have been drawn so far.</summary>
+    public static long Drawn { get; private set; }
+
+    /// <summary>How many frames have run so far, drawn or not.</summary>
+    public static long Run { get; private set; }
+
+    /// <summary>What last asked for a frame to be drawn; for the developer's overlay and for tests.</summary>
+    public static string LastReason => Volatile.Read(ref lastReason);
+
+    /// <summary>Whether the next frame will be drawn, as things stand.</summary>
+    public static bool IsWanted => Volatile.Read(ref isWanted) != 0;
+
+    /// <summary>Whether frames are being drawn now, within which what a renderer changes is already on its way to the screen.</summary>
+    public static bool IsDrawing => drawingDepth > 0;
+
+    /// <summary>Has the next frame drawn. Any thread may call this; a literal reason costs nothing.</summary>
+    public static void Request(string reason)
+    {
+        if (Interlocked.Exchange(ref isWanted, 1) == 0)
+            Volatile.Write(ref lastReason, reason);
+        if (!App.IsMainThread)
+            Wake();
+    }
+
+    /// <summary>Has the loop come round in time for a moment of <see cref="Time.RealElapsed"/>, drawing only if something changes then.</summary>
+    public static void WakeAt(double realSeconds)
+    {
+        if (realSeconds < dueAt)
+            dueAt = realSeconds;
+    }
+
+    /// <summary>As <see cref="WakeAt"/>, some real seconds from now.</summary>
+    public static void WakeIn(double seconds) => WakeAt(Time.RealElapsed + Math.Max(0, seconds));
+
+    /// <summary>Has the next frame's hooks run promptly, without asking for it to be drawn.</summary>
+    public static void RunPromptly() => isPrompt = 1;
+
+    /// <summary>Ends the loop's rest at once, as a result handed over from another thread does. Any thread may call this.</summary>
+    public static void Wake()
+    {
+        isPrompt = 1;
+        wakeLoop?.Invoke();
+    }
+
+    /// <summary>Something that is seen has changed: the next frame is drawn, unless the change comes from the drawing itself.</summary>
+    internal static void NoteChange()
+    {
+        if (Volatile.Read(ref isWanted) == 0 && (drawingDepth == 0 || !App.IsMainThread))
+            Request("change");
+    }
+
+    /// <summary>As <see cref="NoteChange()"/>, for a setter that stores a value on the way.</summary>
+    internal static void NoteChange<T>(T stored) => NoteChange();
+
+    internal static void ListenForWaking(Action? wake) => wakeLoop = wake;
+
+    /// <summary>Called once a frame, before the cameras: whether this frame is to be drawn. It forgets the requests.</summary>
+    internal static bool TakeWanted()
+    {
+        Run++;
+        var wanted = Interlocked.Exchange(ref isWanted, 0) != 0;
+        if (wanted)
+            Drawn++;
+        return wanted;
+    }
+
+    /// <summary>How long the loop may rest after a frame: none while anything moves, else until the next timer or the still pace.</summary>
+    internal static TimeSpan Rest()
+    {
+        if (IsWanted || Interlocked.Exchange(ref isPrompt, 0) != 0)
+            return TimeSpan.Zero;
+        RoutineRunner.NoteTimers();
+        var until = Math.Min(dueAt - Time.RealElapsed, StillPace.TotalSeconds);
+        dueAt = double.PositiveInfinity;
+        return TimeSpan.FromSeconds(Math.Max(0, until));
+    }
+
+    internal static DrawingScope Drawing()
+    {
+        drawingDepth++;
+        return new DrawingScope();
+    }
+
+    internal readonly struct DrawingScope : IDisposable
+    {
+        public void Dispose() => drawingDepth--;
+    }
+}
