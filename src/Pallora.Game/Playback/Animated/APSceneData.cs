@@ -2,9 +2,6 @@ using System.Text.Json.Serialization;
 
 namespace Pallora.Game.Playback;
 
-[JsonConverter(typeof(JsonStringEnumConverter<APSizeType>))]
-public enum APSizeType { _1x1, _1x2 }
-
 /// <summary>The kinds of player that bring an area to life.</summary>
 [JsonConverter(typeof(JsonStringEnumConverter<APAnimPlayerKind>))]
 public enum APAnimPlayerKind { Active, Animation, Animator, Material, Particle, Skeletal }
