@@ -4,11 +4,11 @@ namespace Pallora.Packer.Animated;
 
 /// <summary>
 /// Packs what pictures need beyond their own files: the watermark, the two ending files of exported videos, and for each
-/// content/animated/ID.json the scene bundle of that picture and the frame bundles of its animated thumbnails.
+/// content/animated/ID folder the scene bundle of that picture and the frame bundles of its animated thumbnails.
 /// </summary>
 static class AnimatedStep
 {
-    const string Folder = "animated", BrandingFile = "branding.json";
+    const string Folder = "animated", BrandingFile = "branding.json", SceneFile = "scene.json";
     const int EndingFrames = 50, ThumbnailFrames = 6, Version = 1;
 
     public static void Run(Packing packing)
@@ -28,49 +28,103 @@ static class AnimatedStep
         packing.Downloads["watermark_video_high"] = packing.Publish("ending-high.bin", products["ending-high.bin"]);
 
         var folder = packing.SourcePath(Folder);
-        var scenes = Directory.GetFiles(folder, "*.json").Where(file => Path.GetFileName(file) != BrandingFile).Order().ToList();
-        foreach (var file in scenes)
-            PackScene(packing, Path.GetFileNameWithoutExtension(file));
+        foreach (var sceneFolder in Directory.GetDirectories(folder).Order())
+            PackScene(packing, Path.GetFileName(sceneFolder));
     }
 
+    /// <summary>
+    /// A scene is the folder content/animated/ID: its scene.json, and its images, each an SVG drawn at its own size or a PNG.
+    /// </summary>
     static void PackScene(Packing packing, string id)
     {
-        var source = $"content/{Folder}/{id}.json";
-        var bytes = packing.ReadSource($"{Folder}/{id}.json");
-        var scene = PackerJson.Read<APSceneData>(bytes, source);
+        var source = $"content/{Folder}/{id}/{SceneFile}";
+        var bytes = packing.ReadSource($"{Folder}/{id}/{SceneFile}");
+        var scene = PackerJson.ReadScene(bytes, source);
         var picture = packing.Pictures.Find(picture => picture.Id == id)
             ?? throw new ContentException($"{source}: there is no picture {id} in the catalogue.");
         Check(scene, picture, source);
+        var images = Directory.GetFiles(packing.SourcePath($"{Folder}/{id}"))
+            .Where(file => Path.GetExtension(file) is ".svg" or ".png").Order().ToList();
+        var imageBytes = images.Select(File.ReadAllBytes).ToList();
         var (line, colour) = (picture.Thumbnail.Read(), picture.ColourThumbnail.Read());
-        var products = packing.Cache.Make($"scene-{id}", Version, [bytes, line, colour], () => new()
+        var outlines = WorldOutlines(scene);
+        var products = packing.Cache.Make($"scene-{id}", Version, [bytes, line, colour, .. imageBytes], () =>
         {
-            ["scene.aba"] = ABDataParseKit.EncodeBundleBytes(new BundleWriter($"{id}.aba").AddJson(APSceneData.kSceneAssetName, scene).ToBytes())!,
-            ["line.aba"] = ThumbnailFramesOf(line, $"fa_line_{id}.aba", scene),
-            ["colour.aba"] = ThumbnailFramesOf(colour, $"fa_zeduv_{id}.aba", scene),
+            var writer = APScene.AddTo(new BundleWriter($"{id}.aba"), id, scene);
+            for (var i = 0; i < images.Count; i++)
+                writer.AddPng(Path.GetFileNameWithoutExtension(images[i]), PngOf(images[i], imageBytes[i]));
+            return new()
+            {
+                ["scene.aba"] = ABDataParseKit.EncodeBundleBytes(writer.ToBytes())!,
+                ["line.aba"] = ThumbnailFramesOf(line, $"fa_line_{id}.aba", outlines),
+                ["colour.aba"] = ThumbnailFramesOf(colour, $"fa_zeduv_{id}.aba", outlines),
+            };
         });
         picture.Files["scene"] = packing.Publish($"{id}.scene.aba", products["scene.aba"]);
         picture.Files["lineFrames"] = packing.Publish($"{id}.line.aba", products["line.aba"]);
         picture.Files["colourFrames"] = packing.Publish($"{id}.colour.aba", products["colour.aba"]);
     }
 
-    /// <summary>A scene must lie over a picture of its own shape, and each area must have an outline and something to play.</summary>
-    static void Check(APSceneData scene, PackedPicture picture, string source)
+    static byte[] PngOf(string file, byte[] bytes)
     {
-        if ((scene.sizeType == APSizeType._1x2) != picture.Facts.IsTall)
-            throw new ContentException($"{source}: its size type {scene.sizeType} does not fit the picture's shape.");
-        if (scene.areas.Count == 0)
-            throw new ContentException($"{source}: it has no areas.");
-        foreach (var area in scene.areas)
+        if (Path.GetExtension(file) == ".png")
+            return bytes;
+        var texture = new VectorImage(bytes).Render();
+        try
         {
-            if (area.polygon.Count < 3 || area.polygon.Any(point => point is not [>= 0 and <= 1, >= 0 and <= 1]))
-                throw new ContentException($"{source}: area \"{area.name}\" needs at least three points within 0 to 1.");
-            if (area.players.Count == 0)
-                throw new ContentException($"{source}: area \"{area.name}\" has no players.");
+            return ImageCodec.EncodePng(texture);
+        }
+        finally
+        {
+            texture.Destroy();
         }
     }
 
+    /// <summary>A scene must lie over a picture of its own shape, and each area must have an outline and something to play.</summary>
+    static void Check(APScene scene, PackedPicture picture, string source)
+    {
+        var sizeType = scene.root.apRoot?.sizeType ?? APSizeType._1x1;
+        if ((sizeType == APSizeType._1x2) != picture.Facts.IsTall)
+            throw new ContentException($"{source}: its size type {sizeType} does not fit the picture's shape.");
+        var areas = Tree(scene.root).Where(entry => entry.Data.areaMark is not null).ToList();
+        if (areas.Count == 0)
+            throw new ContentException($"{source}: it has no areas.");
+        foreach (var (path, data, _) in areas)
+        {
+            if (data.areaMark!.polygon.Count < 3)
+                throw new ContentException($"{source}: area \"{path}\" needs at least three points.");
+            if (data.areaMark.animPlayers.Count == 0)
+                throw new ContentException($"{source}: area \"{path}\" has no players.");
+        }
+    }
+
+    /// <summary>Every object with its path and the place of its pivot in the scene's world; rotation and scale are left aside.</summary>
+    static IEnumerable<(string Path, APSceneObject Data, Vector2 Pivot)> Tree(APSceneObject root)
+    {
+        var stack = new Stack<(string, APSceneObject, Vector2)>([("", root, root.position)]);
+        while (stack.TryPop(out var entry))
+        {
+            yield return entry;
+            var (path, data, at) = entry;
+            foreach (var child in data.children)
+            {
+                // A child's place is counted from the centre of its parent's rectangle.
+                var centre = at + data.size * (new Vector2(0.5f) - data.pivot);
+                stack.Push((path.Length == 0 ? child.name : $"{path}/{child.name}", child, centre + child.position));
+            }
+        }
+    }
+
+    /// <summary>The area outlines as fractions of the picture, from its bottom-left.</summary>
+    static List<Vector2[]> WorldOutlines(APScene scene)
+    {
+        var world = scene.root.apRoot?.sizeType == APSizeType._1x2 ? new Vector2(5, 10) : new Vector2(10, 10);
+        return [.. Tree(scene.root).Where(entry => entry.Data.areaMark is { polygon.Count: >= 3 })
+            .Select(entry => entry.Data.areaMark!.polygon.Select(point => (entry.Pivot + point) / world + new Vector2(0.5f)).ToArray())];
+    }
+
     /// <summary>The thumbnail shimmering where the scene's areas lie, as a ping-pong of a few frames.</summary>
-    static byte[] ThumbnailFramesOf(byte[] png, string bundleName, APSceneData scene)
+    static byte[] ThumbnailFramesOf(byte[] png, string bundleName, List<Vector2[]> outlines)
     {
         var still = ImageCodec.Decode(png) ?? throw new ContentException($"{bundleName}: the thumbnail cannot be read.");
         var inside = new bool[still.Width * still.Height];
@@ -78,7 +132,7 @@ static class AnimatedStep
             for (var x = 0; x < still.Width; x++)
             {
                 var cell = new Rect((float)x / still.Width, (float)y / still.Height, 1f / still.Width, 1f / still.Height);
-                inside[y * still.Width + x] = scene.areas.Any(area => APAnimationCtrl.Overlaps(area.polygon, cell));
+                inside[y * still.Width + x] = outlines.Any(outline => APPolygonCollider.Overlaps(outline, cell));
             }
         var animation = new APFrameAnimData { fps = 8, animType = APFrameAnimData.AnimType.PingPong };
         for (var frame = 0; frame < ThumbnailFrames; frame++)

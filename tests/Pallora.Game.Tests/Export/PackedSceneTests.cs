@@ -20,9 +20,9 @@ public class PackedSceneTests
             var file = ABDataParseKit.DecodeBundleBytes(File.ReadAllBytes(Path.Combine(Served, picture.GetProperty("files").GetProperty("scene").GetString()!)));
             var bundle = Bundle.Open(file)!;
             Assert.Equal($"{id}.aba", bundle.Name);
-            Assert.Equal([APSceneData.kSceneAssetName], bundle.AssetNames);
-            var scene = bundle.ReadJson<APSceneData>(APSceneData.kSceneAssetName)!;
-            Assert.Equal(picture.TryGetProperty("tall", out var tall) && tall.GetBoolean(), scene.sizeType == APSizeType._1x2);
+            var scene = APSceneBuilder.Read(bundle).Scene!;
+            Assert.NotNull(scene);
+            Assert.Equal(picture.TryGetProperty("tall", out var tall) && tall.GetBoolean(), scene.root.apRoot?.sizeType == APSizeType._1x2);
             foreach (var frames in new[] { "lineFrames", "colourFrames" })
             {
                 var thumbnails = Bundle.Open(File.ReadAllBytes(Path.Combine(Served, picture.GetProperty("files").GetProperty(frames).GetString()!)))!;
@@ -30,11 +30,16 @@ public class PackedSceneTests
             }
             return scene;
         }).ToList();
-        var players = scenes.SelectMany(scene => scene.areas).SelectMany(area => area.players).ToList();
-        Assert.Equal(Enum.GetValues<APAnimPlayerKind>().Order(), players.Select(player => player.kind).Distinct().Order());
-        Assert.Contains(scenes, scene => scene.sizeType == APSizeType._1x2);
-        Assert.Contains(players, player => player is { oneshot: true, duration: > 0 });
+        var objects = scenes.SelectMany(scene => Tree(scene.root)).ToList();
+        var players = objects.SelectMany(thing => thing.players).ToList();
+        Assert.Equal(["Active", "Animation", "Animator", "Material", "Particle", "Skeletal"], players.Select(player => player.kind).Distinct().Order());
+        Assert.Contains(scenes, scene => scene.root.apRoot?.sizeType == APSizeType._1x2);
+        Assert.Contains(players, player => player.oneshot);
+        Assert.Contains(players, player => player is { kind: "Particle", playAllchildren: true });
+        Assert.Contains(players, player => player is { kind: "Particle", playAllchildren: false });
     }
+
+    static IEnumerable<APSceneObject> Tree(APSceneObject thing) => thing.children.SelectMany(Tree).Prepend(thing);
 
     [Fact]
     public void BothEndingFilesHoldFiftyFramesOfEachShape()

@@ -44,8 +44,8 @@ public class ShippedContentTests
             var bundle = Bundle.Open(bytes) ?? Bundle.Open(ABDataParseKit.DecodeBundleBytes(bytes));
             if (bundle is null)
                 faults.Add($"{file} is no bundle");
-            else if (file.Contains(".scene.", StringComparison.Ordinal) && bundle.ReadJson<APSceneData>(APSceneData.kSceneAssetName) is not { areas.Count: > 0 })
-                faults.Add($"{file} holds no scene with areas: {string.Join(",", bundle.AssetNames)}");
+            else if (file.Contains(".scene.", StringComparison.Ordinal) && APSceneBuilder.Read(bundle) is { Scene: null, Error: var error })
+                faults.Add($"{file}: {error}");
             bundle?.Destroy();
         }
         foreach (var file in Shipped("ending-*.bin"))
