@@ -60,6 +60,13 @@ static class AnimatedStep
                 ["colour.aba"] = ThumbnailFramesOf(colour, $"fa_zeduv_{id}.aba", outlines),
             };
         });
+        if (picture.Entry.BuiltIn)
+        {
+            // Packaged too, so that a built-in picture comes alive without the network.
+            packing.Ship(PathDefine.GetLocalAssetbundleSubPath(AssetbundleType.APScene, $"{id}.aba"), products["scene.aba"].Read());
+            packing.Ship(PathDefine.GetLocalAssetbundleSubPath(AssetbundleType.FAData_Line, $"fa_line_{id}.aba"), products["line.aba"].Read());
+            packing.Ship(PathDefine.GetLocalAssetbundleSubPath(AssetbundleType.FAData_Zeduv, $"fa_zeduv_{id}.aba"), products["colour.aba"].Read());
+        }
         picture.Files["scene"] = packing.Publish($"{id}.scene.aba", products["scene.aba"]);
         picture.Files["lineFrames"] = packing.Publish($"{id}.line.aba", products["line.aba"]);
         picture.Files["colourFrames"] = packing.Publish($"{id}.colour.aba", products["colour.aba"]);

@@ -37,7 +37,8 @@ static class CatalogueStep
         {
             picName = entry.Id,
             picClassIdString = string.Join(',', facts.Classes),
-            hybridType = Bit(facts.IsTall, PictureHybridType.WallPaper) | Bit(facts.Paint == PaintStyle.Blend, PictureHybridType.Blend),
+            hybridType = Bit(facts.IsTall, PictureHybridType.WallPaper) | Bit(facts.Paint == PaintStyle.Blend, PictureHybridType.Blend)
+                | Bit(picture.Files.ContainsKey("scene"), PictureHybridType.Animate),
             roomCount = facts.Regions,
             picUnlockDate = entry.Date.ToDateTime(TimeOnly.MinValue),
             picExtraType = (int)(entry.Featured ? PictureExtraType.Featured : PictureExtraType.none),
@@ -47,7 +48,12 @@ static class CatalogueStep
             picColorfulThumbnail = Address("colourThumbnail"),
             picWallpaperThumbnail = facts.IsTall ? Address("thumbnail") : default,
             picColorfulWallpaperThumbnail = facts.IsTall ? Address("colourThumbnail") : default,
+            picAb = Optional("scene"),
+            picFaLine = Optional("lineFrames"),
+            picFaZeduv = Optional("colourFrames"),
         };
+
+        AssetInfo Optional(string kind) => picture.Files.ContainsKey(kind) ? Address(kind) : default;
 
         AssetInfo Address(string kind) => new("", picture.Files[kind]);
         static int Bit(bool isSet, PictureHybridType bit) => isSet ? (int)bit : 0;

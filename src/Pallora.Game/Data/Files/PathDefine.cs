@@ -135,6 +135,14 @@ public static class PathDefine
         return folder + Safe(bundleFileName);
     }
 
+    /// <summary>A built-in picture's bundle, relative to the packaged resources.</summary>
+    public static string GetLocalAssetbundleSubPath(AssetbundleType bundleType, string bundleFileName) => bundleType switch
+    {
+        AssetbundleType.APScene => $"Assetbundles/{Safe(bundleFileName)}",
+        AssetbundleType.FAData_Line or AssetbundleType.FAData_Zeduv => $"APFrameAnims/{Safe(bundleFileName)}",
+        _ => throw Invalid(nameof(GetLocalAssetbundleSubPath), bundleType),
+    };
+
     /// <summary>A built-in picture's file, relative to the packaged resources.</summary>
     public static string GetLocalImageDataSubPath(string? picNameID) => $"ImageDatas/{Safe(picNameID)}.p";
 

@@ -50,13 +50,16 @@ public sealed class ABProxy : DataProxy
     static void _DoLoadAssetbundle_Local(Wanted wanted, LoadPriority priority, Answer<ABCache> answer)
     {
         const string Source = "AssetbundleProxy: _DoLoadAssetbundle_Local()";
-        if (!App.Files.Exists(wanted.Path))
+        var (path, pathType) = (wanted.Path, wanted.IsEncoded ? FilePathType.url_Persistent_full : FilePathType.Persistent_full);
+        // A built-in picture's bundles are packaged with it, for the first run without the network.
+        if (!App.Files.Exists(path))
+            (path, pathType) = (wanted.PackagedPath, FilePathType.url_StreamingAssets_sub);
+        if (pathType == FilePathType.url_StreamingAssets_sub && Assets.Locate(path, "") is null)
         {
             answer.Fail();
             return;
         }
-        var pathType = wanted.IsEncoded ? FilePathType.url_Persistent_full : FilePathType.Persistent_full;
-        FileLoader.Instance.LoadAssetbundle(wanted.Path, pathType, priority, wanted.IsEncoded, (request, _) =>
+        FileLoader.Instance.LoadAssetbundle(path, pathType, priority, wanted.IsEncoded, (request, _) =>
         {
             if (!answer.FailsBy(request, Source, $"{wanted.Description},"))
                 answer.Give(request.assetbundle is { } bundle ? Adopt(wanted, bundle, Source) : null);
@@ -105,6 +108,7 @@ public sealed class ABProxy : DataProxy
     {
         public string FileName => PathDefine.GetAssetbundleFileName(Type, PicNameID);
         public string Path => PathDefine.GetDownloadedAssetbundlePath(Type, FileName);
+        public string PackagedPath => PathDefine.GetLocalAssetbundleSubPath(Type, FileName);
         public ABCache? Cached => ABCacheMgr.Instance.GetBundleCache(FileName);
         public string Description => $"bundleType = {Type}, picNameID = {PicNameID}, bundleFileName = {FileName}";
 
