@@ -44,8 +44,8 @@ public class ShippedContentTests
             var bundle = Bundle.Open(bytes) ?? Bundle.Open(ABDataParseKit.DecodeBundleBytes(bytes));
             if (bundle is null)
                 faults.Add($"{file} is no bundle");
-            else if (file.Contains(".scene.", StringComparison.Ordinal) && bundle.ReadJson<APSceneData>(APSceneData.kSceneAssetName) is not { areas.Count: > 0 })
-                faults.Add($"{file} holds no scene with areas: {string.Join(",", bundle.AssetNames)}");
+            else if (bundle.Name is var name && !name.StartsWith("fa_", StringComparison.Ordinal) && SceneFaults(bundle) is { } fault)
+                faults.Add($"{file}: {fault}");
             bundle?.Destroy();
         }
         foreach (var file in Shipped("ending-*.bin"))
@@ -70,4 +70,25 @@ public class ShippedContentTests
         }
         Assert.True(faults.Count == 0, string.Join('\n', faults));
     });
+
+    /// <summary>What the game would not find in a scene bundle: the scene itself, an area, or an image that it shows.</summary>
+    static string? SceneFaults(Bundle bundle)
+    {
+        if (APScene.ReadFrom(bundle) is not { } scene)
+            return $"holds no scene: {string.Join(",", bundle.AssetNames)}";
+        var objects = Below(scene.root).ToList();
+        if (!objects.Any(item => item.areaMark is { polygon.Count: >= 3 }))
+            return "has no area with an outline";
+        var images = objects.Select(item => item.sprite).Concat(objects.Select(item => item.particle?.style.Sprite))
+            .Concat(objects.SelectMany(item => item.skeleton?.data.Bones ?? []).Select(bone => bone.Sprite)).OfType<string>().Distinct();
+        foreach (var image in images)
+        {
+            if (bundle.Load<Texture>(image) is not { } texture)
+                return $"shows {image}, which does not decode";
+            texture.Destroy();
+        }
+        return null;
+
+        static IEnumerable<APSceneObject> Below(APSceneObject item) => item.children.SelectMany(child => Below(child).Prepend(child));
+    }
 }
