@@ -8,8 +8,9 @@ vec4 shade()
 {
     vec4 picture = paintedPicture(vUv);
 #ifdef PIC_USE_ANIMATION_PIC
+    // The scene's texture holds colour already multiplied by its coverage.
     vec4 scene = texture(_APSceneRT, vUv);
-    picture.rgb = mix(picture.rgb, scene.rgb, scene.a);
+    picture.rgb = picture.rgb * (1.0 - scene.a) + scene.rgb;
 #endif
     return picture;
 }

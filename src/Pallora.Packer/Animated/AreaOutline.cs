@@ -22,8 +22,11 @@ static class AreaOutline
     public const int MostPoints = 96;
 
     /// <summary>The regions that the game gives an outline: those of every colour whose bounding box meets it.</summary>
-    public static SortedSet<int> Bound(PaintTextureData picture, IReadOnlyList<float[]> outline) =>
-        [.. Regions(picture).Where(room => APAnimationCtrl.Overlaps(outline, BoxOf(room, picture))).Select(room => room.roomID)];
+    public static SortedSet<int> Bound(PaintTextureData picture, IReadOnlyList<float[]> outline)
+    {
+        var polygon = outline.Select(point => new Vector2(point[0], point[1])).ToList();
+        return [.. Regions(picture).Where(room => APPolygonCollider.Overlaps(polygon, BoxOf(room, picture))).Select(room => room.roomID)];
+    }
 
     /// <summary>An outline, or why there is none: the regions it would leave out, and those it would take in besides.</summary>
     public sealed record Traced(List<float[]>? Outline, SortedSet<int> Missing, SortedSet<int> Extra, bool IsCutOff)

@@ -24,7 +24,7 @@ public class PackedSceneTests
             var file = ABDataParseKit.DecodeBundleBytes(File.ReadAllBytes(Path.Combine(Served, picture.GetProperty("files").GetProperty("scene").GetString()!)));
             var bundle = Bundle.Open(file)!;
             Assert.Equal($"{id}.aba", bundle.Name);
-            var scene = APScene.ReadFrom(bundle)!;
+            var scene = APSceneBuilder.Read(bundle).Scene!;
             Assert.Equal(picture.TryGetProperty("tall", out var tall) && tall.GetBoolean(), scene.root.apRoot!.sizeType == APSizeType._1x2);
             foreach (var frames in new[] { "lineFrames", "colourFrames" })
             {
@@ -75,6 +75,8 @@ public class PackedSceneTests
 
         void Pack() => new Packing(content, output, TextWriter.Null).Run([PictureStep.Run, AnimatedStep.Run, CatalogueStep.Run]);
     }
+
+    static IEnumerable<APSceneObject> Tree(APSceneObject thing) => thing.children.SelectMany(Tree).Prepend(thing);
 
     [Fact]
     public void BothEndingFilesHoldFiftyFramesOfEachShape()

@@ -71,24 +71,17 @@ public class ShippedContentTests
         Assert.True(faults.Count == 0, string.Join('\n', faults));
     });
 
-    /// <summary>What the game would not find in a scene bundle: the scene itself, an area, or an image that it shows.</summary>
+    /// <summary>What keeps the game from making a scene of a bundle, with its areas, as it makes one for a picture.</summary>
     static string? SceneFaults(Bundle bundle)
     {
-        if (APScene.ReadFrom(bundle) is not { } scene)
-            return $"holds no scene: {string.Join(",", bundle.AssetNames)}";
-        var objects = Below(scene.root).ToList();
-        if (!objects.Any(item => item.areaMark is { polygon.Count: >= 3 }))
-            return "has no area with an outline";
-        var images = objects.Select(item => item.sprite).Concat(objects.Select(item => item.particle?.style.Sprite))
-            .Concat(objects.SelectMany(item => item.skeleton?.data.Bones ?? []).Select(bone => bone.Sprite)).OfType<string>().Distinct();
-        foreach (var image in images)
-        {
-            if (bundle.Load<Texture>(image) is not { } texture)
-                return $"shows {image}, which does not decode";
-            texture.Destroy();
-        }
-        return null;
-
-        static IEnumerable<APSceneObject> Below(APSceneObject item) => item.children.SelectMany(child => Below(child).Prepend(child));
+        var (scene, error) = APSceneBuilder.Read(bundle);
+        if (scene is null)
+            return error ?? "it holds no scene";
+        var (root, fault) = APSceneBuilder.Build(scene, bundle);
+        if (root is null)
+            return fault ?? "it makes no scene";
+        var areas = root.GetAllInTree<APAreaMark>().Count();
+        root.DestroyNow();
+        return areas == 0 ? "it has no areas" : null;
     }
 }
