@@ -4,12 +4,12 @@ namespace Pallora.Packer.Animated;
 
 /// <summary>
 /// Packs what pictures need beyond their own files: the watermark, the two ending files of exported videos, and for each
-/// content/animated/ID folder the scene bundle of that picture and the frame bundles of its animated thumbnails.
+/// content/animated/ID/ the scene bundle of that picture and the frame bundles of its animated thumbnails.
 /// </summary>
 static class AnimatedStep
 {
-    const string Folder = "animated", BrandingFile = "branding.json", SceneFile = "scene.json";
-    const int EndingFrames = 50, ThumbnailFrames = 6, Version = 1;
+    const string Folder = "animated", BrandingFile = "branding.json";
+    const int EndingFrames = 50, ThumbnailFrames = 6, Version = 2;
 
     public static void Run(Packing packing)
     {
@@ -27,119 +27,56 @@ static class AnimatedStep
         packing.Downloads["watermark_video_low"] = packing.Publish("ending-low.bin", products["ending-low.bin"]);
         packing.Downloads["watermark_video_high"] = packing.Publish("ending-high.bin", products["ending-high.bin"]);
 
-        var folder = packing.SourcePath(Folder);
-        foreach (var sceneFolder in Directory.GetDirectories(folder).Order())
-            PackScene(packing, Path.GetFileName(sceneFolder));
+        var scenes = Directory.GetDirectories(packing.SourcePath(Folder)).Select(Path.GetFileName).Order().ToList();
+        Packing.Map(scenes, id => PackScene(packing, id!));
     }
 
-    /// <summary>
-    /// A scene is the folder content/animated/ID: its scene.json, and its images, each an SVG drawn at its own size or a PNG.
-    /// </summary>
-    static void PackScene(Packing packing, string id)
+    static bool PackScene(Packing packing, string id)
     {
-        var source = $"content/{Folder}/{id}/{SceneFile}";
-        var bytes = packing.ReadSource($"{Folder}/{id}/{SceneFile}");
-        var scene = PackerJson.ReadScene(bytes, source);
+        var where = $"content/{Folder}/{id}";
         var picture = packing.Pictures.Find(picture => picture.Id == id)
-            ?? throw new ContentException($"{source}: there is no picture {id} in the catalogue.");
-        Check(scene, picture, source);
-        var images = Directory.GetFiles(packing.SourcePath($"{Folder}/{id}"))
-            .Where(file => Path.GetExtension(file) is ".svg" or ".png").Order().ToList();
-        var imageBytes = images.Select(File.ReadAllBytes).ToList();
+            ?? throw new ContentException($"{where}: there is no picture {id} in the catalogue.");
+        var drawings = new SortedDictionary<string, byte[]>(StringComparer.Ordinal);
+        foreach (var file in Directory.GetFiles(packing.SourcePath($"{Folder}/{id}"), "*.svg"))
+            drawings[Path.GetFileNameWithoutExtension(file)] = File.ReadAllBytes(file);
+        var sources = new SceneSources(
+            packing.ReadSource($"{Folder}/{id}/{id}.json"), packing.ReadSource($"{Folder}/{id}/{SceneBuilder.RegionsFile}"), drawings);
+        var pictureFile = picture.PictureFile.Read();
         var (line, colour) = (picture.Thumbnail.Read(), picture.ColourThumbnail.Read());
-        var outlines = WorldOutlines(scene);
-        var products = packing.Cache.Make($"scene-{id}", Version, [bytes, line, colour, .. imageBytes], () =>
+        var products = packing.Cache.Make($"scene-{id}", Version, [pictureFile, line, colour, .. sources.Inputs], () =>
         {
-            var writer = APScene.AddTo(new BundleWriter($"{id}.aba"), id, scene);
-            for (var i = 0; i < images.Count; i++)
-                writer.AddPng(Path.GetFileNameWithoutExtension(images[i]), PngOf(images[i], imageBytes[i]));
+            // Opened as the game opens a picture that has a scene: its regions have no outline of line cells.
+            var opened = Inspector.Open(pictureFile, RoomOutline.None).Picture;
+            var built = SceneBuilder.Build(id, sources, opened, where);
             return new()
             {
-                ["scene.aba"] = ABDataParseKit.EncodeBundleBytes(writer.ToBytes())!,
-                ["line.aba"] = ThumbnailFramesOf(line, $"fa_line_{id}.aba", outlines),
-                ["colour.aba"] = ThumbnailFramesOf(colour, $"fa_zeduv_{id}.aba", outlines),
+                ["scene.aba"] = built.Bundle,
+                ["line.aba"] = ThumbnailFramesOf(line, $"fa_line_{id}.aba", built.Outlines),
+                ["colour.aba"] = ThumbnailFramesOf(colour, $"fa_zeduv_{id}.aba", built.Outlines),
             };
         });
-        if (picture.Entry.BuiltIn)
-        {
-            // Packaged too, so that a built-in picture comes alive without the network.
-            packing.Ship(PathDefine.GetLocalAssetbundleSubPath(AssetbundleType.APScene, $"{id}.aba"), products["scene.aba"].Read());
-            packing.Ship(PathDefine.GetLocalAssetbundleSubPath(AssetbundleType.FAData_Line, $"fa_line_{id}.aba"), products["line.aba"].Read());
-            packing.Ship(PathDefine.GetLocalAssetbundleSubPath(AssetbundleType.FAData_Zeduv, $"fa_zeduv_{id}.aba"), products["colour.aba"].Read());
-        }
         picture.Files["scene"] = packing.Publish($"{id}.scene.aba", products["scene.aba"]);
         picture.Files["lineFrames"] = packing.Publish($"{id}.line.aba", products["line.aba"]);
         picture.Files["colourFrames"] = packing.Publish($"{id}.colour.aba", products["colour.aba"]);
-    }
-
-    static byte[] PngOf(string file, byte[] bytes)
-    {
-        if (Path.GetExtension(file) == ".png")
-            return bytes;
-        var texture = new VectorImage(bytes).Render();
-        try
+        if (picture.Entry.BuiltIn)
         {
-            return ImageCodec.EncodePng(texture);
+            packing.Ship(PathDefine.GetBuiltinAssetbundleSubPath(AssetbundleType.APScene, id), products["scene.aba"].Read());
+            packing.Ship(PathDefine.GetBuiltinAssetbundleSubPath(AssetbundleType.FAData_Line, id), products["line.aba"].Read());
+            packing.Ship(PathDefine.GetBuiltinAssetbundleSubPath(AssetbundleType.FAData_Zeduv, id), products["colour.aba"].Read());
         }
-        finally
-        {
-            texture.Destroy();
-        }
-    }
-
-    /// <summary>A scene must lie over a picture of its own shape, and each area must have an outline and something to play.</summary>
-    static void Check(APScene scene, PackedPicture picture, string source)
-    {
-        var sizeType = scene.root.apRoot?.sizeType ?? APSizeType._1x1;
-        if ((sizeType == APSizeType._1x2) != picture.Facts.IsTall)
-            throw new ContentException($"{source}: its size type {sizeType} does not fit the picture's shape.");
-        var areas = Tree(scene.root).Where(entry => entry.Data.areaMark is not null).ToList();
-        if (areas.Count == 0)
-            throw new ContentException($"{source}: it has no areas.");
-        foreach (var (path, data, _) in areas)
-        {
-            if (data.areaMark!.polygon.Count < 3)
-                throw new ContentException($"{source}: area \"{path}\" needs at least three points.");
-            if (data.areaMark.animPlayers.Count == 0)
-                throw new ContentException($"{source}: area \"{path}\" has no players.");
-        }
-    }
-
-    /// <summary>Every object with its path and the place of its pivot in the scene's world; rotation and scale are left aside.</summary>
-    static IEnumerable<(string Path, APSceneObject Data, Vector2 Pivot)> Tree(APSceneObject root)
-    {
-        var stack = new Stack<(string, APSceneObject, Vector2)>([("", root, root.position)]);
-        while (stack.TryPop(out var entry))
-        {
-            yield return entry;
-            var (path, data, at) = entry;
-            foreach (var child in data.children)
-            {
-                // A child's place is counted from the centre of its parent's rectangle.
-                var centre = at + data.size * (new Vector2(0.5f) - data.pivot);
-                stack.Push((path.Length == 0 ? child.name : $"{path}/{child.name}", child, centre + child.position));
-            }
-        }
-    }
-
-    /// <summary>The area outlines as fractions of the picture, from its bottom-left.</summary>
-    static List<Vector2[]> WorldOutlines(APScene scene)
-    {
-        var world = scene.root.apRoot?.sizeType == APSizeType._1x2 ? new Vector2(5, 10) : new Vector2(10, 10);
-        return [.. Tree(scene.root).Where(entry => entry.Data.areaMark is { polygon.Count: >= 3 })
-            .Select(entry => entry.Data.areaMark!.polygon.Select(point => (entry.Pivot + point) / world + new Vector2(0.5f)).ToArray())];
+        return true;
     }
 
     /// <summary>The thumbnail shimmering where the scene's areas lie, as a ping-pong of a few frames.</summary>
-    static byte[] ThumbnailFramesOf(byte[] png, string bundleName, List<Vector2[]> outlines)
+    static byte[] ThumbnailFramesOf(byte[] png, string bundleName, List<List<float[]>> outlines)
     {
         var still = ImageCodec.Decode(png) ?? throw new ContentException($"{bundleName}: the thumbnail cannot be read.");
         var inside = new bool[still.Width * still.Height];
         for (var y = 0; y < still.Height; y++)
             for (var x = 0; x < still.Width; x++)
             {
-                var cell = new Rect((float)x / still.Width, (float)y / still.Height, 1f / still.Width, 1f / still.Height);
-                inside[y * still.Width + x] = outlines.Any(outline => APPolygonCollider.Overlaps(outline, cell));
+                var point = new Vector2((x + 0.5f) / still.Width, (y + 0.5f) / still.Height);
+                inside[y * still.Width + x] = outlines.Any(outline => AreaOutline.Contains(outline, point));
             }
         var animation = new APFrameAnimData { fps = 8, animType = APFrameAnimData.AnimType.PingPong };
         for (var frame = 0; frame < ThumbnailFrames; frame++)

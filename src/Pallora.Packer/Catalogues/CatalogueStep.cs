@@ -48,14 +48,12 @@ static class CatalogueStep
             picColorfulThumbnail = Address("colourThumbnail"),
             picWallpaperThumbnail = facts.IsTall ? Address("thumbnail") : default,
             picColorfulWallpaperThumbnail = facts.IsTall ? Address("colourThumbnail") : default,
-            picAb = Optional("scene"),
-            picFaLine = Optional("lineFrames"),
-            picFaZeduv = Optional("colourFrames"),
+            picAb = Address("scene"),
+            picFaLine = Address("lineFrames"),
+            picFaZeduv = Address("colourFrames"),
         };
 
-        AssetInfo Optional(string kind) => picture.Files.ContainsKey(kind) ? Address(kind) : default;
-
-        AssetInfo Address(string kind) => new("", picture.Files[kind]);
+        AssetInfo Address(string kind) => picture.Files.TryGetValue(kind, out var address) ? new("", address) : default;
         static int Bit(bool isSet, PictureHybridType bit) => isSet ? (int)bit : 0;
     }
 }

@@ -14,8 +14,11 @@ public class MutationBundleTests(ITestOutputHelper output)
     public void ADamagedBundleGivesItsAssetsOrNothingAndNeverMore()
     {
         var shipped = ShippedContentTests.Shipped("*.aba").Select(file => new FileInfo(file)).DistinctBy(file => file.Name).ToList();
-        var scenes = shipped.Where(file => file.Name.Contains(".scene.", StringComparison.Ordinal)).Select(Read).ToList();
-        var frames = shipped.Where(file => !file.Name.Contains(".scene.", StringComparison.Ordinal)).OrderBy(file => file.Length)
+        // The server's scenes are "ID.scene.DIGEST.aba", and the game's own "ID.aba" beside its "fa_line_ID.aba" and "fa_zeduv_ID.aba".
+        static bool IsScene(FileInfo file) => file.Name.Contains(".scene.", StringComparison.Ordinal)
+            || (!file.Name.StartsWith("fa_", StringComparison.Ordinal) && file.Name.Count(c => c == '.') == 1);
+        var scenes = shipped.Where(IsScene).Select(Read).ToList();
+        var frames = shipped.Where(file => !IsScene(file)).OrderBy(file => file.Length)
             .Take(2).Select(Read).ToList();
         Assert.NotEmpty(scenes);
         Assert.NotEmpty(frames);

@@ -136,12 +136,8 @@ public static class PathDefine
     }
 
     /// <summary>A built-in picture's bundle, relative to the packaged resources.</summary>
-    public static string GetLocalAssetbundleSubPath(AssetbundleType bundleType, string bundleFileName) => bundleType switch
-    {
-        AssetbundleType.APScene => $"Assetbundles/{Safe(bundleFileName)}",
-        AssetbundleType.FAData_Line or AssetbundleType.FAData_Zeduv => $"APFrameAnims/{Safe(bundleFileName)}",
-        _ => throw Invalid(nameof(GetLocalAssetbundleSubPath), bundleType),
-    };
+    public static string GetBuiltinAssetbundleSubPath(AssetbundleType bundleType, string? picNameID) =>
+        $"Bundles/{GetAssetbundleFileName(bundleType, picNameID)}";
 
     /// <summary>A built-in picture's file, relative to the packaged resources.</summary>
     public static string GetLocalImageDataSubPath(string? picNameID) => $"ImageDatas/{Safe(picNameID)}.p";
