@@ -1,10 +1,7 @@
-// The mask of a live area: copies into the scene's texture what the scene camera drew inside the area's outline, colour and
-// coverage as they are, so that the picture shows the scene there and only there.
+// The mask of a live area: white inside the area's outline, where the picture shaders let the scene show.
 #pragma blend None
-
-uniform sampler2D _APSceneArtRT;
 
 vec4 shade()
 {
-    return texture(_APSceneArtRT, vScreen);
+    return vec4(1.0);
 }

@@ -52,7 +52,7 @@ public class AnimatedTests
         Assert.True(scene.SceneCamera.IsDrawing);
         PaintPlaybackHelper.BreakAndResetPlayback();
         game.Step(2);
-        Assert.DoesNotContain(scene.SceneTexture!.ReadBack().Pixels.ToArray(), pixel => pixel.A > 0);
+        Assert.DoesNotContain(scene.SceneCamera.MaskTexture!.ReadBack().Pixels.ToArray(), pixel => pixel.A > 0);
     });
 
     [Fact]
@@ -87,14 +87,24 @@ public class AnimatedTests
                 Assert.True(changed > inside.Count / 50, $"{areaName} ({string.Join(", ", kinds)}) changed {changed} of {inside.Count} pixels");
         }
         // A pixel at an outline's edge may take a little of the area's colour.
-        var edge = new Vector2(2) / size;
+        var edge = new Vector2(4) / size;
         var outside = Enumerable.Range(0, before.Length).Except(SceneFixture.Areas.SelectMany(area => Indices(area.Min - edge, area.Max + edge))).ToList();
         Assert.All(outside, i => Assert.Equal((new Color32(), new Color32()), (before[i], after[i])));
 
+        // What the picture shows of the scene: its texture where the masks of the live areas are.
         Color32[] Pixels()
         {
-            using var texture = new Disposer(scene.SceneTexture!.ReadBack());
-            return texture.Texture.Pixels.ToArray();
+            using var art = new Disposer(scene.SceneTexture!.ReadBack());
+            using var mask = new Disposer(scene.SceneCamera.MaskTexture!.ReadBack());
+            var (width, divisor) = (art.Texture.Width, art.Texture.Width / mask.Texture.Width);
+            var pixels = art.Texture.Pixels.ToArray();
+            for (var i = 0; i < pixels.Length; i++)
+            {
+                var gate = mask.Texture.Pixels[i / width / divisor * mask.Texture.Width + i % width / divisor].R;
+                var pixel = pixels[i];
+                pixels[i] = new Color32((byte)(pixel.R * gate / 255), (byte)(pixel.G * gate / 255), (byte)(pixel.B * gate / 255), (byte)(pixel.A * gate / 255));
+            }
+            return pixels;
         }
 
         IEnumerable<int> Indices(Vector2 min, Vector2 max)

@@ -77,16 +77,14 @@ public sealed class APAreaMark : Component
 }
 
 /// <summary>
-/// Draws an area's mask into the scene's texture, copying there what the scene camera drew inside the outline; outside every
-/// shown mask the texture stays clear, so only live areas cover the picture.
+/// An area's mask. The scene camera draws the masks shown in a frame together, after the rest of the scene, into the texture by
+/// which the picture shaders let the scene show; outside every shown mask it stays clear, so only live areas cover the picture.
 /// </summary>
 public sealed class APAreaMaskRenderer : MeshRenderer
 {
     protected override void Draw(Camera camera)
     {
-        if (camera.Owner.Get<APSceneCamera>()?.RenderTexture is not { IsDestroyed: false } target || Mesh.VertexCount < 3)
-            return;
-        using (Gpu.DrawInto(target, camera.View))
-            base.Draw(camera);
+        if (Mesh.VertexCount >= 3)
+            camera.Owner.Get<APSceneCamera>()?.AddMask(this);
     }
 }

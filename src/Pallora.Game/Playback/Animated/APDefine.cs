@@ -79,3 +79,31 @@ public sealed class APPolygonCollider(IReadOnlyList<Vector2> points) : Component
         return Side(a, b, c) * Side(a, b, d) < 0 && Side(c, d, a) * Side(c, d, b) < 0;
     }
 }
+
+/// <summary>
+/// A sprite of a scene. It keeps a quad of its own, sent to the graphics device again only when the sprite's rectangle, part or
+/// colour changes.
+/// </summary>
+public sealed class APSpriteRenderer : SpriteRenderer
+{
+    // PERF: the shared quad of the plain renderer is sent anew for every sprite of every frame, and a device that is still
+    // drawing from it then has to finish first; a scene draws dozens of sprites each frame.
+    readonly Mesh m_Quad = new() { Name = "scene sprite" };
+    (Rect Rect, Rect Uv, Color32 Color) m_Drawn;
+
+    protected override void Draw(Camera camera)
+    {
+        if (Sprite is not { } sprite || Color.A <= 0)
+            return;
+        var wanted = (Owner.Rect, sprite.Uv, (Color32)Color);
+        if (wanted != m_Drawn || m_Quad.VertexCount == 0)
+        {
+            m_Quad.Clear();
+            m_Quad.AddQuad(wanted.Rect, wanted.Uv, wanted.Item3);
+            m_Drawn = wanted;
+        }
+        Gpu.Draw(m_Quad, Material ?? Material.Default, Owner.LocalToWorld, sprite.Texture);
+    }
+
+    protected override void OnDestroy() => m_Quad.Destroy();
+}

@@ -69,7 +69,7 @@ public static class APSceneBuilder
         if (data.sprite is { } spriteName)
         {
             var material = data.material is { } materialData ? MaterialOf(materialData, data.name) : null;
-            thing.Add(new SpriteRenderer
+            thing.Add(new APSpriteRenderer
             {
                 Sprite = findSprite(spriteName) ?? throw new SceneException($"its image {spriteName} is missing or does not decode"),
                 Color = data.color,

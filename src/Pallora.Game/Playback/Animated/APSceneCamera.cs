@@ -1,21 +1,30 @@
 namespace Pallora.Game.Playback;
 
 /// <summary>
-/// Draws the scene into "APSceneRT", which the picture shaders blend over the picture as "_APSceneRT". The camera draws the
-/// whole scene into a texture of its own; the masks of the live areas then copy from it what lies inside their outlines, so
-/// that nothing of an area still waiting shows. It draws only once rendering is started and some area is alive.
+/// Draws the scene into "APSceneRT", which the picture shaders blend over the picture as "_APSceneRT", its colour multiplied by
+/// its coverage. The masks of the live areas are drawn together into a smaller texture, "_APSceneMaskRT", by which the shaders
+/// let the scene show only inside their outlines, so that nothing of an area still waiting shows. It draws only once rendering
+/// is started and some area is alive.
 /// </summary>
 public sealed class APSceneCamera : Component
 {
     public const string kSceneTextureName = "APSceneRT", kSceneTextureProperty = "_APSceneRT";
-    public const string kDrawnTextureName = "APSceneArtRT", kDrawnTextureProperty = "_APSceneArtRT";
+    public const string kMaskTextureName = "APSceneMaskRT", kMaskTextureProperty = "_APSceneMaskRT";
 
+    // The masks' edges need less detail than the scene: half its size on each side serves.
+    const int MaskDivisor = 2;
+
+    readonly Mesh m_Masks = new() { Name = "area_masks" };
+    readonly List<APAreaMaskRenderer> m_ShownMasks = [], m_GatheredMasks = [];
     Camera m_Camera = null!;
-    RenderTarget? m_RenderRT, m_DrawnRT;
+    RenderTarget? m_RenderRT, m_MaskRT;
     int m_RenderWidth = 1024, m_RenderHeight = 1024;
     bool m_IsRendering, m_StartRendering, m_HasLiveArea;
 
     public RenderTarget? RenderTexture => m_RenderRT;
+
+    /// <summary>White inside the outlines of the live areas, clear elsewhere.</summary>
+    public RenderTarget? MaskTexture => m_MaskRT;
     public bool IsStarted => m_StartRendering;
 
     /// <summary>Whether the camera draws each frame.</summary>
@@ -52,8 +61,8 @@ public sealed class APSceneCamera : Component
             return;
         ReleaseRenderTarget();
         m_RenderRT = new RenderTarget(width, height) { Name = kSceneTextureName, IsSmooth = true, Repeats = false };
-        m_DrawnRT = new RenderTarget(width, height) { Name = kDrawnTextureName, IsSmooth = true, Repeats = false };
-        m_Camera.Target = m_DrawnRT;
+        m_MaskRT = new RenderTarget(width / MaskDivisor, height / MaskDivisor) { Name = kMaskTextureName, IsSmooth = true, Repeats = false };
+        m_Camera.Target = m_RenderRT;
         SetShaderParams(setNull: false);
     }
 
@@ -61,15 +70,15 @@ public sealed class APSceneCamera : Component
     public void SetShaderParams(bool setNull)
     {
         Shader.Globals.Set(kSceneTextureProperty, setNull ? null : m_RenderRT);
-        Shader.Globals.Set(kDrawnTextureProperty, setNull ? null : m_DrawnRT);
+        Shader.Globals.Set(kMaskTextureProperty, setNull ? null : m_MaskRT);
     }
 
     public void ReleaseRenderTarget()
     {
         m_Camera.Target = null;
         m_RenderRT?.Destroy();
-        m_DrawnRT?.Destroy();
-        (m_RenderRT, m_DrawnRT) = (null, null);
+        m_MaskRT?.Destroy();
+        (m_RenderRT, m_MaskRT) = (null, null);
         SetShaderParams(setNull: true);
     }
 
@@ -90,18 +99,48 @@ public sealed class APSceneCamera : Component
         }
     }
 
+    /// <summary>A mask to draw at the end of this drawing of the scene.</summary>
+    public void AddMask(APAreaMaskRenderer mask) => m_ShownMasks.Add(mask);
+
     protected override void OnWake()
     {
         m_Camera = Owner.Get<Camera>()!;
         m_Camera.Enabled = false;
-        // The masks draw into the scene's texture, so it starts each drawing clear.
-        m_Camera.PreRender += ClearSceneTexture;
+        m_Camera.PostRender += DrawMasks;
     }
 
     protected override void OnDestroy()
     {
-        m_Camera.PreRender -= ClearSceneTexture;
+        m_Camera.PostRender -= DrawMasks;
         ReleaseRenderTarget();
+        m_Masks.Destroy();
+    }
+
+    // PERF: one drawing of all the masks' triangles, rather than a switch of target for each.
+    void DrawMasks()
+    {
+        if (m_MaskRT is not { IsDestroyed: false } target)
+        {
+            m_ShownMasks.Clear();
+            return;
+        }
+        // The masks stand still, so their triangles are gathered again only when another set of them shows.
+        if (!m_ShownMasks.SequenceEqual(m_GatheredMasks))
+        {
+            m_Masks.Clear();
+            foreach (var mask in m_ShownMasks)
+                m_Masks.Append(mask.Mesh, mask.Owner.LocalToWorld, Color.White);
+            m_GatheredMasks.Clear();
+            m_GatheredMasks.AddRange(m_ShownMasks);
+        }
+        var material = m_ShownMasks.FirstOrDefault()?.Material;
+        m_ShownMasks.Clear();
+        using (Gpu.DrawInto(target, m_Camera.View))
+        {
+            Gpu.Clear(Color.Clear);
+            if (material is not null)
+                Gpu.Draw(m_Masks, material, Matrix3x2.Identity);
+        }
     }
 
     void Apply()
@@ -116,9 +155,13 @@ public sealed class APSceneCamera : Component
 
     void ClearSceneTexture()
     {
-        if (m_RenderRT is not { IsDestroyed: false } target)
-            return;
-        using (Gpu.DrawInto(target))
-            Gpu.Clear(Color.Clear);
+        foreach (var target in (ReadOnlySpan<RenderTarget?>)[m_RenderRT, m_MaskRT])
+        {
+            if (target is { IsDestroyed: false })
+            {
+                using (Gpu.DrawInto(target))
+                    Gpu.Clear(Color.Clear);
+            }
+        }
     }
 }
