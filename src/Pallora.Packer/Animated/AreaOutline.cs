@@ -50,7 +50,11 @@ static class AreaOutline
 
     /// <summary>The outline around <paramref name="wanted"/>, in fractions of the picture from its bottom-left corner.</summary>
     /// <returns>No outline when none of one piece binds exactly those regions.</returns>
-    public static Traced Trace(PaintTextureData picture, IReadOnlySet<int> wanted)
+    /// <param name="takeInHoles">
+    /// Whether the regions in a hole of the area are named as regions it would take in, rather than cut a narrow way out to: a
+    /// moving part crossing the cut would show a seam.
+    /// </param>
+    public static Traced Trace(PaintTextureData picture, IReadOnlySet<int> wanted, bool takeInHoles = false)
     {
         var (width, height) = ((picture.width + Block - 1) / Block, (picture.height + Block - 1) / Block);
         var mask = new bool[width * height];
@@ -67,7 +71,16 @@ static class AreaOutline
                     mask[y * width + x] = false;
         }
 
-        OpenHoles(mask, width, height);
+        var holes = OpenHoles(mask, width, height, cut: !takeInHoles);
+        if (holes.Count > 0)
+        {
+            var inHoles = new SortedSet<int>(Regions(picture).Where(room => !wanted.Contains(room.roomID) && holes.Any(block =>
+                block % width >= room.bounds.left / Block - Clearance && block % width <= room.bounds.right / Block + Clearance
+                && block / width >= room.bounds.down / Block - Clearance && block / width <= room.bounds.up / Block + Clearance))
+                .Select(room => room.roomID));
+            if (inHoles.Count > 0)
+                return new Traced(null, [], inHoles, IsCutOff: false);
+        }
         var loops = Loops(mask, width, height).Where(loop => Area(loop) >= SmallestPiece).OrderByDescending(Area).ToList();
         if (loops.Count == 0)
         {
@@ -147,8 +160,10 @@ static class AreaOutline
     /// Cuts a narrow way out of every hole, up to the open around the mask: an outline has no holes, and would take in the
     /// regions whose boxes were kept out of them.
     /// </summary>
-    static void OpenHoles(bool[] mask, int width, int height)
+    /// <returns>The blocks of the holes.</returns>
+    static List<int> OpenHoles(bool[] mask, int width, int height, bool cut)
     {
+        var holes = new List<int>();
         var outside = new bool[mask.Length];
         var queue = new Queue<int>();
         for (var i = 0; i < mask.Length; i++)
@@ -163,14 +178,19 @@ static class AreaOutline
         {
             if (mask[i] || outside[i])
                 continue;
+            var first = holes.Count;
             Reach(i);
-            for (var cell = i - width; cell >= 0 && !outside[cell]; cell -= width)
-            {
-                mask[cell] = false;
-                Reach(cell);
-            }
-            Spread();
+            if (cut)
+                for (var cell = i - width; cell >= 0 && !outside[cell]; cell -= width)
+                {
+                    mask[cell] = false;
+                    Reach(cell);
+                }
+            Spread(holes);
+            if (cut)
+                holes.RemoveRange(first, holes.Count - first);
         }
+        return holes;
 
         void Reach(int cell)
         {
@@ -178,10 +198,11 @@ static class AreaOutline
             queue.Enqueue(cell);
         }
 
-        void Spread()
+        void Spread(List<int>? met = null)
         {
             while (queue.TryDequeue(out var cell))
             {
+                met?.Add(cell);
                 var x = cell % width;
                 foreach (var next in (ReadOnlySpan<int>)[x > 0 ? cell - 1 : -1, x < width - 1 ? cell + 1 : -1, cell - width, cell + width])
                     if ((uint)next < mask.Length && !mask[next] && !outside[next])

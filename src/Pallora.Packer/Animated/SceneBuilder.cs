@@ -181,12 +181,12 @@ static class SceneBuilder
             if (mark.polygon.Count > 0)
                 throw new ContentException($"{where} has an outline of its own; the packer traces it from its regions.");
             var wanted = pick.Resolve(context.Picture, where);
-            var traced = AreaOutline.Trace(context.Picture, wanted);
+            var traced = AreaOutline.Trace(context.Picture, wanted, pick.Around);
             // An author who asks for it gets the regions that the game's rule puts with these in any case.
-            for (var round = 0; pick.Around && traced.Outline is null && traced.Extra.Count > 0 && round < 8; round++)
+            for (var round = 0; pick.Around && traced.Outline is null && traced.Extra.Count > 0 && round < 12; round++)
             {
                 wanted.UnionWith(traced.Extra);
-                traced = AreaOutline.Trace(context.Picture, wanted);
+                traced = AreaOutline.Trace(context.Picture, wanted, pick.Around);
             }
             var outline = traced.Outline ?? throw new ContentException($"{where}: {traced.Fault(context.Picture)}.");
             context.Outlines.Add(outline);
