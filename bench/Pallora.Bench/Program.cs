@@ -6,8 +6,6 @@ using Pallora.Bench;
 // the rows. With "measure NAME DATA-FOLDER RESULT-FILE": one measurement, in this process. NAME is painting, memory, animated, animated-plain, or
 // gallery-N for a gallery of N pictures.
 const string BigPicture = "rose_window";
-// The animated picture with the most areas.
-const string AnimatedPicture = "starry_lighthouse";
 const string GalleryPrefix = "gallery-";
 
 if (args is ["measure", var name, var folder, var result])
@@ -55,8 +53,8 @@ static Figures Run(string name, Player player) => name switch
 {
     "painting" => new PaintingBench(player, BigPicture).Run(),
     "memory" => new MemoryBench(player).Run(),
-    "animated" => new AnimatedBench(player, AnimatedPicture, withScene: true).Run(),
-    "animated-plain" => new AnimatedBench(player, AnimatedPicture, withScene: false).Run(),
+    "animated" => new AnimatedBench(player, Catalogue.MostAnimatedPicture(), withScene: true).Run(),
+    "animated-plain" => new AnimatedBench(player, Catalogue.MostAnimatedPicture(), withScene: false).Run(),
     _ when name.StartsWith(GalleryPrefix, StringComparison.Ordinal) =>
         new GalleryBench(player, int.Parse(name[GalleryPrefix.Length..], CultureInfo.InvariantCulture)).Run(),
     _ => throw new BenchException($"No measurement is called {name}."),
