@@ -14,11 +14,7 @@ sealed class AnimatedBench(Player player, string picture, bool withScene)
 
     public Figures Run()
     {
-        player.Step(10);
-        Memory.Settle();
-        figures["empty window working set"] = Memory.WorkingSet;
-        player.Launch();
-        Home.UntilUsable(player);
+        figures["empty window working set"] = Home.LaunchAfterEmptyWindow(player);
         if (!withScene && DataHelper.GetGenericPicData(picture) is NormalPicture plain)
             plain.hybridType &= ~(int)PictureHybridType.Animate;
         Opening.Open(player, picture);

@@ -95,23 +95,11 @@ public class ShippedSceneTests
                 for (var x = Math.Max(0, (int)bounds.Min.X); x < Math.Min(width, (int)bounds.Max.X + 1); x++)
                 {
                     var point = new Vector2(x + 0.5f, y + 0.5f);
-                    if (Inside(outline, point) || (grow > 0 && NearEdge(outline, point, grow)))
+                    if (APPolygonCollider.Contains(outline, point) || (grow > 0 && NearEdge(outline, point, grow)))
                         mask[y * width + x] = true;
                 }
         }
         return mask;
-    }
-
-    static bool Inside(Vector2[] polygon, Vector2 point)
-    {
-        var inside = false;
-        for (int i = 0, j = polygon.Length - 1; i < polygon.Length; j = i++)
-        {
-            if ((polygon[i].Y > point.Y) != (polygon[j].Y > point.Y)
-                && point.X < (polygon[j].X - polygon[i].X) * (point.Y - polygon[i].Y) / (polygon[j].Y - polygon[i].Y) + polygon[i].X)
-                inside = !inside;
-        }
-        return inside;
     }
 
     static bool NearEdge(Vector2[] polygon, Vector2 point, float distance)

@@ -61,7 +61,8 @@ public sealed class APPolygonCollider(IReadOnlyList<Vector2> points) : Component
         return false;
     }
 
-    static bool Contains(IReadOnlyList<Vector2> polygon, Vector2 point)
+    /// <summary>Whether a point lies inside a polygon, by the even-odd rule.</summary>
+    public static bool Contains(IReadOnlyList<Vector2> polygon, Vector2 point)
     {
         var inside = false;
         for (int i = 0, j = polygon.Count - 1; i < polygon.Count; j = i++)
