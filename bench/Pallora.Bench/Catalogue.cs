@@ -20,6 +20,34 @@ static class Catalogue
         return File.ReadAllBytes(Path.Combine(Folder, (string)entry["files"]!["picture"]!));
     }
 
+    /// <summary>The animated picture whose scene has the most areas.</summary>
+    public static string MostAnimatedPicture() => Pictures(Folder)
+        .Where(picture => picture!["files"]!["scene"] is not null)
+        .Select(picture => (Id: (string)picture!["id"]!, Areas: AreasOf(Path.Combine(Folder, (string)picture!["files"]!["scene"]!))))
+        .MaxBy(picture => picture.Areas).Id ?? throw new BenchException("The catalogue has no animated picture.");
+
+    static int AreasOf(string sceneFile)
+    {
+        using var bundle = new BundleHandle(Bundle.Open(ABDataParseKit.DecodeBundleBytes(File.ReadAllBytes(sceneFile))));
+        if (bundle.Value is null || APScene.ReadFrom(bundle.Value) is not { } scene)
+            return 0;
+        var (count, objects) = (0, new Stack<APSceneObject>([scene.root]));
+        while (objects.TryPop(out var thing))
+        {
+            count += thing.areaMark is null ? 0 : 1;
+            foreach (var child in thing.children)
+                objects.Push(child);
+        }
+        return count;
+    }
+
+    sealed class BundleHandle(Bundle? bundle) : IDisposable
+    {
+        public Bundle? Value => bundle;
+
+        public void Dispose() => bundle?.Destroy();
+    }
+
     /// <summary>
     /// Writes a catalogue of as many pictures as asked into a folder of its own: the packed pictures over and over under new
     /// names, sharing the packed files, with the rest of the packed catalogue as it is.

@@ -23,12 +23,7 @@ sealed class PaintingBench(Player player, string picture)
 
     public Figures Run()
     {
-        player.Step(10);
-        Memory.Settle();
-        figures["empty window working set"] = Memory.WorkingSet;
-
-        player.Launch();
-        Home.UntilUsable(player);
+        figures["empty window working set"] = Home.LaunchAfterEmptyWindow(player);
         OpenAndLeave();
         var canResetPeak = Memory.ResetPeak();
         figures["opening ms"] = Opening.Open(player, picture);

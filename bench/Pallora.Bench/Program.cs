@@ -3,8 +3,8 @@ using System.Globalization;
 using Pallora.Bench;
 
 // With no arguments: runs each measurement in a process of its own, since the game's managers are process-wide, and prints
-// the rows. With "measure NAME DATA-FOLDER RESULT-FILE": one measurement, in this process. NAME is painting, memory, still, or
-// gallery-N for a gallery of N pictures.
+// the rows. With "measure NAME DATA-FOLDER RESULT-FILE": one measurement, in this process. NAME is painting, memory, still,
+// animated, animated-plain, or gallery-N for a gallery of N pictures.
 const string BigPicture = "rose_window";
 const string StillPicture = "tulips";
 const string GalleryPrefix = "gallery-";
@@ -55,6 +55,8 @@ static Figures Run(string name, Player player) => name switch
     "painting" => new PaintingBench(player, BigPicture).Run(),
     "memory" => new MemoryBench(player).Run(),
     "still" => new StillBench(player, StillPicture).Run(),
+    "animated" => new AnimatedBench(player, Catalogue.MostAnimatedPicture(), withScene: true).Run(),
+    "animated-plain" => new AnimatedBench(player, Catalogue.MostAnimatedPicture(), withScene: false).Run(),
     _ when name.StartsWith(GalleryPrefix, StringComparison.Ordinal) =>
         new GalleryBench(player, int.Parse(name[GalleryPrefix.Length..], CultureInfo.InvariantCulture)).Run(),
     _ => throw new BenchException($"No measurement is called {name}."),

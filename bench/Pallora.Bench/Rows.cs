@@ -64,6 +64,13 @@ static class Rows
             small.Of("gallery frame median ms"), 1.1, "ms");
         yield return new Row($"working set after opening and leaving {MemoryBench.Many} pictures / after {MemoryBench.Few}",
             memory.Of("working set after many"), memory.Of("working set after few"), 1.05, "MiB");
+
+        var (animated, plain) = measure(["animated", "animated-plain"]) is [var d, var e] ? (d, e) : default;
+        yield return new Row($"frame dragging an animated picture, all {animated.Of("areas")} areas alive / none alive, median",
+            animated.Of("frame all alive median ms"), animated.Of("frame none alive median ms"), 1.5, "ms");
+        yield return new Row("peak working set painting it with its scene, above empty window / without its scene",
+            animated.Of("painting peak working set") - animated.Of("empty window working set"),
+            plain.Of("painting peak working set") - plain.Of("empty window working set"), 1.2, "MiB");
     }
 
     /// <summary>Writes the rows as tab-separated fields; 1 when a row falls short.</summary>

@@ -15,6 +15,9 @@ uniform vec4 _Highlight_Zeduv2 = vec4(1.0, 1.0, 1.0, 0.0);
 uniform float _Highlight_TypeNumber = 0.0;
 uniform float _HighlightBlinkFactor = 1.0;
 uniform float _Aspect = 1.0;
+// The animated scene, its colour already multiplied by its coverage, and the masks of its live areas, where it shows.
+uniform sampler2D _APSceneRT;
+uniform sampler2D _APSceneMaskRT;
 
 // Periods of the highlight patterns across a square picture at tiling 1.
 const float PATTERN_PERIODS = 56.0;
@@ -112,5 +115,10 @@ vec4 shade()
     float selected = mask.r * (1.0 - coverage) * clamp(_HighlightBlinkFactor, 0.0, 1.0);
     under = highlight(under, selected);
 #endif
-    return vec4(drawLines(under, line, vUv), 1.0);
+    vec3 picture = drawLines(under, line, vUv);
+#ifdef PIC_USE_ANIMATION_PIC
+    vec4 scene = texture(_APSceneRT, vUv) * texture(_APSceneMaskRT, vUv).r;
+    picture = picture * (1.0 - scene.a) + scene.rgb;
+#endif
+    return vec4(picture, 1.0);
 }

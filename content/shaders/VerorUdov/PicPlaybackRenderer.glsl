@@ -3,13 +3,15 @@
 #include "Shared/PaintedPicture"
 
 uniform sampler2D _APSceneRT;
+uniform sampler2D _APSceneMaskRT;
 
 vec4 shade()
 {
     vec4 picture = paintedPicture(vUv);
 #ifdef PIC_USE_ANIMATION_PIC
-    vec4 scene = texture(_APSceneRT, vUv);
-    picture.rgb = mix(picture.rgb, scene.rgb, scene.a);
+    // The scene's texture holds colour already multiplied by its coverage; it shows only inside the live areas' masks.
+    vec4 scene = texture(_APSceneRT, vUv) * texture(_APSceneMaskRT, vUv).r;
+    picture.rgb = picture.rgb * (1.0 - scene.a) + scene.rgb;
 #endif
     return picture;
 }

@@ -29,6 +29,10 @@ public sealed partial class Shader : Asset, IPackaged<Shader>
 
     public BlendMode Blend { get; }
 
+    /// <summary>Whether the shader declares a uniform of that name.</summary>
+    public bool HasProperty(string name) =>
+        Regex.IsMatch(vertexSource + fragmentSource, $@"\buniform\s+\w+\s+{Regex.Escape(name)}\b");
+
     static Shader? IPackaged<Shader>.Load(string path) =>
         Assets.Locate($"Shaders/{path}", ".glsl") is null ? null : new Shader(Read(path)) { Name = path };
 

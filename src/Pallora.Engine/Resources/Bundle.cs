@@ -69,18 +69,26 @@ public sealed class Bundle : Asset
     public Job<T?> LoadAsync<T>(string? name) where T : Asset, IBundled<T> => Job.Run(() => Load<T>(name));
 
     /// <summary>The named JSON file as a record of plain data; null when it is missing or does not fit.</summary>
-    public T? ReadJson<T>(string name) where T : class
+    public T? ReadJson<T>(string name) where T : class => ReadJson<T>(name, BundleFormat.JsonOptions);
+
+    /// <summary>The named JSON file read with options of its own; null when it is missing or does not fit.</summary>
+    public T? ReadJson<T>(string name, JsonSerializerOptions options) where T : class
     {
         try
         {
-            return Read(name + BundleFormat.Json) is { } json
-                ? JsonSerializer.Deserialize<T>(json, BundleFormat.JsonOptions)
-                : null;
+            return Read(name + BundleFormat.Json) is { } json ? JsonSerializer.Deserialize<T>(json, options) : null;
         }
-        catch (JsonException)
+        catch (Exception exception) when (exception is JsonException or NotSupportedException or InvalidOperationException)
         {
             return null;
         }
+    }
+
+    /// <summary>Whether the bundle holds a file of that name, extension included.</summary>
+    public bool Holds(string fileName)
+    {
+        lock (loadLock)
+            return files.ContainsKey(fileName);
     }
 
     /// <summary>Destroys the bundle, but leaves what was loaded from it to those who hold it.</summary>

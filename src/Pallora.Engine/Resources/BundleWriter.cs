@@ -13,8 +13,11 @@ public sealed class BundleWriter(string bundleName)
 
     readonly List<BundleFile> files = [];
 
-    public BundleWriter AddJson<T>(string name, T record) =>
-        Add(name + BundleFormat.Json, JsonSerializer.SerializeToUtf8Bytes(record, BundleFormat.JsonOptions));
+    public BundleWriter AddJson<T>(string name, T record) => AddJson(name, record, BundleFormat.JsonOptions);
+
+    /// <summary>Writes a record with options of its own, such as those of the animation records.</summary>
+    public BundleWriter AddJson<T>(string name, T record, JsonSerializerOptions options) =>
+        Add(name + BundleFormat.Json, JsonSerializer.SerializeToUtf8Bytes(record, options));
 
     public BundleWriter AddImage(string name, Texture texture) => AddPng(name, ImageCodec.EncodePng(texture, SmallestPng));
 

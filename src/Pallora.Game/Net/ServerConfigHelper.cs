@@ -42,7 +42,11 @@ public static class ServerConfigHelper
     public static string? GetDeliverConfig(DeliberConfigType type) =>
         GetConfig(type.ToString()) is { Length: > 0 } rule ? rule : DefaultDeliverConfig(type);
 
-    public static bool GetAPPicTest() => GetConfig("animation_test") == "A";
+    /// <summary>
+    /// Animated pictures are on unless the server says otherwise, so that the built-in ones come alive on a first run without
+    /// the network, before any configuration has arrived.
+    /// </summary>
+    public static bool GetAPPicTest() => GetConfig("animation_test") is null or "A";
     public static bool GetAllowUseGrayBgInPaint() => !IsOn("grey_pic_test");
     public static bool Has_FAQ_Swtich() => IsOn("FAQ_swtich");
     public static bool GetNewUserGuideABTest() => IsOn("new_colorguide");

@@ -306,8 +306,7 @@ public sealed partial class PaintPlaybackCtrl : SceneSingleton<PaintPlaybackCtrl
                 return;
             }
             TakeModel(model);
-            HandOverAPScene(apSceneBundle);
-            FinishPreprocess(onFinish, clearMemory: true);
+            HandOverAPScene(apSceneBundle, () => FinishPreprocess(onFinish, clearMemory: true));
         };
         m_GridBeforeTask = GridCoreData.current;
         task.Start();
@@ -329,10 +328,10 @@ public sealed partial class PaintPlaybackCtrl : SceneSingleton<PaintPlaybackCtrl
             apSceneBundle?.Release();
             scene.ResetDataToInit();
             (m_UseAPScene, m_OneshotOnVideoRecord) = (true, scene.HasOneshotAnimation());
+            FinishPreprocess(onFinish, clearMemory: false);
         }
         else
-            HandOverAPScene(apSceneBundle);
-        FinishPreprocess(onFinish, clearMemory: false);
+            HandOverAPScene(apSceneBundle, () => FinishPreprocess(onFinish, clearMemory: false));
     }
 
     void TakeModel(PaintTextureData model)
@@ -342,22 +341,36 @@ public sealed partial class PaintPlaybackCtrl : SceneSingleton<PaintPlaybackCtrl
         m_PlaybackRenderTex.Prepare(model.width, model.height);
     }
 
-    /// <summary>Gives the scene bundle to the animated scene, which binds its areas to the replay's regions.</summary>
-    void HandOverAPScene(ABCache? apSceneBundle)
+    /// <summary>
+    /// Gives the scene bundle to the animated scene, which binds its areas to the replay's regions, and then finishes; a scene
+    /// that does not load leaves a plain replay. A reset while the scene loads drops the finish.
+    /// </summary>
+    void HandOverAPScene(ABCache? apSceneBundle, Action finish)
     {
         if (apSceneBundle is null)
+        {
+            finish();
             return;
+        }
         var scene = APAnimationCtrl.Instance;
         scene.SetAPScene(apSceneBundle);
         if (!scene.CanUseAPScene(m_PicNameID))
+        {
+            finish();
             return;
+        }
+        var model = m_PaintTextureData;
         scene.LoadAPScene(loaded =>
         {
-            if (!loaded || m_PaintTextureData is null)
+            if (m_State != State.ProcessTex || m_PaintTextureData != model || model is null)
                 return;
-            scene.InitData(m_PaintTextureData);
-            scene.StartRendering();
-            (m_UseAPScene, m_OneshotOnVideoRecord) = (true, scene.HasOneshotAnimation());
+            if (loaded)
+            {
+                scene.InitData(model);
+                scene.StartRendering();
+                (m_UseAPScene, m_OneshotOnVideoRecord) = (true, scene.HasOneshotAnimation());
+            }
+            finish();
         });
     }
 

@@ -4,12 +4,12 @@ namespace Pallora.Packer.Animated;
 
 /// <summary>
 /// Packs what pictures need beyond their own files: the watermark, the two ending files of exported videos, and for each
-/// content/animated/ID.json the scene bundle of that picture and the frame bundles of its animated thumbnails.
+/// content/animated/ID/ the scene bundle of that picture and the frame bundles of its animated thumbnails.
 /// </summary>
 static class AnimatedStep
 {
     const string Folder = "animated", BrandingFile = "branding.json";
-    const int EndingFrames = 50, ThumbnailFrames = 6, Version = 1;
+    const int EndingFrames = 50, ThumbnailFrames = 6, Version = 2;
 
     public static void Run(Packing packing)
     {
@@ -27,58 +27,56 @@ static class AnimatedStep
         packing.Downloads["watermark_video_low"] = packing.Publish("ending-low.bin", products["ending-low.bin"]);
         packing.Downloads["watermark_video_high"] = packing.Publish("ending-high.bin", products["ending-high.bin"]);
 
-        var folder = packing.SourcePath(Folder);
-        var scenes = Directory.GetFiles(folder, "*.json").Where(file => Path.GetFileName(file) != BrandingFile).Order().ToList();
-        foreach (var file in scenes)
-            PackScene(packing, Path.GetFileNameWithoutExtension(file));
+        var scenes = Directory.GetDirectories(packing.SourcePath(Folder)).Select(Path.GetFileName).Order().ToList();
+        Packing.Map(scenes, id => PackScene(packing, id!));
     }
 
-    static void PackScene(Packing packing, string id)
+    static bool PackScene(Packing packing, string id)
     {
-        var source = $"content/{Folder}/{id}.json";
-        var bytes = packing.ReadSource($"{Folder}/{id}.json");
-        var scene = PackerJson.Read<APSceneData>(bytes, source);
+        var where = $"content/{Folder}/{id}";
         var picture = packing.Pictures.Find(picture => picture.Id == id)
-            ?? throw new ContentException($"{source}: there is no picture {id} in the catalogue.");
-        Check(scene, picture, source);
+            ?? throw new ContentException($"{where}: there is no picture {id} in the catalogue.");
+        var drawings = new SortedDictionary<string, byte[]>(StringComparer.Ordinal);
+        foreach (var file in Directory.GetFiles(packing.SourcePath($"{Folder}/{id}"), "*.svg"))
+            drawings[Path.GetFileNameWithoutExtension(file)] = File.ReadAllBytes(file);
+        var sources = new SceneSources(
+            packing.ReadSource($"{Folder}/{id}/{id}.json"), packing.ReadSource($"{Folder}/{id}/{SceneBuilder.RegionsFile}"), drawings);
+        var pictureFile = picture.PictureFile.Read();
         var (line, colour) = (picture.Thumbnail.Read(), picture.ColourThumbnail.Read());
-        var products = packing.Cache.Make($"scene-{id}", Version, [bytes, line, colour], () => new()
+        var products = packing.Cache.Make($"scene-{id}", Version, [pictureFile, line, colour, .. sources.Inputs], () =>
         {
-            ["scene.aba"] = ABDataParseKit.EncodeBundleBytes(new BundleWriter($"{id}.aba").AddJson(APSceneData.kSceneAssetName, scene).ToBytes())!,
-            ["line.aba"] = ThumbnailFramesOf(line, $"fa_line_{id}.aba", scene),
-            ["colour.aba"] = ThumbnailFramesOf(colour, $"fa_zeduv_{id}.aba", scene),
+            // Opened as the game opens a picture that has a scene: its regions have no outline of line cells.
+            var opened = Inspector.Open(pictureFile, RoomOutline.None).Picture;
+            var built = SceneBuilder.Build(id, sources, opened, where);
+            return new()
+            {
+                ["scene.aba"] = built.Bundle,
+                ["line.aba"] = ThumbnailFramesOf(line, $"fa_line_{id}.aba", built.Outlines),
+                ["colour.aba"] = ThumbnailFramesOf(colour, $"fa_zeduv_{id}.aba", built.Outlines),
+            };
         });
         picture.Files["scene"] = packing.Publish($"{id}.scene.aba", products["scene.aba"]);
         picture.Files["lineFrames"] = packing.Publish($"{id}.line.aba", products["line.aba"]);
         picture.Files["colourFrames"] = packing.Publish($"{id}.colour.aba", products["colour.aba"]);
-    }
-
-    /// <summary>A scene must lie over a picture of its own shape, and each area must have an outline and something to play.</summary>
-    static void Check(APSceneData scene, PackedPicture picture, string source)
-    {
-        if ((scene.sizeType == APSizeType._1x2) != picture.Facts.IsTall)
-            throw new ContentException($"{source}: its size type {scene.sizeType} does not fit the picture's shape.");
-        if (scene.areas.Count == 0)
-            throw new ContentException($"{source}: it has no areas.");
-        foreach (var area in scene.areas)
+        if (picture.Entry.BuiltIn)
         {
-            if (area.polygon.Count < 3 || area.polygon.Any(point => point is not [>= 0 and <= 1, >= 0 and <= 1]))
-                throw new ContentException($"{source}: area \"{area.name}\" needs at least three points within 0 to 1.");
-            if (area.players.Count == 0)
-                throw new ContentException($"{source}: area \"{area.name}\" has no players.");
+            packing.Ship(PathDefine.GetBuiltinAssetbundleSubPath(AssetbundleType.APScene, id), products["scene.aba"].Read());
+            packing.Ship(PathDefine.GetBuiltinAssetbundleSubPath(AssetbundleType.FAData_Line, id), products["line.aba"].Read());
+            packing.Ship(PathDefine.GetBuiltinAssetbundleSubPath(AssetbundleType.FAData_Zeduv, id), products["colour.aba"].Read());
         }
+        return true;
     }
 
     /// <summary>The thumbnail shimmering where the scene's areas lie, as a ping-pong of a few frames.</summary>
-    static byte[] ThumbnailFramesOf(byte[] png, string bundleName, APSceneData scene)
+    static byte[] ThumbnailFramesOf(byte[] png, string bundleName, List<List<float[]>> outlines)
     {
         var still = ImageCodec.Decode(png) ?? throw new ContentException($"{bundleName}: the thumbnail cannot be read.");
         var inside = new bool[still.Width * still.Height];
         for (var y = 0; y < still.Height; y++)
             for (var x = 0; x < still.Width; x++)
             {
-                var cell = new Rect((float)x / still.Width, (float)y / still.Height, 1f / still.Width, 1f / still.Height);
-                inside[y * still.Width + x] = scene.areas.Any(area => APAnimationCtrl.Overlaps(area.polygon, cell));
+                var point = new Vector2((x + 0.5f) / still.Width, (y + 0.5f) / still.Height);
+                inside[y * still.Width + x] = outlines.Any(outline => AreaOutline.Contains(outline, point));
             }
         var animation = new APFrameAnimData { fps = 8, animType = APFrameAnimData.AnimType.PingPong };
         for (var frame = 0; frame < ThumbnailFrames; frame++)

@@ -37,7 +37,8 @@ static class CatalogueStep
         {
             picName = entry.Id,
             picClassIdString = string.Join(',', facts.Classes),
-            hybridType = Bit(facts.IsTall, PictureHybridType.WallPaper) | Bit(facts.Paint == PaintStyle.Blend, PictureHybridType.Blend),
+            hybridType = Bit(facts.IsTall, PictureHybridType.WallPaper) | Bit(facts.Paint == PaintStyle.Blend, PictureHybridType.Blend)
+                | Bit(picture.Files.ContainsKey("scene"), PictureHybridType.Animate),
             roomCount = facts.Regions,
             picUnlockDate = entry.Date.ToDateTime(TimeOnly.MinValue),
             picExtraType = (int)(entry.Featured ? PictureExtraType.Featured : PictureExtraType.none),
@@ -47,9 +48,12 @@ static class CatalogueStep
             picColorfulThumbnail = Address("colourThumbnail"),
             picWallpaperThumbnail = facts.IsTall ? Address("thumbnail") : default,
             picColorfulWallpaperThumbnail = facts.IsTall ? Address("colourThumbnail") : default,
+            picAb = Address("scene"),
+            picFaLine = Address("lineFrames"),
+            picFaZeduv = Address("colourFrames"),
         };
 
-        AssetInfo Address(string kind) => new("", picture.Files[kind]);
+        AssetInfo Address(string kind) => picture.Files.TryGetValue(kind, out var address) ? new("", address) : default;
         static int Bit(bool isSet, PictureHybridType bit) => isSet ? (int)bit : 0;
     }
 }

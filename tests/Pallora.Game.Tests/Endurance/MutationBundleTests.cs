@@ -5,7 +5,7 @@ using Xunit.Abstractions;
 namespace Pallora.Tests.Endurance;
 
 /// <summary>
-/// Damaged bundles, opened and used as the game uses them: scenes are unscrambled, read and laid over the regions of a picture,
+/// Damaged bundles, opened and used as the game uses them: scenes are unscrambled, read with their images and laid over a box,
 /// frame animations and their images are loaded.
 /// </summary>
 public class MutationBundleTests(ITestOutputHelper output)
@@ -14,8 +14,11 @@ public class MutationBundleTests(ITestOutputHelper output)
     public void ADamagedBundleGivesItsAssetsOrNothingAndNeverMore()
     {
         var shipped = ShippedContentTests.Shipped("*.aba").Select(file => new FileInfo(file)).DistinctBy(file => file.Name).ToList();
-        var scenes = shipped.Where(file => file.Name.Contains(".scene.", StringComparison.Ordinal)).Select(Read).ToList();
-        var frames = shipped.Where(file => !file.Name.Contains(".scene.", StringComparison.Ordinal)).OrderBy(file => file.Length)
+        // The server's scenes are "ID.scene.DIGEST.aba", and the game's own "ID.aba" beside its "fa_line_ID.aba" and "fa_zeduv_ID.aba".
+        static bool IsScene(FileInfo file) => file.Name.Contains(".scene.", StringComparison.Ordinal)
+            || (!file.Name.StartsWith("fa_", StringComparison.Ordinal) && file.Name.Count(c => c == '.') == 1);
+        var scenes = shipped.Where(IsScene).Select(Read).ToList();
+        var frames = shipped.Where(file => !IsScene(file)).OrderBy(file => file.Length)
             .Take(2).Select(Read).ToList();
         Assert.NotEmpty(scenes);
         Assert.NotEmpty(frames);
@@ -44,14 +47,18 @@ public class MutationBundleTests(ITestOutputHelper output)
     static Outcome UseScene(byte[] container)
     {
         using var bundle = new Disposable(Bundle.Open(ABDataParseKit.DecodeBundleBytes(container)));
-        if (bundle.Value is null || APAnimationCtrl.ReadScene(bundle.Value) is not { } scene)
+        if (bundle.Value is null || APSceneBuilder.Read(bundle.Value).Scene is not { } scene)
             return Outcome.Refused;
-        var box = new Rect(0.25f, 0.25f, 0.5f, 0.5f);
-        foreach (var area in scene.areas.Where(area => area.polygon.Count >= 3))
+        var box = new Rect(-2.5f, -2.5f, 5, 5);
+        var objects = new Stack<APSceneObject>([scene.root]);
+        while (objects.TryPop(out var thing))
         {
-            APAnimationCtrl.Overlaps(area.polygon, box);
-            foreach (var player in area.players)
-                _ = APAnimPlayer.Create(player).data.image.Length;
+            if (thing.areaMark is { polygon.Count: >= 3 } area)
+                APPolygonCollider.Overlaps(area.polygon, box);
+            foreach (var player in thing.players)
+                _ = player.kind.Length;
+            foreach (var child in thing.children)
+                objects.Push(child);
         }
         return Outcome.Result;
     }

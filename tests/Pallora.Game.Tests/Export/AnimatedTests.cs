@@ -2,58 +2,118 @@ namespace Pallora.Tests.Export;
 
 public class AnimatedTests
 {
-    /// <summary>Four quarters of the picture and a small patch in its middle, each with players of its own.</summary>
-    static readonly APSceneData Scene = new()
-    {
-        areas =
-        [
-            Area("lower left", (0, 0), (0.5f, 0.5f), APAnimPlayerKind.Active, APAnimPlayerKind.Particle),
-            Area("upper left", (0, 0.5f), (0.5f, 1), APAnimPlayerKind.Animation),
-            Area("lower right", (0.5f, 0), (1, 0.5f), APAnimPlayerKind.Animator, APAnimPlayerKind.Material),
-            Area("upper right", (0.5f, 0.5f), (1, 1), APAnimPlayerKind.Skeletal),
-            Area("middle", (0.45f, 0.45f), (0.55f, 0.55f), APAnimPlayerKind.Active),
-        ],
-    };
-
     [Fact]
     public void EachAreaStartsOnceOnItsLastRegionInPaintingOrderAndInReplay() => GameStage.Play(game =>
     {
         _ = game.Native;
         var rig = new ExportRig(game);
         var (name, model, _) = rig.Prepare(3, roomCount: 0, isAnimated: true,
-            sceneBundle: bundle => SceneBundle(bundle, Scene));
+            sceneBundle: bundle => SceneFixture.Bundle(bundle, SceneFixture.Scene()));
         var rooms = model.roomGroups.SelectMany(group => group.rooms).ToList();
         var order = rooms.OrderBy(room => (room.roomID * 7919) % 1009).ToList();
         ExportRig.Record(name, order);
         Assert.True(PaintPlaybackHelper.IsUseAPScene());
         var scene = APAnimationCtrl.Instance;
-        var areas = scene.AllAreas;
-        Assert.Equal(5, areas.Count);
-        Assert.All(areas, area => Assert.NotEmpty(area.rooms));
+        var areas = scene.AllAreas.Select(area => (area.areaMark, Rooms: area.rooms.Select(room => room.roomID).ToHashSet())).ToList();
+        Assert.Equal(SceneFixture.Areas.Length, areas.Count);
+        Assert.All(areas, area => Assert.NotEmpty(area.Rooms));
+        Assert.All(areas, area => Assert.NotEmpty(area.areaMark.animPlayers));
+        // The middle patch shares regions with the corners, which wait for it as it waits for them.
+        Assert.Contains(areas[^1].Rooms, room => areas.SkipLast(1).Any(corner => corner.Rooms.Contains(room)));
 
         var painted = new HashSet<int>();
         foreach (var room in order)
         {
             PaintPlaybackCtrl.Instance.PaintRoom(room, updateAPSceneIfExist: true);
             painted.Add(room.roomID);
-            foreach (var area in areas)
-                Assert.All(area.players, player => Assert.Equal(area.rooms.All(r => painted.Contains(r.roomID)), player.isPlaying));
+            foreach (var (mark, waitsFor) in areas)
+            {
+                var isAlive = waitsFor.IsSubsetOf(painted);
+                Assert.Equal(isAlive, mark.IsMaskShown);
+                Assert.All(mark.animPlayers, player => Assert.Equal(isAlive, player.IsMoving));
+            }
+            game.Step();
         }
+        // A region coloured again starts nothing anew: the clip runs on from where it was.
+        var clips = scene.SceneObj!.GetInTree<APClipAnimation>()!;
+        game.Pass(0.5);
+        var progress = clips.Progress;
         PaintPlaybackCtrl.Instance.PaintRoom(order[0], updateAPSceneIfExist: true);
-        Assert.All(areas.SelectMany(area => area.players), player => Assert.Equal(1, player.startCount));
+        Assert.Equal(progress, clips.Progress);
 
         var finished = false;
         PaintPlaybackHelper.Play(name, () => finished = true);
-        Assert.All(areas.SelectMany(area => area.players), player => Assert.False(player.isPlaying));
+        Assert.All(areas, area => Assert.False(area.areaMark.IsMaskShown));
+        Assert.All(areas.SelectMany(area => area.areaMark.animPlayers), player => Assert.False(player.IsMoving));
+        Assert.False(scene.SceneCamera.IsDrawing);
         PaintPlaybackHelper.PlayToEnd();
         Assert.True(finished);
-        Assert.All(areas.SelectMany(area => area.players), player => Assert.Equal((true, 2), (player.isPlaying, player.startCount)));
-        game.Pass(0.5);
-        var drawn = scene.SceneTexture!.ReadBack();
-        Assert.Contains(drawn.Pixels.ToArray(), pixel => pixel.A > 40);
+        Assert.All(areas, area => Assert.True(area.areaMark.IsMaskShown));
+        Assert.True(scene.SceneCamera.IsDrawing);
         PaintPlaybackHelper.BreakAndResetPlayback();
         game.Step(2);
-        Assert.DoesNotContain(scene.SceneTexture!.ReadBack().Pixels.ToArray(), pixel => pixel.A > 0);
+        Assert.DoesNotContain(scene.SceneCamera.MaskTexture!.ReadBack().Pixels.ToArray(), pixel => pixel.A > 0);
+    });
+
+    [Fact]
+    public void EveryKindOfPlayerMovesInsideItsAreaAndNothingShowsOutside() => GameStage.Play(game =>
+    {
+        _ = game.Native;
+        game.DrawsEveryFrame = true;
+        var rig = new ExportRig(game);
+        var (_, model, _) = rig.Prepare(3, roomCount: 0, isAnimated: true,
+            sceneBundle: bundle => SceneFixture.Bundle(bundle, SceneFixture.Scene()));
+        var scene = APAnimationCtrl.Instance;
+        var middle = scene.AllAreas[^1];
+        var cornerRooms = scene.AllAreas.SkipLast(1).SelectMany(area => area.rooms).Except(middle.rooms).ToList();
+        foreach (var room in cornerRooms)
+            PaintPlaybackCtrl.Instance.PaintRoom(room, updateAPSceneIfExist: true);
+        Assert.All(scene.AllAreas.SkipLast(1), area => Assert.True(area.areaMark.IsMaskShown || area.rooms.Intersect(middle.rooms).Any()));
+        foreach (var room in model.roomGroups.SelectMany(group => group.rooms))
+            PaintPlaybackCtrl.Instance.PaintRoom(room, updateAPSceneIfExist: true);
+        var stillMiddle = Pixels();
+        game.Pass(0.3);
+        var (before, size) = (Pixels(), scene.SceneTexture!.Size);
+        game.Pass(0.5);
+        var after = Pixels();
+
+        foreach (var (areaName, min, max, kinds) in SceneFixture.Areas)
+        {
+            var inside = Indices(min, max).ToList();
+            var changed = inside.Count(i => before[i] != after[i]);
+            if (kinds is ["Active"])
+                Assert.True(inside.Any(i => before[i] != stillMiddle[i] || before[i].A > 0), $"{areaName} never showed");
+            else
+                Assert.True(changed > inside.Count / 50, $"{areaName} ({string.Join(", ", kinds)}) changed {changed} of {inside.Count} pixels");
+        }
+        // A pixel at an outline's edge may take a little of the area's colour.
+        var edge = new Vector2(4) / size;
+        var outside = Enumerable.Range(0, before.Length).Except(SceneFixture.Areas.SelectMany(area => Indices(area.Min - edge, area.Max + edge))).ToList();
+        Assert.All(outside, i => Assert.Equal((new Color32(), new Color32()), (before[i], after[i])));
+
+        // What the picture shows of the scene: its texture where the masks of the live areas are.
+        Color32[] Pixels()
+        {
+            using var art = new Disposer(scene.SceneTexture!.ReadBack());
+            using var mask = new Disposer(scene.SceneCamera.MaskTexture!.ReadBack());
+            var (width, divisor) = (art.Texture.Width, art.Texture.Width / mask.Texture.Width);
+            var pixels = art.Texture.Pixels.ToArray();
+            for (var i = 0; i < pixels.Length; i++)
+            {
+                var gate = mask.Texture.Pixels[i / width / divisor * mask.Texture.Width + i % width / divisor].R;
+                var pixel = pixels[i];
+                pixels[i] = new Color32((byte)(pixel.R * gate / 255), (byte)(pixel.G * gate / 255), (byte)(pixel.B * gate / 255), (byte)(pixel.A * gate / 255));
+            }
+            return pixels;
+        }
+
+        IEnumerable<int> Indices(Vector2 min, Vector2 max)
+        {
+            var (x0, y0, x1, y1) = ((int)(min.X * size.X), (int)(min.Y * size.Y), (int)(max.X * size.X), (int)(max.Y * size.Y));
+            for (var y = y0; y < y1; y++)
+                for (var x = x0; x < x1; x++)
+                    yield return y * (int)size.X + x;
+        }
     });
 
     [Fact]
@@ -61,11 +121,12 @@ public class AnimatedTests
     {
         _ = game.Native;
         var rig = new ExportRig(game);
-        var name = rig.Opening.ListAnimated(0);
-        rig.Opening.Downloads.Hosted[$"{name}.scene"] = SceneBundle($"{name}.aba", Scene);
+        var name = rig.Opening.ListAnimated(3);
+        rig.Opening.Downloads.Hosted[$"{name}.scene"] = SceneFixture.Bundle($"{name}.aba", SceneFixture.Scene());
         rig.Opening.Tap(name);
         rig.Opening.UntilPainting(name);
         Assert.True(APAnimationCtrl.Instance.CanUseAPScene(name));
+        Assert.True(PaintCtrl.Instance.IsUseAPScene);
         game.PaintEverything();
         game.Until(() => PaintCtrl.Instance.CurrentState == PaintCtrl.State.Finished);
 
@@ -76,8 +137,9 @@ public class AnimatedTests
         Assert.True(prepared);
         Assert.True(PaintPlaybackHelper.IsUseAPScene());
         Assert.Equal(1, rig.Opening.Downloads.RequestsFor($"{name}.scene"));
-        Assert.Equal(5, APAnimationCtrl.Instance.Areas.Count);
+        Assert.Equal(SceneFixture.Areas.Length, APAnimationCtrl.Instance.Areas.Count);
         Assert.All(APAnimationCtrl.Instance.Areas, area => Assert.NotEmpty(area.rooms));
+        Assert.All(APAnimationCtrl.Instance.Areas, area => Assert.False(area.areaMark.IsMaskShown));
     });
 
     [Fact]
@@ -85,18 +147,19 @@ public class AnimatedTests
     {
         _ = game.Native;
         var rig = new ExportRig(game);
-        var name = rig.Opening.ListAnimated(0);
-        rig.Opening.Downloads.Hosted[$"{name}.scene"] = SceneBundle($"{name}.aba", Scene);
+        var name = rig.Opening.ListAnimated(3);
+        rig.Opening.Downloads.Hosted[$"{name}.scene"] = SceneFixture.Bundle($"{name}.aba", SceneFixture.Scene());
         rig.Opening.Tap(name);
         rig.Opening.UntilPainting(name);
         var scene = APAnimationCtrl.Instance;
-        var area = scene.Areas.First(area => area.players.Count > 0);
+        var area = scene.Areas[0];
         var rooms = area.rooms.ToList();
         var painted = game.SavedSteps(name).Count;
 
-        scene.PaintArea(area);
+        scene.PaintArea(area.areaMark);
         Assert.All(rooms, room => Assert.NotNull(PaintCtrl.Instance.GetCurrentRuntimeData()!.GetFinishedRooms(false).Find(done => done.roomID == room.roomID)));
-        Assert.All(area.players, player => Assert.True(player.isPlaying));
+        Assert.True(area.areaMark.IsMaskShown);
+        Assert.All(area.areaMark.animPlayers, player => Assert.True(player.IsMoving));
         game.LeavePainting(name);
         Assert.Equal(painted + rooms.DistinctBy(room => room.roomID).Count(), game.SavedSteps(name).Count);
     });
@@ -108,16 +171,10 @@ public class AnimatedTests
         GameStage.Play(game =>
         {
             _ = game.Native;
+            game.DrawsEveryFrame = true;
             var rig = new ExportRig(game);
-            APSceneData scene = new()
-            {
-                areas = [Area("all", (0, 0), (1, 1), APAnimPlayerKind.Active) with
-                {
-                    players = [new() { kind = APAnimPlayerKind.Skeletal, oneshot = true, duration = oneShotSeconds }],
-                }],
-            };
             var (name, _, _) = rig.Prepare(3, roomCount: 0, isAnimated: true,
-                sceneBundle: bundle => SceneBundle(bundle, scene));
+                sceneBundle: bundle => SceneFixture.Bundle(bundle, SceneFixture.Scene(oneShotSeconds)));
             PaintPlaybackHelper.SetPlaybackMode(PaintPlaybackMode.OnlyAnimate);
             Assert.True(APAnimationCtrl.Instance.HasOneshotAnimation());
             var context = new PaintPlaybackRecordContextData { apPicVideoEndingFrameCount = 20 };
@@ -127,11 +184,15 @@ public class AnimatedTests
             PaintPlaybackHelper.PlayAndRecord(name, context);
             game.Until(() => total is not null);
             Assert.Equal(20, total);
-            var frames = Directory.GetFiles(PathDefine.VideoRecordFrameCacheFolderPath, "*.jpg").Length;
+            var frames = Directory.GetFiles(PathDefine.VideoRecordFrameCacheFolderPath, "*.jpg").Order().ToList();
             if (hold > 0)
-                Assert.InRange(frames, hold, hold + 4);
+                Assert.InRange(frames.Count, hold, hold + 4);
             else
                 Assert.True(Time.Elapsed - started >= oneShotSeconds, $"the hold ended after {Time.Elapsed - started} s");
+            // The video moves: its frames are not all the same picture.
+            var (first, last) = (ImageCodec.Decode(File.ReadAllBytes(frames[0]))!, ImageCodec.Decode(File.ReadAllBytes(frames[^1]))!);
+            var differ = first.Pixels.ToArray().Zip(last.Pixels.ToArray()).Count(pair => !ExportRig.IsNear(pair.First, pair.Second, 6));
+            Assert.True(differ > first.Pixels.Length / 500, $"only {differ} pixels moved between the first and the last frame");
             PaintPlaybackHelper.SetPlaybackMode(PaintPlaybackMode.Normal);
         });
 
@@ -142,17 +203,14 @@ public class AnimatedTests
     [InlineData(-0.5f, 0.3f, 2, true)]
     public void ARegionIsUnderAnAreaWhoseOutlineMeetsItsBox(float x, float y, float size, bool overlaps)
     {
-        List<float[]> triangle = [[0.1f, 0.1f], [0.6f, 0.1f], [0.1f, 0.6f]];
-        Assert.Equal(overlaps, APAnimationCtrl.Overlaps(triangle, new Rect(x, y, size, size)));
+        Vector2[] triangle = [new(0.1f, 0.1f), new(0.6f, 0.1f), new(0.1f, 0.6f)];
+        Assert.Equal(overlaps, APPolygonCollider.Overlaps(triangle, new Rect(x, y, size, size)));
     }
 
-    static byte[] SceneBundle(string bundle, APSceneData scene) =>
-        ABDataParseKit.EncodeBundleBytes(new BundleWriter(bundle).AddJson(APSceneData.kSceneAssetName, scene).ToBytes())!;
-
-    static APAreaData Area(string name, (float X, float Y) min, (float X, float Y) max, params APAnimPlayerKind[] kinds) => new()
+    sealed class Disposer(Texture texture) : IDisposable
     {
-        name = name,
-        polygon = [[min.X, min.Y], [max.X, min.Y], [max.X, max.Y], [min.X, max.Y]],
-        players = [.. kinds.Select(kind => new APAnimPlayerData { kind = kind })],
-    };
+        public Texture Texture => texture;
+
+        public void Dispose() => texture.Destroy();
+    }
 }

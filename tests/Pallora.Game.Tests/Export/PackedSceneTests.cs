@@ -1,5 +1,9 @@
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using Pallora.Packer;
+using Pallora.Packer.Animated;
+using Pallora.Packer.Catalogues;
+using Pallora.Packer.Pictures;
 
 namespace Pallora.Tests.Export;
 
@@ -8,33 +12,71 @@ public class PackedSceneTests
     static string Served => Path.Combine(Repository.Root, "artifacts", "packed", "Server");
 
     [Fact]
-    public void TheAnimatedPicturesOpenAsDataAndTogetherUseEveryKindOfPlayer()
+    public void TheAnimatedPicturesOpenAsScenesAndTogetherUseEveryKindOfPlayer()
     {
         using var catalogue = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(Served, "catalogue.json")));
         var animated = catalogue.RootElement.GetProperty("pictures").EnumerateArray()
             .Where(picture => picture.GetProperty("files").TryGetProperty("scene", out _)).ToList();
-        Assert.True(animated.Count >= 4);
+        Assert.Equal(6, animated.Count);
         var scenes = animated.Select(picture =>
         {
             var id = picture.GetProperty("id").GetString()!;
             var file = ABDataParseKit.DecodeBundleBytes(File.ReadAllBytes(Path.Combine(Served, picture.GetProperty("files").GetProperty("scene").GetString()!)));
             var bundle = Bundle.Open(file)!;
             Assert.Equal($"{id}.aba", bundle.Name);
-            Assert.Equal([APSceneData.kSceneAssetName], bundle.AssetNames);
-            var scene = bundle.ReadJson<APSceneData>(APSceneData.kSceneAssetName)!;
-            Assert.Equal(picture.TryGetProperty("tall", out var tall) && tall.GetBoolean(), scene.sizeType == APSizeType._1x2);
+            var scene = APSceneBuilder.Read(bundle).Scene!;
+            Assert.Equal(picture.TryGetProperty("tall", out var tall) && tall.GetBoolean(), scene.root.apRoot!.sizeType == APSizeType._1x2);
             foreach (var frames in new[] { "lineFrames", "colourFrames" })
             {
                 var thumbnails = Bundle.Open(File.ReadAllBytes(Path.Combine(Served, picture.GetProperty("files").GetProperty(frames).GetString()!)))!;
                 Assert.True(thumbnails.Load<APFrameAnimData>("animation")?.textures.Count > 1);
             }
+            bundle.Destroy();
             return scene;
         }).ToList();
-        var players = scenes.SelectMany(scene => scene.areas).SelectMany(area => area.players).ToList();
-        Assert.Equal(Enum.GetValues<APAnimPlayerKind>().Order(), players.Select(player => player.kind).Distinct().Order());
-        Assert.Contains(scenes, scene => scene.sizeType == APSizeType._1x2);
-        Assert.Contains(players, player => player is { oneshot: true, duration: > 0 });
+        var objects = scenes.SelectMany(scene => Below(scene.root)).ToList();
+        var players = objects.SelectMany(item => item.players).ToList();
+        Assert.Equal(["Active", "Animation", "Animator", "Material", "Particle", "Skeletal"], players.Select(player => player.kind).Distinct().Order());
+        Assert.Contains(players, player => player is { kind: "Particle", playAllchildren: true });
+        Assert.Contains(players, player => player is { kind: "Particle", playAllchildren: false });
+        Assert.Contains(objects, item => item is { skeleton.loop: false } && item.players.Any(player => player.oneshot));
+        Assert.Contains(objects, item => item is { skeleton.loop: true } && item.players.Any(player => !player.oneshot));
+        Assert.Contains(scenes, scene => scene.root.apRoot!.sizeType == APSizeType._1x2);
+        Assert.All(objects.Where(item => item.areaMark is not null), item => Assert.InRange(item.areaMark!.polygon.Count, 3, 200));
+
+        static IEnumerable<APSceneObject> Below(APSceneObject item) => item.children.SelectMany(child => Below(child).Prepend(child));
     }
+
+    [Theory]
+    [InlineData("{}", "content/animated/koi_pond: area \"area pond\": it covers no region of its picture.")]
+    [InlineData("""{ "at": [[512, 512]], "except": [[512, 512]] }""", "content/animated/koi_pond: area \"area pond\": it covers no region of its picture.")]
+    [InlineData("""{ "at": [[512, 512]] }""", "content/animated/koi_pond: area \"area pond\": it would not wait for the #c4ebe0 region at (510, 512)")]
+    public void ThePackerRefusesAnAreaThatCoversNoRegionOrCannotBeBoundToItsOwnNamingTheSceneAndArea(string pick, string refusal)
+    {
+        using var root = new TempFolder();
+        var (content, output) = (root["content"], root["packed"]);
+        var source = Path.Combine(Repository.Root, "content");
+        Directory.CreateDirectory(Path.Combine(content, "pictures"));
+        Directory.CreateDirectory(Path.Combine(content, "animated", "koi_pond"));
+        File.Copy(Path.Combine(source, "pictures", "koi_pond.svg"), Path.Combine(content, "pictures", "koi_pond.svg"));
+        File.Copy(Path.Combine(source, "animated", "branding.json"), Path.Combine(content, "animated", "branding.json"));
+        foreach (var file in Directory.GetFiles(Path.Combine(source, "animated", "koi_pond")))
+            File.Copy(file, Path.Combine(content, "animated", "koi_pond", Path.GetFileName(file)));
+        File.WriteAllText(Path.Combine(content, "catalogue.json"), """[{ "id": "koi_pond", "date": "2025-03-05", "builtIn": true }]""");
+        Pack();
+        Assert.True(File.Exists(Path.Combine(output, "Resources", PathDefine.GetBuiltinAssetbundleSubPath(AssetbundleType.APScene, "koi_pond"))));
+
+        var regions = Path.Combine(content, "animated", "koi_pond", "regions.json");
+        var picks = JsonNode.Parse(File.ReadAllText(regions))!.AsObject();
+        picks["area pond"] = JsonNode.Parse(pick);
+        File.WriteAllText(regions, picks.ToJsonString());
+        var message = Assert.Throws<ContentException>(Pack).Message;
+        Assert.True(message.StartsWith(refusal, StringComparison.Ordinal), message);
+
+        void Pack() => new Packing(content, output, TextWriter.Null).Run([PictureStep.Run, AnimatedStep.Run, CatalogueStep.Run]);
+    }
+
+    static IEnumerable<APSceneObject> Tree(APSceneObject thing) => thing.children.SelectMany(Tree).Prepend(thing);
 
     [Fact]
     public void BothEndingFilesHoldFiftyFramesOfEachShape()

@@ -44,8 +44,8 @@ public class ShippedContentTests
             var bundle = Bundle.Open(bytes) ?? Bundle.Open(ABDataParseKit.DecodeBundleBytes(bytes));
             if (bundle is null)
                 faults.Add($"{file} is no bundle");
-            else if (file.Contains(".scene.", StringComparison.Ordinal) && bundle.ReadJson<APSceneData>(APSceneData.kSceneAssetName) is not { areas.Count: > 0 })
-                faults.Add($"{file} holds no scene with areas: {string.Join(",", bundle.AssetNames)}");
+            else if (bundle.Name is var name && !name.StartsWith("fa_", StringComparison.Ordinal) && SceneFaults(bundle) is { } fault)
+                faults.Add($"{file}: {fault}");
             bundle?.Destroy();
         }
         foreach (var file in Shipped("ending-*.bin"))
@@ -70,4 +70,18 @@ public class ShippedContentTests
         }
         Assert.True(faults.Count == 0, string.Join('\n', faults));
     });
+
+    /// <summary>What keeps the game from making a scene of a bundle, with its areas, as it makes one for a picture.</summary>
+    static string? SceneFaults(Bundle bundle)
+    {
+        var (scene, error) = APSceneBuilder.Read(bundle);
+        if (scene is null)
+            return error ?? "it holds no scene";
+        var (root, fault) = APSceneBuilder.Build(scene, bundle);
+        if (root is null)
+            return fault ?? "it makes no scene";
+        var areas = root.GetAllInTree<APAreaMark>().Count();
+        root.DestroyNow();
+        return areas == 0 ? "it has no areas" : null;
+    }
 }

@@ -154,6 +154,10 @@ public static class PathDefine
         return folder + Safe(bundleFileName);
     }
 
+    /// <summary>A built-in picture's bundle, relative to the packaged resources.</summary>
+    public static string GetBuiltinAssetbundleSubPath(AssetbundleType bundleType, string? picNameID) =>
+        $"Bundles/{GetAssetbundleFileName(bundleType, picNameID)}";
+
     /// <summary>A built-in picture's file, relative to the packaged resources.</summary>
     public static string GetLocalImageDataSubPath(string? picNameID) => $"ImageDatas/{Safe(picNameID)}.p";
 

@@ -42,7 +42,10 @@ public sealed class ABProxy : DataProxy
     static void Abort(Wanted? wanted, bool file, bool download)
     {
         if (file)
+        {
             FileLoader.InstanceNotAutoCreate?.AbortLoadRequest(wanted?.Path);
+            FileLoader.InstanceNotAutoCreate?.AbortLoadRequest(wanted?.PackagedPath);
+        }
         if (download && NetLoader.InstanceNotAutoCreate is not null)
             Downloads.Abort(wanted?.FindUrl());
     }
@@ -50,13 +53,16 @@ public sealed class ABProxy : DataProxy
     static void _DoLoadAssetbundle_Local(Wanted wanted, LoadPriority priority, Answer<ABCache> answer)
     {
         const string Source = "AssetbundleProxy: _DoLoadAssetbundle_Local()";
-        if (!App.Files.Exists(wanted.Path))
+        var isStored = App.Files.Exists(wanted.Path);
+        if (!isStored && !wanted.IsPackaged)
         {
             answer.Fail();
             return;
         }
-        var pathType = wanted.IsEncoded ? FilePathType.url_Persistent_full : FilePathType.Persistent_full;
-        FileLoader.Instance.LoadAssetbundle(wanted.Path, pathType, priority, wanted.IsEncoded, (request, _) =>
+        // A built-in picture's bundles come with the game, until a newer one is downloaded.
+        var (path, pathType) = !isStored ? (wanted.PackagedPath, FilePathType.url_StreamingAssets_sub)
+            : (wanted.Path, wanted.IsEncoded ? FilePathType.url_Persistent_full : FilePathType.Persistent_full);
+        FileLoader.Instance.LoadAssetbundle(path, pathType, priority, wanted.IsEncoded, (request, _) =>
         {
             if (!answer.FailsBy(request, Source, $"{wanted.Description},"))
                 answer.Give(request.assetbundle is { } bundle ? Adopt(wanted, bundle, Source) : null);
@@ -105,6 +111,8 @@ public sealed class ABProxy : DataProxy
     {
         public string FileName => PathDefine.GetAssetbundleFileName(Type, PicNameID);
         public string Path => PathDefine.GetDownloadedAssetbundlePath(Type, FileName);
+        public string PackagedPath => PathDefine.GetBuiltinAssetbundleSubPath(Type, PicNameID);
+        public bool IsPackaged => DataHelper.GetGenericPicData(PicNameID)?.GetIsLocal() == true;
         public ABCache? Cached => ABCacheMgr.Instance.GetBundleCache(FileName);
         public string Description => $"bundleType = {Type}, picNameID = {PicNameID}, bundleFileName = {FileName}";
 

@@ -177,7 +177,10 @@ public sealed partial class GameStartLoader(string picNameID)
         }
         var picture = DataHelper.GetGenericPicData(picNameID);
         if (picture?.GetIsAPPic() == true && apSceneBundle is null)
+        {
+            Debuger.LogWarning($"animated scene of {picNameID}: its bundle is missing or damaged; it paints as a plain picture");
             GameAssetBackgroundLoader.Instance.StartLoadAPSceneBundle(picNameID);
+        }
         States.SetState(picNameID, LoadState.ProcessingImageData);
         DataCacheHelper.ClearPicCache_OnStartPaint(picNameID);
         ApplyPaintSettings(picture);

@@ -30,7 +30,8 @@ public static class ABDataParseKit
         }
         catch (InvalidDataException failure)
         {
-            Debuger.LogError($"AssetbundleDataParser.DecodeBundleBytes() failed! msg: {failure.Message}, phase: {phase}");
+            // A damaged download is bad input, not a fault of the game: the picture goes on without its bundle.
+            Debuger.LogWarning($"AssetbundleDataParser.DecodeBundleBytes() failed! msg: {failure.Message}, phase: {phase}");
             return null;
         }
     }

@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Pallora.Game.Playback;
 
 /// <summary>
@@ -6,21 +8,33 @@ namespace Pallora.Game.Playback;
 /// </summary>
 public sealed class APAnimationCtrl : SceneSingleton<APAnimationCtrl>
 {
+    APSceneCamera sceneCamera = null!;
     List<AnimAreaInfo> m_AnimAreaInfos = [], m_AnimAreaInfos_src = [];
     readonly List<AnimAreaInfo> m_CurrentFinishAreaList = [];
-    APAnimPlayer? m_OneshotTarget;
+    APAnimPlayer_Skeletal? m_OneshotTarget;
     ABCache? m_APSceneBundle;
-    APSceneData? m_SceneData;
+    Routine? m_LoadRoutine;
+    SceneObject? m_SceneObj;
     APSizeType m_SizeType;
     Vector2 m_RendererSize = new(10, 10);
-    readonly APSceneCamera sceneCamera = new();
+    bool m_IsLoadingAPScene;
 
-    public bool IsLoading { get; private set; }
+    /// <summary>The layers of the area outlines.</summary>
+    public string[] animAreaMask { get; set; } = [APDefine.kAPLayerName];
+
+    public bool IsLoading => m_IsLoadingAPScene;
     public APSizeType SizeType => m_SizeType;
+    public SceneObject? SceneObj => m_SceneObj;
+    public APSceneCamera SceneCamera => sceneCamera;
+
+    /// <summary>The areas still waiting for regions, each with those regions.</summary>
     public IReadOnlyList<AnimAreaInfo> Areas => m_AnimAreaInfos;
 
-    /// <summary>Every area of the scene as it was bound, with its players.</summary>
+    /// <summary>Every area of the scene as it was bound, with all its regions.</summary>
     public IReadOnlyList<AnimAreaInfo> AllAreas => m_AnimAreaInfos_src;
+
+    /// <summary>The texture that the picture shaders blend the scene from.</summary>
+    public RenderTarget? SceneTexture => sceneCamera.RenderTexture;
 
     public void SetAPScene(ABCache? bundle)
     {
@@ -30,80 +44,104 @@ public sealed class APAnimationCtrl : SceneSingleton<APAnimationCtrl>
 
     public void ReleaseAPScene(bool releaseBundle)
     {
-        m_SceneData = null;
-        sceneCamera.StopRendering();
+        // A scene still being made from this bundle is dropped with it.
+        ForceStopLoading();
         if (releaseBundle)
-            m_APSceneBundle?.Release();
+            GameAssetBackgroundLoader.InstanceNotAutoCreate?.StopLoadAPSceneBundleAndRelease();
+        if (m_SceneObj is { } scene)
+        {
+            scene.DestroyNow();
+            m_SceneObj = null;
+            sceneCamera.UpdateRendering(hasLiveArea: false);
+        }
+        if (releaseBundle && m_APSceneBundle is { } bundle && ABCacheMgr.InstanceNotAutoCreate?.ReleaseBundleImmediate(bundle.GetBundle()) != true)
+            bundle.Destroy();
         m_APSceneBundle = null;
     }
 
     public bool CanUseAPScene(string? picNameID) => !string.IsNullOrEmpty(picNameID) && m_APSceneBundle is { } bundle
         && Path.GetFileNameWithoutExtension(bundle.GetBundleName()) == picNameID;
 
-    /// <summary>Reads the scene of the kept bundle.</summary>
+    /// <summary>Makes the scene of the kept bundle, over a few frames; onFinish says whether there is one to play.</summary>
     public void LoadAPScene(Action<bool>? onFinish)
     {
         if (m_APSceneBundle?.GetBundle() is not { } bundle)
         {
+            if (m_APSceneBundle is not null)
+                Debuger.LogWarning($"animated scene of {GetCurrentPicNameID()}: its bundle is gone; it paints as a plain picture");
             onFinish?.Invoke(false);
             return;
         }
-        IsLoading = true;
-        var scene = ReadScene(bundle);
-        IsLoading = false;
-        if (scene is null)
+        m_LoadRoutine?.Stop();
+        m_LoadRoutine = StartRoutine(_LoadAPScene(bundle, onFinish));
+    }
+
+    IEnumerator _LoadAPScene(Bundle bundle, Action<bool>? onFinish)
+    {
+        m_IsLoadingAPScene = true;
+        var id = APScene.AssetNameOf(bundle.Name);
+        var read = Job.Run(() => APSceneBuilder.Read(bundle));
+        yield return read;
+        var (scene, error) = read.Result;
+        var (root, buildError) = scene is not null && !bundle.IsDestroyed ? APSceneBuilder.Build(scene, bundle) : (null, error ?? "its bundle is gone");
+        if (root is null)
         {
+            Debuger.LogWarning($"animated scene of {id}: {buildError}; it paints as a plain picture");
+            (m_IsLoadingAPScene, m_LoadRoutine) = (false, null);
             onFinish?.Invoke(false);
-            return;
+            yield break;
         }
-        SetScene(scene);
+        m_SceneObj?.DestroyNow();
+        m_SceneObj = root;
+        root.SetParent(Owner);
+        SetSizeType(root.Get<APRoot>()?.sizeType ?? APSizeType._1x1);
+        foreach (var mark in root.GetAllInTree<APAreaMark>().Where(mark => mark.Owner.Get<APPolygonCollider>()?.points.Count < 3))
+            Debuger.LogWarning($"animated scene of {id}: area {mark.areaName} has an outline of fewer than three points; it never starts");
+        yield return null;
+        yield return null;
+        (m_IsLoadingAPScene, m_LoadRoutine) = (false, null);
         onFinish?.Invoke(true);
     }
 
-    /// <summary>The scene in a bundle; null when it has none, or one with holes.</summary>
-    public static APSceneData? ReadScene(Bundle bundle) =>
-        bundle.ReadJson<APSceneData>(APSceneData.kSceneAssetName) is { } scene && scene.IsWhole() ? scene : null;
-
-    /// <summary>Takes a scene that is already read.</summary>
-    public void SetScene(APSceneData scene)
+    public void ForceStopLoading()
     {
-        m_SceneData = scene;
-        SetSizeType(scene.sizeType);
-        sceneCamera.StartRendering();
+        if (!m_IsLoadingAPScene)
+            return;
+        m_LoadRoutine?.Stop();
+        (m_LoadRoutine, m_IsLoadingAPScene) = (null, false);
     }
-
-    public void StartRendering() => sceneCamera.StartRendering();
-
-    public void StopRendering() => sceneCamera.StopRendering();
-
-    /// <summary>The texture that the scene is drawn into, while a scene is loaded.</summary>
-    public RenderTarget? SceneTexture => sceneCamera.RenderTexture;
-
-    public void ForceStopLoading() => IsLoading = false;
 
     /// <summary>Binds the areas to the regions of the picture: a region is under each area whose outline meets its box.</summary>
     public void InitData(PaintTextureData? model)
     {
-        if (m_SceneData is not { } scene || model is not { width: > 0, height: > 0 })
+        if (m_SceneObj is null || model is null)
             return;
         m_AnimAreaInfos.Clear();
-        var areas = scene.areas.Where(area => area.polygon.Count >= 3)
-            .Select(area => new AnimAreaInfo(area, [.. area.players.Select(APAnimPlayer.Create)])).ToList();
+        m_AnimAreaInfos_src.Clear();
+        var colliders = m_SceneObj.GetAllInTree<APPolygonCollider>().Where(collider => animAreaMask.Contains(collider.Owner.Layer)).ToList();
         foreach (var group in model.roomGroups)
+        {
             foreach (var room in group.rooms)
             {
-                var box = new Rect((float)room.bounds.left / model.width, (float)room.bounds.down / model.height,
-                    (room.bounds.right + 1f - room.bounds.left) / model.width, (room.bounds.up + 1f - room.bounds.down) / model.height);
-                foreach (var area in areas.Where(area => Overlaps(area.polygon, box)))
+                var box = GridBoundsToWorldBounds(room.bounds, model.width, model.height);
+                foreach (var collider in colliders)
                 {
-                    if (!m_AnimAreaInfos.Contains(area))
-                        m_AnimAreaInfos.Add(area);
+                    if (collider.Owner.Get<APAreaMark>() is not { } mark || !collider.OverlapsBox(box))
+                        continue;
+                    var area = m_AnimAreaInfos.Find(info => info.areaMark == mark);
+                    if (area is null)
+                        m_AnimAreaInfos.Add(area = new AnimAreaInfo(mark));
                     area.rooms.Add(room);
                 }
             }
+        }
         m_AnimAreaInfos_src = [.. m_AnimAreaInfos.Select(area => area.Clone())];
-        m_OneshotTarget = m_AnimAreaInfos.SelectMany(area => area.players).Where(player => player.data is { kind: APAnimPlayerKind.Skeletal, oneshot: true })
-            .OrderByDescending(player => player.data.duration).FirstOrDefault();
+        m_OneshotTarget = null;
+        foreach (var player in m_AnimAreaInfos.SelectMany(area => area.areaMark.animPlayers).OfType<APAnimPlayer_Skeletal>())
+        {
+            if (player.oneshot && (m_OneshotTarget is null || player.CurrentDuration > m_OneshotTarget.CurrentDuration))
+                m_OneshotTarget = player;
+        }
     }
 
     public void ResetDataToInit()
@@ -112,10 +150,14 @@ public sealed class APAnimationCtrl : SceneSingleton<APAnimationCtrl>
         m_CurrentFinishAreaList.Clear();
         foreach (var area in m_AnimAreaInfos_src)
         {
-            foreach (var player in area.players)
-                player.Stop();
-            area.isMaskShown = false;
+            foreach (var player in area.areaMark.animPlayers)
+            {
+                if (player.IsAlive())
+                    player.Stop();
+            }
+            area.areaMark.SetAreaMaskRendererObjActive(false);
         }
+        sceneCamera.UpdateRendering(hasLiveArea: false);
     }
 
     public void ReleaseData(bool releaseScene, bool releaseBundle)
@@ -142,6 +184,8 @@ public sealed class APAnimationCtrl : SceneSingleton<APAnimationCtrl>
         m_CurrentFinishAreaList.Clear();
         foreach (var area in m_AnimAreaInfos)
         {
+            if (area.rooms.Count == 0)
+                continue;
             var index = area.rooms.FindIndex(room => room.roomID == roomID);
             if (index < 0)
                 continue;
@@ -151,13 +195,21 @@ public sealed class APAnimationCtrl : SceneSingleton<APAnimationCtrl>
         }
         foreach (var area in m_CurrentFinishAreaList)
         {
-            area.isMaskShown = true;
-            area.startCount++;
-            foreach (var player in area.players)
-                player.Play();
+            area.areaMark.SetAreaMaskRendererObjActive(true);
+            foreach (var player in area.areaMark.animPlayers)
+            {
+                if (player.IsAlive())
+                    player.Play();
+            }
         }
+        if (m_CurrentFinishAreaList.Count > 0)
+            sceneCamera.UpdateRendering(hasLiveArea: true);
         m_CurrentFinishAreaList.Clear();
     }
+
+    public void StartRendering() => sceneCamera.StartRendering();
+
+    public void StopRendering() => sceneCamera.StopRendering();
 
     public void SetSizeType(APSizeType sizeType)
     {
@@ -169,7 +221,7 @@ public sealed class APAnimationCtrl : SceneSingleton<APAnimationCtrl>
     public bool HasOneshotAnimation() => m_OneshotTarget is not null;
 
     /// <summary>Whether the longest one-shot has started and not yet ended.</summary>
-    public bool IsOneshotAnimationRunning() => m_OneshotTarget is { isPlaying: true };
+    public bool IsOneshotAnimationRunning() => m_OneshotTarget is { IsMoving: true };
 
     public void WaitOneshowAnimationComplete(Action? onComplete)
     {
@@ -189,9 +241,10 @@ public sealed class APAnimationCtrl : SceneSingleton<APAnimationCtrl>
     public string? GetCurrentPicNameID() => PaintCtrl.InstanceNotAutoCreate?.currentPicNameID;
 
     /// <summary>Colours every region of an area in the painting, as if each were tapped at its centre cell.</summary>
-    public void PaintArea(AnimAreaInfo? area)
+    public void PaintArea(APAreaMark? mark)
     {
-        if (area is null || PaintCtrl.InstanceNotAutoCreate is not { } painting || painting.GetCurrentPaintTextureData() is not { } model)
+        if (mark is null || m_AnimAreaInfos.Find(area => area.areaMark == mark) is not { } area
+            || PaintCtrl.InstanceNotAutoCreate is not { } painting || painting.GetCurrentPaintTextureData() is not { } model)
             return;
         foreach (var room in area.rooms.ToList())
         {
@@ -214,7 +267,7 @@ public sealed class APAnimationCtrl : SceneSingleton<APAnimationCtrl>
     {
         var a = GridPosToWorldPos(bounds.left, bounds.down, gridWidth, gridHeight);
         var b = GridPosToWorldPos(bounds.right + 1, bounds.up + 1, gridWidth, gridHeight);
-        return new Rect(Vector2.Min(a, b), Vector2.Abs(b - a));
+        return Rect.Around((a + b) / 2, Vector2.Abs(b - a));
     }
 
     public Vector2 GridPosToWorldPos(int gx, int gy, int gridWidth, int gridHeight) => Owner.ToWorld(GridPosToLocalPos(gx, gy, gridWidth, gridHeight));
@@ -225,97 +278,25 @@ public sealed class APAnimationCtrl : SceneSingleton<APAnimationCtrl>
 
     protected override bool ShouldPersistAcrossScenes => false;
 
-    protected override void OnInit() { }
-
-    protected override void OnFrame()
+    protected override void OnInit()
     {
-        foreach (var player in m_AnimAreaInfos_src.SelectMany(area => area.players).Distinct())
-            player.Tick(Time.Delta);
-        if (m_SceneData is not null)
-            sceneCamera.RenderScene(m_AnimAreaInfos);
+        var cameraObject = new SceneObject("APSceneCamera") { Layer = APDefine.kAPLayerName };
+        cameraObject.Add(new Camera { Layers = [APDefine.kAPLayerName], HalfHeight = 5, ClearColor = Color.Clear, Order = -100 });
+        sceneCamera = cameraObject.Add(new APSceneCamera());
+        cameraObject.SetParent(Owner);
     }
 
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        sceneCamera.ReleaseRenderTarget();
+        ForceStopLoading();
     }
 
-    /// <summary>Whether a polygon and a box share any point.</summary>
-    public static bool Overlaps(IReadOnlyList<float[]> polygon, Rect box)
+    public sealed class AnimAreaInfo(APAreaMark mark)
     {
-        var points = polygon.Select(point => new Vector2(point[0], point[1])).ToArray();
-        if (points.Any(box.Contains) || Corners(box).Any(corner => Contains(points, corner)))
-            return true;
-        var corners = Corners(box);
-        for (var i = 0; i < points.Length; i++)
-            for (var j = 0; j < 4; j++)
-                if (Cross(points[i], points[(i + 1) % points.Length], corners[j], corners[(j + 1) % 4]))
-                    return true;
-        return false;
-    }
-
-    static Vector2[] Corners(Rect box) => [box.Min, new(box.Min.X, box.Max.Y), box.Max, new(box.Max.X, box.Min.Y)];
-
-    static bool Contains(Vector2[] polygon, Vector2 point)
-    {
-        var inside = false;
-        for (int i = 0, j = polygon.Length - 1; i < polygon.Length; j = i++)
-            if ((polygon[i].Y > point.Y) != (polygon[j].Y > point.Y)
-                && point.X < (polygon[j].X - polygon[i].X) * (point.Y - polygon[i].Y) / (polygon[j].Y - polygon[i].Y) + polygon[i].X)
-                inside = !inside;
-        return inside;
-    }
-
-    static bool Cross(Vector2 a, Vector2 b, Vector2 c, Vector2 d)
-    {
-        static float Side(Vector2 p, Vector2 q, Vector2 r) => (q.X - p.X) * (r.Y - p.Y) - (q.Y - p.Y) * (r.X - p.X);
-        return Side(a, b, c) * Side(a, b, d) < 0 && Side(c, d, a) * Side(c, d, b) < 0;
-    }
-
-    public sealed class AnimAreaInfo(APAreaData area, List<APAnimPlayer> players)
-    {
-        public APAreaData areaMark { get; } = area;
-        public List<APAnimPlayer> players { get; } = players;
+        public APAreaMark areaMark { get; } = mark;
         public List<Room> rooms { get; private init; } = [];
-        public IReadOnlyList<float[]> polygon => areaMark.polygon;
-        public bool isMaskShown { get; set; }
 
-        /// <summary>How many times the area came alive.</summary>
-        public int startCount { get; set; }
-
-        public AnimAreaInfo Clone() => new(areaMark, players) { rooms = [.. rooms] };
-    }
-}
-
-/// <summary>What brings an area to life; the scene's drawing follows <see cref="isPlaying"/> and <see cref="time"/>.</summary>
-public sealed class APAnimPlayer(APAnimPlayerData data)
-{
-    public APAnimPlayerData data { get; } = data;
-    public bool isPlaying { get; private set; }
-    public float time { get; private set; }
-
-    /// <summary>How many times it was started.</summary>
-    public int startCount { get; private set; }
-    public Action? onOneShotComplete { get; set; }
-
-    public static APAnimPlayer Create(APAnimPlayerData data) => new(data);
-
-    public void Play() => (isPlaying, time, startCount) = (true, 0, startCount + 1);
-
-    public void Stop() => (isPlaying, time) = (false, 0);
-
-    public void Tick(float delta)
-    {
-        if (!isPlaying)
-            return;
-        time += delta;
-        if (data is { oneshot: true, duration: > 0 } && time >= data.duration)
-        {
-            isPlaying = false;
-            var complete = onOneShotComplete;
-            onOneShotComplete = null;
-            complete?.Invoke();
-        }
+        public AnimAreaInfo Clone() => new(areaMark) { rooms = [.. rooms] };
     }
 }

@@ -1,31 +1,52 @@
 namespace Pallora.Game.Playback;
 
 /// <summary>
-/// Draws the live areas of the animated scene into "APSceneRT", which the picture shaders blend over the picture as
-/// "_APSceneRT". Each kind of player has its own motion, kept within its area's outline box.
+/// Draws the scene into "APSceneRT", which the picture shaders blend over the picture as "_APSceneRT", its colour multiplied by
+/// its coverage. The masks of the live areas are drawn together into a smaller texture, "_APSceneMaskRT", by which the shaders
+/// let the scene show only inside their outlines, so that nothing of an area still waiting shows. It draws only once rendering
+/// is started and some area is alive.
 /// </summary>
-public sealed class APSceneCamera
+public sealed class APSceneCamera : Component
 {
-    const int DotSize = 64;
-    static readonly Color ClearLight = new(1, 1, 1, 0);
+    public const string kSceneTextureName = "APSceneRT", kSceneTextureProperty = "_APSceneRT";
+    public const string kMaskTextureName = "APSceneMaskRT", kMaskTextureProperty = "_APSceneMaskRT";
 
-    static Texture? s_Dot;
-    static Mesh? s_Spot;
-    RenderTarget? m_RenderRT;
+    // The masks' edges need less detail than the scene: half its size on each side serves.
+    const int MaskDivisor = 2;
+
+    readonly Mesh m_Masks = new() { Name = "area_masks" };
+    readonly List<APAreaMaskRenderer> m_ShownMasks = [], m_GatheredMasks = [];
+    Camera m_Camera = null!;
+    RenderTarget? m_RenderRT, m_MaskRT;
     int m_RenderWidth = 1024, m_RenderHeight = 1024;
-    bool m_IsRendering;
+    bool m_IsRendering, m_StartRendering, m_HasLiveArea;
 
-    public bool IsRendering => m_IsRendering;
     public RenderTarget? RenderTexture => m_RenderRT;
 
-    public void StartRendering() => m_IsRendering = true;
+    /// <summary>White inside the outlines of the live areas, clear elsewhere.</summary>
+    public RenderTarget? MaskTexture => m_MaskRT;
+    public bool IsStarted => m_StartRendering;
+
+    /// <summary>Whether the camera draws each frame.</summary>
+    public bool IsDrawing => m_Camera.Enabled;
+
+    public void StartRendering()
+    {
+        m_StartRendering = true;
+        Apply();
+    }
 
     public void StopRendering()
     {
-        m_IsRendering = false;
-        if (m_RenderRT is { } target)
-            using (Gpu.DrawInto(target))
-                Gpu.Clear(ClearLight);
+        m_StartRendering = false;
+        Apply();
+    }
+
+    /// <summary>The controller tells whether any area is alive; with none, the texture is cleared and the camera rests.</summary>
+    public void UpdateRendering(bool hasLiveArea)
+    {
+        m_HasLiveArea = hasLiveArea;
+        Apply();
     }
 
     public void ApplySizeType(APSizeType sizeType)
@@ -38,118 +59,109 @@ public sealed class APSceneCamera
     {
         if (m_RenderRT is { IsDestroyed: false } kept && kept.Width == width && kept.Height == height)
             return;
-        m_RenderRT?.Destroy();
-        m_RenderRT = new RenderTarget(width, height) { Name = "APSceneRT", IsSmooth = true, Repeats = false };
+        ReleaseRenderTarget();
+        m_RenderRT = new RenderTarget(width, height) { Name = kSceneTextureName, IsSmooth = true, Repeats = false };
+        m_MaskRT = new RenderTarget(width / MaskDivisor, height / MaskDivisor) { Name = kMaskTextureName, IsSmooth = true, Repeats = false };
+        m_Camera.Target = m_RenderRT;
         SetShaderParams(setNull: false);
     }
 
-    /// <summary>Publishes the scene's texture to the picture shaders, or none.</summary>
-    public void SetShaderParams(bool setNull) => Shader.Globals.Set("_APSceneRT", setNull ? null : m_RenderRT);
+    /// <summary>Publishes the scene's textures to the shaders, or none.</summary>
+    public void SetShaderParams(bool setNull)
+    {
+        Shader.Globals.Set(kSceneTextureProperty, setNull ? null : m_RenderRT);
+        Shader.Globals.Set(kMaskTextureProperty, setNull ? null : m_MaskRT);
+    }
 
     public void ReleaseRenderTarget()
     {
+        m_Camera.Target = null;
         m_RenderRT?.Destroy();
-        m_RenderRT = null;
+        m_MaskRT?.Destroy();
+        (m_RenderRT, m_MaskRT) = (null, null);
         SetShaderParams(setNull: true);
     }
 
-    /// <summary>Draws every playing player of the areas once.</summary>
-    public void RenderScene(IEnumerable<APAnimationCtrl.AnimAreaInfo> areas)
+    /// <summary>Draws the scene once now, unless a drawing runs.</summary>
+    public void RenderScene()
     {
-        if (!m_IsRendering)
+        if (m_IsRendering)
             return;
-        CheckRenderTarget(m_RenderWidth, m_RenderHeight);
-        var dot = s_Dot ??= SoftDot();
-        using (Gpu.DrawInto(m_RenderRT))
+        m_IsRendering = true;
+        try
         {
-            // Clear white, so that the white light blended over it keeps its colour however faint it is.
-            Gpu.Clear(ClearLight);
-            foreach (var area in areas)
-            {
-                if (!area.isMaskShown)
-                    continue;
-                var box = Bounds(area.polygon);
-                foreach (var player in area.players.Where(player => player.isPlaying))
-                    Draw(player, box, dot);
-            }
+            CheckRenderTarget(m_RenderWidth, m_RenderHeight);
+            m_Camera.Render();
+        }
+        finally
+        {
+            m_IsRendering = false;
         }
     }
 
-    static void Draw(APAnimPlayer player, Rect box, Texture dot)
+    /// <summary>A mask to draw at the end of this drawing of the scene.</summary>
+    public void AddMask(APAreaMaskRenderer mask) => m_ShownMasks.Add(mask);
+
+    protected override void OnWake()
     {
-        var t = player.time;
-        var seed = player.data.image.Length * 7 + (int)player.data.kind;
-        switch (player.data.kind)
+        m_Camera = Owner.Get<Camera>()!;
+        m_Camera.Enabled = false;
+        m_Camera.PostRender += DrawMasks;
+    }
+
+    protected override void OnDestroy()
+    {
+        m_Camera.PostRender -= DrawMasks;
+        ReleaseRenderTarget();
+        m_Masks.Destroy();
+    }
+
+    // PERF: one drawing of all the masks' triangles, rather than a switch of target for each.
+    void DrawMasks()
+    {
+        if (m_MaskRT is not { IsDestroyed: false } target)
         {
-            case APAnimPlayerKind.Active:
-                for (var i = 0; i < 6; i++)
-                {
-                    var twinkle = 0.5f + 0.5f * MathF.Sin(t * 3 + i * 1.7f + seed);
-                    Spot(dot, box, Hash(seed, i), Hash(seed, i + 11), 0.05f * box.Width + 0.02f, Color.White.WithAlpha(0.55f * twinkle));
-                }
-                break;
-            case APAnimPlayerKind.Particle:
-                for (var i = 0; i < 12; i++)
-                {
-                    var rise = (t * 0.25f + Hash(seed, i)) % 1;
-                    Spot(dot, box, Hash(seed, i + 5) + 0.05f * MathF.Sin(t * 2 + i), rise, 0.025f, Color.White.WithAlpha(0.7f * (1 - rise)));
-                }
-                break;
-            case APAnimPlayerKind.Material:
-                {
-                    var shimmer = 0.12f + 0.1f * MathF.Sin(t * 4 + seed);
-                    Spot(dot, box, 0.5f, 0.5f + 0.1f * MathF.Sin(t * 2), 0.35f * box.Width + 0.05f, Color.White.WithAlpha(shimmer));
-                    break;
-                }
-            case APAnimPlayerKind.Skeletal:
-                {
-                    var duration = player.data.duration > 0 ? player.data.duration : 2;
-                    var phase = player.data.oneshot ? t / duration : t / duration % 1;
-                    var size = (0.3f + 0.2f * MathF.Sin(phase * MathF.Tau)) * box.Width + 0.03f;
-                    Spot(dot, box, player.data.oneshot ? phase : 0.5f, 0.5f, size, Color.White.WithAlpha(0.45f));
-                    break;
-                }
-            default:
-                {
-                    var sweep = t * 0.4f % 1.4f - 0.2f;
-                    Spot(dot, box, sweep, 0.5f, 0.2f * box.Width + 0.03f, Color.White.WithAlpha(0.5f));
-                    break;
-                }
+            m_ShownMasks.Clear();
+            return;
+        }
+        // The masks stand still, so their triangles are gathered again only when another set of them shows.
+        if (!m_ShownMasks.SequenceEqual(m_GatheredMasks))
+        {
+            m_Masks.Clear();
+            foreach (var mask in m_ShownMasks)
+                m_Masks.Append(mask.Mesh, mask.Owner.LocalToWorld, Color.White);
+            m_GatheredMasks.Clear();
+            m_GatheredMasks.AddRange(m_ShownMasks);
+        }
+        var material = m_ShownMasks.FirstOrDefault()?.Material;
+        m_ShownMasks.Clear();
+        using (Gpu.DrawInto(target, m_Camera.View))
+        {
+            Gpu.Clear(Color.Clear);
+            if (material is not null)
+                Gpu.Draw(m_Masks, material, Matrix3x2.Identity);
         }
     }
 
-    /// <summary>A soft round spot at a place given as fractions of the box, its diameter in fractions of the picture.</summary>
-    static void Spot(Texture dot, Rect box, float fx, float fy, float diameter, Color colour)
+    void Apply()
     {
-        var centre = new Vector2(box.X + box.Width * fx, box.Y + box.Height * fy);
-        var half = new Vector2(diameter / 2);
-        var mesh = s_Spot ??= new Mesh();
-        mesh.Clear();
-        mesh.AddQuad(new Rect(centre - half, half * 2), Rect.Unit, colour);
-        Gpu.Draw(mesh, Material.Default, Matrix3x2.Identity, dot);
+        var draws = m_StartRendering && m_HasLiveArea;
+        if (draws == m_Camera.Enabled)
+            return;
+        m_Camera.Enabled = draws;
+        if (!draws)
+            ClearSceneTexture();
     }
 
-    static Rect Bounds(IReadOnlyList<float[]> polygon)
+    void ClearSceneTexture()
     {
-        var (minX, minY) = (polygon.Min(point => point[0]), polygon.Min(point => point[1]));
-        var (maxX, maxY) = (polygon.Max(point => point[0]), polygon.Max(point => point[1]));
-        return new Rect(minX, minY, maxX - minX, maxY - minY);
-    }
-
-    static float Hash(int seed, int i) => (MathF.Sin(seed * 12.9898f + i * 78.233f) * 43758.547f % 1 + 1) % 1;
-
-    static Texture SoftDot()
-    {
-        var dot = new Texture(DotSize, DotSize) { Name = "APSceneDot", IsSmooth = true };
-        var pixels = dot.Pixels;
-        for (var y = 0; y < DotSize; y++)
-            for (var x = 0; x < DotSize; x++)
+        foreach (var target in (ReadOnlySpan<RenderTarget?>)[m_RenderRT, m_MaskRT])
+        {
+            if (target is { IsDestroyed: false })
             {
-                var distance = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(DotSize / 2f)) / (DotSize / 2f);
-                var alpha = Math.Clamp(1 - distance, 0, 1);
-                pixels[y * DotSize + x] = new Color32(255, 255, 255, (byte)(255 * alpha * alpha));
+                using (Gpu.DrawInto(target))
+                    Gpu.Clear(Color.Clear);
             }
-        dot.MarkChanged();
-        return dot;
+        }
     }
 }

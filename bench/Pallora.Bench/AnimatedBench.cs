@@ -1,0 +1,80 @@
+namespace Pallora.Bench;
+
+/// <summary>
+/// One process of the game painting an animated picture: with its scene, the frames of the picture dragged about while none of
+/// its areas is alive and while every one is, in turns; without it, the same frames of the plain picture. Both give the peak
+/// of memory.
+/// </summary>
+sealed class AnimatedBench(Player player, string picture, bool withScene)
+{
+    const int Rounds = 4, GestureFrames = 30;
+    static readonly Vector2 Centre = new(Player.Width / 2f, Player.Height / 2f);
+
+    readonly Figures figures = [];
+
+    public Figures Run()
+    {
+        figures["empty window working set"] = Home.LaunchAfterEmptyWindow(player);
+        if (!withScene && DataHelper.GetGenericPicData(picture) is NormalPicture plain)
+            plain.hybridType &= ~(int)PictureHybridType.Animate;
+        Opening.Open(player, picture);
+        player.Pass(1.5);
+        Opening.Leave(player);
+        player.Pass(1.5);
+        var canResetPeak = Memory.ResetPeak();
+        Opening.Open(player, picture);
+        player.Until(() => APAnimationCtrl.InstanceNotAutoCreate?.IsLoading != true, "the scene to load");
+        player.Pass(4);
+        var scene = APAnimationCtrl.InstanceNotAutoCreate;
+        if (withScene && scene?.AllAreas is not { Count: > 0 })
+            throw new BenchException($"{picture} opened without its scene.");
+        figures["areas"] = scene?.AllAreas.Count ?? 0;
+
+        var (still, alive) = (new FrameLog(), new FrameLog());
+        for (var round = 0; round < Rounds; round++)
+        {
+            scene?.ResetDataToInit();
+            player.Step(5);
+            still.AddAll(Drag(round));
+            if (withScene)
+                BringAllToLife(scene!);
+            player.Pass(0.5);
+            alive.AddAll(Drag(round));
+        }
+        figures["frame none alive median ms"] = still.Median;
+        figures["frame all alive median ms"] = alive.Median;
+        figures["painting peak working set"] = canResetPeak ? Memory.PeakWorkingSet : double.NaN;
+        return figures;
+    }
+
+    /// <summary>Tells the scene that every region is coloured, so that every area starts, while the picture stays as it is.</summary>
+    static void BringAllToLife(APAnimationCtrl scene)
+    {
+        foreach (var room in scene.AllAreas.SelectMany(area => area.rooms).DistinctBy(room => room.roomID).ToList())
+            scene.OnPaintRoom(room.roomID);
+        if (scene.AllAreas.Any(area => !area.areaMark.IsMaskShown))
+            throw new BenchException("an area did not come alive.");
+    }
+
+    /// <summary>One finger drags the picture a little way and back.</summary>
+    FrameLog Drag(int round)
+    {
+        var log = new FrameLog();
+        var side = round % 2 == 0 ? new Vector2(120, 0) : new Vector2(0, 120);
+        foreach (var (from, to) in new[] { (Centre - side / 2, Centre + side / 2), (Centre + side / 2, Centre - side / 2) })
+        {
+            player.Press(Touch.MouseId, from);
+            player.Step();
+            player.Recording = log;
+            for (var frame = 1; frame <= GestureFrames; frame++)
+            {
+                player.Move(Touch.MouseId, Vector2.Lerp(from, to, (float)frame / GestureFrames));
+                player.Step();
+            }
+            player.Recording = null;
+            player.Release(Touch.MouseId, to);
+            player.Step(10);
+        }
+        return log;
+    }
+}
