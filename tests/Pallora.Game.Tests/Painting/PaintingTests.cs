@@ -83,7 +83,7 @@ public class PaintingTests
         }
 
         (Vector2 Near, Vector2 Far)? found = null;
-        Vector2[] directions = [Vector2.UnitX, -Vector2.UnitX, Vector2.UnitY, -Vector2.UnitY];
+        Vector2[] directions = [new(1, 0), new(-1, 0), new(0, 1), new(0, -1)];
         foreach (var room in game.WaitingRoomsOf(painting.GetCurrentSelectedGroupID()))
         {
             foreach (var direction in directions)
