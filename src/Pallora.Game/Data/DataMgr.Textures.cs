@@ -79,6 +79,15 @@ public sealed partial class DataMgr
             key.picNameID, picture.GetPicDataType(), key.aType, key.tType == PicTextureType.Paint_Low, false)
         : null;
 
+    /// <summary>
+    /// The seconds until the server's thumbnail of a picture, whose download failed lately, may be asked for again; 0 when it may
+    /// be now, or when the picture has none.
+    /// </summary>
+    public static double GetThumbnailCoolingSeconds(string? picNameID, PicTextureType tType, PicAspectType aType) =>
+        CanNameFile(picNameID) && IconUrl(new TextureKey(picNameID, tType, aType)) is { } url
+            ? NetLoader.InstanceNotAutoCreate?.GetCoolingSeconds(url) ?? 0
+            : 0;
+
     void LoadThumbnail(TextureKey key, LoadPriority priority, Answer<TextureCache> answer)
     {
         var (needUpdate, isBuiltIn) = CheckIfPicNeedUpdateFromNet(key.picNameID, IconUrlType(key.aType));

@@ -12,6 +12,7 @@ public sealed class GalleryFailureTests
     [InlineData("cut", 30)]
     [InlineData("500", 30)]
     [InlineData("rubbish", 300)]
+    [InlineData("stall", 30)]
     public void AClassThatCannotBeLoadedSaysSoWhileTheOthersGoOnAndComesBackByItselfOrAtATap(string fault, int coolingSeconds) =>
         GameStage.Play(game =>
         {
@@ -31,7 +32,15 @@ public sealed class GalleryFailureTests
             });
             game.OpenHome();
             var gallery = NewGalleryWindow.m_instance!;
-            game.Until(() => ShowsFailure(gallery), what: "the class to say that it failed");
+            if (fault == "stall")
+            {
+                game.Patience = TimeSpan.FromMilliseconds(1);
+                // A server that never answers is slow until the call's time is out.
+                game.Until(() => Scene.FindAll<TopTipsCtrl>().Any(bar => bar.Owner.Active && bar.m_topTipsText.Text == "Slow connection"));
+                Assert.False(ShowsFailure(gallery));
+                game.Screenshot("gallery-slow-stall");
+            }
+            game.Until(() => ShowsFailure(gallery), seconds: GameSettings.Current.ServerCallTimeoutSeconds + 5, what: "the class to say that it failed");
             game.Pass(8);
             Assert.DoesNotContain(Scene.FindAll<TopTipsCtrl>(), bar => bar.Owner.Active);
             Assert.True(ShowsFailure(gallery));
@@ -51,7 +60,7 @@ public sealed class GalleryFailureTests
             game.Pass(coolingSeconds - 12);
             Assert.Equal(before, Volatile.Read(ref asked));
             game.Until(() => Volatile.Read(ref asked) > before, seconds: 20, what: "the class to ask again");
-            game.Until(() => ShowsFailure(gallery), what: "the class to fail again");
+            game.Until(() => ShowsFailure(gallery), seconds: GameSettings.Current.ServerCallTimeoutSeconds + 5, what: "the class to fail again");
 
             Volatile.Write(ref isFailing, false);
             game.Tap(Scene.FindAll<ThemedButton>().First(button => button.Owner.Name == RowTemplates.RetryButton && button.IsRunning).Owner);
@@ -106,11 +115,11 @@ public sealed class GalleryFailureTests
     });
 
     [Fact]
-    public void AThumbnailThatFailsIsNotOpenedIsAskedAFewTimesAMinuteAndComesAtATapOnceItIsThere() => GameStage.Play(game =>
+    public void AThumbnailThatFailsShowsSoIsNotOpenedAndIsAskedAgainByItselfAFewTimesAMinuteUntilItComes() => GameStage.Play(game =>
     {
         const string failing = "starry_lighthouse";
         var (isFailing, asked) = (true, 0);
-        var server = game.Serve(intercept: async (context, pass) =>
+        game.Serve(intercept: async (context, pass) =>
         {
             if (context.Request.Path.Value!.Contains($"/{failing}.line.", StringComparison.Ordinal))
             {
@@ -128,27 +137,32 @@ public sealed class GalleryFailureTests
         game.OpenHome();
         var gallery = NewGalleryWindow.m_instance!;
         game.UntilGalleryShowsPictures();
-        game.Until(() => Volatile.Read(ref asked) >= 6, what: "the thumbnail to fail");
-        var item = game.GalleryThumbnails().Single(item => item.picName == failing);
-        game.Pass(DataHelper.globalClickCD);
-        game.Tap(item.Owner);
-        Assert.Empty(clicks);
-        Assert.True(game.ShowsText("Picture will be ready soon"));
+        GalleryNormalPictureItem Item() => game.GalleryThumbnails().Single(item => item.picName == failing);
+        game.Until(() => Item().IsShowingFailure, what: "the thumbnail to show that it is missing");
+        Assert.False(Item().loadingObj.Active);
         game.Screenshot("gallery-thumbnail-failed");
 
-        // Scrolling it out of view and back asks again, but only once the address has cooled.
-        for (var minute = 0; minute < 60; minute += 5)
+        // Once the address has cooled, and before the item asks by itself, a tap asks again and says that it will be ready soon.
+        game.Pass(10.5);
+        var tapped = Volatile.Read(ref asked);
+        game.Tap(Item().Owner);
+        Assert.Empty(clicks);
+        Assert.True(game.ShowsText("Picture will be ready soon"));
+        game.Until(() => Volatile.Read(ref asked) > tapped, seconds: 1, what: "the tap to ask again");
+
+        // Scrolling it out of view and back, or waiting, asks again only once the address has cooled.
+        for (var second = 0; second < 60; second += 5)
         {
             SwitchClassAndBack(game, gallery);
             game.Pass(5);
         }
-        Assert.InRange(Volatile.Read(ref asked), 7, 6 + 4);
+        Assert.InRange(Volatile.Read(ref asked), tapped + 2, tapped + 4);
+        Assert.True(Item().IsShowingFailure);
 
-        // Once the file is there, a tap on the thumbnail that is still missing asks for it again.
+        // Once the file is there, the thumbnail comes by itself.
         Volatile.Write(ref isFailing, false);
-        game.Pass(60);
-        game.Tap(game.GalleryThumbnails().Single(item => item.picName == failing).Owner);
-        game.Until(() => game.GalleryThumbnails().Any(item => item.picName == failing && item.IsShowingPicture), what: "the thumbnail to come");
+        game.Until(() => Item().IsShowingPicture, seconds: 65, what: "the thumbnail to come without a tap");
+        Assert.False(Item().IsShowingFailure);
         Assert.Empty(clicks);
     });
 

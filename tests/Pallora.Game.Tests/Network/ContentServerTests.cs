@@ -169,7 +169,7 @@ public sealed class ContentServerTests
     [InlineData("rubbish", JsonDataError, 1, 1, MethodIsCooling)]
     [InlineData("cipher", JsonDataError, 1, 1, MethodIsCooling)]
     [InlineData("cut", Unknown, 6, 6, Unknown)]
-    [InlineData("stall", NetLoadResponseType.Timeout, 6, 6, null)]
+    [InlineData("stall", NetLoadResponseType.Timeout, 1, 6, null)]
     public void AFaultyServerAnswersEveryCallerOnceAndLeavesNoBrokenFile(
         string fault, NetLoadResponseType expected, int callAttempts, int downloadAttempts, NetLoadResponseType? next) =>
         GameStage.Play(game =>

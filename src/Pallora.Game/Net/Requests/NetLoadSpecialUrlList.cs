@@ -7,7 +7,7 @@ namespace Pallora.Game.Net.Requests;
 /// </summary>
 sealed class NetLoadSpecialUrlList
 {
-    const double FirstCoolingSeconds = 10;
+    public const double FirstCoolingSeconds = 10;
     const double LongestCoolingSeconds = 60;
 
     readonly Dictionary<string, Failing> m_UrlSet_404 = [];
@@ -31,6 +31,9 @@ sealed class NetLoadSpecialUrlList
 
     /// <summary>Whether a download of the address failed and is left alone still.</summary>
     public bool IsFailedBefore(NetUrl url) => Cooling(url) is { isNotFound: false };
+
+    /// <summary>The seconds until the address may be asked again; 0 when it may be asked now.</summary>
+    public double SecondsUntilAskable(NetUrl url) => Cooling(url) is { } failing ? failing.until - Time.Elapsed : 0;
 
     /// <summary>Whether the address has failed since it last succeeded, however long ago; it is then not retried within a request.</summary>
     public bool HasFailed(NetUrl url) => m_UrlSet_404.ContainsKey(url.urlContent);

@@ -64,6 +64,9 @@ public sealed partial class NetLoader : SceneSingleton<NetLoader>, INetLoader
             m_NetLoadSpecialUrlList.MarkFailed(request.url);
     }
 
+    /// <summary>The seconds until an address that failed lately may be asked again; 0 when it may be asked now.</summary>
+    public double GetCoolingSeconds(NetUrl url) => m_NetLoadSpecialUrlList.SecondsUntilAskable(url);
+
     void INetLoader.Mark404(NetLoadRequest request) => m_NetLoadSpecialUrlList.Mark404(request.url);
 
     bool INetLoader.Is404Before(NetLoadRequest request) => m_NetLoadSpecialUrlList.Is404Before(request.url);
@@ -93,7 +96,9 @@ public sealed partial class NetLoader : SceneSingleton<NetLoader>, INetLoader
         ownLanes[LoadPriority.Background] = OpenLane(workers: 1, FromLastReceiveTime(7));
         ownLanes[LoadPriority.Background2] = OpenLane(workers: 1, FromLastReceiveTime(10));
         retryLane = OpenLane(workers: 2, FromStartTime(10));
-        ownLanes[LoadPriority.Config] = OpenLane(workers: 5, None);
+        // Calls to the content server carry no time-out of their own, and the setting bounds them.
+        ownLanes[LoadPriority.Config] = OpenLane(
+            workers: 5, FromStartTime(GameSettings.Current.ServerCallTimeoutSeconds), retriesTimeouts: false);
     }
 
     protected override void OnDestroy()
@@ -102,9 +107,9 @@ public sealed partial class NetLoader : SceneSingleton<NetLoader>, INetLoader
         base.OnDestroy();
     }
 
-    NetLoaderProcessor OpenLane(int workers, NetLoadTimeoutInfo timeoutInfo)
+    NetLoaderProcessor OpenLane(int workers, NetLoadTimeoutInfo timeoutInfo, bool retriesTimeouts = true)
     {
-        var lane = new NetLoaderProcessor(this, timeoutInfo);
+        var lane = new NetLoaderProcessor(this, timeoutInfo, retriesTimeouts);
         lanes.Add(lane);
         lane.Start(workers);
         return lane;

@@ -4,7 +4,8 @@ namespace Pallora.Game.Net.Requests;
 
 /// <summary>A lane: a queue, and workers that each make one attempt at a time. They end with the loader's scene object.</summary>
 /// <param name="defaultTimeoutInfo">For the requests that bring none.</param>
-sealed class NetLoaderProcessor(INetLoader loader, NetLoadTimeoutInfo defaultTimeoutInfo)
+/// <param name="retriesTimeouts">Whether a request that ran out of time is tried again; not where the time-out is the whole request's.</param>
+sealed class NetLoaderProcessor(INetLoader loader, NetLoadTimeoutInfo defaultTimeoutInfo, bool retriesTimeouts = true)
 {
     public CustomQueue<NetLoadRequest> Queue { get; } = new();
 
@@ -97,7 +98,8 @@ sealed class NetLoaderProcessor(INetLoader loader, NetLoadTimeoutInfo defaultTim
         if (request.options is { loadType: NetLoadType.Texture, markTextureNonReadable: true })
             outcome.Texture?.DropPixelsAfterUpload();
 
-        var mayPassNextTime = request.CheckFinishResult(outcome.Error) is NetLoadResultType.Error or NetLoadResultType.Timeout;
+        var verdict = request.CheckFinishResult(outcome.Error);
+        var mayPassNextTime = verdict == NetLoadResultType.Error || (verdict == NetLoadResultType.Timeout && retriesTimeouts);
         loader.OnFinishRequest(request);
         if (!(mayPassNextTime && request.options.canRetry && loader.RetryRequest(request)))
         {

@@ -1,16 +1,29 @@
+using System.Collections;
+
 namespace Pallora.Game.Screens.Home.Items;
 
-/// <summary>The thumbnail of a picture of the catalogue. It loads its texture through the cache and lets it go again.</summary>
+/// <summary>
+/// The thumbnail of a picture of the catalogue. It loads its texture through the cache and lets it go again. A thumbnail that
+/// could not be had shows a calm mark in place of the loading one, and is asked for again by itself while the item is shown,
+/// each time once the loader has let its address cool, so that a server that recovers brings it without a tap.
+/// </summary>
 public class BasePictureItem : BaseUIComponent, IPictureAnimationHandler
 {
+    /// <summary>Seconds beyond the loader's cooling, so that the address may surely be asked again when the item does.</summary>
+    const double RetryMarginSeconds = 1;
+
     public ScaleButton? btn;
     public RawImage rawImage = null!;
     public SceneObject loadingObj = null!;
+
+    /// <summary>Shown in place of the loading mark once a load has failed; without it the loading mark stays.</summary>
+    public SceneObject? failedObj;
 
     protected string? m_picName;
     protected PicTypeInUI m_picTypeInUI;
     protected IPicData? m_picData;
     protected int m_startLoadFrame;
+    Routine? retry;
 
     public Action? onStartPicLoadHandler;
     public Action<bool>? onFinishPicLoadHandler;
@@ -38,13 +51,16 @@ public class BasePictureItem : BaseUIComponent, IPictureAnimationHandler
     /// <summary>Whether the item shows its picture's thumbnail, which it does not while it loads nor after a load failed.</summary>
     public bool IsShowingPicture => rawImage.Texture is not null && rawImage.Owner.Active;
 
+    /// <summary>Whether the item's last load failed, so that it shows the failed mark and waits to ask again.</summary>
+    public bool IsShowingFailure => failedObj is { Active: true };
+
     public void LoadPicture(LoadPriority priority)
     {
         if (string.IsNullOrEmpty(m_picName))
             return;
         OnStartLoadPicture();
-        var variant = DataHelper.IsPictureHasPainted(m_picName) ? PicTextureType.Paint_Low : PicTextureType.NoPaint_Low;
         var (name, aspect) = (m_picName, GetLoadPictureParam_PicAspectType());
+        var variant = Variant(name);
         rawImage.LoadPicture(name, variant, aspect, PicSourceType.Default, priority, GetLoadPictureParam_RecoverFromNetIfNotExist(),
             variant == PicTextureType.Paint_Low ? OnPaintedLoaded : OnFinishLoadPicture);
 
@@ -59,10 +75,10 @@ public class BasePictureItem : BaseUIComponent, IPictureAnimationHandler
     }
 
     /// <summary>Asks again for a thumbnail whose load failed; the loader decides whether its address may be asked yet.</summary>
-    public void LoadPictureAgainIfFailed()
+    public void LoadPictureAgainIfFailed(LoadPriority priority = LoadPriority.High)
     {
         if (!IsShowingPicture && rawImage.Owner.Get<TextureLoadAgent>() is not { IsLoading: true })
-            LoadPicture(LoadPriority.High);
+            LoadPicture(priority);
     }
 
     public void Refresh() => OnRefresh();
@@ -98,6 +114,7 @@ public class BasePictureItem : BaseUIComponent, IPictureAnimationHandler
     protected virtual void OnStartLoadPicture()
     {
         m_startLoadFrame = Time.Frame;
+        StopRetrying();
         rawImage.Owner.Active = false;
         loadingObj.Active = true;
         onStartPicLoadHandler?.Invoke();
@@ -118,8 +135,42 @@ public class BasePictureItem : BaseUIComponent, IPictureAnimationHandler
         {
             // A reused item must not keep its previous picture, which a tap would take for this one's.
             rawImage.SetTexture(null);
+            ShowFailure();
         }
         onFinishPicLoadHandler?.Invoke(texture is not null);
+    }
+
+    /// <summary>Ends the wait to ask again, and hides the failed mark, as when the item is bound anew or let go.</summary>
+    protected void StopRetrying()
+    {
+        retry?.Stop();
+        retry = null;
+        failedObj?.Active = false;
+    }
+
+    void ShowFailure()
+    {
+        if (failedObj is null || string.IsNullOrEmpty(m_picName))
+            return;
+        loadingObj.Active = false;
+        failedObj.Active = true;
+        retry?.Stop();
+        // The loader leaves the address alone for a while that grows with each failure; the item waits as long, and never less
+        // than the first while, as for a failure that was not the download's.
+        var cooling = DataMgr.GetThumbnailCoolingSeconds(m_picName, Variant(m_picName), GetLoadPictureParam_PicAspectType());
+        retry = StartRoutine(AskAgainLater(Math.Max(cooling, NetLoadSpecialUrlList.FirstCoolingSeconds) + RetryMarginSeconds));
+    }
+
+    static PicTextureType Variant(string picName) =>
+        DataHelper.IsPictureHasPainted(picName) ? PicTextureType.Paint_Low : PicTextureType.NoPaint_Low;
+
+    // The routine ends with the item's object, when the list no longer shows it; binding it again loads it anyway.
+    IEnumerator AskAgainLater(double seconds)
+    {
+        yield return Wait.Seconds((float)seconds);
+        yield return Wait.Until(() => App.IsOnline);
+        retry = null;
+        LoadPictureAgainIfFailed(LoadPriority.Normal);
     }
 
     protected virtual bool GetLoadPictureParam_RecoverFromNetIfNotExist() => false;

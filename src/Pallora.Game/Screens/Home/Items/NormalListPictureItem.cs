@@ -29,7 +29,11 @@ public class NormalListPictureItem : NormalPictureItem
 
     public virtual void SetCorners(int piIndex, int groupCount, bool isAllFinish) { }
 
-    public virtual void RecycleItem() => rawImage.SetTexture(null);
+    public virtual void RecycleItem()
+    {
+        rawImage.SetTexture(null);
+        StopRetrying();
+    }
 
     public virtual SceneObject GetPictureRectTransform() => Owner;
 

@@ -75,6 +75,7 @@ public class NormalPictureItem : BasePictureItem
     protected virtual void ShowWithNoPicData()
     {
         rawImage.SetTexture(null);
+        StopRetrying();
         rawImage.Owner.Active = false;
         loadingObj.Active = true;
         topPanel.Active = false;

@@ -9,6 +9,7 @@ public static class PictureItemTemplate
     const float ProgressHeight = 14;
     const float MaskAlpha = 0.55f;
     const float ActionWidth = 380;
+    const float FailedIcon = 120;
 
     public static T Build<T>() where T : NormalListPictureItem, new()
     {
@@ -46,11 +47,13 @@ public static class PictureItemTemplate
 
         var picture = new RawImage { CornerRadius = Theme.CardRadius, TakesHits = false }.On("Thumbnail", Place.Fill);
         var loading = Ui.Spinner(72, Theme.Off).Owner;
-        var face = Ui.Shape("Card", Theme.Surface, Theme.CardRadius, Place.Fill, loading, picture.Owner, top, Ui.Outline());
+        var failed = Ui.Icon("image", FailedIcon, Theme.Off).Owner.Named("Unavailable").Hidden();
+        var face = Ui.Shape("Card", Theme.Surface, Theme.CardRadius, Place.Fill, loading, failed, picture.Owner, top, Ui.Outline());
         var button = Ui.Pressable(face);
         (button.clickScale, button.triggerLongPressingTime) = (0.96f, 0.5f);
 
         (item.btn, item.rawImage, item.loadingObj, item.topPanel, item.picPaintStatusComp) = (button, picture, loading, top, status);
+        item.failedObj = failed;
         return new SceneObject(GalleryNormalPictureItem.ItemName) { Place = Place.Fill, Children = [face.Owner] }.With(item).Get<T>()!;
     }
 
