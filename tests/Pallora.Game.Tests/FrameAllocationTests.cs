@@ -6,11 +6,12 @@ namespace Pallora.Tests;
 /// </summary>
 public class FrameAllocationTests
 {
-    const int Runs = 4, RunFrames = 30, DragFrames = 30, TapFrames = 90, WarmingTaps = 4, MeasuredTaps = 9;
+    const int Runs = 4, RunFrames = 30, DragFrames = 30, TapFrames = 90, WarmingColours = 1, MeasuredColours = 3,
+        PlainTapsInAColour = 2;
     const string ManyRoomedPicture = "rose_window";
 
-    // The record of one painting step, which the picture keeps for its saves and its replay.
-    const int RecordedStepBytes = 32;
+    // A player's tap on a colour of the palette and the frames before the first tap in the picture.
+    const int ColourChoiceFrames = 3;
 
     // A change of screen readies things once, and the screen's own timers start; after this the frames only draw.
     const double HomeSettleSeconds = 3, PictureSettleSeconds = 4.5;
@@ -52,7 +53,10 @@ public class FrameAllocationTests
 
     /// <summary>
     /// A tap that fills a room allocates nothing on the main thread either, over every frame from the finger's press until its
-    /// fill has been revealed and the screen is still again. The first taps ready what a tap needs once.
+    /// fill has been revealed and the screen is still again: a tap in the middle of a colour, the first tap after another colour
+    /// is chosen, and the tap that finishes a colour, with the palette's turn to the next. The first colour readies what each kind
+    /// of tap needs once; each kind is then measured in several colours, and its median tap counts, as a tap that crosses a tenth of
+    /// the picture saves it.
     /// </summary>
     [Fact]
     public void APaintingTapAllocatesNothingOverTheFramesItSpans()
@@ -65,25 +69,45 @@ public class FrameAllocationTests
             game.OpenFirstPicture(name => name == ManyRoomedPicture);
             game.DrawsEveryFrame = true;
             game.Pass(PictureSettleSeconds);
-            // A colour with many rooms, tapped a few times first: its first tap brings its own rooms forward, and its last finishes it.
-            var group = PaintCtrl.Instance.GetCurrentRuntimeData()!.GetRemainGroups(false).MaxBy(group => group.remainRooms.Count)!;
-            game.SelectColour(group.groupID);
-            game.Pass(1);
-            var rooms = game.WaitingRoomsOf(group.groupID).Take(group.remainRooms.Count - 1).ToList();
-            var taps = rooms.Take(WarmingTaps + MeasuredTaps).Select(room => Allocated(() => TapAndSettle(game, game.ScreenPosOf(room))))
-                .ToList().Skip(WarmingTaps).ToList();
-            Assert.Equal(rooms.Count - WarmingTaps - taps.Count, game.WaitingRoomsOf(group.groupID).Count - 1);
+            var colours = PaintCtrl.Instance.GetCurrentRuntimeData()!.GetRemainGroups(false)
+                .Where(group => group.remainRooms.Count >= 3).OrderBy(group => group.remainRooms.Count)
+                .Take(WarmingColours + MeasuredColours).Select(group => group.groupID).ToList();
+            var taps = new Dictionary<string, List<long>> { ["plain"] = [], ["first of a colour"] = [], ["finishing a colour"] = [] };
+            foreach (var (colour, index) in colours.Select((colour, index) => (colour, index)))
+            {
+                game.SelectColour(colour);
+                game.Step(ColourChoiceFrames);
+                var rooms = game.WaitingRoomsOf(colour);
+                // The rooms between the measured ones are tapped as quickly as a player may, and their frames are let settle.
+                for (var i = 0; i < rooms.Count; i++)
+                {
+                    var kind = i == 0 ? "first of a colour" : i == rooms.Count - 1 ? "finishing a colour" : i <= PlainTapsInAColour ? "plain" : null;
+                    if (kind is null)
+                    {
+                        game.TapAt(game.ScreenPosOf(rooms[i]));
+                        if (i == rooms.Count - 2)
+                            game.Step(TapFrames);
+                        continue;
+                    }
+                    var bytes = Allocated(() => TapAndSettle(game, game.ScreenPosOf(rooms[i])));
+                    if (index >= WarmingColours)
+                        taps[kind].Add(bytes);
+                }
+                Assert.Empty(game.WaitingRoomsOf(colour));
+            }
             game.Kill(taps);
             return taps;
         });
 
-        // The first taps ready the tap effect and the reveal; a tap that crosses a tenth of the picture and saves it does more.
-        // What a typical tap keeps is the step that it records.
-        Assert.True(bytesPerTap.Count >= 3, "The picture has no colour of enough rooms.");
-        var typical = bytesPerTap.Order().ElementAt(bytesPerTap.Count / 2);
-        Assert.True(typical <= RecordedStepBytes,
-            $"A painting tap allocates {typical} bytes on the main thread; taps: {string.Join(", ", bytesPerTap)}.");
+        Assert.True(bytesPerTap.Values.All(taps => taps.Count >= MeasuredColours), "The picture has too few colours of enough rooms.");
+        var allocating = bytesPerTap.Where(kind => kind.Value.Order().ElementAt(kind.Value.Count / 2) > BudgetOf(kind.Key))
+            .Select(kind => $"{kind.Key}: {string.Join(", ", kind.Value)}");
+        Assert.True(!allocating.Any(), $"Painting taps allocate bytes on the main thread; {string.Join("; ", allocating)}.");
     }
+
+    // The tap that finishes a colour still runs the palette's close-up as a routine of new tweens and lays out its numbers' text
+    // again; every other kind of tap allocates nothing.
+    static long BudgetOf(string kind) => kind == "finishing a colour" ? 24 * 1024 : 0;
 
     /// <summary>Starts the game and waits for its gallery, as a player who has seen the guide before.</summary>
     static void ReachGallery(GameStage game)

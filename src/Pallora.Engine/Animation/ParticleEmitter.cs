@@ -76,7 +76,11 @@ public sealed class ParticleEmitter : Graphic
             Play();
     }
 
-    protected override void OnDisable() => Stop();
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        Stop();
+    }
 
     protected override void OnAnimate()
     {

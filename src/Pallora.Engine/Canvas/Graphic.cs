@@ -78,6 +78,13 @@ public abstract class Graphic : Component
 
     internal Rect Bounds { get; private set; }
 
+    // PERF: a hidden graphic lends its mesh's arrays to those shown meanwhile, and builds its mesh again when it is shown.
+    protected override void OnDisable()
+    {
+        mesh.GiveBack();
+        isStale = true;
+    }
+
     /// <summary>Has the mesh built again before it is next drawn.</summary>
     public void Invalidate()
     {

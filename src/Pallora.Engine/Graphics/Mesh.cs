@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Runtime.InteropServices;
 using Pallora.Engine.Resources;
 using Silk.NET.OpenGL;
@@ -15,16 +16,19 @@ public record struct Vertex(Vector2 Position, Vector2 Uv, Color32 Color, Vector4
 /// <summary>Triangles. They go to the graphics device when they are drawn after a change.</summary>
 public sealed class Mesh : Asset
 {
-    readonly List<Vertex> vertices = [];
-    readonly List<int> indices = [];
+    // PERF: the vertices and indices live in arrays borrowed from the shared pools, and a mesh that is hidden gives them back
+    // (see GiveBack), so that a graphic shown for the first time borrows what another has stopped using instead of growing new.
+    Vertex[] vertices = [];
+    int[] indices = [];
+    int vertexCount, indexCount;
     uint vertexArray, vertexBuffer, indexBuffer;
     bool isChanged;
 
     ~Mesh() => OnDestroy();
 
-    public int VertexCount => vertices.Count;
-    public ReadOnlySpan<Vertex> Vertices => CollectionsMarshal.AsSpan(vertices);
-    public ReadOnlySpan<int> Indices => CollectionsMarshal.AsSpan(indices);
+    public int VertexCount => vertexCount;
+    public ReadOnlySpan<Vertex> Vertices => vertices.AsSpan(0, vertexCount);
+    public ReadOnlySpan<int> Indices => indices.AsSpan(0, indexCount);
 
     /// <summary>A white quad showing a whole texture; by default the unit square around the origin.</summary>
     public static Mesh Quad(Rect? rect = null)
@@ -39,32 +43,57 @@ public sealed class Mesh : Asset
     {
         isChanged = true;
         Frames.NoteChange();
-        return CollectionsMarshal.AsSpan(vertices);
+        return vertices.AsSpan(0, vertexCount);
     }
 
     public void Clear()
     {
-        vertices.Clear();
-        indices.Clear();
+        (vertexCount, indexCount) = (0, 0);
         isChanged = true;
         Frames.NoteChange();
+    }
+
+    /// <summary>Empties the mesh and gives its arrays back to the pools, for a mesh that is not drawn for a while.</summary>
+    public void GiveBack()
+    {
+        Clear();
+        Return(ref vertices);
+        Return(ref indices);
     }
 
     /// <summary>Adds a vertex and returns its index.</summary>
     public int Add(in Vertex vertex)
     {
-        vertices.Add(vertex);
+        if (vertexCount == vertices.Length)
+            Grow(ref vertices, vertexCount, vertexCount + 1);
+        vertices[vertexCount] = vertex;
         isChanged = true;
-        return vertices.Count - 1;
+        return vertexCount++;
     }
 
     public void AddTriangle(int a, int b, int c)
     {
-        // PERF: three adds, as a list of the three would be a new array and a wrapper around it for every triangle.
-        indices.Add(a);
-        indices.Add(b);
-        indices.Add(c);
+        if (indexCount + 3 > indices.Length)
+            Grow(ref indices, indexCount, indexCount + 3);
+        (indices[indexCount], indices[indexCount + 1], indices[indexCount + 2]) = (a, b, c);
+        indexCount += 3;
         isChanged = true;
+    }
+
+    /// <summary>Moves the used part of an array into a larger one from the pool, at least twice as large.</summary>
+    static void Grow<T>(ref T[] array, int used, int needed)
+    {
+        var larger = ArrayPool<T>.Shared.Rent(Math.Max(needed, Math.Max(2 * array.Length, 16)));
+        array.AsSpan(0, used).CopyTo(larger);
+        Return(ref array);
+        array = larger;
+    }
+
+    static void Return<T>(ref T[] array)
+    {
+        if (array.Length > 0)
+            ArrayPool<T>.Shared.Return(array);
+        array = [];
     }
 
     /// <summary>Joins four vertices that are given in order around a quad.</summary>
@@ -88,10 +117,15 @@ public sealed class Mesh : Asset
     /// <param name="uv">Given, every added vertex takes this texture coordinate.</param>
     public void Append(Mesh other, in Matrix3x2 transform, Color tint, Vector2? uv = null)
     {
-        var (firstVertex, firstIndex) = (vertices.Count, indices.Count);
-        vertices.AddRange(other.Vertices);
-        indices.AddRange(other.Indices);
-        foreach (ref var index in CollectionsMarshal.AsSpan(indices)[firstIndex..])
+        var (firstVertex, firstIndex) = (vertexCount, indexCount);
+        if (vertexCount + other.vertexCount > vertices.Length)
+            Grow(ref vertices, vertexCount, vertexCount + other.vertexCount);
+        if (indexCount + other.indexCount > indices.Length)
+            Grow(ref indices, indexCount, indexCount + other.indexCount);
+        other.Vertices.CopyTo(vertices.AsSpan(vertexCount));
+        other.Indices.CopyTo(indices.AsSpan(indexCount));
+        (vertexCount, indexCount) = (vertexCount + other.vertexCount, indexCount + other.indexCount);
+        foreach (ref var index in indices.AsSpan(firstIndex, indexCount - firstIndex))
             index += firstVertex;
         var isTinted = tint != Color.White;
         foreach (ref var vertex in Edit()[firstVertex..])
@@ -110,7 +144,7 @@ public sealed class Mesh : Asset
         var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
         foreach (ref readonly var vertex in Vertices)
             (min, max) = (Vector2.Min(min, vertex.Position), Vector2.Max(max, vertex.Position));
-        return vertices.Count == 0 ? default : Rect.Between(min, max);
+        return vertexCount == 0 ? default : Rect.Between(min, max);
     }
 
     protected override void OnDestroy()
@@ -133,7 +167,7 @@ public sealed class Mesh : Asset
             gl.BufferData(BufferTargetARB.ElementArrayBuffer, Indices, BufferUsageARB.StreamDraw);
             isChanged = false;
         }
-        gl.DrawElements(PrimitiveType.Triangles, (uint)indices.Count, DrawElementsType.UnsignedInt, null);
+        gl.DrawElements(PrimitiveType.Triangles, (uint)indexCount, DrawElementsType.UnsignedInt, null);
     }
 
     unsafe void CreateBuffers(GL gl)

@@ -154,6 +154,11 @@ public class PaintingTests
             Assert.Equal(before, painting.recorder.GetResult().steps!.ConvertAll(step => step.roomID));
             game.LeavePainting(Tulips);
             Assert.Equal(before, game.SavedSteps(Tulips));
+            // The steps' records are made ahead when a picture opens; the file is the one that records made at each tap give.
+            var file = File.ReadAllBytes(PathDefine.GetPicSaveDataPath(Tulips));
+            var saved = SerializeUtil.ToObject<PictureSaveData>(file)!;
+            saved.record!.steps = saved.record.steps!.ConvertAll(step => new StepInfo { roomID = step.roomID, x = step.x, y = step.y });
+            Assert.Equal(file, SerializeUtil.ToBytes(saved));
             return before;
         }, settings);
         var reopened = GameStage.Ask(game => FinishedRooms(game.OpenPicture(Tulips)), settings);

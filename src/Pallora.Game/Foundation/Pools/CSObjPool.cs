@@ -12,6 +12,9 @@ public sealed class CSObjPool<T>(Action<T>? onPop = null, Action<T>? onPush = nu
         return obj;
     }
 
+    /// <summary>Makes room for as many idle objects, so that putting them back grows nothing.</summary>
+    public void EnsureCapacity(int count) => m_ObjStack.EnsureCapacity(count);
+
     public void Push(T? obj)
     {
         if (obj is null)

@@ -271,7 +271,7 @@ public sealed partial class PaintCtrl
         }
         SetUpPictureMaterial(data);
         m_PaintRuntimeData.Initialize(data);
-        m_PaintRecorder.Reset();
+        m_PaintRecorder.Reset(data.rooms.Count);
         if (PaintSetting.AllowPaintTween)
             m_PaintRoomAnimation?.ResetData();
         (m_IsPaintDirty, m_SaveDataDirty, m_PaintedImagesStale) = (false, false, false);

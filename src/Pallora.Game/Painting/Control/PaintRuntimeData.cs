@@ -61,6 +61,13 @@ public class PaintRuntimeData : IPaintRuntimeData
         }
         _remainGroups.Sort((a, b) => a.groupID.CompareTo(b.groupID));
         _remainRooms.Sort(ByRoomId);
+        // PERF: the painted lists hold at most what waits now, so that no tap grows them.
+        _finishedRooms.EnsureCapacity(_remainRooms.Count);
+        _finishedRoomIds.EnsureCapacity(_remainRooms.Count);
+        _finishedGroups.EnsureCapacity(_remainGroups.Count);
+        _hasAlreadyHighlightRoomGroupIDs.EnsureCapacity(_remainGroups.Count);
+        foreach (var group in _remainGroups)
+            group.paintedRooms.EnsureCapacity(group.allRooms.Count);
     }
 
     public void Clear()

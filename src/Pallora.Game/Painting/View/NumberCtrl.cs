@@ -61,6 +61,11 @@ public sealed class NumberCtrl : SceneSingleton<NumberCtrl>
         }
         if (m_ItemList.Count == 0)
             return;
+        // PERF: each painted room puts its number back; the pool has room for all of them from the start.
+        if (m_NumItemType == NumItemType.Mesh)
+            m_MeshPool.EnsureCapacity(m_ItemList.Count);
+        else
+            m_TextPool.EnsureCapacity(m_ItemList.Count);
         m_ItemList.Sort(NumberLayout.CompareBySize);
         (m_MinSize, m_MaxSize) = (m_ItemList[0].GetSize(), m_ItemList[^1].GetSize());
         CalcItemsFadeFactor(paintTextureData);

@@ -164,8 +164,18 @@ public sealed partial class SDKAndroid
     public override bool IsCanShowBanner() => Call<bool>("IsBannerSuc");
 
     public override bool ShowOrHideBannerAD(bool show, SDKTargetLayout layout = SDKTargetLayout.ADPOS_BOTTOM) => show
-        ? Request("ShowBottomADBannar", layout.ToString().Replace("ADPOS_", "").ToLowerInvariant())
+        ? Request("ShowBottomADBannar", BannerArgumentsOf(layout))
         : Request("HiddenBottomADBanner");
+
+    static (SDKTargetLayout layout, object[] arguments)? m_BannerArguments;
+
+    // PERF: the banner's state is sent again every few seconds, and a still frame allocates nothing; the last place's arguments are kept.
+    static object[] BannerArgumentsOf(SDKTargetLayout layout)
+    {
+        if (m_BannerArguments is not { } kept || kept.layout != layout)
+            m_BannerArguments = kept = (layout, [layout.ToString().Replace("ADPOS_", "").ToLowerInvariant()]);
+        return kept.arguments;
+    }
 
     public override int GetADBannerHeight() => Call<int>("GetAdaptiveBannerHeight");
 
