@@ -50,6 +50,15 @@ public class AnimatedTests
         Assert.True(finished);
         Assert.All(areas, area => Assert.True(area.areaMark.IsMaskShown));
         Assert.True(scene.SceneCamera.IsDrawing);
+        // While an area lives every frame is drawn, and the scene's texture in every second one.
+        var drawings = 0;
+        var camera = scene.SceneCamera.Owner.Get<Camera>()!;
+        void Count() => drawings++;
+        camera.PostRender += Count;
+        var drawn = Frames.Drawn;
+        game.Step(6);
+        camera.PostRender -= Count;
+        Assert.Equal((6, 3), (Frames.Drawn - drawn, drawings));
         PaintPlaybackHelper.BreakAndResetPlayback();
         game.Step(2);
         Assert.DoesNotContain(scene.SceneCamera.MaskTexture!.ReadBack().Pixels.ToArray(), pixel => pixel.A > 0);

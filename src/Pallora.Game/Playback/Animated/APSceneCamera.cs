@@ -4,7 +4,9 @@ namespace Pallora.Game.Playback;
 /// Draws the scene into "APSceneRT", which the picture shaders blend over the picture as "_APSceneRT", its colour multiplied by
 /// its coverage. The masks of the live areas are drawn together into a smaller texture, "_APSceneMaskRT", by which the shaders
 /// let the scene show only inside their outlines, so that nothing of an area still waiting shows. It draws only once rendering
-/// is started and some area is alive.
+/// is started and some area is alive, and then every second frame: the scene moves slowly and follows the game's time, so a
+/// frame between two drawings shows the last pose, and the next drawing the pose of its own moment. The masks are drawn again
+/// only when another set of them shows.
 /// </summary>
 public sealed class APSceneCamera : Component
 {
@@ -14,12 +16,16 @@ public sealed class APSceneCamera : Component
     // The masks' edges need less detail than the scene: half its size on each side serves.
     const int MaskDivisor = 2;
 
+    // PERF: the scene's texture is drawn at half the display's pace; drawing it is most of what a live area costs a frame.
+    const int FramesPerDrawing = 2;
+
     readonly Mesh m_Masks = new() { Name = "area_masks" };
     readonly List<APAreaMaskRenderer> m_ShownMasks = [], m_GatheredMasks = [];
     Camera m_Camera = null!;
     RenderTarget? m_RenderRT, m_MaskRT;
     int m_RenderWidth = 1024, m_RenderHeight = 1024;
-    bool m_IsRendering, m_StartRendering, m_HasLiveArea;
+    bool m_IsRendering, m_StartRendering, m_HasLiveArea, m_Draws, m_IsMaskDrawn;
+    int m_FramesToDrawing;
 
     public RenderTarget? RenderTexture => m_RenderRT;
 
@@ -27,8 +33,8 @@ public sealed class APSceneCamera : Component
     public RenderTarget? MaskTexture => m_MaskRT;
     public bool IsStarted => m_StartRendering;
 
-    /// <summary>Whether the camera draws each frame.</summary>
-    public bool IsDrawing => m_Camera.Enabled;
+    /// <summary>Whether the camera keeps drawing the scene as it moves.</summary>
+    public bool IsDrawing => m_Draws;
 
     public void StartRendering()
     {
@@ -63,6 +69,7 @@ public sealed class APSceneCamera : Component
         m_RenderRT = new RenderTarget(width, height) { Name = kSceneTextureName, IsSmooth = true, Repeats = false };
         m_MaskRT = new RenderTarget(width / MaskDivisor, height / MaskDivisor) { Name = kMaskTextureName, IsSmooth = true, Repeats = false };
         m_Camera.Target = m_RenderRT;
+        m_IsMaskDrawn = false;
         SetShaderParams(setNull: false);
     }
 
@@ -102,6 +109,18 @@ public sealed class APSceneCamera : Component
     /// <summary>A mask to draw at the end of this drawing of the scene.</summary>
     public void AddMask(APAreaMaskRenderer mask) => m_ShownMasks.Add(mask);
 
+    protected override void OnLateFrame()
+    {
+        if (!m_Draws)
+            return;
+        // The screen keeps getting frames while an area is alive, drawn or not into the texture in each.
+        Frames.Request("animated scene");
+        if (--m_FramesToDrawing > 0)
+            return;
+        m_FramesToDrawing = FramesPerDrawing;
+        RenderScene();
+    }
+
     protected override void OnWake()
     {
         m_Camera = Owner.Get<Camera>()!;
@@ -124,7 +143,12 @@ public sealed class APSceneCamera : Component
             m_ShownMasks.Clear();
             return;
         }
-        // The masks stand still, so their triangles are gathered again only when another set of them shows.
+        // The masks stand still, so they are gathered and drawn again only when another set of them shows.
+        if (m_IsMaskDrawn && m_ShownMasks.SequenceEqual(m_GatheredMasks))
+        {
+            m_ShownMasks.Clear();
+            return;
+        }
         if (!m_ShownMasks.SequenceEqual(m_GatheredMasks))
         {
             m_Masks.Clear();
@@ -141,14 +165,17 @@ public sealed class APSceneCamera : Component
             if (material is not null)
                 Gpu.Draw(m_Masks, material, Matrix3x2.Identity);
         }
+        m_IsMaskDrawn = true;
     }
 
     void Apply()
     {
         var draws = m_StartRendering && m_HasLiveArea;
-        if (draws == m_Camera.Enabled)
+        if (draws == m_Draws)
             return;
-        m_Camera.Enabled = draws;
+        m_Draws = draws;
+        // The first drawing comes in the frame that starts it.
+        m_FramesToDrawing = 0;
         if (!draws)
             ClearSceneTexture();
     }
@@ -163,5 +190,7 @@ public sealed class APSceneCamera : Component
                     Gpu.Clear(Color.Clear);
             }
         }
+        m_IsMaskDrawn = false;
+        Frames.Request("animated scene cleared");
     }
 }
