@@ -6,7 +6,7 @@ namespace Pallora.Tests;
 /// </summary>
 public class FrameAllocationTests
 {
-    const int Runs = 4, RunFrames = 30, DragFrames = 30, TapFrames = 90, WarmingColours = 1, MeasuredColours = 3,
+    const int Runs = 4, DragFrames = 30, TapFrames = 90, WarmingColours = 1, MeasuredColours = 3,
         PlainTapsInAColour = 2;
     const string ManyRoomedPicture = "rose_window";
 
@@ -15,6 +15,9 @@ public class FrameAllocationTests
 
     // A change of screen readies things once, and the screen's own timers start; after this the frames only draw.
     const double HomeSettleSeconds = 3, PictureSettleSeconds = 4.5;
+
+    // Every still frame of this long is counted, so that a timer or a poll that comes due only every few seconds is seen too.
+    const double StillSeconds = 8;
 
     [Fact]
     public void StillFramesAtHomeAndInAPictureAndTheFramesOfAPanAllocateNothing()
@@ -26,21 +29,21 @@ public class FrameAllocationTests
             game.Stepped += () => Frames.Request("measured");
             game.DrawsEveryFrame = true;
             game.Pass(HomeSettleSeconds);
-            var home = Steadiest(Runs, () => Allocated(() => game.Step(RunFrames)) / (double)RunFrames);
+            var home = StillAllocated(game);
 
             // The picture opens undrawn, as other scenarios open it, and is drawn from its first still frame on.
             game.DrawsEveryFrame = false;
             game.OpenFirstPicture();
             game.DrawsEveryFrame = true;
             game.Pass(PictureSettleSeconds);
-            var picture = Steadiest(Runs, () => Allocated(() => game.Step(RunFrames)) / (double)RunFrames);
+            var picture = StillAllocated(game);
             // The first drag lets the input's lists grow to the size that they keep.
             Pan(game, new Vector2(120, 0));
             var panning = Steadiest(Runs, () => Pan(game, new Vector2(-120, 80)) / (double)DragFrames);
             var measured = new Dictionary<string, double>
             {
-                ["a still frame at home"] = home,
-                ["a still frame in a picture"] = picture,
+                ["the still frames of some seconds at home"] = home,
+                ["the still frames of some seconds in a picture"] = picture,
                 ["a frame of a pan"] = panning,
             };
             game.Quit();
@@ -157,6 +160,15 @@ public class FrameAllocationTests
         InputQueue.Release(Touch.MouseId, from);
         game.Step(10);
         return moving;
+    }
+
+    /// <summary>The bytes allocated by every frame of some still seconds.</summary>
+    static long StillAllocated(GameStage game)
+    {
+        // The script's record of the game's native calls is the test's own, and its growing is not the game's.
+        lock (game.Native.Calls)
+            game.Native.Calls.EnsureCapacity(game.Native.Calls.Count + 1024);
+        return Allocated(() => game.Pass(StillSeconds));
     }
 
     static long Allocated(Action play)

@@ -51,7 +51,8 @@ public sealed class Sequence : Tween
     private protected override void OnRearm()
     {
         shownTime = 0;
-        tracks.ForEach(static track => track.Tween.Rearm());
+        foreach (var (_, tween) in tracks)
+            tween.Rearm();
     }
 
     static Sequence Callback(Action callback) => new Sequence().OnComplete(callback);
