@@ -11,6 +11,7 @@ vec4 shade()
     float waver = 0.5 * sin(t * 11.0) + 0.3 * sin(t * 17.3 + 1.3) + 0.2 * sin(t * 29.1 + 2.1);
     vec2 lick = vec2(0.03 * _Amount * vUv.y * sin(vUv.y * 9.0 - t * 7.0), 0.0);
     vec4 colour = texture(_MainTex, vUv + lick) * vColor;
-    colour.rgb *= 1.0 + _Amount * waver;
+    // Brighter only: a flame that dims looks smothered.
+    colour.rgb *= 1.0 + _Amount * (0.5 + 0.5 * waver);
     return colour;
 }
