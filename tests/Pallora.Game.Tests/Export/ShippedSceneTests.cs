@@ -21,17 +21,7 @@ public class ShippedSceneTests
     [MemberData(nameof(Animated))]
     public void ACompletedAreaMovesOnThePaintingScreenAndNothingOutsideTheAreasDoes(string name) => GameStage.Play(game =>
     {
-        _ = game.Native;
-        game.DrawsEveryFrame = true;
-        var rig = new OpeningRig(game);
-        rig.ListAnimated(0);
-        rig.Downloads.List(name);
-        var files = Files(name);
-        rig.Downloads.Hosted[$"{name}1.p"] = File.ReadAllBytes(Path.Combine(Served, files["picture"]));
-        rig.Downloads.Hosted[$"{name}.scene"] = File.ReadAllBytes(Path.Combine(Served, files["scene"]));
-        ((NormalPicture)DataHelper.GetGenericPicData(name)!).hybridType = (int)PictureHybridType.Animate;
-        rig.Tap(name);
-        rig.UntilPainting(name);
+        OpenAnimated(game, name);
         var scene = APAnimationCtrl.Instance;
         Assert.True(PaintCtrl.Instance.IsUseAPScene, $"{name} paints without its scene");
 
@@ -68,17 +58,7 @@ public class ShippedSceneTests
     [MemberData(nameof(Animated))]
     public void WhereALiveAreaMeetsTheStillPictureNothingIsCutOrDoubled(string name) => GameStage.Play(game =>
     {
-        _ = game.Native;
-        game.DrawsEveryFrame = true;
-        var rig = new OpeningRig(game);
-        rig.ListAnimated(0);
-        rig.Downloads.List(name);
-        var files = Files(name);
-        rig.Downloads.Hosted[$"{name}1.p"] = File.ReadAllBytes(Path.Combine(Served, files["picture"]));
-        rig.Downloads.Hosted[$"{name}.scene"] = File.ReadAllBytes(Path.Combine(Served, files["scene"]));
-        ((NormalPicture)DataHelper.GetGenericPicData(name)!).hybridType = (int)PictureHybridType.Animate;
-        rig.Tap(name);
-        rig.UntilPainting(name);
+        OpenAnimated(game, name);
         var scene = APAnimationCtrl.Instance;
         var painting = PaintCtrl.Instance;
         var model = painting.GetCurrentPaintTextureData()!;
@@ -154,6 +134,22 @@ public class ShippedSceneTests
         }
         Assert.True(count <= Crumbs, $"{name}: {count} pixels along the edges of its live areas differ from the still picture");
     });
+
+    /// <summary>Opens the picture with its scene on the painting screen, drawing every frame.</summary>
+    static void OpenAnimated(GameStage game, string name)
+    {
+        _ = game.Native;
+        game.DrawsEveryFrame = true;
+        var rig = new OpeningRig(game);
+        rig.ListAnimated(0);
+        rig.Downloads.List(name);
+        var files = Files(name);
+        rig.Downloads.Hosted[$"{name}1.p"] = File.ReadAllBytes(Path.Combine(Served, files["picture"]));
+        rig.Downloads.Hosted[$"{name}.scene"] = File.ReadAllBytes(Path.Combine(Served, files["scene"]));
+        ((NormalPicture)DataHelper.GetGenericPicData(name)!).hybridType = (int)PictureHybridType.Animate;
+        rig.Tap(name);
+        rig.UntilPainting(name);
+    }
 
     static Dictionary<string, string> Files(string name)
     {
