@@ -21,6 +21,12 @@ static class AreaOutline
 
     public const int MostPoints = 96;
 
+    /// <summary>How far, in blocks, a region's cells may lie outside the outline, where it was simplified.</summary>
+    const int CutReach = 1;
+
+    /// <summary>Cells of a region outside its outline from which it counts as cut: fewer are crumbs along its ink.</summary>
+    const int FewestCutCells = 12;
+
     /// <summary>The regions that the game gives an outline: those of every colour whose bounding box meets it.</summary>
     public static SortedSet<int> Bound(PaintTextureData picture, IReadOnlyList<float[]> outline)
     {
@@ -31,10 +37,16 @@ static class AreaOutline
     /// <summary>An outline, or why there is none: the regions it would leave out, and those it would take in besides.</summary>
     public sealed record Traced(List<float[]>? Outline, SortedSet<int> Missing, SortedSet<int> Extra, bool IsCutOff)
     {
+        /// <summary>The area's regions that the outline would leave a piece of outside, where their parts would be cut.</summary>
+        public SortedSet<int> Cut { get; init; } = [];
+
         public string Fault(PaintTextureData picture)
         {
             var rooms = Regions(picture).ToDictionary(room => room.roomID);
             var parts = new List<string>();
+            if (Cut.Count > 0)
+                parts.Add($"its outline would leave part of {List(Cut, rooms, picture)} outside, where the bounding box of "
+                    + $"{List(Extra, rooms, picture)} lies over it, so that what moves there would be cut off at the edge");
             if (Missing.Count > 0)
                 parts.Add($"it would not wait for {List(Missing, rooms, picture)}, " + (IsCutOff
                     ? "which the bounding boxes of the regions around cut off from the rest"
@@ -54,7 +66,11 @@ static class AreaOutline
     /// Whether the regions in a hole of the area are named as regions it would take in, rather than cut a narrow way out to: a
     /// moving part crossing the cut would show a seam.
     /// </param>
-    public static Traced Trace(PaintTextureData picture, IReadOnlySet<int> wanted, bool takeInHoles = false)
+    /// <param name="whole">
+    /// Regions of the area that the outline must hold whole, naming the regions whose boxes it would be kept clear of over one of
+    /// them: the area's parts move over these, and would be cut at the outline.
+    /// </param>
+    public static Traced Trace(PaintTextureData picture, IReadOnlySet<int> wanted, bool takeInHoles = false, IReadOnlySet<int>? whole = null)
     {
         var (width, height) = ((picture.width + Block - 1) / Block, (picture.height + Block - 1) / Block);
         var mask = new bool[width * height];
@@ -105,7 +121,55 @@ static class AreaOutline
             }
             best = new Traced(outline, [], [], false);
             if (outline.Count <= MostPoints || tolerance > 8)
-                return best;
+                return whole is not null && CutOff(picture, wanted, whole, outline) is { Cut.Count: > 0 } cut
+                    ? new Traced(null, [], cut.Blockers, IsCutOff: false) { Cut = cut.Cut }
+                    : best;
+        }
+    }
+
+    /// <summary>
+    /// The regions of <paramref name="whole"/> of which some cells lie outside the outline by more than <see cref="CutReach"/> blocks, because it was
+    /// kept clear of another region's box there, and those other regions: a part drawn over the cut cells would end at the
+    /// outline, beside its still picture.
+    /// </summary>
+    static (SortedSet<int> Cut, SortedSet<int> Blockers) CutOff(
+        PaintTextureData picture, IReadOnlySet<int> wanted, IReadOnlySet<int> whole, List<float[]> outline)
+    {
+        var polygon = outline.Select(point => new Vector2(point[0] * picture.width, point[1] * picture.height)).ToArray();
+        var reach = (float)(Block * CutReach);
+        var (cut, lost) = (new SortedSet<int>(), new List<(int X, int Y)>());
+        foreach (var room in Regions(picture).Where(room => whole.Contains(room.roomID)))
+        {
+            var first = lost.Count;
+            foreach (var (start, length) in room.Runs())
+                for (var cell = start; cell < start + length; cell++)
+                {
+                    var (x, y) = (cell % picture.width, cell / picture.width);
+                    var point = new Vector2(x + 0.5f, y + 0.5f);
+                    if (!APPolygonCollider.Contains(polygon, point) && Distance(polygon, point) > reach)
+                        lost.Add((x, y));
+                }
+            if (lost.Count - first >= FewestCutCells)
+                cut.Add(room.roomID);
+            else
+                lost.RemoveRange(first, lost.Count - first);
+        }
+        var margin = Block * Clearance;
+        var blockers = new SortedSet<int>(Regions(picture).Where(room => !wanted.Contains(room.roomID) && lost.Any(cell =>
+            cell.X >= room.bounds.left - margin && cell.X <= room.bounds.right + margin
+            && cell.Y >= room.bounds.down - margin && cell.Y <= room.bounds.up + margin)).Select(room => room.roomID));
+        return blockers.Count > 0 ? (cut, blockers) : ([], []);
+
+        static float Distance(Vector2[] polygon, Vector2 point)
+        {
+            var nearest = float.MaxValue;
+            for (int i = 0, j = polygon.Length - 1; i < polygon.Length; j = i++)
+            {
+                var (a, b) = (polygon[j], polygon[i]);
+                var t = Math.Clamp(Vector2.Dot(point - a, b - a) / MathF.Max(Vector2.DistanceSquared(a, b), 1e-6f), 0, 1);
+                nearest = MathF.Min(nearest, Vector2.Distance(point, a + t * (b - a)));
+            }
+            return nearest;
         }
     }
 

@@ -17,14 +17,24 @@ namespace Pallora.Packer.Animated;
 /// Also the regions that no outline around these could keep clear of, because their bounding boxes take them in, such as the
 /// water around a fish. Without it the packer names them and refuses the area.
 /// </param>
+/// <param name="Under">
+/// Drawings of the scene, drawn in place: every region of which most cells lie under what they draw, such as a moving part's
+/// own regions.
+/// </param>
+/// <param name="Whole">
+/// That the outline holds each of these regions whole, for an area whose parts move over all of them: the regions whose boxes it
+/// would otherwise be kept clear of over one of these are named, or with <paramref name="Around"/> taken in.
+/// </param>
 sealed record RegionPick(
-    float[][]? At = null, string[]? Colours = null, float[]? Within = null, float[][]? Except = null, bool Around = false)
+    float[][]? At = null, string[]? Colours = null, float[]? Within = null, float[][]? Except = null, bool Around = false,
+    string[]? Under = null, bool Whole = false)
 {
     /// <summary>How far, in cells, a point on a line looks for the region beside it.</summary>
     const int Reach = 4;
 
     /// <exception cref="ContentException">A point or colour names no region; <paramref name="where"/> begins the message.</exception>
-    public SortedSet<int> Resolve(PaintTextureData picture, string where)
+    /// <param name="coverage">For a drawing named in <paramref name="Under"/>, whether it draws over a cell; null without it.</param>
+    public SortedSet<int> Resolve(PaintTextureData picture, string where, Func<string, Func<int, int, bool>?>? coverage = null)
     {
         var regions = AreaOutline.Regions(picture).ToList();
         var picked = new SortedSet<int>();
@@ -47,6 +57,20 @@ sealed record RegionPick(
         }
         if (Colours is null && Within is not null)
             picked.UnionWith(inBox.Select(room => room.roomID));
+        foreach (var drawing in Under ?? [])
+        {
+            var covers = coverage?.Invoke(drawing) ?? throw new ContentException($"{where}: {drawing}.svg is no drawing made in place.");
+            foreach (var room in regions)
+            {
+                var (under, cells) = (0, 0);
+                foreach (var (start, length) in room.Runs())
+                    for (var cell = start; cell < start + length; cell++, cells++)
+                        if (covers(cell % picture.width, cell / picture.width))
+                            under++;
+                if (under * 2 > cells)
+                    picked.Add(room.roomID);
+            }
+        }
         foreach (var point in Except ?? [])
             picked.Remove(RegionAt(picture, point, where));
         return picked.Count > 0 ? picked : throw new ContentException($"{where}: it covers no region of its picture.");

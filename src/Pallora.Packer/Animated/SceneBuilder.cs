@@ -180,13 +180,15 @@ static class SceneBuilder
                 throw new ContentException($"{where} names none of its regions in {RegionsFile}.");
             if (mark.polygon.Count > 0)
                 throw new ContentException($"{where} has an outline of its own; the packer traces it from its regions.");
-            var wanted = pick.Resolve(context.Picture, where);
-            var traced = AreaOutline.Trace(context.Picture, wanted, pick.Around);
+            var wanted = pick.Resolve(context.Picture, where, name => Coverage(context, name));
+            // What the author names is what the parts move over; what is taken in around it does not move.
+            var whole = pick.Whole ? new SortedSet<int>(wanted) : null;
+            var traced = AreaOutline.Trace(context.Picture, wanted, pick.Around, whole);
             // An author who asks for it gets the regions that the game's rule puts with these in any case.
             for (var round = 0; pick.Around && traced.Outline is null && traced.Extra.Count > 0 && round < 12; round++)
             {
                 wanted.UnionWith(traced.Extra);
-                traced = AreaOutline.Trace(context.Picture, wanted, pick.Around);
+                traced = AreaOutline.Trace(context.Picture, wanted, pick.Around, whole);
             }
             var outline = traced.Outline ?? throw new ContentException($"{where}: {traced.Fault(context.Picture)}.");
             context.Outlines.Add(outline);
@@ -197,6 +199,23 @@ static class SceneBuilder
 
         var children = item.children.Select(child => Place(child, path.Length == 0 ? child.name : $"{path}/{child.name}", pivotAt, context)).ToList();
         return placed with { children = children };
+    }
+
+    /// <summary>Whether a drawing made in place draws over a cell of the picture, or null for one of its own size.</summary>
+    static Func<int, int, bool>? Coverage(Context context, string name)
+    {
+        if (context.Images.GetValueOrDefault(name) is not { Bounds: { } bounds } image || ImageCodec.Decode(image.Png) is not { } drawn)
+            return null;
+        var (picture, world) = (context.Picture, context.World);
+        var pixels = drawn.Pixels.ToArray();
+        var (width, height) = (drawn.Width, drawn.Height);
+        drawn.Destroy();
+        return (x, y) =>
+        {
+            var at = (new Vector2((x + 0.5f) / picture.width, (y + 0.5f) / picture.height) * world - world / 2 - bounds.Min) / bounds.Size;
+            var (px, py) = ((int)(at.X * width), (int)(at.Y * height));
+            return px >= 0 && py >= 0 && px < width && py < height && pixels[py * width + px].A >= 128;
+        };
     }
 
     static void Use(string sprite, string path, Context context)

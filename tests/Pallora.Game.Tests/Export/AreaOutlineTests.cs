@@ -55,15 +55,18 @@ public class AreaOutlineTests
     [InlineData("""{ "at": [[330, 170]], "around": true }""", null)]
     [InlineData("""{ "colours": ["#8fd3b6", "#fbcd55"] }""", "it would not wait for the #")]
     [InlineData("""{ "colours": ["#8fd3b6"] }""", null)]
+    [InlineData("""{ "colours": ["#bfe6ee"], "whole": true }""", "its outline would leave part of the #bfe6ee region at (")]
+    [InlineData("""{ "colours": ["#bfe6ee"], "whole": true, "around": true }""", null)]
     public void AnAreaThatNoOutlineCouldBindToItsRegionsIsRefusedNamingThem(string pick, string? refusal)
     {
         var picked = JsonSerializer.Deserialize<RegionPick>(pick, new JsonSerializerOptions(JsonSerializerDefaults.Web))!;
         var wanted = picked.Resolve(Picture.Value, "test");
-        var traced = AreaOutline.Trace(Picture.Value, wanted);
+        var whole = picked.Whole ? new SortedSet<int>(wanted) : null;
+        var traced = AreaOutline.Trace(Picture.Value, wanted, whole: whole);
         for (var round = 0; picked.Around && traced.Outline is null && round < 4; round++)
         {
             wanted.UnionWith(traced.Extra);
-            traced = AreaOutline.Trace(Picture.Value, wanted);
+            traced = AreaOutline.Trace(Picture.Value, wanted, whole: whole);
         }
         if (refusal is null)
             Assert.Equal(wanted, AreaOutline.Bound(Picture.Value, Assert.IsType<List<float[]>>(traced.Outline)));

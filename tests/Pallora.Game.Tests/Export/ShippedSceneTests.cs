@@ -21,17 +21,7 @@ public class ShippedSceneTests
     [MemberData(nameof(Animated))]
     public void ACompletedAreaMovesOnThePaintingScreenAndNothingOutsideTheAreasDoes(string name) => GameStage.Play(game =>
     {
-        _ = game.Native;
-        game.DrawsEveryFrame = true;
-        var rig = new OpeningRig(game);
-        rig.ListAnimated(0);
-        rig.Downloads.List(name);
-        var files = Files(name);
-        rig.Downloads.Hosted[$"{name}1.p"] = File.ReadAllBytes(Path.Combine(Served, files["picture"]));
-        rig.Downloads.Hosted[$"{name}.scene"] = File.ReadAllBytes(Path.Combine(Served, files["scene"]));
-        ((NormalPicture)DataHelper.GetGenericPicData(name)!).hybridType = (int)PictureHybridType.Animate;
-        rig.Tap(name);
-        rig.UntilPainting(name);
+        OpenAnimated(game, name);
         var scene = APAnimationCtrl.Instance;
         Assert.True(PaintCtrl.Instance.IsUseAPScene, $"{name} paints without its scene");
 
@@ -63,6 +53,103 @@ public class ShippedSceneTests
         var strays = changed.Where(i => !nearAny[i]).ToList();
         Assert.True(strays.Count == 0, $"{name}: {strays.Count} pixels changed outside every area, the first at {strays.FirstOrDefault() % width}, {strays.FirstOrDefault() / width}");
     });
+
+    [Theory]
+    [MemberData(nameof(Animated))]
+    public void WhereALiveAreaMeetsTheStillPictureNothingIsCutOrDoubled(string name) => GameStage.Play(game =>
+    {
+        OpenAnimated(game, name);
+        var scene = APAnimationCtrl.Instance;
+        var painting = PaintCtrl.Instance;
+        var model = painting.GetCurrentPaintTextureData()!;
+
+        // Everything is coloured but one small region, one that keeps as few areas waiting as can be.
+        var rooms = model.roomGroups.SelectMany(group => group.rooms).ToList();
+        var left = rooms.OrderBy(room => scene.AllAreas.Count(area => area.rooms.Contains(room)))
+            .ThenBy(room => scene.AllAreas.Where(area => area.rooms.Contains(room)).Sum(area => area.rooms.Count)).First();
+        foreach (var room in rooms.Where(room => room != left))
+            painting.PaintRoom(new PaintCheckResult
+            {
+                room = room,
+                gx = model.gridData.GetGX(room.centerGrid),
+                gy = model.gridData.GetGY(room.centerGrid),
+                result = PaintCheckResult.Result.Success,
+            }, tween: false, checkRuntimeData: true, callEvent: true, record: true, dirty: true, isByBucket: false);
+        var alive = scene.AllAreas.Where(area => area.areaMark.IsMaskShown).ToList();
+        Assert.NotEmpty(alive);
+        game.Pass(1);
+        scene.StopRendering();
+        game.Pass(0.2);
+        var still = game.Capture();
+        var (width, height) = (still.Width, still.Height);
+        var stillPixels = still.Pixels.ToArray();
+        scene.StartRendering();
+
+        // The scene's pixels just inside the edge of the live areas, where the still picture lies just outside; at the picture's
+        // own edge the scene ends with it.
+        var inside = Mask(alive, width, height, grow: 0);
+        var scale = new Vector2(width, height) / Screen.Size;
+        var (corner, opposite) = (Camera.Main!.ToScreen(painting.GridPosToWorldPos(0, 0)) * scale,
+            Camera.Main!.ToScreen(painting.GridPosToWorldPos(model.width, model.height)) * scale);
+        var picture = Rect.Between(Vector2.Min(corner, opposite), Vector2.Max(corner, opposite));
+        for (var i = 0; i < inside.Length; i++)
+            if (!picture.Contains(new Vector2(i % width + 0.5f, i / width + 0.5f)))
+                inside[i] = true;
+        var edge = new bool[inside.Length];
+        const int Band = 2;
+        for (var y = Band; y < height - Band; y++)
+            for (var x = Band; x < width - Band; x++)
+            {
+                if (!inside[y * width + x])
+                    continue;
+                for (var dy = -Band; dy <= Band && !edge[y * width + x]; dy++)
+                    for (var dx = -Band; dx <= Band; dx++)
+                        if (!inside[(y + dy) * width + x + dx])
+                        {
+                            edge[y * width + x] = true;
+                            break;
+                        }
+            }
+        var seams = new int[inside.Length];
+        for (var moment = 0; moment < 8; moment++)
+        {
+            game.Pass(0.37);
+            var live = game.Capture().Pixels.ToArray();
+            for (var i = 0; i < live.Length; i++)
+                if (edge[i] && !ExportRig.IsNear(stillPixels[i], live[i], 40))
+                    seams[i]++;
+        }
+        // A few crumbs where the tip of an ink line is drawn a little otherwise in the scene than in the picture are no seam.
+        const int Crumbs = 12;
+        var count = seams.Count(n => n > 0);
+        if (count > Crumbs)
+        {
+            // The failure leaves the still picture with the edges it checked in blue and what differed along them in red.
+            var marked = new Texture(width, height);
+            var shown = marked.Pixels;
+            for (var i = 0; i < shown.Length; i++)
+                shown[i] = seams[i] > 0 ? new Color32(255, 0, 0) : edge[i] ? new Color32(0, 160, 255) : stillPixels[i];
+            var folder = Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "screenshots"));
+            File.WriteAllBytes(Path.Combine(folder.FullName, $"seams-{name}.png"), ImageCodec.EncodePng(marked));
+        }
+        Assert.True(count <= Crumbs, $"{name}: {count} pixels along the edges of its live areas differ from the still picture");
+    });
+
+    /// <summary>Opens the picture with its scene on the painting screen, drawing every frame.</summary>
+    static void OpenAnimated(GameStage game, string name)
+    {
+        _ = game.Native;
+        game.DrawsEveryFrame = true;
+        var rig = new OpeningRig(game);
+        rig.ListAnimated(0);
+        rig.Downloads.List(name);
+        var files = Files(name);
+        rig.Downloads.Hosted[$"{name}1.p"] = File.ReadAllBytes(Path.Combine(Served, files["picture"]));
+        rig.Downloads.Hosted[$"{name}.scene"] = File.ReadAllBytes(Path.Combine(Served, files["scene"]));
+        ((NormalPicture)DataHelper.GetGenericPicData(name)!).hybridType = (int)PictureHybridType.Animate;
+        rig.Tap(name);
+        rig.UntilPainting(name);
+    }
 
     static Dictionary<string, string> Files(string name)
     {
