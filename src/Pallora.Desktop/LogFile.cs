@@ -16,7 +16,7 @@ sealed class LogFile : IDisposable
     readonly Lock writing = new();
     readonly string folder, path;
     StreamWriter? writer;
-    bool hasStarted;
+    bool hasStarted, isClosed;
 
     public LogFile(string folder)
     {
@@ -37,7 +37,12 @@ sealed class LogFile : IDisposable
     {
         Log.Written -= Write;
         lock (writing)
+        {
+            // A line from another thread may still be on its way in; once closed it is dropped, not written to a closed file.
+            isClosed = true;
             writer?.Dispose();
+            writer = null;
+        }
     }
 
     void Write(LogEntry entry)
@@ -46,6 +51,8 @@ sealed class LogFile : IDisposable
         {
             lock (writing)
             {
+                if (isClosed)
+                    return;
                 if (writer is null || writer.BaseStream.Position > LargestSize)
                     writer = StartAnew();
                 WriteLine(writer, entry);

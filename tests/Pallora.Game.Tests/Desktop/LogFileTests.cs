@@ -44,4 +44,31 @@ public class LogFileTests
         Assert.Contains("the end of this run", File.ReadAllText(folder["pallora.log"]));
         Assert.InRange(new FileInfo(folder["pallora.earlier.log"]).Length, 4 << 20, 6 << 20);
     }
+
+    [Fact]
+    public void A_line_from_another_thread_while_the_log_closes_is_dropped_not_a_crash()
+    {
+        using var folder = new TempFolder();
+        using var stop = new CancellationTokenSource();
+        Exception? failure = null;
+        var writer = new Thread(() =>
+        {
+            try
+            {
+                while (!stop.IsCancellationRequested)
+                    Log.WriteUnfiltered(LogLevel.Warning, "still playing");
+            }
+            catch (Exception caught)
+            {
+                failure = caught;
+            }
+        });
+        writer.Start();
+        for (var run = 0; run < 200 && failure is null; run++)
+            new LogFile(folder.Path).Dispose();
+        stop.Cancel();
+        writer.Join();
+
+        Assert.Null(failure);
+    }
 }
