@@ -25,6 +25,30 @@ public class PixelTests
         Assert.Equal(file.Pixels, written.Pixels);
     });
 
+    /// <summary>
+    /// The alpha alone, decoded a few rows at a time, is the alpha of the whole image, bottom row first, over rows that do not
+    /// fill the last strip; a file cut short gives nothing.
+    /// </summary>
+    [Fact]
+    public void AnImagesAlphaAloneIsTheAlphaOfTheWholeImage()
+    {
+        const int Width = 97, Height = 1501;
+        using var file = new SkiaSharp.SKBitmap(new SkiaSharp.SKImageInfo(Width, Height, SkiaSharp.SKColorType.Rgba8888,
+            SkiaSharp.SKAlphaType.Unpremul));
+        for (var y = 0; y < Height; y++)
+        {
+            for (var x = 0; x < Width; x++)
+                file.SetPixel(x, y, new SkiaSharp.SKColor((byte)x, (byte)y, 90, (byte)(x * 7 + y * 3)));
+        }
+        var png = file.Encode(SkiaSharp.SKEncodedImageFormat.Png, 100).ToArray();
+        var whole = ImageCodec.Decode(png)!;
+        var alpha = ImageCodec.DecodeAlpha(png)!;
+        Assert.Equal((TextureFormat.Alpha8, Width, Height), (alpha.Format, alpha.Width, alpha.Height));
+        Assert.Equal(whole.CopyAlpha().Bytes, alpha.Bytes);
+        Assert.Equal(unchecked((byte)((Height - 1) * 3)), alpha.Bytes[0]);
+        Assert.Null(ImageCodec.DecodeAlpha(png.AsSpan(0, png.Length * 2 / 3)));
+    }
+
     [Fact]
     public void EachTextureFormatReachesTheShaderAndOnlyChangedRowsAreUploaded() => Stage.Run(stage =>
     {

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Pallora.Engine.Hosting;
 using SkiaSharp;
 
 namespace Pallora.Engine.Graphics;
@@ -7,6 +8,9 @@ namespace Pallora.Engine.Graphics;
 public static class ImageCodec
 {
     public const int LargestSide = 8192;
+
+    // Below the size from which the C allocator maps a block afresh.
+    const int StripBytes = NativeHeap.DirectBlockBytes / 2;
 
     /// <summary>An RGBA texture with straight alpha; null for bytes that are no whole image, or one above <see cref="LargestSide"/>.</summary>
     public static unsafe Texture? Decode(ReadOnlySpan<byte> file)
@@ -50,14 +54,27 @@ public static class ImageCodec
             return null;
 
         var info = Describe(codec.Info.Width, codec.Info.Height);
-        var pixels = (Color32*)NativeMemory.Alloc((nuint)info.BytesSize);
+        // PERF: a few rows at a time, which stay in the cache for their alpha to be taken and whose memory the allocator has
+        // at hand, rather than the whole image in a block that the system maps afresh page by page.
+        var isByStrips = codec.StartScanlineDecode(info) == SKCodecResult.Success && codec.ScanlineOrder == SKCodecScanlineOrder.TopDown;
+        var strip = isByStrips ? Math.Clamp(StripBytes / info.RowBytes, 1, info.Height) : info.Height;
+        var pixels = (Color32*)NativeMemory.Alloc((nuint)strip * (nuint)info.RowBytes);
         try
         {
-            if (codec.GetPixels(info, (nint)pixels) != SKCodecResult.Success)
+            if (!isByStrips && codec.GetPixels(info, (nint)pixels) != SKCodecResult.Success)
                 return null;
             var alpha = GC.AllocateUninitializedArray<byte>(info.Width * info.Height);
-            for (var y = 0; y < info.Height; y++)
-                Texture.CopyAlpha(new(pixels + (info.Height - 1 - y) * info.Width, info.Width), alpha.AsSpan(y * info.Width));
+            for (var top = 0; top < info.Height; top += strip)
+            {
+                var count = Math.Min(strip, info.Height - top);
+                if (isByStrips && codec.GetScanlines((nint)pixels, count, info.RowBytes) != count)
+                    return null;
+                for (var row = 0; row < count; row++)
+                {
+                    var y = info.Height - 1 - (top + row);
+                    Texture.CopyAlpha(new(pixels + row * info.Width, info.Width), alpha.AsSpan(y * info.Width, info.Width));
+                }
+            }
             return new Texture(info.Width, info.Height, TextureFormat.Alpha8, alpha);
         }
         finally
