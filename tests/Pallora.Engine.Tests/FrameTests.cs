@@ -70,6 +70,31 @@ public class FrameTests
     });
 
     [Fact]
+    public void AReplayedTweenPlaysAgainFromWhereItsTargetIsAndMakesNothingNew() => Stage.Run(stage =>
+    {
+        var (box, completed) = (new SceneObject(), 0);
+        Scene.Add(box);
+        var held = new Sequence().Then(box.SlideToX(100, 0.5f)).Then(box.ScaleTo(2, 0.5f)).OnComplete(() => completed++).Held();
+        stage.Pass(0.6);
+        Assert.Equal((0, Vector2.One, 0), (box.AnchoredPosition.X, box.Scale, completed));
+
+        held.Replay();
+        stage.Pass(1.1);
+        Assert.Equal((100, new Vector2(2), 1), (box.AnchoredPosition.X, box.Scale, completed));
+
+        // Again, from where the box now is, and once more while it plays: it starts over, and completes once.
+        (box.AnchoredPosition, box.Scale) = (new Vector2(-50, 0), Vector2.One);
+        held.Replay();
+        stage.Pass(0.25);
+        Assert.Equal(62.5f, box.AnchoredPosition.X, 0.5f);
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        held.Replay();
+        Assert.Equal(allocated, GC.GetAllocatedBytesForCurrentThread());
+        stage.Pass(1.1);
+        Assert.Equal((100, new Vector2(2), 2), (box.AnchoredPosition.X, box.Scale, completed));
+    });
+
+    [Fact]
     public void AStillOrDraggingFrameAllocatesNothingAndAPausedOneDrawsNothing() => Stage.Run(stage =>
     {
         var image = new Image { CornerRadius = 8, Sprite = new Sprite(Texture.White) }.On("Image", Place.Center(50, 50)).With(new Button());
