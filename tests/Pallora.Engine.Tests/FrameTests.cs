@@ -87,6 +87,7 @@ public class FrameTests
         held.Replay();
         stage.Pass(0.25);
         Assert.Equal(62.5f, box.AnchoredPosition.X, 0.5f);
+        held.Replay();
         var allocated = GC.GetAllocatedBytesForCurrentThread();
         held.Replay();
         Assert.Equal(allocated, GC.GetAllocatedBytesForCurrentThread());
