@@ -121,9 +121,9 @@ public class FrameAllocationTests
         Assert.True(!allocating.Any(), $"Painting taps allocate bytes on the main thread; {string.Join("; ", allocating)}.");
     }
 
-    // The tap that finishes a colour still spends some hundred bytes in building the number of the colour that grows next;
-    // every other kind of tap allocates nothing.
-    static long BudgetOf(string kind) => kind == "finishing a colour" ? 1024 : 0;
+    // The tap that finishes a colour grows the next colour, whose number may be the first of its glyphs at that size to be drawn
+    // into the atlas, or take arrays that the meshes' pools have not yet been given; every other kind of tap allocates nothing.
+    static long BudgetOf(string kind) => kind == "finishing a colour" ? 4 * 1024 : 0;
 
     /// <summary>Starts the game and waits for its gallery, as a player who has seen the guide before.</summary>
     static void ReachGallery(GameStage game)
