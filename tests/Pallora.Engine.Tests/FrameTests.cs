@@ -258,6 +258,24 @@ public class FrameTests
             Assert.Equal(0, later);
         });
 
+    // A graphic is built again for its new size once it stands still; the frame that finds it still must be drawn, though
+    // nothing else changes after the scaling, or the text stays as blurred as it was while it grew.
+    [Fact]
+    public void TextThatStopsGrowingIsBuiltForItsNewSizeThoughNothingElseMoves() => Stage.Run(stage =>
+    {
+        var grown = new Label { Text = "12" }.On("Grown", Place.Center(200, 60));
+        var resting = new Label { Text = "12" }.On("Resting", Place.Center(200, 60));
+        resting.Owner.Scale = new Vector2(1.2f);
+        Sets.Show(grown, resting);
+        stage.DrawsEveryFrame = true;
+        stage.Step(5);
+        grown.Owner.ScaleTo(1.2f, 0.3f);
+        stage.Pass(1);
+        Assert.Equal(PositionsOf(resting), PositionsOf(grown));
+
+        static Vector2[] PositionsOf(Label label) => [.. label.Mesh.Vertices.ToArray().Select(vertex => vertex.Position)];
+    });
+
     /// <summary>Sets a motion going and gives how many frames a one-time change should have drawn.</summary>
     static int Start(string motion, RawImage dot, SceneObject hidden, Label label, ScrollArea list, Texture texture)
     {

@@ -116,14 +116,10 @@ public class FrameAllocationTests
         });
 
         Assert.True(bytesPerTap.Values.All(taps => taps.Count >= MeasuredColours), "The picture has too few colours of enough rooms.");
-        var allocating = bytesPerTap.Where(kind => kind.Value.Order().ElementAt(kind.Value.Count / 2) > BudgetOf(kind.Key))
+        var allocating = bytesPerTap.Where(kind => kind.Value.Order().ElementAt(kind.Value.Count / 2) > 0)
             .Select(kind => $"{kind.Key}: {string.Join(", ", kind.Value)}");
         Assert.True(!allocating.Any(), $"Painting taps allocate bytes on the main thread; {string.Join("; ", allocating)}.");
     }
-
-    // The tap that finishes a colour grows the next colour, whose number may be the first of its glyphs at that size to be drawn
-    // into the atlas, or take arrays that the meshes' pools have not yet been given; every other kind of tap allocates nothing.
-    static long BudgetOf(string kind) => kind == "finishing a colour" ? 4 * 1024 : 0;
 
     /// <summary>Starts the game and waits for its gallery, as a player who has seen the guide before.</summary>
     static void ReachGallery(GameStage game)
