@@ -70,6 +70,32 @@ public class FrameTests
     });
 
     [Fact]
+    public void AReplayedTweenPlaysAgainFromWhereItsTargetIsAndMakesNothingNew() => Stage.Run(stage =>
+    {
+        var (box, completed) = (new SceneObject(), 0);
+        Scene.Add(box);
+        var held = new Sequence().Then(box.SlideToX(100, 0.5f)).Then(box.ScaleTo(2, 0.5f)).OnComplete(() => completed++).Held();
+        stage.Pass(0.6);
+        Assert.Equal((0, Vector2.One, 0), (box.AnchoredPosition.X, box.Scale, completed));
+
+        held.Replay();
+        stage.Pass(1.1);
+        Assert.Equal((100, new Vector2(2), 1), (box.AnchoredPosition.X, box.Scale, completed));
+
+        // Again, from where the box now is, and once more while it plays: it starts over, and completes once.
+        (box.AnchoredPosition, box.Scale) = (new Vector2(-50, 0), Vector2.One);
+        held.Replay();
+        stage.Pass(0.25);
+        Assert.Equal(62.5f, box.AnchoredPosition.X, 0.5f);
+        held.Replay();
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        held.Replay();
+        Assert.Equal(allocated, GC.GetAllocatedBytesForCurrentThread());
+        stage.Pass(1.1);
+        Assert.Equal((100, new Vector2(2), 2), (box.AnchoredPosition.X, box.Scale, completed));
+    });
+
+    [Fact]
     public void AStillOrDraggingFrameAllocatesNothingAndAPausedOneDrawsNothing() => Stage.Run(stage =>
     {
         var image = new Image { CornerRadius = 8, Sprite = new Sprite(Texture.White) }.On("Image", Place.Center(50, 50)).With(new Button());
@@ -231,6 +257,24 @@ public class FrameTests
                 Assert.InRange(whileMoving + afterwards, expected, expected + 2);
             Assert.Equal(0, later);
         });
+
+    // A graphic is built again for its new size once it stands still; the frame that finds it still must be drawn, though
+    // nothing else changes after the scaling, or the text stays as blurred as it was while it grew.
+    [Fact]
+    public void TextThatStopsGrowingIsBuiltForItsNewSizeThoughNothingElseMoves() => Stage.Run(stage =>
+    {
+        var grown = new Label { Text = "12" }.On("Grown", Place.Center(200, 60));
+        var resting = new Label { Text = "12" }.On("Resting", Place.Center(200, 60));
+        resting.Owner.Scale = new Vector2(1.2f);
+        Sets.Show(grown, resting);
+        stage.DrawsEveryFrame = true;
+        stage.Step(5);
+        grown.Owner.ScaleTo(1.2f, 0.3f);
+        stage.Pass(1);
+        Assert.Equal(PositionsOf(resting), PositionsOf(grown));
+
+        static Vector2[] PositionsOf(Label label) => [.. label.Mesh.Vertices.ToArray().Select(vertex => vertex.Position)];
+    });
 
     /// <summary>Sets a motion going and gives how many frames a one-time change should have drawn.</summary>
     static int Start(string motion, RawImage dot, SceneObject hidden, Label label, ScrollArea list, Texture texture)

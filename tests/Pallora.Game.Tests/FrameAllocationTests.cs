@@ -1,3 +1,5 @@
+using Pallora.Game.Screens.Painting;
+
 namespace Pallora.Tests;
 
 /// <summary>
@@ -12,6 +14,9 @@ public class FrameAllocationTests
 
     // A player's tap on a colour of the palette and the frames before the first tap in the picture.
     const int ColourChoiceFrames = 3;
+
+    // A colour chosen in the palette grows and brings its neighbour into view.
+    const int PaletteSettleFrames = 30;
 
     // A change of screen readies things once, and the screen's own timers start; after this the frames only draw.
     const double HomeSettleSeconds = 3, PictureSettleSeconds = 4.5;
@@ -72,6 +77,14 @@ public class FrameAllocationTests
             game.OpenFirstPicture(name => name == ManyRoomedPicture);
             game.DrawsEveryFrame = true;
             game.Pass(PictureSettleSeconds);
+            // A number's glyphs are drawn into the atlas the first time they are shown at a size, and a finish grows whichever
+            // colour comes next: each colour is chosen once in the palette, so that its number has been shown as one selected.
+            var palette = game.Window<UI_PaintView>().Palette;
+            foreach (var item in palette.items.ToList())
+            {
+                palette.SelectItemByGroupId(item.groupId, isManual: true);
+                game.Step(PaletteSettleFrames);
+            }
             var colours = PaintCtrl.Instance.GetCurrentRuntimeData()!.GetRemainGroups(false)
                 .Where(group => group.remainRooms.Count >= 3).OrderBy(group => group.remainRooms.Count)
                 .Take(WarmingColours + MeasuredColours).Select(group => group.groupID).ToList();
@@ -103,14 +116,10 @@ public class FrameAllocationTests
         });
 
         Assert.True(bytesPerTap.Values.All(taps => taps.Count >= MeasuredColours), "The picture has too few colours of enough rooms.");
-        var allocating = bytesPerTap.Where(kind => kind.Value.Order().ElementAt(kind.Value.Count / 2) > BudgetOf(kind.Key))
+        var allocating = bytesPerTap.Where(kind => kind.Value.Order().ElementAt(kind.Value.Count / 2) > 0)
             .Select(kind => $"{kind.Key}: {string.Join(", ", kind.Value)}");
         Assert.True(!allocating.Any(), $"Painting taps allocate bytes on the main thread; {string.Join("; ", allocating)}.");
     }
-
-    // The tap that finishes a colour still runs the palette's close-up as a routine of new tweens and lays out its numbers' text
-    // again; every other kind of tap allocates nothing.
-    static long BudgetOf(string kind) => kind == "finishing a colour" ? 24 * 1024 : 0;
 
     /// <summary>Starts the game and waits for its gallery, as a player who has seen the guide before.</summary>
     static void ReachGallery(GameStage game)
@@ -163,13 +172,7 @@ public class FrameAllocationTests
     }
 
     /// <summary>The bytes allocated by every frame of some still seconds.</summary>
-    static long StillAllocated(GameStage game)
-    {
-        // The script's record of the game's native calls is the test's own, and its growing is not the game's.
-        lock (game.Native.Calls)
-            game.Native.Calls.EnsureCapacity(game.Native.Calls.Count + 1024);
-        return Allocated(() => game.Pass(StillSeconds));
-    }
+    static long StillAllocated(GameStage game) => Allocated(() => game.Pass(StillSeconds));
 
     static long Allocated(Action play)
     {

@@ -20,7 +20,8 @@ public sealed class ScriptedLayer(INativeLayer? behind = null) : INativeLayer
         }
     }
 
-    public List<(string Method, object[] Arguments)> Calls { get; } = [];
+    /// <summary>The latest calls, oldest first; a test that reads what a step calls clears it before.</summary>
+    public CallRecord Calls { get; } = new();
 
     public List<object[]> CallsOf(string method) =>
         [.. Calls.Where(call => call.Method == method).Select(call => call.Arguments)];
@@ -34,8 +35,64 @@ public sealed class ScriptedLayer(INativeLayer? behind = null) : INativeLayer
 
     public object? Call(string method, params object[] arguments)
     {
-        lock (Calls)
-            Calls.Add((method, arguments));
+        Calls.Add(method, arguments);
         return scripts.TryGetValue(method, out var script) ? script(arguments) : behind?.Call(method, arguments);
+    }
+}
+
+/// <summary>
+/// The latest calls of a native layer, in a ring of a fixed size: a long run keeps only its last calls, and a call that is
+/// recorded makes nothing new, so that recording is not counted in what the game allocates. Any thread may record.
+/// </summary>
+public sealed class CallRecord : IReadOnlyCollection<(string Method, object[] Arguments)>
+{
+    public const int Capacity = 4096;
+
+    readonly (string Method, object[] Arguments)[] ring = new (string, object[])[Capacity];
+    int first, count;
+
+    public int Count
+    {
+        get
+        {
+            lock (ring)
+                return count;
+        }
+    }
+
+    public void Add(string method, object[] arguments)
+    {
+        lock (ring)
+        {
+            ring[(first + count) % Capacity] = (method, arguments);
+            if (count < Capacity)
+                count++;
+            else
+                first = (first + 1) % Capacity;
+        }
+    }
+
+    public void Clear()
+    {
+        lock (ring)
+        {
+            Array.Clear(ring);
+            (first, count) = (0, 0);
+        }
+    }
+
+    public IEnumerator<(string Method, object[] Arguments)> GetEnumerator() => ((IEnumerable<(string, object[])>)Snapshot()).GetEnumerator();
+
+    System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
+
+    (string Method, object[] Arguments)[] Snapshot()
+    {
+        lock (ring)
+        {
+            var calls = new (string, object[])[count];
+            for (var i = 0; i < count; i++)
+                calls[i] = ring[(first + i) % Capacity];
+            return calls;
+        }
     }
 }

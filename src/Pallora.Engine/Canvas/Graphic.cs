@@ -121,12 +121,18 @@ public abstract class Graphic : Component
     // Rasterising anew in every frame of a scaling animation would be slow and would shimmer.
     internal void NoteDensity(float current, float resting)
     {
-        var wanted = seenDensity == 0 ? MathF.Max(current, resting) : current == seenDensity ? current : Density;
+        var isMoving = seenDensity != 0 && current != seenDensity;
+        var wanted = seenDensity == 0 ? MathF.Max(current, resting) : isMoving ? Density : current;
         seenDensity = current;
         if (MathF.Abs(wanted / Density - 1) > DensityTolerance)
         {
             // A graphic sharpens for its new size in the first frame in which it stands still, which may be one not drawn else.
             (Density, isStale) = (wanted, true);
+            Frames.Request("sharpen");
+        }
+        else if (isMoving && MathF.Abs(current / Density - 1) > DensityTolerance)
+        {
+            // The frame after a change of size is drawn too, so that a graphic whose scaling has just ended finds itself still.
             Frames.Request("sharpen");
         }
     }

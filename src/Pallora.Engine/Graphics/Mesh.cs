@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Runtime.InteropServices;
 using Pallora.Engine.Resources;
 using Silk.NET.OpenGL;
@@ -16,7 +15,7 @@ public record struct Vertex(Vector2 Position, Vector2 Uv, Color32 Color, Vector4
 /// <summary>Triangles. They go to the graphics device when they are drawn after a change.</summary>
 public sealed class Mesh : Asset
 {
-    // PERF: the vertices and indices live in arrays borrowed from the shared pools, and a mesh that is hidden gives them back
+    // PERF: the vertices and indices live in arrays borrowed from the meshes' pools, and a mesh that is hidden gives them back
     // (see GiveBack), so that a graphic shown for the first time borrows what another has stopped using instead of growing new.
     Vertex[] vertices = [];
     int[] indices = [];
@@ -83,7 +82,7 @@ public sealed class Mesh : Asset
     /// <summary>Moves the used part of an array into a larger one from the pool, at least twice as large.</summary>
     static void Grow<T>(ref T[] array, int used, int needed)
     {
-        var larger = ArrayPool<T>.Shared.Rent(Math.Max(needed, Math.Max(2 * array.Length, 16)));
+        var larger = MeshArrays<T>.Rent(Math.Max(needed, Math.Max(2 * array.Length, 16)));
         array.AsSpan(0, used).CopyTo(larger);
         Return(ref array);
         array = larger;
@@ -92,7 +91,7 @@ public sealed class Mesh : Asset
     static void Return<T>(ref T[] array)
     {
         if (array.Length > 0)
-            ArrayPool<T>.Shared.Return(array);
+            MeshArrays<T>.Return(array);
         array = [];
     }
 

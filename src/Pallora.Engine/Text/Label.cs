@@ -51,7 +51,7 @@ public class Label : Graphic, IMeasured
     public Vector2 Alignment { get; set => Set(ref field, value); } = Align.Center;
 
     /// <summary>The width of the text when it is not wrapped.</summary>
-    public float PreferredWidth => MathF.Ceiling(Shaped.Break(FontSize, float.MaxValue, out _).Max(line => line.Width));
+    public float PreferredWidth => MathF.Ceiling(WidestOf(Shaped.Break(FontSize, float.MaxValue, out _)));
 
     public float PreferredHeight => MathF.Ceiling(HeightOf(Break(FontSize, out _)));
 
@@ -142,13 +142,27 @@ public class Label : Graphic, IMeasured
 
     List<Line> Break(float size, out bool splitsAWord) => Shaped.Break(size, Wraps ? Owner.Width : float.MaxValue, out splitsAWord);
 
-    float HeightOf(List<Line> lines) => (lines.Sum(line => line.Size) * LineSpacing + lines[^1].Size * (1 - LineSpacing)) * LineHeight;
+    float HeightOf(List<Line> lines)
+    {
+        var sizes = 0f;
+        foreach (var line in lines)
+            sizes += line.Size;
+        return (sizes * LineSpacing + lines[^1].Size * (1 - LineSpacing)) * LineHeight;
+    }
+
+    static float WidestOf(List<Line> lines)
+    {
+        var widest = float.MinValue;
+        foreach (var line in lines)
+            widest = MathF.Max(widest, line.Width);
+        return widest;
+    }
 
     // The space above the first line and below the last may stick out.
     bool Fits(float size)
     {
         var lines = Break(size, out var splitsAWord);
-        return !splitsAWord && lines.Max(line => line.Width) <= Owner.Width + 1 && HeightOf(lines) - (LineHeight - 1) * size <= Owner.Height + 1;
+        return !splitsAWord && WidestOf(lines) <= Owner.Width + 1 && HeightOf(lines) - (LineHeight - 1) * size <= Owner.Height + 1;
     }
 
     bool Restyle<T>(ref T setting, T value)

@@ -19,6 +19,9 @@ sealed class ShapedText
 
     readonly List<Glyph> glyphs = [];
 
+    // PERF: one list serves every break, as a label breaks its text again whenever it is built.
+    readonly List<Line> lines = [];
+
     public ShapedText(string text, TextStyle style, bool hasTags)
     {
         foreach (var stretch in hasTags ? Markup.Read(text, style) : [new Stretch(0, text.Length, style)])
@@ -35,9 +38,10 @@ sealed class ShapedText
     /// <param name="size">The font size of glyphs that have none of their own.</param>
     /// <param name="width">The length at which a line is broken.</param>
     /// <param name="splitsAWord">Whether a word had to be cut because it is longer than a line.</param>
+    /// <returns>The text's own list of lines, which the next break overwrites.</returns>
     public List<Line> Break(float size, float width, out bool splitsAWord)
     {
-        List<Line> lines = [];
+        lines.Clear();
         var (start, lastChance, used) = (0, 0, 0f);
         splitsAWord = false;
         for (var i = 0; i < glyphs.Count; i++)

@@ -55,5 +55,12 @@ public sealed class Sequence : Tween
             tween.Rearm();
     }
 
+    private protected override void OnRestart()
+    {
+        shownTime = 0;
+        foreach (var (_, tween) in tracks)
+            tween.Restart();
+    }
+
     static Sequence Callback(Action callback) => new Sequence().OnComplete(callback);
 }

@@ -21,11 +21,8 @@ public abstract partial class Tween
         To(from, to, seconds, value => set((int)MathF.Round(value)));
 
     /// <summary>Travels at an even speed from the current point through the waypoints, in straight lines or on a smooth curve.</summary>
-    public static Tween Along(Func<Vector2> get, Action<Vector2> set, Vector2[] waypoints, float seconds, bool smooth = true)
-    {
-        Route? route = null;
-        return new ValueTween<Vector2>(get, set, seconds, (from, t) => (route ??= new Route([from, .. waypoints], smooth)).At(t));
-    }
+    public static Tween Along(Func<Vector2> get, Action<Vector2> set, Vector2[] waypoints, float seconds, bool smooth = true) =>
+        new RouteTween(get, set, waypoints, seconds, smooth);
 
     /// <summary>Runs an action later, unless the returned tween is stopped first.</summary>
     public static Tween Later(float seconds, Action action) => new Sequence().Pause(seconds).OnComplete(action);
@@ -43,5 +40,21 @@ public abstract partial class Tween
         private protected override void Begin() => from = get();
 
         private protected override void Apply(float progress) => set(interpolate(from, progress));
+    }
+
+    sealed class RouteTween : Tween
+    {
+        readonly Func<Vector2> get;
+        readonly Action<Vector2> set;
+        readonly Vector2[] waypoints;
+        readonly bool smooth;
+        Route? route;
+
+        public RouteTween(Func<Vector2> get, Action<Vector2> set, Vector2[] waypoints, float seconds, bool smooth) =>
+            (this.get, this.set, this.waypoints, this.smooth, Duration) = (get, set, waypoints, smooth, MathF.Max(0, seconds));
+
+        private protected override void Begin() => route = new Route([get(), .. waypoints], smooth);
+
+        private protected override void Apply(float progress) => set(route!.At(progress));
     }
 }

@@ -15,14 +15,16 @@ public abstract partial class Tween
 
     static readonly List<Tween> Playing = [];
 
+    static bool isAdvancing;
+
     float elapsed;
     int loop;
-    bool hasBegun, isComplete;
+    bool hasBegun, isComplete, isListed = true;
 
     private protected Tween() => Playing.Add(this);
 
     /// <summary>False once the tween has completed or was stopped.</summary>
-    public bool IsActive { get; private set; } = true;
+    public bool IsActive { get; internal set; } = true;
 
     public bool IsPaused { get; set; }
 
@@ -66,12 +68,30 @@ public abstract partial class Tween
         Ended?.Invoke();
     }
 
+    /// <summary>
+    /// Plays the tween again from its start, whether it ended or still plays, reading its start values anew; its settings and
+    /// callbacks stay. A tween made once and replayed serves an animation that comes back often without making anything new.
+    /// It then counts as the newest tween, which has the last word on what several tweens change together.
+    /// </summary>
+    public void Replay()
+    {
+        if (IsNested)
+            throw new InvalidOperationException("A tween in a sequence plays with its sequence.");
+        Restart();
+        if (isListed && !isAdvancing)
+            Playing.Remove(this);
+        if (!isListed || !isAdvancing)
+            Playing.Add(this);
+        isListed = true;
+    }
+
     /// <summary>For a routine to yield.</summary>
     public System.Collections.IEnumerator WaitForEnd() => Routines.Wait.Until(() => !IsActive);
 
     internal static void AdvanceAll()
     {
-        Playing.RemoveAll(static tween => !tween.IsActive || tween.IsNested);
+        Playing.RemoveAll(static tween => !(tween.isListed = tween.IsActive && !tween.IsNested));
+        isAdvancing = true;
         for (int i = 0, count = Playing.Count; i < count; i++)
         {
             var tween = Playing[i];
@@ -90,6 +110,7 @@ public abstract partial class Tween
                 Log.Exception(exception);
             }
         }
+        isAdvancing = false;
     }
 
     // A tween of something that is not in the scene, or not live there, moves nothing that is seen.
@@ -132,9 +153,18 @@ public abstract partial class Tween
         OnRearm();
     }
 
+    /// <summary>Back to how it was made, before its first step.</summary>
+    internal void Restart()
+    {
+        (elapsed, loop, hasBegun, isComplete, IsActive) = (0, 0, false, false, true);
+        OnRestart();
+    }
+
     private protected virtual void Begin() { }
 
     private protected virtual void OnRearm() { }
+
+    private protected virtual void OnRestart() { }
 
     /// <param name="progress">The eased progress, which may swing outside 0 to 1.</param>
     private protected abstract void Apply(float progress);

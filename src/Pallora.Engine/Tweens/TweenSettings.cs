@@ -24,6 +24,9 @@ public static class TweenSettings
         /// <summary>Names what the tween belongs to: it ends with that, and <see cref="Tween.StopAll"/> finds it by that.</summary>
         public T For(object target) => Set(tween, () => tween.Target = target);
 
+        /// <summary>Keeps a tween made ahead from playing until it is replayed.</summary>
+        public T Held() => Set(tween, () => tween.IsActive = false);
+
         public T OnStart(Action? action) => Set(tween, () => tween.Started = action);
 
         /// <summary>After each change of the value.</summary>

@@ -62,35 +62,41 @@ public class BaseUIComponent : Component
 
     protected virtual void OnRelease() => Owner.Destroy();
 
+    // PERF: the call back of an animation is made apart, as a closure here would be made for a panel without one too, each
+    // time it is shown or hidden.
     void ShowWith(IUIComponentAnim? animation, Action? onFinish)
     {
         OnBeforeShow();
         Owner.Active = true;
         if (animation is null)
-            Finish();
+            FinishShowing(onFinish);
         else
-            animation.EnterAnimation(Finish);
+            Enter(animation, onFinish);
+    }
 
-        void Finish()
-        {
-            OnAfterShow();
-            onFinish?.Invoke();
-        }
+    void Enter(IUIComponentAnim animation, Action? onFinish) => animation.EnterAnimation(() => FinishShowing(onFinish));
+
+    void FinishShowing(Action? onFinish)
+    {
+        OnAfterShow();
+        onFinish?.Invoke();
     }
 
     void HideWith(IUIComponentAnim? animation, Action? onFinish)
     {
         OnBeforeHide();
         if (animation is null)
-            Finish();
+            FinishHiding(onFinish);
         else
-            animation.ExitAnimation(Finish);
+            Exit(animation, onFinish);
+    }
 
-        void Finish()
-        {
-            Owner.Active = false;
-            OnAfterHide();
-            onFinish?.Invoke();
-        }
+    void Exit(IUIComponentAnim animation, Action? onFinish) => animation.ExitAnimation(() => FinishHiding(onFinish));
+
+    void FinishHiding(Action? onFinish)
+    {
+        Owner.Active = false;
+        OnAfterHide();
+        onFinish?.Invoke();
     }
 }

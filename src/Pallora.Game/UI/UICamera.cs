@@ -7,8 +7,24 @@ public sealed class UICamera : Component
 
     RenderTarget? m_CameraRT;
 
+    // PERF: a list rather than a multicast delegate, as effects come and go with what is shown, and each change of a multicast
+    // delegate is a new one; the listeners are called from a copy, so that one may come or go meanwhile.
+    readonly List<Action<UICamera>> m_preRenderListeners = [], m_preRenderCalls = [];
+
     /// <summary>Raised each frame before drawing; effects pass their changed values to their materials here.</summary>
-    public event Action<UICamera>? onPreRenderCallback;
+    public event Action<UICamera>? onPreRenderCallback
+    {
+        add
+        {
+            if (value is not null)
+                m_preRenderListeners.Add(value);
+        }
+        remove
+        {
+            if (value is not null)
+                m_preRenderListeners.Remove(value);
+        }
+    }
 
     /// <summary>Raised each frame after drawing, while <see cref="usePostprocessRT"/> is on.</summary>
     public event Action<RenderTarget>? onPostprocessCallback;
@@ -40,7 +56,16 @@ public sealed class UICamera : Component
 
     void BeforeRender()
     {
-        onPreRenderCallback?.Invoke(this);
+        m_preRenderCalls.AddRange(m_preRenderListeners);
+        try
+        {
+            foreach (var listener in m_preRenderCalls)
+                listener(this);
+        }
+        finally
+        {
+            m_preRenderCalls.Clear();
+        }
         if (!usePostprocessRT)
             return;
         m_CameraRT ??= new RenderTarget(Screen.Width, Screen.Height);

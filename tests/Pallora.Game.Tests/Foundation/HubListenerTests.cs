@@ -64,7 +64,6 @@ public class HubListenerTests(ITestOutputHelper output)
         readonly HashSet<Delegate> markers = [];
         readonly HashSet<string> raised = [];
         readonly List<string> happened = [];
-        int nativeCalls;
         int depth;
 
         public HubProbe(GameStage game, FieldInfo[] events)
@@ -122,14 +121,14 @@ public class HubListenerTests(ITestOutputHelper output)
                 }
                 else
                 {
-                    var calls = game.Native.Calls.Skip(nativeCalls).Select(call => call.Method == "SendEvent" ? $"event {call.Arguments[0]}" : $"native {call.Method}");
+                    var calls = game.Native.Calls.Select(call => call.Method == "SendEvent" ? $"event {call.Arguments[0]}" : $"native {call.Method}");
                     var effect = string.Join("; ", happened.Concat(calls));
                     Heard[hubEvent.Name].Add(ClassOf(after));
                     Flow.Add($"{new string(' ', 4 * depth - 2)}{ClassOf(after)}: {(effect.Length == 0 ? "nothing logged or sent" : effect)}");
                 }
                 if (last)
                     depth--;
-                nativeCalls = game.Native.Calls.Count;
+                game.Native.Calls.Clear();
                 happened.Clear();
             }), typeof(Mark).GetMethod(nameof(Mark.Heard))!.MakeGenericMethod(type));
             markers.Add(marker);

@@ -34,7 +34,7 @@ public sealed class PaintInitFinishArgs
     public required IPaintRuntimeData runtimeData;
 }
 
-public sealed class SelectedRoomGroupArgs
+public struct SelectedRoomGroupArgs
 {
     public int groupID;
     public bool isNewGroup;
@@ -65,8 +65,10 @@ public sealed class PaintRoomArgs
     public bool isPaintByBucket;
 }
 
-public sealed class FinishRoomGroupArgs
+public struct FinishRoomGroupArgs
 {
+    public FinishRoomGroupArgs() { }
+
     public string picNameID = "";
     public int groupID;
     public required IPaintRuntimeData runtimeData;
@@ -149,7 +151,7 @@ public struct DragCtrlChangedArgs
     public bool isChangedByFocusTween;
 }
 
-public sealed class HighlightRoomGroupChangedArgs
+public struct HighlightRoomGroupChangedArgs
 {
     public enum ChangeType { Show, Hide }
 

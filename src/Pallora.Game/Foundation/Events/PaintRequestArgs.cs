@@ -54,7 +54,7 @@ public sealed class PaintAreaRectangleChanegedArgs
     public Rect screenRect_withoutTopUI;
 }
 
-public sealed class ClickZeduvBlockArgs
+public struct ClickZeduvBlockArgs
 {
     /// <summary>The selected colour was tapped again.</summary>
     public bool isRepeat;

@@ -171,6 +171,26 @@ public sealed partial class PaintCtrl
         return found;
     }
 
+    /// <summary>As many as <see cref="GetRemainRoomsInGroup(int)"/> gives, counted without a new array.</summary>
+    public int GetRemainRoomCountInGroup(int groupID)
+    {
+        if (m_PaintTextureData is not { } data)
+            return 0;
+        foreach (var group in m_PaintRuntimeData.GetRemainGroups(false))
+        {
+            if (group.groupID != groupID)
+                continue;
+            var count = 0;
+            foreach (var entry in group.remainRooms)
+            {
+                if (data.GetRoom(entry.roomID) is not null)
+                    count++;
+            }
+            return count;
+        }
+        return 0;
+    }
+
     /// <summary>Fills every remaining room of a colour, by the bucket's flying effect where it plays.</summary>
     public bool PaintRoomGroup(int groupID, bool playBucketEffect, Vector2 startWorldPos)
     {

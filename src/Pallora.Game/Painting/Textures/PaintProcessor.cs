@@ -224,7 +224,7 @@ public sealed partial class PaintProcessor
                 return;
             FillHighlightInitColors();
         }
-        if (m_SpecialMaskTex is not null && m_PaintTextureData?.roomGroups.Find(group => group.groupID == groupID) is { } found)
+        if (m_SpecialMaskTex is not null && GroupOf(groupID) is { } found)
         {
             foreach (var room in found.rooms)
             {
@@ -239,6 +239,17 @@ public sealed partial class PaintProcessor
     {
         FillHighlightInitColors();
         m_IsHighlight = false;
+    }
+
+    // PERF: a loop, as a search that captured the id would be a new delegate for every colour that is chosen.
+    RoomGroup? GroupOf(int groupID)
+    {
+        foreach (var group in m_PaintTextureData?.roomGroups ?? [])
+        {
+            if (group.groupID == groupID)
+                return group;
+        }
+        return null;
     }
 
     /// <summary>The room of a colour group that owns the cell; lines and rooms without a colour are never found.</summary>

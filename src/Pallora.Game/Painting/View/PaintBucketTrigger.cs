@@ -80,7 +80,7 @@ public sealed class PaintBucketTrigger : Component
     {
         if (args.type is not (TriggerType.Manual or TriggerType.AutoSelected) || m_LargeColourCheckAt is not null)
             return;
-        if (PaintCtrl.InstanceNotAutoCreate?.GetRemainRoomsInGroup(args.groupID) is { } rooms && rooms.Length > m_NetConfigParams.overRoomCount)
+        if (PaintCtrl.InstanceNotAutoCreate?.GetRemainRoomCountInGroup(args.groupID) > m_NetConfigParams.overRoomCount)
             m_LargeColourCheckAt = Time.Elapsed + m_NetConfigParams.overRoomCount_WaitTime;
     }
 

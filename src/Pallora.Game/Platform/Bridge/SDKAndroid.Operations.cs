@@ -55,7 +55,11 @@ public sealed partial class SDKAndroid
 
     public override bool ChangeIcon(int iconId) => Call<bool>("ChangeIcon", iconId);
 
-    public override void DeviceVibrate(DeviceVibrateLevel level) => Call("vibrator", (int)level);
+    // PERF: one set of arguments a level, as every finished colour vibrates.
+    static readonly object[][] VibrateArguments = [.. Enum.GetValues<DeviceVibrateLevel>().Select(level => new object[] { (int)level })];
+
+    public override void DeviceVibrate(DeviceVibrateLevel level) =>
+        Call("vibrator", (int)level is var index and >= 1 && index <= VibrateArguments.Length ? VibrateArguments[index - 1] : [(int)level]);
 
     public override bool WriteFileByNative(string? path, byte[]? bytes) =>
         !string.IsNullOrEmpty(path) && bytes is not null && Call<bool>("WriteFile", Convert.ToBase64String(bytes), path);

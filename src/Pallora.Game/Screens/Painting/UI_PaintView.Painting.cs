@@ -1,4 +1,3 @@
-using System.Collections;
 using Pallora.Game.Screens.Painting.Palette;
 
 namespace Pallora.Game.Screens.Painting;
@@ -7,6 +6,8 @@ namespace Pallora.Game.Screens.Painting;
 public sealed partial class UI_PaintView
 {
     public const string FinishSound = "finish";
+
+    readonly List<ColourFinish> m_finishing = [], m_finishPool = [];
 
     void OnPaintRoom(PaintRoomArgs args)
     {
@@ -48,31 +49,118 @@ public sealed partial class UI_PaintView
             Debuger.LogError("PaintView => __FinishBlockItem, item 意外的为null, groupId = " + args.groupID);
             return;
         }
-        StartRoutine(FinishBlockItem(item, blockPanel.GetItemIndex(args.groupID)));
+        var finish = m_finishPool.Count > 0 ? m_finishPool[^1] : new ColourFinish(this);
+        if (m_finishPool.Count > 0)
+            m_finishPool.RemoveAt(m_finishPool.Count - 1);
+        finish.Begin(item, blockPanel.GetItemIndex(args.groupID));
+        if (finish.Advance())
+            m_finishPool.Add(finish);
+        else
+            m_finishing.Add(finish);
+    }
+
+    protected override void OnUpdate()
+    {
+        for (var i = 0; i < m_finishing.Count; i++)
+        {
+            if (!m_finishing[i].Advance())
+                continue;
+            m_finishPool.Add(m_finishing[i]);
+            m_finishing.RemoveAt(i--);
+        }
+    }
+
+    // The finishes end with the screen, as they would with the screen's routines.
+    protected override void OnDisable()
+    {
+        foreach (var finish in m_finishing)
+            finish.Forget();
+        m_finishPool.AddRange(m_finishing);
+        m_finishing.Clear();
     }
 
     /// <summary>
     /// Scrolls a finished colour into view, pops it away and closes the palette up, then selects the next colour. The palette
-    /// ignores a scroll or a close-up while it moves, so each step waits for it to be still.
+    /// ignores a scroll or a close-up while it moves, so each step waits for it to be still. It goes on one step a frame, as a
+    /// routine would; a finish is kept and reused, and so are its call backs, so that finishing a colour makes nothing new.
     /// </summary>
-    IEnumerator FinishBlockItem(BlockItem item, int index)
+    sealed class ColourFinish
     {
-        yield return Wait.Until(() => blockPanel.isCanClickItem);
-        if (!blockPanel.IsItemFullVisible(item))
+        enum Step { AwaitPalette, Scrolling, Remove, Closing, AwaitLayout, LayingOut }
+
+        readonly UI_PaintView view;
+        readonly Action onScrolled, onClosed, onLaidOut;
+        BlockItem? item;
+        int index, steppedInFrame;
+        Step step;
+        bool isScrolled, isClosed, isLaidOut;
+
+        public ColourFinish(UI_PaintView view)
         {
-            var isScrolled = false;
-            blockPanel.AdjustItemToMiddle(item, true, () => isScrolled = true);
-            yield return Wait.Until(() => isScrolled);
+            this.view = view;
+            (onScrolled, onClosed, onLaidOut) = (() => isScrolled = true, () => isClosed = true, () => isLaidOut = true);
         }
-        blockDisappearEffectPanel.PlayEffect(item.GetZeduv(), item.Owner.Position);
-        var isClosed = false;
-        blockPanel.PlayItemCloseAnimation(item, () => isClosed = true);
-        yield return Wait.Until(() => isClosed);
-        yield return Wait.Until(() => blockPanel.isCanClickItem);
-        var isLaidOut = false;
-        blockPanel.LayoutWithEffect(() => isLaidOut = true);
-        yield return Wait.Until(() => isLaidOut);
-        SwitchToNextZeduv(index);
+
+        BlockPanel Palette => view.blockPanel;
+
+        public void Begin(BlockItem item, int index) =>
+            (this.item, this.index, step, steppedInFrame, isScrolled, isClosed, isLaidOut) = (item, index, Step.AwaitPalette, -1, false, false, false);
+
+        public void Forget() => item = null;
+
+        /// <summary>Takes the steps that can be taken now, once a frame; true when the finish is over.</summary>
+        public bool Advance()
+        {
+            if (item is null)
+                return true;
+            if (steppedInFrame == Time.Frame)
+                return false;
+            steppedInFrame = Time.Frame;
+            while (true)
+            {
+                switch (step)
+                {
+                    case Step.AwaitPalette:
+                        if (!Palette.isCanClickItem)
+                            return false;
+                        if (Palette.IsItemFullVisible(item))
+                            step = Step.Remove;
+                        else
+                        {
+                            Palette.AdjustItemToMiddle(item, true, onScrolled);
+                            step = Step.Scrolling;
+                        }
+                        break;
+                    case Step.Scrolling:
+                        if (!isScrolled)
+                            return false;
+                        step = Step.Remove;
+                        break;
+                    case Step.Remove:
+                        view.blockDisappearEffectPanel.PlayEffect(item.GetZeduv(), item.Owner.Position);
+                        Palette.PlayItemCloseAnimation(item, onClosed);
+                        step = Step.Closing;
+                        break;
+                    case Step.Closing:
+                        if (!isClosed)
+                            return false;
+                        step = Step.AwaitLayout;
+                        break;
+                    case Step.AwaitLayout:
+                        if (!Palette.isCanClickItem)
+                            return false;
+                        Palette.LayoutWithEffect(onLaidOut);
+                        step = Step.LayingOut;
+                        break;
+                    default:
+                        if (!isLaidOut)
+                            return false;
+                        item = null;
+                        view.SwitchToNextZeduv(index);
+                        return true;
+                }
+            }
+        }
     }
 
     void SwitchToNextZeduv(int finishedIndex)

@@ -33,7 +33,15 @@ public sealed class ButtonMgr : SceneSingleton<ButtonMgr>
             m_longPressBtnList.Add(new PressBtnItem(button, interval));
     }
 
-    public void RemoveLongPressItem(ScaleButton button) => m_longPressBtnList.RemoveAll(item => item.btn == button);
+    // PERF: a loop, as every button that is hidden asks, and a search that captured it would be a new delegate each time.
+    public void RemoveLongPressItem(ScaleButton button)
+    {
+        for (var i = m_longPressBtnList.Count - 1; i >= 0; i--)
+        {
+            if (m_longPressBtnList[i].btn == button)
+                m_longPressBtnList.RemoveAt(i);
+        }
+    }
 
     protected override void OnInit() { }
 

@@ -8,6 +8,9 @@ public abstract class UIShaderEffectBase : Component
     bool m_IsInit, m_IsDirty = true;
     UICamera? heardCamera;
 
+    // PERF: kept, as an effect that is shown and hidden would make a new delegate each time.
+    Action<UICamera>? m_onPreRender;
+
     /// <summary>Whether the graphic keeps its own look until the effect first runs, instead of only until it wakes.</summary>
     protected virtual bool AttachesAtStart => false;
 
@@ -78,7 +81,7 @@ public abstract class UIShaderEffectBase : Component
     protected override void OnEnable()
     {
         heardCamera = Manager?.uiCamera;
-        heardCamera?.onPreRenderCallback += OnUIPreRenderCallback;
+        heardCamera?.onPreRenderCallback += m_onPreRender ??= OnUIPreRenderCallback;
     }
 
     protected override void OnStart()
@@ -88,7 +91,7 @@ public abstract class UIShaderEffectBase : Component
         Apply();
     }
 
-    protected override void OnDisable() => heardCamera?.onPreRenderCallback -= OnUIPreRenderCallback;
+    protected override void OnDisable() => heardCamera?.onPreRenderCallback -= m_onPreRender;
 
     protected override void OnDestroy()
     {

@@ -11,6 +11,9 @@ public sealed class BlockDisappearEffectItem : BaseUIComponent
     /// <summary>Told when the burst is over.</summary>
     public Action<BlockDisappearEffectItem>? onFinish;
 
+    // PERF: made once and replayed, as a burst plays for every finished colour.
+    Sequence? m_play;
+
     public void Prepare() => particle_root.Active = false;
 
     public void Play(Color zeduv, Vector2 worldPos)
@@ -18,11 +21,12 @@ public sealed class BlockDisappearEffectItem : BaseUIComponent
         Owner.Position = worldPos;
         particle1.StartColor = zeduv;
         particle2.StartColor = zeduv;
-        new Sequence().At(StartDelay, () => particle_root.Active = true).Pause(HoldSeconds).OnComplete(() =>
+        m_play ??= new Sequence().At(StartDelay, () => particle_root.Active = true).Pause(HoldSeconds).OnComplete(() =>
         {
             particle_root.Active = false;
             onFinish?.Invoke(this);
         }).For(Owner);
+        m_play.Replay();
     }
 
     /// <summary>Builds a burst that can be cloned.</summary>

@@ -9,6 +9,7 @@ public sealed class BlockDisappearEffectPanel : BaseUIComponent
 
     readonly List<BlockDisappearEffectItem> m_curItemList = [];
     readonly List<BlockDisappearEffectItem> m_backupItemList = [];
+    Action<BlockDisappearEffectItem>? m_recycle;
 
     public int PlayingCount => m_curItemList.Count;
 
@@ -36,7 +37,7 @@ public sealed class BlockDisappearEffectPanel : BaseUIComponent
             item.Owner.Active = true;
         }
         item.Prepare();
-        item.onFinish = Recycle;
+        item.onFinish = m_recycle ??= Recycle;
         m_curItemList.Add(item);
         item.Play(zeduv, worldPos);
     }

@@ -34,6 +34,13 @@ public sealed partial class BlockItem : Component
     FrameAnimationPlayer? m_animationPlayer;
     float m_progress;
     Tween? m_seq;
+
+    // PERF: the animations are made with the item and replayed, and they keep their callbacks, so that a colour that is
+    // selected, finished or moved up makes nothing new.
+    Sequence m_growSeq = null!, m_shrinkSeq = null!, m_closeSeq = null!;
+    Tween m_slide = null!;
+    Action? m_onSelectStep, m_onCloseFinish;
+    Vector2 m_slideFrom, m_slideTo;
     Vector2 m_originSize;
     Vector2 m_targetAnchorPos;
     bool m_isAnchorPosNeedSet;
@@ -113,6 +120,7 @@ public sealed partial class BlockItem : Component
         m_originSize = Owner.Size;
         m_animationPlayer = img_finish.Owner.Get<FrameAnimationPlayer>();
         button.Clicked += OnClick;
+        MakeAnimations();
         Activate();
         adjustNode.Scale = new Vector2(scale);
     }
@@ -169,37 +177,29 @@ public sealed partial class BlockItem : Component
     {
         m_seq?.Stop();
         m_isPlayingAnimation = true;
-        var sequence = new Sequence();
+        m_onSelectStep = onUpdate;
+        m_seq = selected ? m_growSeq : m_shrinkSeq;
         if (selected)
-        {
-            sequence.Then(scaleNode.ScaleTo(SelectOvershootScale, GrowSeconds)).Then(scaleNode.ScaleTo(SelectedScale, SettleSeconds));
             SetSelect();
-        }
         else
-        {
-            sequence.Then(scaleNode.ScaleTo(1, ShrinkSeconds));
             SetUnSelect();
-        }
-        m_seq = sequence.OnStep(onUpdate).OnComplete(() => m_isPlayingAnimation = false).For(scaleNode);
+        m_seq.Replay();
     }
 
     /// <summary>Pops and vanishes, then hides the item.</summary>
     public void PlayCloseAnimation(Action? onFinish)
     {
         m_isPlayingAnimation = true;
-        new Sequence().Then(Owner.ScaleTo(PopScale, PopSeconds)).Then(Owner.ScaleTo(0, VanishSeconds)).OnComplete(() =>
-        {
-            m_isPlayingAnimation = false;
-            Owner.Scale = Vector2.One;
-            Hide();
-            onFinish?.Invoke();
-        }).For(Owner);
+        m_onCloseFinish = onFinish;
+        m_closeSeq.Replay();
     }
 
-    public void PlayMoveToTargetPosAnimation(Vector2 target, float time)
+    /// <summary>Slides to a place in the palette, over the palette's time for a close-up.</summary>
+    public void PlayMoveToTargetPosAnimation(Vector2 target)
     {
         m_isCanLayout = false;
-        Owner.SlideTo(target, time).OnEnd(() => m_isCanLayout = true);
+        m_slideTo = target;
+        m_slide.Replay();
     }
 
     public void PlayFinishAnimation(Action? onFinish) => onFinish?.Invoke();
@@ -276,6 +276,30 @@ public sealed partial class BlockItem : Component
         waterImageRoot.Active = false;
         img_border.Owner.Active = false;
         m_waterWaveItem = null;
+    }
+
+    void MakeAnimations()
+    {
+        m_growSeq = Selecting(new Sequence().Then(scaleNode.ScaleTo(SelectOvershootScale, GrowSeconds))
+            .Then(scaleNode.ScaleTo(SelectedScale, SettleSeconds)));
+        m_shrinkSeq = Selecting(new Sequence().Then(scaleNode.ScaleTo(1, ShrinkSeconds)));
+        m_closeSeq = new Sequence().Then(Owner.ScaleTo(PopScale, PopSeconds)).Then(Owner.ScaleTo(0, VanishSeconds))
+            .OnComplete(OnClosed).For(Owner).Held();
+        m_slide = Tween.Over(BlockPanel.LayoutSeconds, progress => Owner.AnchoredPosition = Vector2.Lerp(m_slideFrom, m_slideTo, progress))
+            .OnStart(() => m_slideFrom = Owner.AnchoredPosition).OnEnd(() => m_isCanLayout = true).For(Owner).Held();
+    }
+
+    Sequence Selecting(Sequence select) =>
+        select.OnStep(() => m_onSelectStep?.Invoke()).OnComplete(() => m_isPlayingAnimation = false).For(scaleNode).Held();
+
+    void OnClosed()
+    {
+        m_isPlayingAnimation = false;
+        Owner.Scale = Vector2.One;
+        Hide();
+        var onFinish = m_onCloseFinish;
+        m_onCloseFinish = null;
+        onFinish?.Invoke();
     }
 
     void OnClick()

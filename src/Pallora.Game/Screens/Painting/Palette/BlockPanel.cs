@@ -7,7 +7,8 @@ namespace Pallora.Game.Screens.Painting.Palette;
 public sealed partial class BlockPanel : BaseUIComponent
 {
     const float SpaceXDesign = 40;
-    const float LayoutSeconds = 0.2f, ScrollSeconds = 0.4f;
+    public const float LayoutSeconds = 0.2f;
+    const float ScrollSeconds = 0.4f;
     const float WaveDelay = 0.11f;
     const float SmallestScale = Theme.SmallestTarget / BlockItem.Size;
 
@@ -27,6 +28,14 @@ public sealed partial class BlockPanel : BaseUIComponent
     float m_scale = 1;
     bool m_isPlayingAnimation;
     SceneObject m_waterWaveItemParent = null!;
+
+    // PERF: the palette's own animations are made once and replayed, and each keeps the call back it was given, so that the
+    // close-up after a finished colour and the selection of the next make nothing new. The two scrolls are apart, as each
+    // must call back however the other moves meanwhile.
+    Tween m_layoutDelay = null!, m_centreSlide = null!, m_neighbourSlide = null!;
+    Action? m_onLaidOut, m_onCentred;
+    Action m_layout = null!;
+    float m_centreTo, m_neighbourTo;
 
     /// <summary>False while a palette-wide animation runs.</summary>
     public bool isCanClickItem => !m_isPlayingAnimation;
@@ -81,11 +90,8 @@ public sealed partial class BlockPanel : BaseUIComponent
             return;
         m_isPlayingAnimation = true;
         PlaceItems(withEffect: true);
-        Tween.Later(LayoutSeconds, () =>
-        {
-            m_isPlayingAnimation = false;
-            onFinish?.Invoke();
-        }).For(Owner);
+        m_onLaidOut = onFinish;
+        m_layoutDelay.Replay();
     }
 
     public void RefreshItemActive()
@@ -177,7 +183,7 @@ public sealed partial class BlockPanel : BaseUIComponent
     public void UnSelectCurItem()
     {
         if (m_curSelItem is { isSelected: true } selected)
-            selected.PlaySelectAnimation(false, Layout);
+            selected.PlaySelectAnimation(false, m_layout);
         m_curSelItem = null;
     }
 
@@ -202,11 +208,8 @@ public sealed partial class BlockPanel : BaseUIComponent
             return;
         }
         m_isPlayingAnimation = true;
-        Content.SlideToX(target, ScrollSeconds).OnComplete(() =>
-        {
-            m_isPlayingAnimation = false;
-            onFinish?.Invoke();
-        });
+        (m_centreTo, m_onCentred) = (target, onFinish);
+        m_centreSlide.Replay();
     }
 
     /// <summary>A wave of bounces over the items in view; nothing, and no call back, while the palette animates.</summary>
@@ -263,6 +266,18 @@ public sealed partial class BlockPanel : BaseUIComponent
         waterWaveItem.Init();
         m_waterWaveItemParent = waterWaveItem.Owner.Parent!;
         blockItemTemplate.Owner.SetParent(rect_pool);
+        m_layout = Layout;
+        m_layoutDelay = Tween.Later(LayoutSeconds, () =>
+        {
+            m_isPlayingAnimation = false;
+            Take(ref m_onLaidOut)?.Invoke();
+        }).For(Owner).Held();
+        m_centreSlide = SlideContent(() => m_centreTo).OnComplete(() =>
+        {
+            m_isPlayingAnimation = false;
+            Take(ref m_onCentred)?.Invoke();
+        }).Held();
+        m_neighbourSlide = SlideContent(() => m_neighbourTo).Held();
     }
 
     static Sequence Bounce(SceneObject item) => new Sequence()
@@ -286,7 +301,7 @@ public sealed partial class BlockPanel : BaseUIComponent
             if (!item.isCanLayout)
                 item.targetAnchorPos = target;
             else if (withEffect)
-                item.PlayMoveToTargetPosAnimation(target, LayoutSeconds);
+                item.PlayMoveToTargetPosAnimation(target);
             else
                 item.Owner.AnchoredPosition = target;
             x += width + spaceX;
@@ -334,8 +349,8 @@ public sealed partial class BlockPanel : BaseUIComponent
         if (m_curSelItem?.groupId == item.groupId)
             return;
         m_curSelItem = item;
-        item.PlaySelectAnimation(true, Layout);
-        KeepNeighbourInView(item, null);
+        item.PlaySelectAnimation(true, m_layout);
+        KeepNeighbourInView(item);
         onSelItem?.Invoke(item, isManual);
     }
 
@@ -348,22 +363,42 @@ public sealed partial class BlockPanel : BaseUIComponent
     }
 
     /// <summary>Scrolls so that the item beside the selected one, on the side nearer an edge, is wholly in view.</summary>
-    void KeepNeighbourInView(BlockItem item, Action? onFinish)
+    void KeepNeighbourInView(BlockItem item)
     {
         var towardsLeft = item.Owner.AnchoredPosition.X + ContentX <= ViewportWidth / 2;
-        var index = m_itemList.IndexOf(item);
-        var neighbour = towardsLeft
-            ? m_itemList.Take(index).LastOrDefault(other => other.isShow)
-            : m_itemList.Skip(index + 1).FirstOrDefault(other => other.isShow);
-        var (left, right) = EdgesOf(neighbour ?? item);
+        var (left, right) = EdgesOf(ShownNeighbour(m_itemList.IndexOf(item), towardsLeft ? -1 : 1) ?? item);
         if (left >= 0 && right <= ViewportWidth)
-        {
-            onFinish?.Invoke();
             return;
-        }
         var move = towardsLeft ? -left + spaceX : -(right - ViewportWidth + spaceX);
         scrollRect.Stop();
-        Content.SlideToX(ClampedTarget(move), ScrollSeconds).OnComplete(onFinish);
+        m_neighbourTo = ClampedTarget(move);
+        m_neighbourSlide.Replay();
+    }
+
+    /// <summary>The nearest shown item before or after an index.</summary>
+    BlockItem? ShownNeighbour(int index, int step)
+    {
+        for (var i = index + step; i >= 0 && i < m_itemList.Count; i += step)
+        {
+            if (m_itemList[i].isShow)
+                return m_itemList[i];
+        }
+        return null;
+    }
+
+    /// <summary>A scroll of the content to a place that is read when the scroll starts.</summary>
+    Tween SlideContent(Func<float> to)
+    {
+        var from = 0f;
+        return Tween.Over(ScrollSeconds, progress => Content.AnchoredPosition = Content.AnchoredPosition with { X = float.Lerp(from, to(), progress) })
+            .OnStart(() => from = ContentX).For(Content);
+    }
+
+    static Action? Take(ref Action? callback)
+    {
+        var taken = callback;
+        callback = null;
+        return taken;
     }
 
     /// <summary>Where the content goes for a move, kept within its ends; at the start when it is narrower than its view.</summary>
