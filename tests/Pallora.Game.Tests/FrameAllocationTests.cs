@@ -1,5 +1,3 @@
-using Pallora.Game.Screens.Painting;
-
 namespace Pallora.Tests;
 
 /// <summary>
@@ -14,9 +12,6 @@ public class FrameAllocationTests
 
     // A player's tap on a colour of the palette and the frames before the first tap in the picture.
     const int ColourChoiceFrames = 3;
-
-    // A colour chosen in the palette grows and brings its neighbour into view.
-    const int PaletteSettleFrames = 30;
 
     // A change of screen readies things once, and the screen's own timers start; after this the frames only draw.
     const double HomeSettleSeconds = 3, PictureSettleSeconds = 4.5;
@@ -77,14 +72,6 @@ public class FrameAllocationTests
             game.OpenFirstPicture(name => name == ManyRoomedPicture);
             game.DrawsEveryFrame = true;
             game.Pass(PictureSettleSeconds);
-            // A number's glyphs are drawn into the atlas the first time they are shown at a size, and a finish grows whichever
-            // colour comes next: each colour is chosen once in the palette, so that its number has been shown as one selected.
-            var palette = game.Window<UI_PaintView>().Palette;
-            foreach (var item in palette.items.ToList())
-            {
-                palette.SelectItemByGroupId(item.groupId, isManual: true);
-                game.Step(PaletteSettleFrames);
-            }
             var colours = PaintCtrl.Instance.GetCurrentRuntimeData()!.GetRemainGroups(false)
                 .Where(group => group.remainRooms.Count >= 3).OrderBy(group => group.remainRooms.Count)
                 .Take(WarmingColours + MeasuredColours).Select(group => group.groupID).ToList();

@@ -95,6 +95,9 @@ public sealed partial class SceneObject(string name = "") : IDestroyable
     internal ReadOnlySpan<SceneObject> ChildSpan => CollectionsMarshal.AsSpan(children);
     internal ReadOnlySpan<Component> ComponentSpan => CollectionsMarshal.AsSpan(components);
 
+    /// <summary>Room for this many children ahead, for an object that is lent a child now and then while play goes on.</summary>
+    public void KeepRoomForChildren(int count) => children.EnsureCapacity(count);
+
     /// <summary>Makes the object the last child of another. With no parent, an object of the scene becomes one of its roots.</summary>
     /// <param name="keepWorldPose">Stay where it appears, instead of keeping its local position, rotation and scale.</param>
     public void SetParent(SceneObject? parent, bool keepWorldPose = false)

@@ -18,6 +18,7 @@ public class Label : Graphic, IMeasured
     readonly List<GlyphBox> boxes = [];
     ShapedText? shaped;
     GlyphAtlas? atlas;
+    float readiedDensity;
 
     public Label() => TakesHits = false;
 
@@ -41,6 +42,12 @@ public class Label : Graphic, IMeasured
     public bool HasTags { get; set => Restyle(ref field, value); } = true;
 
     public bool Wraps { get; set => Restyle(ref field, value); } = true;
+
+    /// <summary>
+    /// Above 1, how many times larger the label is shown now and then, as a swatch grows when it is chosen: its glyphs are drawn
+    /// into the atlas at that size too when it is built at rest, so that growing draws none while the player waits on it.
+    /// </summary>
+    public float GrowsTo { get; set; } = 1;
 
     /// <summary>Multiplies the distance between lines.</summary>
     public float LineSpacing { get; set => Restyle(ref field, value); } = 1;
@@ -118,7 +125,29 @@ public class Label : Graphic, IMeasured
             }
             top -= line.Size * LineHeight * LineSpacing;
         }
+        // At its smallest the label is at rest; built larger, it is growing, and its glyphs for that are drawn already.
+        if (GrowsTo > 1 && (readiedDensity == 0 || Density < readiedDensity))
+        {
+            readiedDensity = Density;
+            ReadyGrown(size);
+        }
         return true;
+    }
+
+    void ReadyGrown(float size)
+    {
+        var glyphs = Shaped.Glyphs;
+        for (var i = 0; i < glyphs.Count; i++)
+        {
+            var glyph = glyphs[i];
+            if (glyph.IsBlank || glyph.Font is null)
+                continue;
+            var glyphSize = glyph.Style.Size ?? size;
+            var pixelSize = MathF.Round(glyphSize * MathF.Min(Density * GrowsTo, GlyphAtlas.LargestSize / glyphSize), 1);
+            for (var phase = 0; phase < GlyphAtlas.Phases; phase++)
+                if (atlas!.Find(glyph.Font, glyph.Id, pixelSize, phase, glyph.Style.IsItalic) is null)
+                    return;
+        }
     }
 
     bool TryAdd(Mesh mesh, in Glyph glyph, Vector2 pen, float size, Color32 color)
@@ -169,7 +198,7 @@ public class Label : Graphic, IMeasured
     {
         if (EqualityComparer<T>.Default.Equals(setting, value))
             return false;
-        (setting, shaped) = (value, null);
+        (setting, shaped, readiedDensity) = (value, null, 0);
         Invalidate();
         if (HasOwner)
             Owner.InvalidateLayout();

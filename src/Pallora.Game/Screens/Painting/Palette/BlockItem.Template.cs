@@ -17,6 +17,8 @@ public sealed partial class BlockItem
         item.img_progress = new Image { CornerRadius = Image.Round, FillMode = FillMode.Clockwise, TakesHits = false }
             .On("Progress", Place.Fill);
         item.waterImageRoot = Ui.Group("Water", Place.Fill);
+        // The palette's one water wave moves to the chosen colour.
+        item.waterImageRoot.KeepRoomForChildren(1);
         item.img_finish = Ui.Icon("check", FinishMarkSize, Theme.Surface).Named("Finished").With(new FrameAnimationPlayer());
         item.img_finish.Owner.Active = false;
         item.lb_groupId = new Label { FontSize = NumberSize, MinFontSize = NumberSize / 2, Weight = FontWeight.Bold, Wraps = false }

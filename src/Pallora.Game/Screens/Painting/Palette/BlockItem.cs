@@ -118,6 +118,7 @@ public sealed partial class BlockItem : Component
     public void Init(float scale)
     {
         m_originSize = Owner.Size;
+        lb_groupId.GrowsTo = SelectedScale;
         m_animationPlayer = img_finish.Owner.Get<FrameAnimationPlayer>();
         button.Clicked += OnClick;
         MakeAnimations();
