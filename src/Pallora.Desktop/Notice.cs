@@ -21,6 +21,14 @@ static class Notice
             Console.Error.WriteLine(message);
     }
 
+    /// <summary>Says what keeps the game from starting on the console, and in a window of the system as well where there is a display.</summary>
+    public static void TellInWindowToo(string message)
+    {
+        Tell(message);
+        if (HasConsole)
+            SystemMessage.Show(Product.Name, message);
+    }
+
     /// <summary>Shows what the player asked for, such as the help.</summary>
     public static void Inform(string text)
     {

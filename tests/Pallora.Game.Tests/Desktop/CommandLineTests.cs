@@ -73,11 +73,12 @@ public class CommandLineTests
         }
     }
 
-    /// <summary>An interrupt at the terminal, a shut-down or the terminal's closing asks the game to quit, and it saves and leaves in order.</summary>
+    /// <summary>An interrupt or a quit key at the terminal, a shut-down or the terminal's closing asks the game to quit, and it saves and leaves in order.</summary>
     [Theory]
     [InlineData("INT")]
     [InlineData("TERM")]
     [InlineData("HUP")]
+    [InlineData("QUIT")]
     public void ASignalIsAQuitRequest(string signal)
     {
         using var data = new TempFolder();

@@ -9,6 +9,9 @@ public static class FileUtil
     const int HandleDiskFull = unchecked((int)0x80070027);
     const int DiskFull = unchecked((int)0x80070070);
 
+    /// <summary>As much as a small save takes on the disk.</summary>
+    static readonly byte[] ProbeBytes = new byte[4096 * 4];
+
     static readonly string[] DiskFullPhrases = ["disk full", "disk is full", "not enough disk", "no space left on device"];
 
     /// <summary>The digest of what this run last wrote to each path.</summary>
@@ -146,9 +149,16 @@ public static class FileUtil
                 if (files.Exists(folder))
                     return $"{folder} is a file, where a folder is needed";
                 files.CreateFolder(folder);
+                // An empty file takes no room, so a full disk accepts it; a few blocks, synced, are refused as a save would be.
                 var probe = Path.Combine(folder, ".write-check");
-                files.Write(probe, []);
-                files.Delete(probe);
+                try
+                {
+                    files.Write(probe, ProbeBytes, flushToDisk: true);
+                }
+                finally
+                {
+                    files.Delete(probe);
+                }
             }
             catch (Exception failure) when (FileSystem.IsFailure(failure))
             {

@@ -43,6 +43,9 @@ public static class PathDefine
         NetNormalVideoFrameEndingFolderPath, StatisticsFolderPath, ImagePickTempFolderPath,
     ];
 
+    /// <summary>The folders whose files are the game's alone, the root first; nothing below them is counted in.</summary>
+    public static string[] OwnFolders => [Root, .. StartUpFolders, InnerVideoFolderPath];
+
     /// <summary>The folders under the data root in which the player's work is kept, the root itself first.</summary>
     public static readonly string[] WorkFolderNames = ["", "User", "Assets/PictureSave", "Assets/PictureTex", "Other"];
 
