@@ -29,6 +29,9 @@ public static class FileUtil
     /// <summary>Raised on the thread whose write found the disk full.</summary>
     public static event Action? onDiskFullErrorMessageReceived;
 
+    /// <summary>Raised for each write of the player's work that had failed and reached the disk when it was tried again.</summary>
+    public static event Action<string>? onPendingWriteSaved;
+
     /// <summary>Raised on the writing thread for each verified write that failed, with its path and whether the disk is full.</summary>
     public static event Action<string, bool>? onWriteFailed;
 
@@ -61,8 +64,8 @@ public static class FileUtil
         // A picture's images go after its steps, as in a save: images no older than the steps show all of them.
         foreach (var (path, bytes) in PendingWrites.ToArray().OrderBy(pending => pending.Key.EndsWith(".png", StringComparison.Ordinal)))
         {
-            if (PendingWrites.TryGetValue(path, out var latest) && latest == bytes)
-                WriteAllBytes(path, bytes, checkMD5: false);
+            if (PendingWrites.TryGetValue(path, out var latest) && latest == bytes && WriteAllBytes(path, bytes, checkMD5: false))
+                onPendingWriteSaved?.Invoke(path);
         }
         if (HasPendingWrites)
             Log.Warning($"{PendingWrites.Count} files of the player's work are not on the disk yet: {string.Join(", ", PendingWrites.Keys.Select(Path.GetFileName))}");

@@ -64,6 +64,17 @@ public static class PathDefine
         return IsIn(path, PicSaveFolderPath) || IsIn(path, PlayerSaveFolderPath) || IsIn(path, StatisticsFolderPath);
     }
 
+    /// <summary>The picture whose painted image a path is; null for any other file.</summary>
+    public static string? PaintedPictureOf(string path)
+    {
+        if (!IsIn(path, PicTexFolderPath) || !path.EndsWith(".png", StringComparison.Ordinal))
+            return null;
+        var name = Path.GetFileNameWithoutExtension(path);
+        return PaintedSuffixes.Select(suffix => suffix.TrimEnd('.')).FirstOrDefault(suffix => name.EndsWith(suffix, StringComparison.Ordinal)) is { } found
+            ? name[..^found.Length]
+            : null;
+    }
+
     static bool IsIn(string path, string folder) =>
         path.StartsWith(folder, StringComparison.Ordinal) && path.IndexOf('/', folder.Length) < 0;
 
