@@ -33,7 +33,9 @@ public sealed class UI_ExitTip : DialogWindow
             DataSaver.Instance.SaveData();
         else
             FileUtil.RetryPendingWrites();
-        lb_text.Owner.Get<I10NAgent>()?.SetText(FileUtil.HasPendingWrites ? NotSavedText : SavedText);
+        var text = FileUtil.HasPendingWrites ? NotSavedText : SavedText;
+        Log.Info($"Asked whether to quit: \"{text}\"");
+        lb_text.Owner.Get<I10NAgent>()?.SetText(text);
     }
 
     protected override void OnClickButton(SceneObject button)
