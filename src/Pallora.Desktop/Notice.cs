@@ -25,8 +25,28 @@ static class Notice
     public static void TellInWindowToo(string message)
     {
         Tell(message);
+        // Some systems' message windows do not wrap, and would cut a long line at the screen's edge.
         if (HasConsole)
-            SystemMessage.Show(Product.Name, message);
+            SystemMessage.Show(Product.Name, Wrapped(message, WindowLineLength));
+    }
+
+    const int WindowLineLength = 64;
+
+    static string Wrapped(string text, int width)
+    {
+        var lines = new List<string>();
+        var line = "";
+        foreach (var word in text.Split(' '))
+        {
+            if (line.Length > 0 && line.Length + 1 + word.Length > width)
+            {
+                lines.Add(line);
+                line = "";
+            }
+            line = line.Length == 0 ? word : $"{line} {word}";
+        }
+        lines.Add(line);
+        return string.Join('\n', lines);
     }
 
     /// <summary>Shows what the player asked for, such as the help.</summary>

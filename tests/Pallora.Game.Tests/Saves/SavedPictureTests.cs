@@ -72,16 +72,7 @@ public sealed class SavedPictureTests : IDisposable
         foreach (var file in Directory.GetFiles(data.Path, "*", SearchOption.AllDirectories))
             File.SetLastWriteTimeUtc(file, ahead);
 
-        var painted = GameStage.Ask<Painted>(game =>
-        {
-            game.Launch();
-            var (_, view) = game.OpenFirstPicture(picture => picture == name);
-            game.PaintByTaps(view, until: progress => progress >= 0.35f);
-            game.Pass(1);
-            var rooms = PaintCtrl.Instance.GetCurrentRuntimeData()!;
-            game.Kill(new Painted(name, game.SavedSteps(name).Count, rooms.GetFinishedRooms(false).Count + rooms.GetRemainRooms(false).Count));
-            return null!;
-        }, Settings);
+        var painted = PaintAndKill(name, until: 0.35f);
         Assert.True(File.GetLastWriteTimeUtc(data[$"Assets/PictureSave/{name}.pg"]) < File.GetLastWriteTimeUtc(data["User/user.data"]));
 
         GameStage.Play(game => AssertShownAsSaved(game, painted), Settings);
@@ -208,12 +199,12 @@ public sealed class SavedPictureTests : IDisposable
         }, Settings);
     }
 
-    /// <summary>Paints the first picture past its second automatic save and kills the game.</summary>
-    Painted PaintAndKill() => GameStage.Ask<Painted>(game =>
+    /// <summary>Paints a picture, the first by default, past its second automatic save and kills the game.</summary>
+    Painted PaintAndKill(string? wanted = null, float until = 0.25f) => GameStage.Ask<Painted>(game =>
     {
         game.Launch();
-        var (name, view) = game.OpenFirstPicture();
-        game.PaintByTaps(view, until: progress => progress >= 0.25f);
+        var (name, view) = game.OpenFirstPicture(wanted is null ? null : picture => picture == wanted);
+        game.PaintByTaps(view, until: progress => progress >= until);
         game.Pass(1);
         var rooms = PaintCtrl.Instance.GetCurrentRuntimeData()!;
         game.Kill(new Painted(name, game.SavedSteps(name).Count, rooms.GetFinishedRooms(false).Count + rooms.GetRemainRooms(false).Count));
