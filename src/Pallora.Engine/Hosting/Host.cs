@@ -33,6 +33,7 @@ public sealed class Host : IDisposable
             Chance.Source = new Random(seed);
         window = new Window(options);
         SoundDevice.MayOpen = !options.IsOffscreen;
+        // The root alone, where the preferences are: the folders below are the game's to settle, or belong to someone else.
         App.Files.SweepUnfinishedWrites(options.DataFolder);
         Preferences.Open(Path.Combine(options.DataFolder, "preferences.json"));
         Time.Use(options.Clock);
