@@ -105,6 +105,7 @@ public sealed class Host : IDisposable
         Preferences.SaveWhenDue();
         Gpu.DeleteAbandoned();
         NativeHeap.TrimIfAsked();
+        Time.EndFrame();
     }
 
     /// <summary>Shows a frame of nothing but what the action draws, and leaves the scene alone: a yardstick for its frames.</summary>
