@@ -149,9 +149,13 @@ public sealed partial class GameMainWindow : UIBase
 
     protected override void OnAfterShow(UIContextData? showData)
     {
-        // The bar lies over the top of the home and lets taps through, rather than pushing the home down: nothing under the
-        // player's finger moves when it opens or closes.
-        UIMgr.Instance.ShowWindow<TopTipWindow>()?.RemoveAction();
+        // The bar lies over the title of the page and lets taps through, rather than pushing the home down: nothing under the
+        // player's finger moves when it opens or closes. It covers the title whole, which it would otherwise cut in two.
+        if (UIMgr.Instance.ShowWindow<TopTipWindow>() is { } tip)
+        {
+            tip.RemoveAction();
+            tip.CoverAtLeast(NewGalleryWindow.TitleHeight);
+        }
         Selected?.OnAfterShow();
         CheckDailyRedPointShowHide();
         CheckMenuItemState();

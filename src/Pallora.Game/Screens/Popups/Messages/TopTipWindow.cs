@@ -76,6 +76,9 @@ public sealed partial class TopTipWindow : UIBase
             CloseImmediately();
     }
 
+    /// <inheritdoc cref="TopTipsCtrl.CoverAtLeast"/>
+    public void CoverAtLeast(float height) => bar.CoverAtLeast(height);
+
     /// <summary>The callback hears how far the bar is open, from 0 to 1, as it moves.</summary>
     public void AddAction(Action<float> action) => bar.m_actionOnTopTipsValueChange += action;
 
