@@ -61,12 +61,35 @@ public class FrameTests
         new Sequence().Then(box.SlideToX(100, 1)).With(box.RotateTo(90, 0.5f)).Then(() => completed.Add("middle"))
             .Then(box.ScaleTo(2, 0.25f).Looping(2, LoopMode.Yoyo)).OnComplete(() => completed.Add("end"));
         doomed.SlideToX(100, 1).OnComplete(() => completed.Add("doomed"));
+        stage.Step();
         stage.Pass(0.5);
         Assert.Equal(75, box.AnchoredPosition.X, 0.1f);
         doomed.Destroy();
         stage.Pass(1.1);
         Assert.Equal((100, 90, Vector2.One), (box.AnchoredPosition.X, box.Rotation, box.Scale));
         Assert.Equal(["middle", "end"], completed);
+    });
+
+    [Fact]
+    public void ATweenIsSeenFromItsStartHoweverLongTheFrameThatMadeItTook() => Stage.Run(stage =>
+    {
+        var (box, late) = (Scene.Add(new SceneObject("Box")), Scene.Add(new SceneObject("Late")));
+        List<(float Early, float Late)> seen = [];
+        stage.Stepped += () => seen.Add((box.AnchoredPosition.X, late.AnchoredPosition.X));
+        // A frame that builds a window and takes half a second: what starts in it, before the long work or after it, is
+        // first seen at its start, and from there moves by the time between frames.
+        App.Post(() =>
+        {
+            box.SlideToX(100, 0.5f).Eased(Ease.Linear);
+            stage.Clock.Advance(TimeSpan.FromSeconds(0.5));
+            late.SlideToX(100, 0.5f).Eased(Ease.Linear).Unscaled();
+        });
+        stage.Step(4);
+        for (var frame = 0; frame < seen.Count; frame++)
+        {
+            Assert.Equal(frame * 100 / 30f, seen[frame].Early, 0.01f);
+            Assert.Equal(frame * 100 / 30f, seen[frame].Late, 0.01f);
+        }
     });
 
     [Fact]
@@ -85,6 +108,7 @@ public class FrameTests
         // Again, from where the box now is, and once more while it plays: it starts over, and completes once.
         (box.AnchoredPosition, box.Scale) = (new Vector2(-50, 0), Vector2.One);
         held.Replay();
+        stage.Step();
         stage.Pass(0.25);
         Assert.Equal(62.5f, box.AnchoredPosition.X, 0.5f);
         held.Replay();

@@ -33,6 +33,7 @@ public sealed class Host : IDisposable
             Chance.Source = new Random(seed);
         window = new Window(options);
         SoundDevice.MayOpen = !options.IsOffscreen;
+        // The root alone, where the preferences are: the folders below are the game's to settle, or belong to someone else.
         App.Files.SweepUnfinishedWrites(options.DataFolder);
         Preferences.Open(Path.Combine(options.DataFolder, "preferences.json"));
         Time.Use(options.Clock);
@@ -104,6 +105,7 @@ public sealed class Host : IDisposable
         Preferences.SaveWhenDue();
         Gpu.DeleteAbandoned();
         NativeHeap.TrimIfAsked();
+        Time.EndFrame();
     }
 
     /// <summary>Shows a frame of nothing but what the action draws, and leaves the scene alone: a yardstick for its frames.</summary>

@@ -20,6 +20,7 @@ public abstract partial class Tween
     float elapsed;
     int loop;
     bool hasBegun, isComplete, isListed = true;
+    Freshness freshness;
 
     private protected Tween() => Playing.Add(this);
 
@@ -99,7 +100,7 @@ public abstract partial class Tween
             {
                 if (tween is { IsPaused: false, IsNested: false })
                 {
-                    tween.Seek(tween.elapsed + (tween.IsUnscaled ? Time.UnscaledDelta : Time.Delta));
+                    tween.Seek(tween.elapsed + tween.TakeStep());
                     if (tween.IsActive && !tween.IsOffStage)
                         Frames.Request("tween");
                 }
@@ -112,6 +113,23 @@ public abstract partial class Tween
         }
         isAdvancing = false;
     }
+
+    // A tween shows its start in the first frame that it plays in, and counts its time from the end of that frame, so that
+    // however long the frame took that made it (a window built, its pictures uploaded), it is seen from its start.
+    float TakeStep()
+    {
+        var step = freshness switch
+        {
+            Freshness.New => 0,
+            Freshness.Shown => IsUnscaled ? Time.UnscaledDeltaSinceShown : Time.DeltaSinceShown,
+            _ => IsUnscaled ? Time.UnscaledDelta : Time.Delta,
+        };
+        if (freshness != Freshness.Running)
+            freshness++;
+        return step;
+    }
+
+    enum Freshness : byte { New, Shown, Running }
 
     // A tween of something that is not in the scene, or not live there, moves nothing that is seen.
     bool IsOffStage => Target switch
@@ -156,7 +174,7 @@ public abstract partial class Tween
     /// <summary>Back to how it was made, before its first step.</summary>
     internal void Restart()
     {
-        (elapsed, loop, hasBegun, isComplete, IsActive) = (0, 0, false, false, true);
+        (elapsed, loop, hasBegun, isComplete, IsActive, freshness) = (0, 0, false, false, true, Freshness.New);
         OnRestart();
     }
 

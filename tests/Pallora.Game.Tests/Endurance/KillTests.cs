@@ -43,7 +43,7 @@ public partial class KillTests
     }
 
     /// <summary>A replacement being written, or written whole and not yet renamed over its file.</summary>
-    [System.Text.RegularExpressions.GeneratedRegex(@"\.\d+\.(tmp|ready)$")]
+    [System.Text.RegularExpressions.GeneratedRegex(@"\.\d+(\.[0-9a-f]{8})?\.(tmp|ready)$")]
     private static partial System.Text.RegularExpressions.Regex UnfinishedWrite();
 
     public sealed record Ending(SavedState Kept, string How);

@@ -49,6 +49,77 @@ public sealed class SavedPictureTests : IDisposable
     }
 
     /// <summary>
+    /// The first session's clock ran an hour ahead of the second's, so that the second one's steps are dated before the first
+    /// one's records and images; after a kill the start still finds them behind the steps, by what they hold.
+    /// </summary>
+    [Fact]
+    public void AClockSetBackBetweenTwoSessionsDoesNotHideStepsThatTheCardLacks()
+    {
+        var name = GameStage.Ask(game =>
+        {
+            game.Launch();
+            var (name, view) = game.OpenFirstPicture();
+            game.PaintByTaps(view, until: progress => progress >= 0.12f);
+            game.Press(Key.Escape);
+            game.Pass(0.5);
+            if (game.Shows<UI_ExitPaintTip>())
+                game.Tap("UI_ExitPaintTip/Leave");
+            game.Window<GameMainWindow>();
+            game.Quit();
+            return name;
+        }, Settings);
+        var ahead = DateTime.UtcNow.AddHours(1);
+        foreach (var file in Directory.GetFiles(data.Path, "*", SearchOption.AllDirectories))
+            File.SetLastWriteTimeUtc(file, ahead);
+
+        var painted = PaintAndKill(name, until: 0.35f);
+        Assert.True(File.GetLastWriteTimeUtc(data[$"Assets/PictureSave/{name}.pg"]) < File.GetLastWriteTimeUtc(data["User/user.data"]));
+
+        GameStage.Play(game => AssertShownAsSaved(game, painted), Settings);
+        GameStage.Play(game =>
+        {
+            game.Launch();
+            var (_, view) = game.OpenFirstPicture(picture => picture == name);
+            Assert.Equal(painted.Steps, PaintCtrl.Instance.GetCurrentRuntimeData()!.GetFinishedRooms(false).Count);
+            game.Screenshot("clock-set-back-opened");
+        }, Settings);
+    }
+
+    /// <summary>
+    /// The high-resolution image of an unfinished picture is shown nowhere, so only the start can find it damaged: it is set
+    /// aside and drawn again from the steps, however it was damaged.
+    /// </summary>
+    [Theory]
+    [InlineData("cut")]
+    [InlineData("one byte changed")]
+    public void ADamagedHighResolutionImageOfAnUnfinishedPictureIsFoundAtTheNextStart(string damage)
+    {
+        var painted = PaintAndKill();
+        GameStage.Play(game => AssertShownAsSaved(game, painted), Settings);
+        var image = data[$"Assets/PictureTex/{painted.Name}_PH.png"];
+        var damaged = File.ReadAllBytes(image);
+        if (damage == "cut")
+            damaged = damaged[..(damaged.Length / 2)];
+        else
+            damaged[damaged.Length / 2] ^= 0x10;
+        File.WriteAllBytes(image, damaged);
+
+        GameStage.Play(game =>
+        {
+            game.ExpectError("A damaged save is kept");
+            game.Launch();
+            game.Window<GameMainWindow>();
+            Assert.False(FileHelper.ArePaintedImagesStale(painted.Name, PicAspectType.Normal));
+            game.Quit();
+        }, Settings);
+
+        Assert.Equal(damaged, File.ReadAllBytes(image + ".damaged"));
+        var redrawn = PaintedImageFile.Inspect(File.ReadAllBytes(image));
+        var steps = SerializeUtil.ToObject<PictureSaveData>(File.ReadAllBytes(data[$"Assets/PictureSave/{painted.Name}.pg"]))!.record!.steps;
+        Assert.Equal(new PaintedImageFile.Inspection(true, FileHelper.StampOf(steps)), redrawn);
+    }
+
+    /// <summary>
     /// Leaving a picture on a full disk tells the player, and what could not be written is written once there is room again;
     /// after a restart the files, the card and My pictures agree.
     /// </summary>
@@ -118,30 +189,32 @@ public sealed class SavedPictureTests : IDisposable
 
         GameStage.Play(game =>
         {
+            game.Launch();
             Assert.DoesNotContain(Directory.GetFiles(App.DataFolder, "*", SearchOption.AllDirectories),
                 path => path.EndsWith(".tmp") || path.EndsWith(".ready"));
             var saved = game.SavedSteps(painted.Name).Count;
             if (cut == FileOperation.Move && file == ".pg")
                 Assert.Equal(painted.Steps, saved);
-            AssertShownAsSaved(game, painted with { Steps = saved });
+            AssertShownAsSaved(game, painted with { Steps = saved }, isLaunched: true);
         }, Settings);
     }
 
-    /// <summary>Paints the first picture past its second automatic save and kills the game.</summary>
-    Painted PaintAndKill() => GameStage.Ask<Painted>(game =>
+    /// <summary>Paints a picture, the first by default, past its second automatic save and kills the game.</summary>
+    Painted PaintAndKill(string? wanted = null, float until = 0.25f) => GameStage.Ask<Painted>(game =>
     {
         game.Launch();
-        var (name, view) = game.OpenFirstPicture();
-        game.PaintByTaps(view, until: progress => progress >= 0.25f);
+        var (name, view) = game.OpenFirstPicture(wanted is null ? null : picture => picture == wanted);
+        game.PaintByTaps(view, until: progress => progress >= until);
         game.Pass(1);
         var rooms = PaintCtrl.Instance.GetCurrentRuntimeData()!;
         game.Kill(new Painted(name, game.SavedSteps(name).Count, rooms.GetFinishedRooms(false).Count + rooms.GetRemainRooms(false).Count));
         return null!;
     }, Settings);
 
-    static void AssertShownAsSaved(GameStage game, Painted painted)
+    static void AssertShownAsSaved(GameStage game, Painted painted, bool isLaunched = false)
     {
-        game.Launch();
+        if (!isLaunched)
+            game.Launch();
         game.Window<GameMainWindow>();
         var expected = PaintRuntimeData.ProgressOf(painted.Steps, painted.Rooms);
         Assert.Equal(expected, DataHelper.GetMyPic(painted.Name)!.paintProgress, 0.001);

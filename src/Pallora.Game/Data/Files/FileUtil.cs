@@ -9,6 +9,9 @@ public static class FileUtil
     const int HandleDiskFull = unchecked((int)0x80070027);
     const int DiskFull = unchecked((int)0x80070070);
 
+    /// <summary>As much as a small save takes on the disk.</summary>
+    static readonly byte[] ProbeBytes = new byte[4096 * 4];
+
     static readonly string[] DiskFullPhrases = ["disk full", "disk is full", "not enough disk", "no space left on device"];
 
     /// <summary>The digest of what this run last wrote to each path.</summary>
@@ -25,6 +28,9 @@ public static class FileUtil
 
     /// <summary>Raised on the thread whose write found the disk full.</summary>
     public static event Action? onDiskFullErrorMessageReceived;
+
+    /// <summary>Raised for each write of the player's work that had failed and reached the disk when it was tried again.</summary>
+    public static event Action<string>? onPendingWriteSaved;
 
     /// <summary>Raised on the writing thread for each verified write that failed, with its path and whether the disk is full.</summary>
     public static event Action<string, bool>? onWriteFailed;
@@ -58,8 +64,8 @@ public static class FileUtil
         // A picture's images go after its steps, as in a save: images no older than the steps show all of them.
         foreach (var (path, bytes) in PendingWrites.ToArray().OrderBy(pending => pending.Key.EndsWith(".png", StringComparison.Ordinal)))
         {
-            if (PendingWrites.TryGetValue(path, out var latest) && latest == bytes)
-                WriteAllBytes(path, bytes, checkMD5: false);
+            if (PendingWrites.TryGetValue(path, out var latest) && latest == bytes && WriteAllBytes(path, bytes, checkMD5: false))
+                onPendingWriteSaved?.Invoke(path);
         }
         if (HasPendingWrites)
             Log.Warning($"{PendingWrites.Count} files of the player's work are not on the disk yet: {string.Join(", ", PendingWrites.Keys.Select(Path.GetFileName))}");
@@ -146,9 +152,16 @@ public static class FileUtil
                 if (files.Exists(folder))
                     return $"{folder} is a file, where a folder is needed";
                 files.CreateFolder(folder);
+                // An empty file takes no room, so a full disk accepts it; a few blocks, synced, are refused as a save would be.
                 var probe = Path.Combine(folder, ".write-check");
-                files.Write(probe, []);
-                files.Delete(probe);
+                try
+                {
+                    files.Write(probe, ProbeBytes, flushToDisk: true);
+                }
+                finally
+                {
+                    files.Delete(probe);
+                }
             }
             catch (Exception failure) when (FileSystem.IsFailure(failure))
             {

@@ -140,6 +140,9 @@ public sealed class SavePaintedDataArgs
     public float totalPaintTime;
     public int totalUseHintCount;
     public required IPaintRuntimeData runtimeData;
+
+    /// <summary>The stamp of the steps that were saved (<see cref="FileHelper.StampOf"/>).</summary>
+    public string savedSteps = "";
 }
 
 public struct ZoomChangedArgs
