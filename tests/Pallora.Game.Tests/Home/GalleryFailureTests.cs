@@ -44,7 +44,12 @@ public sealed class GalleryFailureTests
                 Assert.False(ShowsFailure(gallery));
                 game.Screenshot("gallery-slow-stall");
             }
+            // The built-in pictures stand in meanwhile; saying that the class failed moves none of them under the player's finger.
+            game.UntilGalleryShowsPictures();
+            var placesBefore = PicturePlaces(game);
             game.Until(() => ShowsFailure(gallery), seconds: TellsFailureWithinSeconds, what: "the class to say that it failed");
+            if (placesBefore.Count > 0)
+                Assert.Equal(placesBefore, PicturePlaces(game).Where(place => placesBefore.ContainsKey(place.Key)).ToDictionary());
             game.Pass(8);
             Assert.DoesNotContain(Scene.FindAll<TopTipsCtrl>(), bar => bar.Owner.Active);
             Assert.True(ShowsFailure(gallery));
@@ -350,6 +355,9 @@ public sealed class GalleryFailureTests
             game.Until(() => gallery.CurrentClassId == picClass.id && !gallery.Pages.m_isTweening);
         }
     }
+
+    static Dictionary<string, Rect?> PicturePlaces(GameStage game) =>
+        game.GalleryThumbnails().ToDictionary(item => item.picName!, item => GameStage.ScreenRectOf(item.Owner));
 
     static string? LastRowOf(NewGalleryWindow gallery) => gallery.GetCurMainScollView()?.LastData?.PrefabName;
 
