@@ -356,8 +356,9 @@ public sealed class GalleryFailureTests
         }
     }
 
-    static Dictionary<string, Rect?> PicturePlaces(GameStage game) =>
-        game.GalleryThumbnails().ToDictionary(item => item.picName!, item => GameStage.ScreenRectOf(item.Owner));
+    /// <summary>Each thumbnail's bottom-left corner on the screen, to the pixel.</summary>
+    static Dictionary<string, (int, int)?> PicturePlaces(GameStage game) => game.GalleryThumbnails().ToDictionary(
+        item => item.picName!, item => GameStage.ScreenRectOf(item.Owner) is { } rect ? ((int)MathF.Round(rect.Min.X), (int)MathF.Round(rect.Min.Y)) : ((int, int)?)null);
 
     static string? LastRowOf(NewGalleryWindow gallery) => gallery.GetCurMainScollView()?.LastData?.PrefabName;
 
