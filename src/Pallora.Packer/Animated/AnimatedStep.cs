@@ -9,7 +9,7 @@ namespace Pallora.Packer.Animated;
 static class AnimatedStep
 {
     const string Folder = "animated", BrandingFile = "branding.json";
-    const int EndingFrames = 50, ThumbnailFrames = 6, Version = 5;
+    const int EndingFrames = 50, ThumbnailFrames = 6, Version = 6;
 
     public static void Run(Packing packing)
     {

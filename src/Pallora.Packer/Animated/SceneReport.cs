@@ -15,7 +15,8 @@ sealed record AreaReport(string Path, int Regions, float Share, int StartColour,
 /// the palette in order. The packer refuses a scene whose area waits for a large part of its picture, since the player would
 /// see nothing move until the picture is nearly done.
 /// </summary>
-sealed record SceneReport(string Id, int Regions, int Colours, List<AreaReport> Areas)
+/// <param name="Palette">The picture's colours in palette order, each with its number of regions, as "#rrggbb×count".</param>
+sealed record SceneReport(string Id, int Regions, int Colours, List<AreaReport> Areas, List<string> Palette)
 {
     /// <summary>The most of its picture's regions that an area may wait for.</summary>
     public const float MostRegions = 0.2f;
@@ -59,7 +60,8 @@ sealed record SceneReport(string Id, int Regions, int Colours, List<AreaReport> 
             return new AreaReport(area.Path, area.Rooms.Count, (float)area.Rooms.Count / rooms.Count, startColour,
                 (float)doneAfter[startColour] / rooms.Count, largest);
         }).OrderBy(area => area.StartShare).ThenBy(area => area.Path, StringComparer.Ordinal).ToList();
-        return new SceneReport(id, rooms.Count, picture.roomGroups.Count, reports);
+        var palette = picture.roomGroups.Select(group => $"{Pictures.Drawing.NameOf(group.zeduv)}×{group.rooms.Count}").ToList();
+        return new SceneReport(id, rooms.Count, picture.roomGroups.Count, reports, palette);
     }
 
     /// <summary>The share of the regions coloured, in palette order, when the first area comes alive.</summary>
@@ -98,6 +100,7 @@ sealed record SceneReport(string Id, int Regions, int Colours, List<AreaReport> 
         foreach (var area in Areas)
             text.AppendLine($"  {area.Path.PadRight(width)}  {area.Regions,7}  {Percent(area.Share),5}  {Percent(area.Largest.Share),11}  "
                 + $"{$"{area.StartColour} of {Colours}",18}  {Percent(area.StartShare),4}");
+        text.AppendLine($"  palette: {string.Join(", ", Palette.Select((colour, index) => $"{index + 1} {colour}"))}");
         return text.ToString();
     }
 

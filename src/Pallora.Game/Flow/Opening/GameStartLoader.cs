@@ -178,7 +178,9 @@ public sealed partial class GameStartLoader(string picNameID)
         var picture = DataHelper.GetGenericPicData(picNameID);
         if (picture?.GetIsAPPic() == true && apSceneBundle is null)
         {
-            Debuger.LogWarning($"animated scene of {picNameID}: its bundle is missing or damaged; it paints as a plain picture");
+            var why = DataMgr.Instance.GetSceneBundleFailure(picNameID) ?? "it is missing or damaged";
+            Debuger.LogWarning($"animated scene of {picNameID}: its bundle {PathDefine.GetAssetbundleFileName(AssetbundleType.APScene, picNameID)} "
+                + $"cannot be had, {why}; it paints as a plain picture");
             GameAssetBackgroundLoader.Instance.StartLoadAPSceneBundle(picNameID);
         }
         States.SetState(picNameID, LoadState.ProcessingImageData);

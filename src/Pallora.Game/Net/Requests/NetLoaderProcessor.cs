@@ -99,7 +99,9 @@ sealed class NetLoaderProcessor(INetLoader loader, NetLoadTimeoutInfo defaultTim
             outcome.Texture?.DropPixelsAfterUpload();
 
         var verdict = request.CheckFinishResult(outcome.Error);
-        var mayPassNextTime = verdict == NetLoadResultType.Error || (verdict == NetLoadResultType.Timeout && retriesTimeouts);
+        // Bytes that are no bundle come the same way again: the address is left to cool instead.
+        var isDamaged = outcome.Error is NetLoadErrors.NoBundleBytes or NetLoadErrors.BadBundle;
+        var mayPassNextTime = (verdict == NetLoadResultType.Error && !isDamaged) || (verdict == NetLoadResultType.Timeout && retriesTimeouts);
         loader.OnFinishRequest(request);
         if (!(mayPassNextTime && request.options.canRetry && loader.RetryRequest(request)))
         {
