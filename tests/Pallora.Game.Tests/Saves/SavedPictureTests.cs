@@ -157,6 +157,55 @@ public sealed class SavedPictureTests : IDisposable
     }
 
     /// <summary>
+    /// A finish whose painted images the disk refused leaves the card with the tick over the image of the save before; once
+    /// there is room and the exit question has written them, the card shows what the disk holds.
+    /// </summary>
+    [Fact]
+    public void AFinishWhoseImagesTheDiskRefusedShowsOnTheCardOnceTheyAreWritten() => GameStage.Play(game =>
+    {
+        game.Launch();
+        var (name, view) = game.OpenFirstPicture();
+        game.PaintByTaps(view, until: progress => progress >= 0.12f);
+        LeaveByTheBackButton(game);
+        var low = PathDefine.GetPicTexturePath(name, PicTextureType.Paint_Low, PicAspectType.Normal);
+        var before = File.ReadAllBytes(low);
+
+        var (_, again) = game.OpenFirstPicture(picture => picture == name);
+        game.Files.FailWhen = (operation, path) => operation == FileOperation.Write && path.Contains(".png") && path.StartsWith(PathDefine.PicTexFolderPath);
+        game.PaintByTaps(again, until: _ => false);
+        game.Window<UI_PaintFinish>();
+        game.Tap("UI_PaintFinish/Continue");
+        game.UntilHidden<UI_PaintFinish>();
+        game.UntilHidden<UI_PaintViewTransition>();
+        game.Window<UI_DiskFullErrorTip>();
+        game.Tap("UI_DiskFullErrorTip/OK");
+        game.UntilHidden<UI_DiskFullErrorTip>();
+        Assert.Equal(before, File.ReadAllBytes(low));
+        // Another picture opened and left makes the card load its image again, from the disk that still holds the old one.
+        game.OpenFirstPicture(picture => picture != name);
+        LeaveByTheBackButton(game);
+        game.Pass(0.5);
+        if (game.Shows<UI_DiskFullErrorTip>())
+            game.Tap("UI_DiskFullErrorTip/OK");
+        game.UntilHidden<UI_DiskFullErrorTip>();
+        var old = PixelsOf(ImageCodec.Decode(before)!);
+        game.Until(() => CardOf(game, name) is { IsShowingPicture: true } card && Differs(PixelsOf(card.rawImage.Texture!), old) < 2,
+            what: "the card to show the image that the disk holds");
+        game.Screenshot("finished-refused-card");
+
+        game.Files.FailWhen = null;
+        game.Press(Key.Escape);
+        game.Window<UI_ExitTip>();
+        game.Tap("UI_ExitTip/Stay");
+        game.UntilHidden<UI_ExitTip>();
+        Assert.NotEqual(before, File.ReadAllBytes(low));
+        var written = PixelsOf(ImageCodec.Decode(File.ReadAllBytes(low))!);
+        game.Until(() => CardOf(game, name) is { IsShowingPicture: true } card && card.picPaintStatusComp!.rightUp == RightUpFlagEnum.FinishedFlag && Differs(PixelsOf(card.rawImage.Texture!), written) < 2,
+            what: "the card to show the finished picture written at last");
+        game.Screenshot("finished-written-late-card");
+    }, Settings);
+
+    /// <summary>
     /// A kill in the middle of leaving a picture, at any kind of its writes, leaves no stray file after the restart, and the
     /// steps, the card and My pictures agree; a write that was whole before the kill is kept.
     /// </summary>
@@ -210,6 +259,40 @@ public sealed class SavedPictureTests : IDisposable
         game.Kill(new Painted(name, game.SavedSteps(name).Count, rooms.GetFinishedRooms(false).Count + rooms.GetRemainRooms(false).Count));
         return null!;
     }, Settings);
+
+    static GalleryNormalPictureItem? CardOf(GameStage game, string name) =>
+        game.GalleryThumbnails().FirstOrDefault(item => item.picName == name);
+
+    static void LeaveByTheBackButton(GameStage game)
+    {
+        game.Press(Key.Escape);
+        game.Pass(0.5);
+        if (game.Shows<UI_ExitPaintTip>())
+            game.Tap("UI_ExitPaintTip/Leave");
+        game.Window<GameMainWindow>();
+    }
+
+    /// <summary>A texture's pixels as the screen samples them, at the size of a card's image.</summary>
+    static Color32[] PixelsOf(Texture texture)
+    {
+        var target = new RenderTarget(100, 100);
+        try
+        {
+            Gpu.Blit(texture, target);
+            var copy = target.ReadBack();
+            var pixels = copy.Pixels.ToArray();
+            copy.Destroy();
+            return pixels;
+        }
+        finally
+        {
+            target.Destroy();
+        }
+    }
+
+    /// <summary>The mean difference of two pictures' channels, from 0 to 255.</summary>
+    static double Differs(Color32[] one, Color32[] other) =>
+        one.Zip(other, (a, b) => Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B)).Average() / 3;
 
     static void AssertShownAsSaved(GameStage game, Painted painted, bool isLaunched = false)
     {
