@@ -120,6 +120,32 @@ public sealed class SavedPictureTests : IDisposable
     }
 
     /// <summary>
+    /// The large image of a finished picture, damaged while the game runs, is found by the picture's detail window, which shows
+    /// the small one meanwhile, sets the damaged one aside and draws it again from the steps at once.
+    /// </summary>
+    [Fact]
+    public void ADamagedLargeImageOfAFinishedPictureIsDrawnAgainByItsDetailWindow() => GameStage.Play(game =>
+    {
+        game.ExpectError("A damaged save is kept");
+        game.Launch();
+        var (name, view) = game.OpenFirstPicture();
+        game.PaintByTaps(view, until: _ => false);
+        game.Window<UI_PaintFinish>();
+        game.Tap("UI_PaintFinish/Continue");
+        game.UntilHidden<UI_PaintFinish>();
+        game.UntilHidden<UI_PaintViewTransition>();
+        var large = PathDefine.GetPicTexturePath(name, PicTextureType.Paint_High, PicAspectType.Normal);
+        var damaged = File.ReadAllBytes(large)[..1000];
+        File.WriteAllBytes(large, damaged);
+        // Until the finish's own large image has left the cache.
+        game.Pass(5);
+
+        AssertTheDetailEndsOnTheSteps(game, name);
+        Assert.Equal(damaged, File.ReadAllBytes(large + ".damaged"));
+        Assert.False(FileHelper.ArePaintedImagesStale(name, PicAspectType.Normal));
+    }, Settings);
+
+    /// <summary>
     /// Leaving a picture on a full disk tells the player, and what could not be written is written once there is room again;
     /// after a restart the files, the card and My pictures agree.
     /// </summary>
@@ -259,6 +285,30 @@ public sealed class SavedPictureTests : IDisposable
         game.Kill(new Painted(name, game.SavedSteps(name).Count, rooms.GetFinishedRooms(false).Count + rooms.GetRemainRooms(false).Count));
         return null!;
     }, Settings);
+
+    /// <summary>
+    /// Opens the picture's detail window from its card and watches its replay to the end: the card never goes blank, and the
+    /// still that stays after the replay shows what the replay of the steps ends on.
+    /// </summary>
+    static void AssertTheDetailEndsOnTheSteps(GameStage game, string name)
+    {
+        game.UntilGalleryShowsPictures();
+        game.Tap($"Gallery/{name}/Card");
+        var detail = game.Window<UI_PaintDetail>();
+        var panel = detail.picturePanel;
+        var blankFrames = 0;
+        void Look() => blankFrames += panel.canvasGroup_picRoot.Owner.Active ? (Shows(panel.img_highPic) || Shows(panel.img_lowPic) ? 0 : 1)
+            : Shows(panel.img_replayPic) ? 0 : 1;
+        game.Stepped += Look;
+        game.Until(() => !detail.IsPlayingReplay && detail.btn_replay.Owner.Active && Shows(panel.img_highPic), what: "the replay to end on the large still");
+        game.Stepped -= Look;
+        // Pictures drawn anew are taken off the images that showed the old ones, and are read again in a frame or two.
+        Assert.InRange(blankFrames, 0, 3);
+        Assert.InRange(Differs(PixelsOf(panel.img_highPic.Texture!), PixelsOf(PaintPlaybackHelper.GetPlaybackTexture()!)), 0, 3);
+        game.Screenshot($"detail-after-replay-{name}");
+
+        static bool Shows(RawImage image) => image.Owner.Active && image.Texture is not null;
+    }
 
     static GalleryNormalPictureItem? CardOf(GameStage game, string name) =>
         game.GalleryThumbnails().FirstOrDefault(item => item.picName == name);
