@@ -50,21 +50,20 @@ public sealed class SavedPictureTests : IDisposable
 
     /// <summary>
     /// The first session's clock ran an hour ahead of the second's, so that the second one's steps are dated before the first
-    /// one's records and images; after a kill the start still finds them behind the steps, by what they hold.
+    /// one's records and images; after a kill, with the picture unfinished or finished on a disk that refused its images, the
+    /// start still finds them behind the steps, by what they hold.
     /// </summary>
-    [Fact]
-    public void AClockSetBackBetweenTwoSessionsDoesNotHideStepsThatTheCardLacks()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AClockSetBackBetweenTwoSessionsDoesNotHideStepsThatTheCardLacks(bool isFinished)
     {
         var name = GameStage.Ask(game =>
         {
             game.Launch();
             var (name, view) = game.OpenFirstPicture();
             game.PaintByTaps(view, until: progress => progress >= 0.12f);
-            game.Press(Key.Escape);
-            game.Pass(0.5);
-            if (game.Shows<UI_ExitPaintTip>())
-                game.Tap("UI_ExitPaintTip/Leave");
-            game.Window<GameMainWindow>();
+            LeaveByTheBackButton(game);
             game.Quit();
             return name;
         }, Settings);
@@ -72,14 +71,21 @@ public sealed class SavedPictureTests : IDisposable
         foreach (var file in Directory.GetFiles(data.Path, "*", SearchOption.AllDirectories))
             File.SetLastWriteTimeUtc(file, ahead);
 
-        var painted = PaintAndKill(name, until: 0.35f);
-        Assert.True(File.GetLastWriteTimeUtc(data[$"Assets/PictureSave/{name}.pg"]) < File.GetLastWriteTimeUtc(data["User/user.data"]));
+        var painted = isFinished ? PaintAndKill(name, until: 1, refusingImages: true) : PaintAndKill(name, until: 0.35f);
+        var stepsTime = File.GetLastWriteTimeUtc(data[$"Assets/PictureSave/{name}.pg"]);
+        Assert.True(stepsTime < File.GetLastWriteTimeUtc(data["User/user.data"]));
+        Assert.True(stepsTime < File.GetLastWriteTimeUtc(data[$"Assets/PictureTex/{name}_PL.png"]));
 
         GameStage.Play(game => AssertShownAsSaved(game, painted), Settings);
         GameStage.Play(game =>
         {
             game.Launch();
-            var (_, view) = game.OpenFirstPicture(picture => picture == name);
+            if (isFinished)
+            {
+                AssertTheDetailEndsOnTheSteps(game, name);
+                return;
+            }
+            game.OpenFirstPicture(picture => picture == name);
             Assert.Equal(painted.Steps, PaintCtrl.Instance.GetCurrentRuntimeData()!.GetFinishedRooms(false).Count);
             game.Screenshot("clock-set-back-opened");
         }, Settings);
@@ -197,7 +203,7 @@ public sealed class SavedPictureTests : IDisposable
         var before = File.ReadAllBytes(low);
 
         var (_, again) = game.OpenFirstPicture(picture => picture == name);
-        game.Files.FailWhen = (operation, path) => operation == FileOperation.Write && path.Contains(".png") && path.StartsWith(PathDefine.PicTexFolderPath);
+        game.Files.FailWhen = RefusesPaintedImages;
         game.PaintByTaps(again, until: _ => false);
         game.Window<UI_PaintFinish>();
         game.Tap("UI_PaintFinish/Continue");
@@ -274,17 +280,28 @@ public sealed class SavedPictureTests : IDisposable
         }, Settings);
     }
 
-    /// <summary>Paints a picture, the first by default, past its second automatic save and kills the game.</summary>
-    Painted PaintAndKill(string? wanted = null, float until = 0.25f) => GameStage.Ask<Painted>(game =>
+    /// <summary>
+    /// Paints a picture, the first by default, past its second automatic save, or to its finish while the disk refuses the
+    /// painted images, and kills the game.
+    /// </summary>
+    Painted PaintAndKill(string? wanted = null, float until = 0.25f, bool refusingImages = false) => GameStage.Ask<Painted>(game =>
     {
         game.Launch();
         var (name, view) = game.OpenFirstPicture(wanted is null ? null : picture => picture == wanted);
+        if (refusingImages)
+            game.Files.FailWhen = RefusesPaintedImages;
         game.PaintByTaps(view, until: progress => progress >= until);
-        game.Pass(1);
+        if (until >= 1)
+            game.Window<UI_PaintFinish>();
+        else
+            game.Pass(1);
         var rooms = PaintCtrl.Instance.GetCurrentRuntimeData()!;
         game.Kill(new Painted(name, game.SavedSteps(name).Count, rooms.GetFinishedRooms(false).Count + rooms.GetRemainRooms(false).Count));
         return null!;
     }, Settings);
+
+    static bool RefusesPaintedImages(FileOperation operation, string path) =>
+        operation == FileOperation.Write && path.StartsWith(PathDefine.PicTexFolderPath) && path.Contains(".png");
 
     /// <summary>
     /// Opens the picture's detail window from its card and watches its replay to the end: the card never goes blank, and the
@@ -344,24 +361,35 @@ public sealed class SavedPictureTests : IDisposable
     static double Differs(Color32[] one, Color32[] other) =>
         one.Zip(other, (a, b) => Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B)).Average() / 3;
 
+    /// <summary>The card shows the picture's small image from the disk, drawn from its steps, with its progress or its finish.</summary>
     static void AssertShownAsSaved(GameStage game, Painted painted, bool isLaunched = false)
     {
         if (!isLaunched)
             game.Launch();
         game.Window<GameMainWindow>();
         var expected = PaintRuntimeData.ProgressOf(painted.Steps, painted.Rooms);
+        var isFinished = painted.Steps == painted.Rooms;
         Assert.Equal(expected, DataHelper.GetMyPic(painted.Name)!.paintProgress, 0.001);
+        Assert.Equal(isFinished, DataHelper.IsPictureHasFinished(painted.Name));
         Assert.False(FileHelper.ArePaintedImagesStale(painted.Name, PicAspectType.Normal));
+        var small = File.ReadAllBytes(PathDefine.GetPicTexturePath(painted.Name, PicTextureType.Paint_Low, PicAspectType.Normal));
+        var steps = SerializeUtil.ToObject<PictureSaveData>(File.ReadAllBytes(PathDefine.GetPicSaveDataPath(painted.Name)))!.record!.steps;
+        Assert.Equal(new PaintedImageFile.Inspection(true, FileHelper.StampOf(steps)), PaintedImageFile.Inspect(small));
+        var saved = PixelsOf(ImageCodec.Decode(small)!);
         game.UntilGalleryShowsPictures();
-        game.Until(() => game.GalleryThumbnails().Any(item => item.picName == painted.Name && item.picPaintStatusComp!.rightUp == RightUpFlagEnum.ProgressFlag),
-            what: "the card's progress");
-        var card = game.GalleryThumbnails().First(item => item.picName == painted.Name);
-        Assert.Equal(expected, card.picPaintStatusComp!.m_progressBar!.Value, 0.001);
+        game.Until(() => CardOf(game, painted.Name) is { IsShowingPicture: true } card
+                && card.picPaintStatusComp!.rightUp == (isFinished ? RightUpFlagEnum.FinishedFlag : RightUpFlagEnum.ProgressFlag)
+                && Differs(PixelsOf(card.rawImage.Texture!), saved) < 2,
+            what: "the card's image and progress");
+        if (!isFinished)
+            Assert.Equal(expected, CardOf(game, painted.Name)!.picPaintStatusComp!.m_progressBar!.Value, 0.001);
         game.Screenshot("saved-steps-card");
 
         game.Tap("GameMainWindow/Page/Menu/Buttons/My pictures");
         game.Until(() => !GameMainWindow.isTweeningPanel);
-        game.Until(() => game.FindAll($"Mine/Pages/{painted.Name}").Any(item => item.IsLive), what: "the picture in progress");
+        if (isFinished)
+            game.Tap("Mine/TagBar/Tags/Finished");
+        game.Until(() => game.FindAll($"Mine/Pages/{painted.Name}").Any(item => item.IsLive), what: "the picture among the player's");
         game.Screenshot("saved-steps-mine");
         game.Quit();
     }
