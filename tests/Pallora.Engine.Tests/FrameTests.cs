@@ -167,23 +167,27 @@ public class FrameTests
 
     /// <summary>
     /// An offscreen window waits for no display, so only the loop's own rest keeps it from spinning: between frames while
-    /// something moves, and longer while nothing does, when nothing is drawn either.
+    /// something moves, and longer while nothing does, when nothing is drawn either. A window that others cover wholly draws
+    /// nothing though something moves in it, and rests as a still one does; uncovered, it is drawn at once.
     /// </summary>
     [Theory]
     [InlineData("moving", 0.5)]
     [InlineData("stepping routine", 0.5)]
     [InlineData("still", 0.05)]
+    [InlineData("covered", 0.05)]
     [InlineData("minimised", 0.2)]
     public void TheLoopRestsBetweenFramesAndAStillOrMinimisedWindowDrawsNothing(string state, double mostBusyShare) => Stage.Run(stage =>
     {
         const int FrameCount = 30;
-        var counter = new FrameCounter { AsksToDraw = state == "moving" };
+        var counter = new FrameCounter { AsksToDraw = state is "moving" or "covered" };
         Sets.Show(new Image { Sprite = new Sprite(Texture.White) }.On("Image", Place.Center(50, 50)).With(counter));
         stage.Step();
         if (state == "stepping routine")
             counter.StartRoutine(Forever());
         stage.Host.SetPaused(state == "minimised");
-        var frames = state == "still" ? FrameCount / 6 : FrameCount;
+        stage.Host.SetCovered(state == "covered");
+        var isResting = state is "still" or "covered";
+        var frames = isResting ? FrameCount / 6 : FrameCount;
         counter.Counted += count => { if (count == 1 + frames) stage.Host.SignalQuit(); };
         var (drawn, busy, wall) = (Gpu.DrawCalls, Process.GetCurrentProcess().TotalProcessorTime, Stopwatch.StartNew());
         using (state == "minimised" ? new Timer(_ => stage.Host.SignalQuit(), null, TimeSpan.FromSeconds(1), Timeout.InfiniteTimeSpan) : null)
@@ -194,12 +198,19 @@ public class FrameTests
         Assert.Equal(state != "moving", Gpu.DrawCalls == drawn);
         if (state == "minimised")
             Assert.InRange(counter.Frames, 1, 2); // The quit is heard in a frame that draws nothing.
-        else if (state == "still")
+        else if (isResting)
             Assert.InRange(wall.Elapsed.TotalSeconds, 0.9 * frames * Frames.StillPace.TotalSeconds, 10);
         else if (state == "moving")
             Assert.InRange(wall.Elapsed.TotalSeconds, 0.9 * frames / App.FramesPerSecond, 10);
         else // well short of the still pace, which would take three seconds
             Assert.InRange(wall.Elapsed.TotalSeconds, 0.9 * frames / App.FramesPerSecond, 0.7 * frames * Frames.StillPace.TotalSeconds);
+        if (state == "covered")
+        {
+            stage.Host.SetCovered(false);
+            stage.DrawsEveryFrame = true;
+            stage.Step();
+            Assert.NotEqual(drawn, Gpu.DrawCalls);
+        }
         stage.Kill();
 
         // A routine that takes a step in every frame, as a load does, has them come at the display's pace, drawn or not.

@@ -87,10 +87,13 @@ public static class Frames
         return wanted;
     }
 
-    /// <summary>How long the loop may rest after a frame: none while anything moves, else until the next timer or the still pace.</summary>
-    internal static TimeSpan Rest()
+    /// <summary>
+    /// How long the loop may rest after a frame: none while anything moves, else until the next timer or the still pace. While
+    /// nobody can see the window, what moves is not shown, and the loop keeps the still pace unless a routine steps.
+    /// </summary>
+    internal static TimeSpan Rest(bool isSeen = true)
     {
-        if (IsWanted || Interlocked.Exchange(ref isPrompt, 0) != 0)
+        if ((IsWanted && isSeen) || Interlocked.Exchange(ref isPrompt, 0) != 0)
             return TimeSpan.Zero;
         RoutineRunner.NoteTimers();
         var until = Math.Min(dueAt - Time.RealElapsed, StillPace.TotalSeconds);
