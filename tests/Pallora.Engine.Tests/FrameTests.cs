@@ -227,6 +227,7 @@ public class FrameTests
     /// </summary>
     [Theory]
     [InlineData("tween", 0.5, true)]
+    [InlineData("tween that holds", 1, false)]
     [InlineData("animator", 0.5, true)]
     [InlineData("particles", 0.4, true)]
     [InlineData("scrolling", 0.3, true)]
@@ -269,6 +270,34 @@ public class FrameTests
             Assert.Equal(0, later);
         });
 
+    /// <summary>
+    /// While a tween holds it asks for no frame, but has the loop come round in time for what it starts next and for its end,
+    /// in real seconds, whatever the speed of game time.
+    /// </summary>
+    [Fact]
+    public void ATweenThatHoldsWakesTheLoopInTimeForItsNextStartAndItsEnd() => Stage.Run(stage =>
+    {
+        var dot = new Image().On("Dot", Place.Center(50, 50));
+        Sets.Show(dot);
+        stage.Step();
+        new Sequence().Then(dot.FadeTo(0.5f, 0.1f)).Pause(0.5f).Then(dot.FadeTo(1, 0.1f)).Pause(0.4f);
+        stage.Pass(0.3);
+        AssertDueIn(0.3);
+        stage.Pass(0.5);
+        AssertDueIn(0.3);
+        Time.Scale = 0.5f;
+        stage.Step();
+        AssertDueIn(2 * (0.3 - 0.5 / Stage.FramesPerSecond));
+        stage.Pass(1);
+        Assert.Equal(double.PositiveInfinity, Frames.DueAt);
+
+        static void AssertDueIn(double seconds)
+        {
+            Assert.False(Frames.IsWanted);
+            Assert.Equal(seconds, Frames.DueAt - Time.RealElapsed, 0.005);
+        }
+    });
+
     // A graphic is built again for its new size once it stands still; the frame that finds it still must be drawn, though
     // nothing else changes after the scaling, or the text stays as blurred as it was while it grew.
     [Fact]
@@ -287,6 +316,8 @@ public class FrameTests
         static Vector2[] PositionsOf(Label label) => [.. label.Mesh.Vertices.ToArray().Select(vertex => vertex.Position)];
     });
 
+    const int FadeFrames = Stage.FramesPerSecond / 10;
+
     /// <summary>Sets a motion going and gives how many frames a one-time change should have drawn.</summary>
     static int Start(string motion, RawImage dot, SceneObject hidden, Label label, ScrollArea list, Texture texture)
     {
@@ -295,6 +326,10 @@ public class FrameTests
             case "tween":
                 dot.Owner.SlideToX(100, 0.5f);
                 return 0;
+            case "tween that holds":
+                // Only the frames of its two fades are drawn, and none of the hold between them or of its delay.
+                new Sequence().At(0.1f, dot.FadeTo(0.5f, 0.1f)).Pause(0.6f).Then(dot.Owner.SlideToX(100, 0.1f).Delayed(0.1f));
+                return 2 * FadeFrames;
             case "animator":
                 dot.Owner.Add(new Animator(new Motion("grow", new Track("", Channel.Scale, [(0, 1), (0.5f, 2)]))));
                 return 0;

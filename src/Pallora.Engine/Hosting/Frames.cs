@@ -33,6 +33,12 @@ public static class Frames
     /// <summary>Whether the next frame will be drawn, as things stand.</summary>
     public static bool IsWanted => Volatile.Read(ref isWanted) != 0;
 
+    /// <summary>
+    /// When the loop is to come round next, in seconds of <see cref="Time.RealElapsed"/>, for what the frame so far has asked
+    /// to be woken for; infinity for nothing. For tests.
+    /// </summary>
+    public static double DueAt => dueAt;
+
     /// <summary>Whether frames are being drawn now, within which what a renderer changes is already on its way to the screen.</summary>
     public static bool IsDrawing => drawingDepth > 0;
 
@@ -76,6 +82,9 @@ public static class Frames
     internal static void NoteChange<T>(T stored) => NoteChange();
 
     internal static void ListenForWaking(Action? wake) => wakeLoop = wake;
+
+    /// <summary>Called at the start of a frame: what woke the loop for it is done with.</summary>
+    internal static void BeginFrame() => dueAt = double.PositiveInfinity;
 
     /// <summary>Called once a frame, before the cameras: whether this frame is to be drawn. It forgets the requests.</summary>
     internal static bool TakeWanted()

@@ -82,6 +82,7 @@ public sealed class Host : IDisposable
             return;
 
         Time.BeginFrame();
+        Frames.BeginFrame();
         InputQueue.Deliver();
         App.RunPosted();
         ComponentLoop.RunFrame();
