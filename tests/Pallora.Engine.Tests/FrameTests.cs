@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Diagnostics;
+using Pallora.Engine.DebugGui;
 
 namespace Pallora.Tests.Engine;
 
@@ -298,6 +299,24 @@ public class FrameTests
         }
     });
 
+    // The developer's GUI describes its boxes afresh in every frame: described as they were, they cost no frame, and a new text
+    // costs the frame that shows it.
+    [Fact]
+    public void TheDebugGuiDrawsAFrameOnlyWhenWhatItShowsChanges() => Stage.Run(stage =>
+    {
+        var drawer = new CornerDrawer { Text = "FPS: 10.0" };
+        Gui.Add(drawer);
+        stage.DrawsEveryFrame = true;
+        stage.Step(10);
+        var drawn = Frames.Drawn;
+        stage.Pass(1);
+        Assert.Equal(drawn, Frames.Drawn);
+
+        drawer.Text = "FPS: 9.8";
+        stage.Pass(1);
+        Assert.InRange(Frames.Drawn - drawn, 1, 2);
+    });
+
     // A graphic is built again for its new size once it stands still; the frame that finds it still must be drawn, though
     // nothing else changes after the scaling, or the text stays as blurred as it was while it grew.
     [Fact]
@@ -397,6 +416,23 @@ public class FrameTests
         protected override void OnDisable() => Note("disable");
 
         protected override void OnDestroy() => Note("destroy");
+    }
+
+    sealed class CornerDrawer : IGuiDrawer
+    {
+        float scrolled;
+
+        public string Text { get; set; } = "";
+
+        public void OnGui(Gui gui)
+        {
+            gui.Box(new Rect(10, 10, 300, 200), new Color(0.1f, 0.1f, 0.12f, 0.9f));
+            gui.Label(new Rect(540, 1230, 100, 50), Text, 40, new Color(1, 0, 0));
+            gui.Button(new Rect(20, 160, 80, 30), Text);
+            gui.BeginScroll(new Rect(20, 20, 280, 120), ref scrolled, 400);
+            gui.Label(new Rect(0, 0, 280, 30), "A line of the log");
+            gui.EndScroll();
+        }
     }
 
     sealed class FrameCounter : Component
