@@ -31,11 +31,11 @@ public sealed partial class PaintCtrl
             _DoSavePicData(false, 0);
     }
 
-    /// <summary>Writes the step file alone, as the automatic save does.</summary>
+    /// <summary>Writes the step file alone, as the automatic save does, waiting for the disk on another thread.</summary>
     public void SaveRecordData()
     {
         if (IsReadyOrFinished)
-            _DoSaveRecordData();
+            FileHelper.SavePicDataInBackground(CurrentSaveData());
     }
 
     /// <summary>Fills the rooms of the saved steps at once, without events; they count as painted, and are recorded again.</summary>
@@ -114,14 +114,12 @@ public sealed partial class PaintCtrl
     }
 
     /// <returns>Whether the step file was written.</returns>
-    bool _DoSaveRecordData()
+    bool _DoSaveRecordData() => FileHelper.SavePicData(CurrentSaveData()) is not null;
+
+    PictureSaveData CurrentSaveData() => new()
     {
-        var saveData = new PictureSaveData
-        {
-            picNameID = _PicNameID,
-            timestamp = $"{GameUtil.GetCurrentTimestamp()}",
-            record = m_PaintRecorder.GetResult(),
-        };
-        return FileHelper.SavePicData(saveData) is not null;
-    }
+        picNameID = _PicNameID,
+        timestamp = $"{GameUtil.GetCurrentTimestamp()}",
+        record = m_PaintRecorder.GetResult(),
+    };
 }
