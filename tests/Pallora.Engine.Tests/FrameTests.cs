@@ -230,6 +230,7 @@ public class FrameTests
     [InlineData("tween", 0.5, true)]
     [InlineData("tween that holds", 1, false)]
     [InlineData("animator", 0.5, true)]
+    [InlineData("animator that holds", 1, false)]
     [InlineData("particles", 0.4, true)]
     [InlineData("scrolling", 0.3, true)]
     [InlineData("camera into a texture", 0.5, true)]
@@ -352,6 +353,10 @@ public class FrameTests
             case "animator":
                 dot.Owner.Add(new Animator(new Motion("grow", new Track("", Channel.Scale, [(0, 1), (0.5f, 2)]))));
                 return 0;
+            case "animator that holds":
+                // Its first pose is drawn, and the frames of its two moves, and none of the hold between them.
+                dot.Owner.Add(new Animator(new Motion("blink", new Track("", Channel.Alpha, [(0.1f, 1), (0.2f, 0.5f), (0.8f, 0.5f), (0.9f, 1)]))));
+                return 1 + 2 * FadeFrames;
             case "particles":
                 dot.Owner.Add(new ParticleEmitter(new ParticleStyle { Burst = 5, Life = (0.4f, 0.4f), Speed = (100, 100) }));
                 return 0;
