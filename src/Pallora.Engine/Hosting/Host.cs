@@ -61,7 +61,7 @@ public sealed class Host : IDisposable
                 continue;
             }
             var pace = TimeSpan.FromSeconds(1.0 / App.FramesPerSecond);
-            var still = Frames.Rest();
+            var still = Frames.Rest(window.IsSeen);
             if (still <= TimeSpan.Zero)
                 window.Rest(pace - Stopwatch.GetElapsedTime(frameStart));
             else
@@ -83,6 +83,7 @@ public sealed class Host : IDisposable
             return;
 
         Time.BeginFrame();
+        Frames.BeginFrame();
         InputQueue.Deliver();
         App.RunPosted();
         ComponentLoop.RunFrame();
@@ -92,7 +93,7 @@ public sealed class Host : IDisposable
         ComponentLoop.RunLateFrame();
         if (Frames.TakeWanted())
         {
-            draw &= !App.IsPaused;
+            draw &= !App.IsPaused && window.IsSeen;
             Camera.RenderAll(draw);
             if (draw)
             {
@@ -124,6 +125,9 @@ public sealed class Host : IDisposable
 
     /// <summary>Acts as if the window had been minimised or restored.</summary>
     public void SetPaused(bool isPaused) => Window.SetPaused(isPaused);
+
+    /// <summary>Acts as if other windows had come to cover the window wholly, or had left some of it in view again.</summary>
+    public void SetCovered(bool isCovered) => window.SetCovered(isCovered);
 
     public void ResizeWindow(int width, int height) => window.Resize(width, height);
 
