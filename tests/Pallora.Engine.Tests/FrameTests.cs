@@ -307,13 +307,15 @@ public class FrameTests
         Sets.Show(dot);
         stage.Step();
         new Sequence().Then(dot.FadeTo(0.5f, 0.1f)).Pause(0.5f).Then(dot.FadeTo(1, 0.1f)).Pause(0.4f);
+        // A tween's first frame shows its start and takes no time, so its changes come a frame later than the sums say.
+        const double shown = 1.0 / Stage.FramesPerSecond;
         stage.Pass(0.3);
-        AssertDueIn(0.3);
+        AssertDueIn(0.3 + shown);
         stage.Pass(0.5);
-        AssertDueIn(0.3);
+        AssertDueIn(0.3 + shown);
         Time.Scale = 0.5f;
         stage.Step();
-        AssertDueIn(2 * (0.3 - 0.5 / Stage.FramesPerSecond));
+        AssertDueIn(2 * (0.3 + shown - 0.5 / Stage.FramesPerSecond));
         stage.Pass(1);
         Assert.Equal(double.PositiveInfinity, Frames.DueAt);
 

@@ -32,7 +32,7 @@ public class StillScreenTests
         {
             // What is counted is the toast's hold, after its fade in and before its fade out.
             UI_CommonTipView.ShowView("Picture will be ready soon", (float)StillSeconds + 1);
-            game.Pass(0.5);
+            game.Pass(0.6);
         }
         else if (state == "picture with a colour")
         {
