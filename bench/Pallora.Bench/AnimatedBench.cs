@@ -48,7 +48,7 @@ sealed class AnimatedBench(Player player, string picture, bool withScene)
     }
 
     /// <summary>Tells the scene that every region is coloured, so that every area starts, while the picture stays as it is.</summary>
-    static void BringAllToLife(APAnimationCtrl scene)
+    public static void BringAllToLife(APAnimationCtrl scene)
     {
         foreach (var room in scene.AllAreas.SelectMany(area => area.rooms).DistinctBy(room => room.roomID).ToList())
             scene.OnPaintRoom(room.roomID);

@@ -25,13 +25,19 @@ sealed class StillBench(Player player, string picture)
         Opening.Open(player, picture);
         // The first colour is tapped, as the screen's reminder asks; until then its arrow bounces, which is motion, not stillness.
         player.Pass(1);
-        if (Scene.FindAll<BlockItem>().Where(item => item.isShow).MinBy(item => item.Owner.Position.X) is { } swatch
-            && Camera.Seeing(swatch.Owner) is { } camera)
-            player.Tap(camera.ToScreen(swatch.Owner.Position));
+        PickFirstColour(player);
         player.Pass(SettleSeconds);
         figures["still picture cores"] = CoresUsed();
         figures["still picture frames drawn"] = DrawnWhile(() => player.Host.Run(Until(MeasuredSeconds / 2)));
         return figures;
+    }
+
+    /// <summary>Taps the leftmost colour of the palette.</summary>
+    public static void PickFirstColour(Player player)
+    {
+        if (Scene.FindAll<BlockItem>().Where(item => item.isShow).MinBy(item => item.Owner.Position.X) is { } swatch
+            && Camera.Seeing(swatch.Owner) is { } camera)
+            player.Tap(camera.ToScreen(swatch.Owner.Position));
     }
 
     double CoresUsed()

@@ -47,7 +47,10 @@ public static class Gpu
     {
         // Drawing into a texture outside the frame's own drawing changes what shows that texture.
         if (target is not null)
+        {
+            target.NoteDrawnInto();
             Frames.NoteChange();
+        }
         var scope = new Scope(surface);
         Switch(new Surface(target, view ?? Rect.Unit));
         return scope;
