@@ -50,5 +50,6 @@ sealed class FrameRecord(Player player, string folder, string picture)
         }
     }
 
-    void Shot(string name) => player.Screenshot(Path.Combine(folder, name + ".png"));
+    // What the frame left in the window, as the player sees it, and not a frame drawn anew for the picture.
+    void Shot(string name) => player.Screenshot(Path.Combine(folder, name + ".png"), asShown: true);
 }

@@ -117,10 +117,10 @@ sealed class Player : IDisposable
         Step();
     }
 
-    /// <summary>Draws the window into a PNG file.</summary>
-    public void Screenshot(string file)
+    /// <summary>Draws the window into a PNG file; or, as shown, writes what the last drawn frame left in it.</summary>
+    public void Screenshot(string file, bool asShown = false)
     {
-        using var shot = new Disposer(Host.Capture());
+        using var shot = new Disposer(asShown ? Host.CaptureAsShown() : Host.Capture());
         File.WriteAllBytes(file, ImageCodec.EncodePng(shot.Texture));
     }
 

@@ -101,7 +101,7 @@ public abstract partial class Tween
                 {
                     tween.Seek(tween.elapsed + (tween.IsUnscaled ? Time.UnscaledDelta : Time.Delta));
                     if (tween.IsActive && !tween.IsOffStage)
-                        Frames.Request("tween");
+                        Frames.RequestFor(tween.Target, "tween");
                 }
             }
             catch (Exception exception)
