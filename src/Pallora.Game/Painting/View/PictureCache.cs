@@ -48,13 +48,18 @@ sealed class PictureCache
         (kept, isKept) = (noted, true);
     }
 
-    /// <summary>Copies the kept picture onto the view, where it lies and only within the part of the view given.</summary>
+    /// <summary>
+    /// Copies the kept picture onto the view, where it lies and only within the part of the view given. The copy covers the
+    /// very pixels that the picture's own quad covers, so it replaces what is beneath without blending.
+    /// </summary>
     public void Show(Rect view, Rect picture, Rect? within)
     {
-        var seen = picture.Intersect(within ?? view).Intersect(view);
+        var seen = picture.Intersect(view);
         if (seen.IsEmpty || target is null)
             return;
-        Gpu.DrawQuad(seen, target, Material.Default, Rect.Between(view.FractionOf(seen.Min), view.FractionOf(seen.Max)));
+        Gpu.Clip(within);
+        Gpu.DrawQuad(seen, target, Material.Copy, Rect.Between(view.FractionOf(seen.Min), view.FractionOf(seen.Max)));
+        Gpu.Clip(null);
     }
 
     public void Forget() => isKept = false;
