@@ -78,7 +78,7 @@ public class Animator(params Motion[] motions) : Component
         if (Speed <= 0 || !IsPlaying)
             return;
         Advance(Time.Delta * Speed);
-        Frames.Request("animator");
+        Frames.RequestFor(Owner, "animator");
     }
 
     void Pose(Motion motion)

@@ -84,7 +84,13 @@ static class DrawnAreas
         var box = Bounds(corners);
         foreach (var component in thing.ComponentSpan)
         {
-            if (component is Graphic { IsRunning: true } graphic && graphic.Mesh.Bounds() is { IsEmpty: false } mesh)
+            var mesh = component switch
+            {
+                Graphic { IsRunning: true } graphic => graphic.Mesh.Bounds(),
+                MeshRenderer { IsRunning: true } renderer => renderer.Mesh.Bounds(),
+                _ => default,
+            };
+            if (!mesh.IsEmpty)
                 box = Union(box, mesh.Transform(thing.LocalToWorld));
         }
         foreach (var child in thing.ChildSpan)

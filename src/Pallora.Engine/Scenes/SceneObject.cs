@@ -272,7 +272,13 @@ public sealed partial class SceneObject(string name = "") : IDestroyable
         }
     }
 
-    /// <summary>The nearest of this object and its ancestors that redraws alone, if any.</summary>
+    /// <summary>
+    /// For a tree that a camera draws into a texture: the object on the screen through which alone that texture is seen, as a
+    /// picture that shows a scene drawn for it. What moves in the tree then redraws only there, when that object redraws alone.
+    /// </summary>
+    public SceneObject? SeenThrough { get; set; }
+
+    /// <summary>The nearest of this object and its ancestors that redraws alone, or through which the tree is seen; if any.</summary>
     internal SceneObject? RedrawnAloneBy
     {
         get
@@ -281,6 +287,8 @@ public sealed partial class SceneObject(string name = "") : IDestroyable
             {
                 if (thing.RedrawsAlone)
                     return thing;
+                if (thing.SeenThrough is { } shown)
+                    return shown.RedrawsAlone && shown != this ? shown : null;
             }
             return null;
         }

@@ -138,8 +138,9 @@ public sealed class APSceneCamera : Component
     {
         if (!m_Draws)
             return;
-        // The screen keeps getting frames while an area is alive, drawn or not into the texture in each.
-        Frames.Request("animated scene");
+        // The screen keeps getting frames while an area is alive, drawn or not into the texture in each; where the scene is
+        // seen through a picture, only the picture's part of the screen.
+        Frames.RequestFor(Owner, "animated scene");
         if (--m_FramesToDrawing > 0)
             return;
         m_FramesToDrawing = FramesPerDrawing;
