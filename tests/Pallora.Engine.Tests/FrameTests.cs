@@ -344,6 +344,60 @@ public class FrameTests
         Assert.InRange(Frames.Drawn - drawn, 1, 2);
     });
 
+    /// <summary>
+    /// A pointer that bobs alone over a busy picture has only where it goes drawn again in the frames that only it asks for, and
+    /// the screen then shows what a whole frame draws; a change elsewhere, or a frame that was not drawn, has the whole screen
+    /// drawn again.
+    /// </summary>
+    [Fact]
+    public void WhatRedrawsAloneIsDrawnOnlyWhereItGoesAndTheScreenStaysAsAWholeFrameDrawsIt() => Stage.Run(stage =>
+    {
+        var noise = new Texture(81, 144);
+        var chance = new Random(3);
+        foreach (ref var pixel in noise.Pixels)
+            pixel = new Color32((byte)chance.Next(256), (byte)chance.Next(256), (byte)chance.Next(256));
+        var under = new RawImage { Texture = noise }.On("Under", Place.Fill);
+        var label = new Label { Text = "Pick a colour" }.On("Label", Place.Center(400, 80));
+        var pointer = new Image { Color = Color.Hex(0x6B4EE6), CornerRadius = Image.Round }.On("Pointer", Place.Center(88, 88),
+            new Image { Color = Color.White, CornerRadius = 8 }.On("Arrow", Place.Center(30, 40)));
+        pointer.Owner.RedrawsAlone = true;
+        Sets.Show(under, label.Owner, pointer.Owner);
+        stage.DrawsEveryFrame = true;
+        stage.Step(3);
+        pointer.Owner.SlideToY(37.3f, 0.6f).Looping(Tween.Forever, LoopMode.Yoyo);
+
+        var (partBefore, drawnBefore) = (Frames.DrawnInPart, Frames.Drawn);
+        for (var frame = 0; frame < 12; frame++)
+        {
+            if (frame == 5)
+                label.Text = "Pick a colour now";
+            stage.Step();
+            AssertShownAsDrawn(stage);
+        }
+        // Every frame was drawn, all but the one after the label changed in part only.
+        Assert.Equal((12, 11), (Frames.Drawn - drawnBefore, Frames.DrawnInPart - partBefore));
+
+        stage.DrawsEveryFrame = false;
+        stage.Step();
+        stage.DrawsEveryFrame = true;
+        partBefore = Frames.DrawnInPart;
+        stage.Step();
+        AssertShownAsDrawn(stage);
+        Assert.Equal(partBefore, Frames.DrawnInPart);
+
+        static void AssertShownAsDrawn(Stage stage)
+        {
+            var shown = stage.Host.CaptureAsShown();
+            var whole = stage.Host.Capture();
+            var apart = 0;
+            for (var i = 0; i < shown.Pixels.Length; i++)
+                apart += shown.Pixels[i] == whole.Pixels[i] ? 0 : 1;
+            Assert.Equal(0, apart);
+            shown.Destroy();
+            whole.Destroy();
+        }
+    });
+
     // A graphic is built again for its new size once it stands still; the frame that finds it still must be drawn, though
     // nothing else changes after the scaling, or the text stays as blurred as it was while it grew.
     [Fact]

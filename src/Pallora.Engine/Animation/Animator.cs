@@ -85,7 +85,7 @@ public class Animator(params Motion[] motions) : Component
         Advance(Time.Delta * Speed);
         // Where every key holds its value, as between two moves, nothing is drawn, but the frames keep their pace for the next.
         if (hasChanged)
-            Frames.Request("animator");
+            Frames.RequestFor(Owner, "animator");
         else
             Frames.RunPromptly();
     }

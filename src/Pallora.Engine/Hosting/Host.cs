@@ -94,7 +94,7 @@ public sealed class Host : IDisposable
         if (Frames.TakeWanted())
         {
             draw &= !App.IsPaused && window.IsSeen;
-            Camera.RenderAll(draw);
+            Camera.RenderAll(draw, isWhole: false);
             if (draw)
             {
                 window.Present();
@@ -114,11 +114,15 @@ public sealed class Host : IDisposable
     {
         using (Gpu.DrawInto(null))
             draw();
+        Gpu.NoteScreenStale();
         window.Present();
     }
 
     /// <summary>Draws the scene as it stands and returns the window's pixels.</summary>
     public Texture Capture() => Screen.Capture();
+
+    /// <summary>The window's pixels as the last drawn frame left them, drawing nothing.</summary>
+    public Texture CaptureAsShown() => Gpu.ReadScreen();
 
     /// <summary>Asks the application to quit. Any thread, and a signal handler, may call this.</summary>
     public void SignalQuit() => isQuitSignalled = true;

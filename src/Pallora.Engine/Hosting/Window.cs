@@ -44,6 +44,7 @@ sealed unsafe class Window : IDisposable
         SDL_SetWindowMinimumSize(handle, Screen.Width / 4, Screen.Height / 4);
         SDL_StartTextInput(handle);
         Gpu.Start(name => SDL_GL_GetProcAddress(name));
+        Gpu.ProbeKeptBuffer(() => SDL_GL_SwapWindow(handle));
         Screen.FullScreenWanted += SetFullScreen;
         Measure();
         wakeEvent = SDL_RegisterEvents(1);

@@ -143,7 +143,7 @@ public abstract partial class Tween
     {
         if (hasApplied)
         {
-            Frames.Request("tween");
+            Frames.RequestFor(Target, "tween");
             return;
         }
         var until = UntilNextChange();
