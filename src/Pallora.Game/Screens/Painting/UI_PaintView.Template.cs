@@ -11,7 +11,9 @@ public sealed partial class UI_PaintView
     const float ToolGap = 28;
     const float NoticeHeight = 88, NoticeGap = 24;
     const float BelowTopGap = 24;
-    const float NextButtonAbovePalette = 80;
+    // The Next button stands where the palette was, once a finished animated picture has put it away: below a square picture,
+    // and, lowered for a tall one, below that too.
+    const float NextButtonBottom = 160;
 
     [ModuleInitializer]
     internal static void Register() => Ui.Register<UI_PaintView>(Build);
@@ -25,8 +27,7 @@ public sealed partial class UI_PaintView
             Notice(view),
             view.getHintTool = PopHintTool.Build(Place.TopLeft(Theme.RoundButtonSize, Theme.RoundButtonSize,
                 Theme.Margin, TopHeight + BelowTopGap + Theme.RoundButtonSize + Theme.Gap)),
-            view.btn_next = Ui.PrimaryButton("Next").At(Place.Bottom(Dialog.ContentWidth, Theme.ButtonHeight,
-                BlockPanel.DesignHeight + NextButtonAbovePalette)).Hidden(),
+            view.btn_next = Ui.PrimaryButton("Next").At(Place.Bottom(Dialog.ContentWidth, Theme.ButtonHeight, NextButtonBottom)).Hidden(),
             BottomPanel(view),
             (view.paintBulletPanel = PaintBulletPanel.Build()).Owner,
             (view.blockDisappearEffectPanel = BlockDisappearEffectPanel.Build()).Owner,
