@@ -5,6 +5,9 @@ public sealed class MyNavigationBar : Component
 {
     const float StripSeconds = 0.6f;
 
+    // A name that the strip's ends would cut fades out in this time and comes back as it is wholly in view again.
+    const float EdgeFadeSeconds = 0.15f;
+
     public Row m_hl = null!;
     public SceneObject btnRoot = null!;
     public ScaleButton SortBtn = null!;
@@ -60,6 +63,7 @@ public sealed class MyNavigationBar : Component
             item.btnHandler = OnItemClick;
         }
         m_hl.Owner.InvalidateLayout();
+        SettleNames();
     }
 
     public void SelectItem(int classId, bool move, bool immediately)
@@ -92,9 +96,49 @@ public sealed class MyNavigationBar : Component
         var travel = content.Width - view;
         var target = travel <= 0 ? 0 : Math.Clamp((centre - view / 2) / travel, 0, 1);
         if (immediately)
+        {
             m_scrollRect.Fraction = new Vector2(target, 0);
+            SettleNames();
+        }
         else
             m_tweener = Tween.To(() => m_scrollRect.Fraction.X, x => m_scrollRect.Fraction = new Vector2(x, 0), target, StripSeconds).For(this);
+    }
+
+    /// <summary>
+    /// Shows only the names that lie wholly inside the strip, so that the strip ends cleanly before the sort button and at
+    /// its start, with no cut word and no lone letter of the next class.
+    /// </summary>
+    protected override void OnLateFrame()
+    {
+        var view = m_scrollRect.Viewport.WorldRect;
+        var step = Time.UnscaledDelta / EdgeFadeSeconds;
+        foreach (var item in m_navigationBarItemPool)
+        {
+            if (!item.Owner.Active)
+                continue;
+            var whole = Contains(view, item.NameRect);
+            var group = item.Fade;
+            group.Alpha = Math.Clamp(group.Alpha + (whole ? step : -step), 0, 1);
+            group.TakesHits = whole;
+        }
+    }
+
+    /// <summary>Snaps every name to shown or hidden as the strip stands now, as after a jump.</summary>
+    public void SettleNames()
+    {
+        var view = m_scrollRect.Viewport.WorldRect;
+        foreach (var item in m_navigationBarItemPool)
+        {
+            var whole = Contains(view, item.NameRect);
+            (item.Fade.Alpha, item.Fade.TakesHits) = (whole ? 1 : 0, whole);
+        }
+    }
+
+    // World units are large: a thousandth of the strip stands for rounding.
+    static bool Contains(Rect outer, Rect inner)
+    {
+        var slack = outer.Width / 1000;
+        return inner.X >= outer.X - slack && inner.Right <= outer.Right + slack;
     }
 
     void OnItemClick(MyNavigationBarItem item) => onItemSelect?.Invoke(item.m_classId);
