@@ -141,13 +141,13 @@ public sealed partial class UI_Test : UIBase
     }
 
     // The strip stays folded behind its handle, so that it covers nothing until it is asked for; with nothing in it there is
-    // no handle either. The handle shows only over the screen whose buttons it holds, so that a page or a dialog opened over
-    // that screen has its title and its dimming to itself.
+    // no handle either. A page or a dialog opened over the screen whose buttons it holds has its title and its dimming to
+    // itself: the handle waits until it closes.
     void RefreshHandle()
     {
         var top = UIMgr.InstanceNotAutoCreate?.GetCurrentTopWindow();
-        var serves = (top is UI_GameSetting && SettingsButtons.Any(button => button.Owner.Active))
-            || (top is UI_PaintView && PaintButtons.Any(button => button.Owner.Active));
+        var covered = top is { WindowProperty.bgMaskMode: not UIBgMaskMode.None } and not UI_GameSetting;
+        var serves = !covered && PaintButtons.Concat(SettingsButtons).Any(button => button.Owner.Active);
         btn_Fold.Owner.Active = serves;
         if (!serves)
             rect_strip.Active = false;

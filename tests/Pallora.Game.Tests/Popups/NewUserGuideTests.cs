@@ -56,6 +56,23 @@ public sealed class NewUserGuideTests
         Assert.True(pointer.Y - 36 - 20 > number.Top, $"The pointer at {pointer} covers the number at {number}.");
     }
 
+    // A neighbour's numbers just above the pointed one, where the bubble would stand, send the bubble aside or higher.
+    [Theory]
+    [InlineData(440, 620)]
+    [InlineData(640, 620)]
+    [InlineData(540, 700)]
+    public void TheBubbleLeavesTheNeighbouringNumbersToBeRead(float otherX, float otherY)
+    {
+        const float BubbleWidth = 560, BubbleHeight = 120, HalfArrow = 36, Bob = 20;
+        var (step, number) = (new Rect(0, 0, 1080, 1920), Rect.Around(new Vector2(540, 500), new Vector2(40, 60)));
+        Rect[] others = [Rect.Around(new Vector2(otherX, otherY), new Vector2(40, 60)), Rect.Around(new Vector2(otherX + 30, otherY), new Vector2(40, 60))];
+        var (pointer, bubbleX) = NewUserGuide2.Placement(step, number, BubbleWidth, others);
+        var arrow = new Rect(pointer.X - HalfArrow, pointer.Y - HalfArrow - Bob, 2 * HalfArrow, 2 * HalfArrow + Bob);
+        var bubble = new Rect(pointer.X + bubbleX - BubbleWidth / 2, pointer.Y + HalfArrow - Bob, BubbleWidth, BubbleHeight + Bob);
+        Assert.All(others.Append(number), box => Assert.False(arrow.Overlaps(box) || bubble.Overlaps(box), $"{box} is covered."));
+        Assert.True(bubble.X >= step.X && bubble.Right <= step.Right);
+    }
+
     static UI_NewUserGuide Start(GameStage game)
     {
         UI_NewUserGuide.ShowView();

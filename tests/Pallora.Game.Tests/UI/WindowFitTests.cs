@@ -1,3 +1,5 @@
+using Pallora.Game.DevTools;
+using Xunit.Abstractions;
 using Pallora.Game.Screens.Painting;
 using Pallora.Tests.Painting;
 using Pallora.Tests.Popups;
@@ -5,9 +7,99 @@ using Pallora.Tests.Popups;
 namespace Pallora.Tests.UI;
 
 /// <summary>Every window whole on the screen, in the phone's and the tablet's layout, in the states that a player meets.</summary>
-public sealed class WindowFitTests
+public sealed class WindowFitTests(ITestOutputHelper output)
 {
-    public static TheoryData<int, int> Layouts => new() { { 648, 1152 }, { 1152, 864 } };
+    public static TheoryData<int, int> Layouts => new() { { 648, 1152 }, { 1152, 864 }, { 1440, 1000 } };
+
+    /// <summary>
+    /// Faults that the check finds today and that are being mended elsewhere; each is left out of the count until its mend
+    /// lands, and the list is then to be emptied.
+    /// </summary>
+    static readonly (string Fault, string Reason)[] KnownFaults =
+    [
+        ("UI_WallpaperFinish: a button covers a button", "the wallpaper finish's full-view button sits on its replay button; being moved"),
+    ];
+
+    /// <summary>Windows that the tour does not show, each with why.</summary>
+    static readonly Dictionary<string, string> NotShown = new()
+    {
+        [nameof(UI_PreLoading)] = "it shows only while the game starts, before any window can be checked beside it",
+        [nameof(UI_PlayVideoView)] = "it plays a house video, which needs a video the built-in content does not carry",
+        [nameof(GameMainWindow)] = "checked at home by EveryWindowFitsAtHome, in its own run",
+        [nameof(Panel_PropsInfoForAniView)] = Pending,
+        [nameof(TopTipWindow)] = Pending,
+        [nameof(UI_BackToGameLoading)] = Pending,
+        [nameof(UI_FirstUsePropKeyTip)] = Pending,
+        [nameof(UI_FirstWatchVideoTip)] = Pending,
+        [nameof(UI_LanguageTest)] = Pending,
+        [nameof(UI_Loading)] = Pending,
+        [nameof(UI_LoadingMask)] = Pending,
+        [nameof(UI_MoreBtnTipView)] = Pending,
+        [nameof(UI_NoAdTipView)] = Pending,
+        [nameof(UI_PaintDetail)] = Pending,
+        [nameof(UI_PaintFinishTransition)] = Pending,
+        [nameof(UI_PaintView)] = "checked with its bucket guide by EveryWindowFitsOnThePaintingScreenAndItsBucketGuide, in its own run",
+        [nameof(UI_PaintViewTransition)] = Pending,
+        [nameof(UI_SkipAdView)] = Pending,
+        [nameof(UI_Test)] = Pending,
+        [nameof(UI_TopMaskWindow)] = Pending,
+        [nameof(UI_UnlockDailyTip)] = Pending,
+        [nameof(UI_WallpaperDetail)] = Pending,
+    };
+
+    // PENDING: the tour is to show these windows too, each in its usual state; until then they are named here.
+    const string Pending = "not yet in the tour";
+
+    // Every window template that is registered, in its usual state, on the screen of each layout; the check then says which
+    // windows it saw, so that one left out of the tour is seen, and fails for a template that it never showed.
+    [Theory]
+    [MemberData(nameof(Layouts))]
+    public void EveryWindowTemplateIsShownAndFits(int width, int height)
+    {
+        var (shown, registered, faults) = GameStage.Ask(game =>
+        {
+            GameSettings.Current = new GameSettings { ContentHost = "http://127.0.0.1:5080", ContactMail = "help@example.org" };
+            game.StartUi();
+            game.GivePictures(new MyPictureInfo { picName = "rings", isFinished = true });
+            game.LoadSaves();
+            ServerConfig.Instance.Init();
+            GameResponse.NetLoad.onFinishLoadGroupConfig?.Invoke(
+                new FinishLoadGroupConfigArgs { globalConfig = new() { ["child_mode"] = "B", ["FAQ_swtich"] = "B" } });
+            List<string> found = [];
+            foreach (var (name, show, window) in PopupWindowTests.Windows.Concat(Tour))
+            {
+                show();
+                game.Until(() => window() is { IsShown: true, IsLock: false }, what: $"{name} to be shown");
+                game.Pass(0.4);
+                found.AddRange(game.FitFaults().Select(fault => $"{name}: {fault}"));
+                window()?.Hide();
+                game.Until(() => window() is not { IsShown: true }, what: $"{name} to close");
+            }
+            var windows = typeof(UIBase).Assembly.GetTypes()
+                .Where(type => type.IsSubclassOf(typeof(UIBase)) && !type.IsAbstract
+                    && UIAttrKit.GetResourcePathFromAttribute<UIResPathAttribute>(type) is { } path && Template.Paths.Contains(path))
+                .Select(type => type.Name).ToList();
+            return (GameStage.WindowsShown.ToList(), windows, found);
+        }, new StageSettings { Width = width, Height = height });
+        output.WriteLine($"Windows shown: {string.Join(", ", shown)}");
+        var missing = registered.Except(shown).Where(name => !NotShown.ContainsKey(name)).Order().ToList();
+        var open = faults.Where(fault => !KnownFaults.Any(known => fault.StartsWith(known.Fault, StringComparison.Ordinal))).ToList();
+        Assert.True(missing.Count == 0 && open.Count == 0,
+            $"Never shown: {string.Join(", ", missing)}\n{string.Join('\n', open)}");
+    }
+
+    // The windows beyond the pop-ups, each shown as a player meets it.
+    static readonly (string Name, Action Show, Func<UIBase?> Window)[] Tour =
+    [
+        Of<UI_ExitPaintTip>(() => UI_ExitPaintTip.ShowView(0.5f, null)),
+        Of<UI_CommonTipView>(() => UI_CommonTipView.ShowView("Cleared", 2.5f)),
+        Of<UI_TitleDragSortView>(UI_TitleDragSortView.ShowView),
+        Of<UI_PaintFinish>(() => FinishRig.ShowFinish("rings")),
+        Of<UI_WallpaperFinish>(() => UIMgr.Instance.ShowWindow<UI_WallpaperFinish>(new UIContextData { [UI_FinishView.PicNameKey] = "rings" })),
+    ];
+
+    static (string, Action, Func<UIBase?>) Of<T>(Action show) where T : UIBase =>
+        (typeof(T).Name, show, () => UIMgr.Instance.GetWindow<T>());
 
     [Theory]
     [MemberData(nameof(Layouts))]
