@@ -28,9 +28,12 @@ public sealed partial class GameStage
         var screen = Screen.Rect.Grow(1);
         List<Part> parts = [];
         var drawn = root.Tree(includeInactive: false).Select((node, index) => (node, index)).ToDictionary(entry => entry.node, entry => entry.index);
-        // A catcher of taps under a menu may be see-through; it still keeps every tap from what lies under it.
-        var catchers = drawn.Keys.Where(node => node.Get<Button>() is { } catcher && IsTappable(catcher) && ScreenRectOf(node) is { } area && Holds(area.Grow(2), Screen.Rect))
-            .Select(node => new Part(node, "a catcher of taps", Screen.Rect, true, false) { Order = drawn[node] }).ToList();
+        // A catcher of taps under a menu may be see-through, and a window's own backdrop takes the screen as a dimming does:
+        // each keeps every tap from what lies under it.
+        var catchers = drawn.Keys.Where(node => ScreenRectOf(node) is { } area && Holds(area.Grow(2), Screen.Rect)
+                && (node.Get<Button>() is { } catcher ? IsTappable(catcher) : IsShown(node) && node.Get<Graphic>() is { Enabled: true, TakesHits: true }))
+            .Select(node => new Part(node, "a catcher of taps", Screen.Rect, true, false) { Order = drawn[node], IsOpaque = node.Get<Graphic>() is { Color.A: >= 0.99f } })
+            .ToList();
         foreach (var node in drawn.Keys.Where(IsShown))
         {
             var (button, graphic) = (node.Get<Button>(), node.Get<Graphic>());
@@ -50,10 +53,12 @@ public sealed partial class GameStage
             var what = graphic is Label text ? $"\"{text.Text}\"" : button is not null ? "a button" : "an image";
             parts.Add(new Part(node, what, rect, button is not null && IsTappable(button), graphic is Label) { Order = drawn[node] });
             // A list's items pass under its edges as it scrolls, so they may lie beyond the window or be cut by the list; a
-            // name in a list at rest, though, is shown whole or not at all.
+            // name in a list at rest, though, is never cut along its line, as a cut word or a lone letter. A row that a
+            // column's end cuts across is what shows that the column goes on.
             if (list is not null)
             {
-                if (graphic is Label { Text: var words } && words.Any(char.IsLetter) && ScreenRectOf(list.Owner) is { } edges && rect.Overlaps(edges) && !Holds(edges.Grow(1), rect))
+                if (graphic is Label { Text: var words } && words.Any(char.IsLetter) && ScreenRectOf(list.Owner) is { } edges && rect.Overlaps(edges)
+                    && (rect.X < edges.X - 1 || rect.Right > edges.Right + 1))
                     faults.Add($"{what} is cut by the edge of the list {list.Owner.Name} at {rect} ({node.Path})");
                 continue;
             }
@@ -81,6 +86,9 @@ public sealed partial class GameStage
         /// <summary>Where it comes in the drawing of its window.</summary>
         public int Order { get; init; }
 
+        /// <summary>Whether it hides what lies under it, as a page's backdrop does.</summary>
+        public bool IsOpaque { get; init; }
+
         public bool IsAbove(Part other) => Depth != other.Depth ? Depth > other.Depth : Order > other.Order;
     }
 
@@ -94,10 +102,12 @@ public sealed partial class GameStage
         // What lies under a window's mask or a menu's catcher of taps cannot be reached while they are up.
         bool Dimmed(Part lower, Part upper) => dims.Any(window => window.MinPanelDepth > lower.Depth && window.MinPanelDepth <= upper.Depth)
             || catchers.Any(catcher => catcher.IsAbove(lower) && !catcher.IsAbove(upper));
+        // A page's opaque backdrop, over a dimming and under a part, is what the part lies on; the page may be the dimming's own.
+        bool Backed(UIBase dimmed, Part upper) => catchers.Any(catcher => catcher.IsOpaque && catcher.Depth >= dimmed.MinPanelDepth && !catcher.IsAbove(upper));
         foreach (var upper in parts.Where(part => part.IsTappable || part.IsText))
         {
             if (upper.IsTappable && upper.Window?.WindowProperty.bgMaskMode == UIBgMaskMode.None && dims.FirstOrDefault(window => window != upper.Window && window.MinPanelDepth < upper.Depth
-                && window.WindowProperty.bgMaskMode == UIBgMaskMode.Black) is { } under)
+                && window.WindowProperty.bgMaskMode == UIBgMaskMode.Black && !Backed(window, upper)) is { } under)
                 yield return $"{upper.What} is drawn over the dimming of {under.GetType().Name} ({upper.Node.Path})";
             foreach (var lower in parts.Where(part => (part.IsTappable || part.IsText) && part != upper && Above(upper, part)))
             {

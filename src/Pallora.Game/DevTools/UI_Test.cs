@@ -141,13 +141,20 @@ public sealed partial class UI_Test : UIBase
     }
 
     // The strip stays folded behind its handle, so that it covers nothing until it is asked for; with nothing in it there is
-    // no handle either. A page or a dialog opened over the screen whose buttons it holds has its title and its dimming to
-    // itself: the handle waits until it closes.
+    // no handle either. The handle shows only over the screen whose buttons it holds: a page or a dialog opened over that
+    // screen has its title and its dimming to itself, and the handle waits until it closes. A passing note does not count.
     void RefreshHandle()
     {
-        var top = UIMgr.InstanceNotAutoCreate?.GetCurrentTopWindow();
-        var covered = top is { WindowProperty.bgMaskMode: not UIBgMaskMode.None } and not UI_GameSetting;
-        var serves = !covered && PaintButtons.Concat(SettingsButtons).Any(button => button.Owner.Active);
+        var top = UIMgr.InstanceNotAutoCreate?.GetAllShownWindows()?
+            .Where(window => window.WindowProperty.allowBecomeTopWindow && window is not UI_CommonTipView)
+            .MaxBy(window => window.MinPanelDepth);
+        var serves = top switch
+        {
+            null => PaintButtons.Concat(SettingsButtons).Any(button => button.Owner.Active),
+            UI_PaintView => PaintButtons.Any(button => button.Owner.Active),
+            UI_GameSetting => SettingsButtons.Any(button => button.Owner.Active),
+            _ => false,
+        };
         btn_Fold.Owner.Active = serves;
         if (!serves)
             rect_strip.Active = false;
