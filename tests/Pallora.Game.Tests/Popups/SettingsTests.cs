@@ -166,6 +166,21 @@ public sealed class SettingsTests
         }
     });
 
+    // The art notice says where to write whenever there is an address to write to.
+    [Theory]
+    [InlineData("help@example.org", true)]
+    [InlineData("", false)]
+    public void TheArtNoticeNamesTheAddressToWriteTo(string address, bool named) => GameStage.Play(game =>
+    {
+        GameSettings.Current = new GameSettings { ContactMail = address };
+        game.StartUi();
+        UI_Contribution.ShowView();
+        game.Window<UI_Contribution>();
+        var notice = game.Labels.Single(label => label.Text.StartsWith("Do you draw line art?", StringComparison.Ordinal));
+        Assert.Equal(named, notice.Text.Contains("Write to us at help@example.org with", StringComparison.Ordinal));
+        Assert.DoesNotContain("{0}", notice.Text);
+    });
+
     // Two styles of one pattern must differ plainly in colour, or the chooser offers the same style twice.
     [Fact]
     public void NoTwoHighlightStylesLookAlike()

@@ -21,10 +21,7 @@ public sealed class WindowFitTests(ITestOutputHelper output)
     ];
 
     /// <summary>Windows that the tour does not show, each with why.</summary>
-    static readonly Dictionary<string, string> NotShown = new()
-    {
-        [nameof(UI_PlayVideoView)] = "it plays a house video, which needs a video the built-in content does not carry",
-    };
+    static readonly Dictionary<string, string> NotShown = [];
 
     // Every window template that is registered, in its usual state, on the screen of each layout: the pop-ups one by one, and
     // the windows of the player's road from the start through a first picture, the gallery, a wallpaper, their own pictures and
@@ -111,6 +108,7 @@ public sealed class WindowFitTests(ITestOutputHelper output)
         // A wallpaper from its class, painted a little.
         NewGalleryWindow.m_instance!.ChangeToTargetClass(WallpaperClass, false);
         game.Pass(1);
+        Check("the gallery's wallpapers");
         var wallpaper = OpenFromGallery(game, DataHelper.IsWallpaperPic, Check);
         view = game.Window<UI_PaintView>();
         game.PaintByTaps(view, until: progress => progress > 0);
@@ -213,6 +211,11 @@ public sealed class WindowFitTests(ITestOutputHelper output)
         Of<UI_LanguageTest>(() => UIMgr.Instance.ShowWindow<UI_LanguageTest>()),
         Of<Panel_PropsInfoForAniView>(() => Panel_PropsInfoForAniView.ShowView()!.PlayContentShowAndOnePropMultIconAddMoveAni(
             new PropChangeAniData(PropType.Hint, 3, 15) { openMask = MaskType.black }, sankai: true, null)),
+        Of<UI_PlayVideoView>(() =>
+        {
+            MakeHouseVideo(PathDefine.GetInnerVideoPath(HouseVideo, isUrl: false));
+            UI_PlayVideoView.ShowView(HouseVideo, "https://example.org", null, null, null);
+        }),
         Of<UI_PaintFinishTransition>(() =>
         {
             var flight = UIMgr.Instance.ShowWindow<UI_PaintFinishTransition>()!;
@@ -220,6 +223,16 @@ public sealed class WindowFitTests(ITestOutputHelper output)
             flight.LoadPicture("rings", null);
         }),
     ];
+
+    const string HouseVideo = "house";
+
+    // A second of a tall video, as the house videos are.
+    static void MakeHouseVideo(string path)
+    {
+        FileUtil.CreateDirectoryIfNeed(Path.GetDirectoryName(path)!);
+        using var maker = System.Diagnostics.Process.Start("ffmpeg", ["-v", "error", "-y", "-f", "lavfi", "-i", "color=c=teal:s=180x320:d=1,format=yuv420p", "-r", "30", path]);
+        maker.WaitForExit();
+    }
 
     static (string, Action, Func<UIBase?>) Of<T>(Action show) where T : UIBase =>
         (typeof(T).Name, show, () => UIMgr.Instance.GetWindow<T>());
