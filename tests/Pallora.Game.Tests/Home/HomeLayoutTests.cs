@@ -14,6 +14,26 @@ public class HomeLayoutTests
         Assert.Equal(margin, MathF.Round(ScrollViewItemSizeUtil.GetListPaddingSizeX(adapt)));
     }, new StageSettings { Width = width, Height = height });
 
+    // On a phone the class strip holds whole names only; a shade stands at each end beyond which more classes lie, and a class
+    // chosen from the middle brings the strip to start at a whole name.
+    [Fact]
+    public void TheClassStripShowsWholeNamesAndShadesTheEndsThatScrollOn() => GameStage.Play(game =>
+    {
+        game.OpenHome();
+        game.UntilGalleryShowsPictures();
+        var bar = NewGalleryWindow.m_instance!.NavigationBar;
+        game.Pass(0.5);
+        Assert.Equal((0f, 1f), (bar.m_startShade.Alpha, bar.m_endShade.Alpha));
+        NewGalleryWindow.m_instance.ChangeToTargetClass(bar.Items[4].m_classId, false);
+        game.Pass(0.5);
+        Assert.Equal((1f, 1f), (bar.m_startShade.Alpha, bar.m_endShade.Alpha));
+        var room = (Left: bar.m_startShade.Owner.WorldRect.Right, Right: bar.m_endShade.Owner.WorldRect.X);
+        var shown = bar.Items.Where(item => item.Owner.Active && item.Fade.Alpha > 0).Select(item => item.NameRect).ToList();
+        Assert.True(shown.Count >= 3, $"{shown.Count} names show.");
+        Assert.All(shown, name => Assert.True(name.X >= room.Left - 1 && name.Right <= room.Right + 1, $"{name} lies beyond {room}."));
+        Assert.Equal(room.Left, shown.Min(name => name.X), room.Right / 200);
+    }, new StageSettings { IsOnline = false });
+
     [Theory]
     [InlineData(3, 1000, 1000)]
     [InlineData(4, 1000, 1000)]

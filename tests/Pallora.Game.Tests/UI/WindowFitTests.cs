@@ -108,6 +108,7 @@ public sealed class WindowFitTests(ITestOutputHelper output)
         // A wallpaper from its class, painted a little.
         NewGalleryWindow.m_instance!.ChangeToTargetClass(WallpaperClass, false);
         game.Pass(1);
+        game.Screenshot($"tour-wallpapers-{Screen.Width}x{Screen.Height}");
         Check("the gallery's wallpapers");
         var wallpaper = OpenFromGallery(game, DataHelper.IsWallpaperPic, Check);
         view = game.Window<UI_PaintView>();

@@ -15,6 +15,9 @@ public sealed class MyNavigationBar : Component
     public SizeFitter m_fitter = null!;
     public Func<MyNavigationBarItem> m_navigationBarItemPrefab = null!;
 
+    /// <summary>Soft shades at the strip's ends, each shown while more classes lie beyond its end.</summary>
+    public GraphicGroup m_startShade = null!, m_endShade = null!;
+
     float m_normalFontSize, m_selectedFontSize, m_space, m_canvasWidth;
     readonly List<MyNavigationBarItem> m_navigationBarItemPool = [];
     Tween? m_tweener;
@@ -82,19 +85,19 @@ public sealed class MyNavigationBar : Component
 
     public void ResetContent() => m_scrollRect.Content.AnchoredPosition = Vector2.Zero;
 
-    /// <summary>Brings a class to the middle of the strip, as far as the strip can move.</summary>
+    /// <summary>
+    /// Brings a class towards the middle of the strip, as far as the strip can move; the strip then starts at a whole name, so
+    /// that it shows as many whole names as it can and leaves its room at the end, under the shade there.
+    /// </summary>
     public void MoveToIndex(int index, bool immediately)
     {
         m_tweener?.Stop();
         m_scrollRect.Stop();
         if (index < 0 || index >= m_navigationBarItemPool.Count)
             return;
-        var content = m_scrollRect.Content;
         var view = m_scrollRect.Viewport.Width;
-        var item = m_navigationBarItemPool[index].Owner;
-        var centre = item.RectIn(content).Center.X + content.Width * content.Pivot.X;
-        var travel = content.Width - view;
-        var target = travel <= 0 ? 0 : Math.Clamp((centre - view / 2) / travel, 0, 1);
+        var travel = m_scrollRect.Content.Width - view;
+        var target = travel <= 0 ? 0 : Math.Clamp(StartAtAName(index, view, travel) / travel, 0, 1);
         if (immediately)
         {
             m_scrollRect.Fraction = new Vector2(target, 0);
@@ -104,34 +107,63 @@ public sealed class MyNavigationBar : Component
             m_tweener = Tween.To(() => m_scrollRect.Fraction.X, x => m_scrollRect.Fraction = new Vector2(x, 0), target, StripSeconds).For(this);
     }
 
+    // How far the strip scrolls, from its start, to show the class at the index as near the middle as it can while starting at
+    // the pill of a whole name, clear of the shade that then lies at its start.
+    float StartAtAName(int index, float view, float travel)
+    {
+        var content = m_scrollRect.Content;
+        var shade = m_endShade.Owner.Width;
+        (float Left, float Right) PillOf(MyNavigationBarItem item)
+        {
+            var rect = item.Owner.RectIn(content);
+            var left = rect.X + content.Width * content.Pivot.X;
+            return (left + MyNavigationBarItem.PillInset, left + rect.Width - MyNavigationBarItem.PillInset);
+        }
+        var chosen = PillOf(m_navigationBarItemPool[index]);
+        var centred = Math.Clamp((chosen.Left + chosen.Right) / 2 - view / 2, 0, travel);
+        var best = centred;
+        var bestDistance = float.MaxValue;
+        foreach (var item in m_navigationBarItemPool.Where(item => item.Owner.Active))
+        {
+            var (pill, _) = PillOf(item);
+            var start = item.m_index == 0 ? 0 : Math.Clamp(pill - shade, 0, travel);
+            var (from, to) = (start + (start > 0 ? shade : 0), start + view - (start < travel ? shade : 0));
+            if (chosen.Left >= from && chosen.Right <= to && Math.Abs(start - centred) < bestDistance)
+                (best, bestDistance) = (start, Math.Abs(start - centred));
+        }
+        return best;
+    }
+
     /// <summary>
     /// Shows only the names that lie wholly inside the strip, so that the strip ends cleanly before the sort button and at
-    /// its start, with no cut word and no lone letter of the next class.
+    /// its start, with no cut word and no lone letter of the next class; where more classes lie beyond an end, a soft shade
+    /// over the room there says so, and the names keep clear of it.
     /// </summary>
-    protected override void OnLateFrame()
+    protected override void OnLateFrame() => Settle(Time.UnscaledDelta / EdgeFadeSeconds);
+
+    /// <summary>Snaps every name and shade to shown or hidden as the strip stands now, as after a jump.</summary>
+    public void SettleNames() => Settle(1);
+
+    void Settle(float step)
     {
-        var view = m_scrollRect.Viewport.WorldRect;
-        var step = Time.UnscaledDelta / EdgeFadeSeconds;
+        var (view, content) = (m_scrollRect.Viewport.WorldRect, m_scrollRect.Content.WorldRect);
+        var slack = view.Width / 1000;
+        var (before, after) = (content.X < view.X - slack, content.Right > view.Right + slack);
+        Fade(m_startShade, before, step);
+        Fade(m_endShade, after, step);
+        var (left, right) = (before ? m_startShade.Owner.WorldRect.Width : 0, after ? m_endShade.Owner.WorldRect.Width : 0);
+        var room = new Rect(view.X + left, view.Y, view.Width - left - right, view.Height);
         foreach (var item in m_navigationBarItemPool)
         {
-            if (!item.Owner.Active)
-                continue;
-            var whole = Contains(view, item.NameRect);
-            var group = item.Fade;
-            group.Alpha = Math.Clamp(group.Alpha + (whole ? step : -step), 0, 1);
-            group.TakesHits = whole;
+            if (item.Owner.Active)
+                Fade(item.Fade, Contains(room, item.NameRect), step);
         }
     }
 
-    /// <summary>Snaps every name to shown or hidden as the strip stands now, as after a jump.</summary>
-    public void SettleNames()
+    static void Fade(GraphicGroup group, bool shown, float step)
     {
-        var view = m_scrollRect.Viewport.WorldRect;
-        foreach (var item in m_navigationBarItemPool)
-        {
-            var whole = Contains(view, item.NameRect);
-            (item.Fade.Alpha, item.Fade.TakesHits) = (whole ? 1 : 0, whole);
-        }
+        group.Alpha = Math.Clamp(group.Alpha + (shown ? step : -step), 0, 1);
+        group.TakesHits = shown;
     }
 
     // World units are large: a thousandth of the strip stands for rounding.

@@ -41,8 +41,30 @@ public sealed partial class NewGalleryWindow
         sort.Owner.Name = "Sort";
         bar.btnRoot = Ui.Group("SortRoot", Place.Right(SortWidth, BarHeight), sort.Owner);
         bar.m_navigationBarItemPrefab = ClassButton;
-        return new SceneObject("ClassBar") { Place = Place.TopBand(BarHeight, TitleHeight), Children = [strip.Owner, bar.btnRoot] }
+        var (start, end) = (StripShade("StartShade", atEnd: false, 0), StripShade("EndShade", atEnd: true, SortWidth));
+        (bar.m_startShade, bar.m_endShade) = (start.Get<GraphicGroup>()!, end.Get<GraphicGroup>()!);
+        return new SceneObject("ClassBar") { Place = Place.TopBand(BarHeight, TitleHeight), Children = [strip.Owner, start, end, bar.btnRoot] }
             .With(bar).Get<MyNavigationBar>()!;
+    }
+
+    /// <summary>
+    /// A soft shade at an end of the strip, deepening towards the edge, which tells that more classes scroll on beyond it. It
+    /// lies over the room that the names keep clear of, so it never dims a name.
+    /// </summary>
+    static SceneObject StripShade(string name, bool atEnd, float inset)
+    {
+        const int Steps = 16;
+        const float StepWidth = 4, Deepest = 0.1f;
+        var bands = Enumerable.Range(0, Steps).Select(step =>
+        {
+            var towardEdge = (atEnd ? step + 1 : Steps - step) / (float)Steps;
+            return new Image { Color = Theme.Ink.WithAlpha(Deepest * towardEdge * towardEdge), TakesHits = false }
+                .On($"Band{step}", Place.Left(StepWidth, BarHeight, step * StepWidth)).Owner;
+        });
+        const float Width = Steps * StepWidth;
+        var shade = new SceneObject(name) { Place = atEnd ? Place.Right(Width, BarHeight, inset) : Place.Left(Width, BarHeight, inset), Children = [.. bands] };
+        shade.GetOrAdd<GraphicGroup>().Alpha = 0;
+        return shade;
     }
 
     static MyNavigationBarItem ClassButton()
