@@ -1,8 +1,8 @@
 using Pallora.Game.DevTools;
-using Xunit.Abstractions;
 using Pallora.Game.Screens.Painting;
 using Pallora.Tests.Painting;
 using Pallora.Tests.Popups;
+using Xunit.Abstractions;
 
 namespace Pallora.Tests.UI;
 
@@ -34,23 +34,11 @@ public sealed class WindowFitTests(ITestOutputHelper output)
         var layout = new StageSettings { Width = width, Height = height };
         var (popupsShown, registered, popupFaults) = GameStage.Ask(game =>
         {
-            GameSettings.Current = new GameSettings { ContentHost = "http://127.0.0.1:5080", ContactMail = "help@example.org" };
-            game.StartUi();
-            game.GivePictures(new MyPictureInfo { picName = "rings", isFinished = true });
-            game.LoadSaves();
-            ServerConfig.Instance.Init();
-            GameResponse.NetLoad.onFinishLoadGroupConfig?.Invoke(
-                new FinishLoadGroupConfigArgs { globalConfig = new() { ["child_mode"] = "B", ["FAQ_swtich"] = "B" } });
-            List<string> found = [];
-            foreach (var (name, show, window) in PopupWindowTests.Windows.Concat(Tour))
+            var found = Each(game, PopupWindowTests.Windows.Concat(Tour), ready: () =>
             {
-                show();
-                game.Until(() => window() is { IsShown: true, IsLock: false }, what: $"{name} to be shown");
-                game.Pass(0.4);
-                found.AddRange(game.FitFaults().Select(fault => $"{name}: {fault}"));
-                window()?.Hide();
-                game.Until(() => window() is not { IsShown: true }, what: $"{name} to close");
-            }
+                game.GivePictures(new MyPictureInfo { picName = "rings", isFinished = true });
+                game.LoadSaves();
+            });
             var windows = typeof(UIBase).Assembly.GetTypes()
                 .Where(type => type.IsSubclassOf(typeof(UIBase)) && !type.IsAbstract
                     && UIAttrKit.GetResourcePathFromAttribute<UIResPathAttribute>(type) is { } path && Template.Paths.Contains(path))
@@ -242,13 +230,22 @@ public sealed class WindowFitTests(ITestOutputHelper output)
     [MemberData(nameof(Layouts))]
     public void EveryWindowFitsAsItOpens(int width, int height) => GameStage.Play(game =>
     {
+        var faults = Each(game, PopupWindowTests.Windows);
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+    }, new StageSettings { Width = width, Height = height });
+
+    // Shows each window over blank paper with the settings that bring out all its parts, checks it once it has settled, and
+    // closes it again.
+    static List<string> Each(GameStage game, IEnumerable<(string Name, Action Show, Func<UIBase?> Window)> windows, Action? ready = null)
+    {
         GameSettings.Current = new GameSettings { ContentHost = "http://127.0.0.1:5080", ContactMail = "help@example.org" };
         game.StartUi();
+        ready?.Invoke();
         ServerConfig.Instance.Init();
         GameResponse.NetLoad.onFinishLoadGroupConfig?.Invoke(
             new FinishLoadGroupConfigArgs { globalConfig = new() { ["child_mode"] = "B", ["FAQ_swtich"] = "B" } });
         List<string> faults = [];
-        foreach (var (name, show, window) in PopupWindowTests.Windows)
+        foreach (var (name, show, window) in windows)
         {
             show();
             game.Until(() => window() is { IsShown: true, IsLock: false }, what: $"{name} to be shown");
@@ -257,8 +254,8 @@ public sealed class WindowFitTests(ITestOutputHelper output)
             window()?.Hide();
             game.Until(() => window() is not { IsShown: true }, what: $"{name} to close");
         }
-        Assert.True(faults.Count == 0, string.Join('\n', faults));
-    }, new StageSettings { Width = width, Height = height });
+        return faults;
+    }
 
     [Theory]
     [MemberData(nameof(Layouts))]
