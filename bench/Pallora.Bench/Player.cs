@@ -147,9 +147,9 @@ sealed class Player : IDisposable
     /// <summary>Nothing leaves the benchmark for a browser or a file manager.</summary>
     sealed class ClosedOpener : IOpener
     {
-        public bool Open(string address) => false;
+        public System.Threading.Tasks.Task<bool> Open(string address) => System.Threading.Tasks.Task.FromResult(false);
 
-        public bool Reveal(string file) => false;
+        public System.Threading.Tasks.Task<bool> Reveal(string file) => System.Threading.Tasks.Task.FromResult(false);
     }
 }
 

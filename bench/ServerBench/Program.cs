@@ -2,9 +2,11 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json.Nodes;
 using Pallora.Server;
+using Pallora.ServerBench;
 
 // Times the answer to a gallery page over loopback HTTP, from a catalogue of many pictures and from one of few, each request
-// sent to both servers in turn so that both see the same machine. Prints one row: name, figure, yardstick, ratio, target, status.
+// sent to both servers in turn so that both see the same machine; then one player's account calls under floods of others.
+// Prints a row a line: name, figure, yardstick, ratio, target, status. With --floods only the floods are measured.
 const int Many = 100_000, Few = 100;
 const int PicturesADay = 4;
 const int WarmUps = 500, Rounds = 3000;
@@ -15,6 +17,24 @@ var newest = new DateOnly(2026, 12, 1);
 
 var scratch = Directory.CreateTempSubdirectory("pallora-server-bench-");
 try
+{
+    if (!args.Contains("--floods"))
+        await MeasureGallery();
+    foreach (var row in await Floods.MeasureAsync(scratch))
+        Console.WriteLine(row);
+    return 0;
+}
+catch (Exception failure) when (failure is HttpRequestException or IOException or InvalidDataException or TaskCanceledException)
+{
+    Console.Error.WriteLine($"The server could not be measured: {failure.Message}");
+    return 1;
+}
+finally
+{
+    scratch.Delete(recursive: true);
+}
+
+async Task MeasureGallery()
 {
     await using var large = await Start("large", Many);
     await using var small = await Start("small", Few);
@@ -43,16 +63,6 @@ try
         $"server: a gallery page from {Many:N0} pictures / from {Few}", Ms(figure), Ms(yardstick),
         ratio.ToString("0.00", CultureInfo.InvariantCulture), $"<= {Target.ToString("0.##", CultureInfo.InvariantCulture)}",
         ratio <= Target ? "ok" : "short"));
-    return 0;
-}
-catch (Exception failure) when (failure is HttpRequestException or IOException or InvalidDataException or TaskCanceledException)
-{
-    Console.Error.WriteLine($"The server could not be measured: {failure.Message}");
-    return 1;
-}
-finally
-{
-    scratch.Delete(recursive: true);
 }
 
 async Task<ContentServer> Start(string name, int count)

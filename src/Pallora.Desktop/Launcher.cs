@@ -10,6 +10,8 @@ public static class Launcher
     /// <param name="ownServer">The built-in content server, when it was started before the host; else it is started here.</param>
     public static void Start(GameSettings settings, INativeLayer nativeLayer, System.Threading.Tasks.Task<ContentServer>? ownServer = null)
     {
+        // Before the game reads any of its files; the host has settled those of the folder's root, where its preferences are.
+        App.Files.SweepUnfinishedWrites(PathDefine.OwnFolders.Skip(1));
         if (App.IsOnline && settings.ContentHost.Length == 0)
         {
             var starting = ownServer ?? StartOwnServer(App.DataFolder, Time.Clock);

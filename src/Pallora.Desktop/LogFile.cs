@@ -17,6 +17,8 @@ sealed class LogFile : IDisposable
     readonly string folder, path;
     StreamWriter? writer;
     bool hasStarted, isClosed;
+    string? refusal;
+    long linesWritten;
 
     public LogFile(string folder)
     {
@@ -27,10 +29,26 @@ sealed class LogFile : IDisposable
 
     public string FilePath => path;
 
+    /// <summary>Where the log of this run is, in a sentence, or why it is not there: a pointer to a file that lacks it misleads.</summary>
+    public string Whereabouts
+    {
+        get
+        {
+            lock (writing)
+            {
+                if (refusal is null)
+                    return $"Its log is {path}";
+                return linesWritten == 0
+                    ? $"Its log could not be written to {path}: {refusal}"
+                    : $"Its log is {path}, but the disk refused its later lines: {refusal}";
+            }
+        }
+    }
+
     public void ReportCrash(Exception crash)
     {
         Log.Exception(crash);
-        Notice.Tell($"{Product.Name} has crashed. Its log is {path}");
+        Notice.Tell($"{Product.Name} has crashed. {Whereabouts}");
     }
 
     public void Dispose()
@@ -56,11 +74,20 @@ sealed class LogFile : IDisposable
                 if (writer is null || writer.BaseStream.Position > LargestSize)
                     writer = StartAnew();
                 WriteLine(writer, entry);
+                linesWritten++;
             }
         }
         catch (Exception failure) when (FileSystem.IsFailure(failure))
         {
-            // A full disk must not turn every logged line into a crash.
+            // A full disk must not turn every logged line into a crash; it is said once, where the player can see it.
+            lock (writing)
+            {
+                if (refusal is not null)
+                    return;
+                refusal = failure.Message;
+                if (Notice.HasConsole)
+                    Console.Error.WriteLine($"{Product.Name} cannot write its log to {path}: {refusal}");
+            }
         }
     }
 

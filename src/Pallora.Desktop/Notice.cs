@@ -21,6 +21,34 @@ static class Notice
             Console.Error.WriteLine(message);
     }
 
+    /// <summary>Says what keeps the game from starting on the console, and in a window of the system as well where there is a display.</summary>
+    public static void TellInWindowToo(string message)
+    {
+        Tell(message);
+        // Some systems' message windows do not wrap, and would cut a long line at the screen's edge.
+        if (HasConsole)
+            SystemMessage.Show(Product.Name, Wrapped(message, WindowLineLength));
+    }
+
+    const int WindowLineLength = 64;
+
+    static string Wrapped(string text, int width)
+    {
+        var lines = new List<string>();
+        var line = "";
+        foreach (var word in text.Split(' '))
+        {
+            if (line.Length > 0 && line.Length + 1 + word.Length > width)
+            {
+                lines.Add(line);
+                line = "";
+            }
+            line = line.Length == 0 ? word : $"{line} {word}";
+        }
+        lines.Add(line);
+        return string.Join('\n', lines);
+    }
+
     /// <summary>Shows what the player asked for, such as the help.</summary>
     public static void Inform(string text)
     {

@@ -12,12 +12,19 @@ try
     using var claim = DataFolder.Claim(options.DataFolder);
     using var log = new LogFile(Path.Combine(options.DataFolder, "Logs"));
     AppDomain.CurrentDomain.UnhandledException += (_, crash) => log.ReportCrash((Exception)crash.ExceptionObject);
+    // Under another key every archive would read as damaged and be set aside, and the player would start anew.
+    if (ArchiveKey.FindRefusal(new FileSystem(), options.DataFolder, options.Game.SaveKey) is { } refusal)
+    {
+        Log.Warning(refusal);
+        Notice.TellInWindowToo(refusal);
+        return Failed;
+    }
     if (FileUtil.FindUnwritableFolder(new FileSystem(), options.DataFolder) is { } problem)
         Notice.Tell($"{Product.Name} cannot save your painting: {problem}. Let it write there, or choose another --data-dir.");
     Play(options);
     if (!FileUtil.HasPendingWrites)
         return 0;
-    Notice.Tell($"{Product.Name} could not save all of your painting before it ended. Its log is {log.FilePath}");
+    Notice.Tell($"{Product.Name} could not save all of your painting before it ended. {log.Whereabouts}");
     return Failed;
 }
 catch (HostException obstacle)
@@ -48,6 +55,8 @@ static void Play(DesktopOptions options)
     using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, AskToQuit);
     // The terminal that started the game has closed: it is ended soon after, so it saves as a quit does.
     using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, AskToQuit);
+    // Ctrl+\ at the terminal: by default it ends the process on the spot, and the painting since the last save with it.
+    using var quit = PosixSignalRegistration.Create(PosixSignal.SIGQUIT, AskToQuit);
     Launcher.Start(options.Game, new DesktopLayer(new SystemOpener(), Album.OfUser), ownServer);
     DisplayLoss.Watch(saveNow: App.RequestQuit, askToQuit: host.SignalQuit);
     host.Run();

@@ -11,14 +11,16 @@ namespace Pallora.Server;
 /// <summary>A running content server. It leaves the process's signals and console alone; dispose of it to stop it.</summary>
 public sealed class ContentServer : IAsyncDisposable, IDisposable
 {
-    const int MaxRequestBytes = 1 << 20;
+    const int MaxRequestBytes = 256 << 10;
     static readonly TimeSpan StopTimeout = TimeSpan.FromMilliseconds(500);
 
     readonly WebApplication app;
+    readonly AccountStore accounts;
 
-    ContentServer(WebApplication app)
+    ContentServer(WebApplication app, AccountStore accounts)
     {
         this.app = app;
+        this.accounts = accounts;
         Addresses = [.. app.Urls];
     }
 
@@ -33,15 +35,16 @@ public sealed class ContentServer : IAsyncDisposable, IDisposable
     /// <exception cref="IOException">The catalogue is missing, or an address is taken.</exception>
     public static Task<ContentServer> StartAsync(ServerOptions options) => Task.Run(async () =>
     {
-        var app = Build(options);
+        var (app, accounts) = Build(options);
         try
         {
             await app.StartAsync();
-            return new ContentServer(app);
+            return new ContentServer(app, accounts);
         }
         catch
         {
             await app.DisposeAsync();
+            accounts.Dispose();
             throw;
         }
     });
@@ -55,13 +58,15 @@ public sealed class ContentServer : IAsyncDisposable, IDisposable
         using var patience = new CancellationTokenSource(StopTimeout);
         await app.StopAsync(patience.Token);
         await app.DisposeAsync();
+        accounts.Dispose();
     });
 
-    static WebApplication Build(ServerOptions options)
+    static (WebApplication, AccountStore) Build(ServerOptions options)
     {
         options.Configuration.Check();
         var catalogue = Catalogue.Load(options.ContentDirectory);
-        var accounts = new AccountStore(options.DataDirectory);
+        var accounts = new AccountStore(
+            options.DataDirectory, new NewAccountLimit(options.Configuration.NewAccountsAMinute, options.Clock));
         var methods = new Methods(options.Configuration, catalogue, accounts, options.Clock);
         var endpoint = new MethodEndpoint(methods, options.Configuration, options.Clock);
 
@@ -71,7 +76,7 @@ public sealed class ContentServer : IAsyncDisposable, IDisposable
         app.MapPost(MethodEndpoint.Route, endpoint.AnswerAsync);
         app.MapPages();
         app.MapDownloads(options.ContentDirectory, catalogue.Paths);
-        return app;
+        return (app, accounts);
     }
 
     static WebApplication CreateHost(ServerOptions options)

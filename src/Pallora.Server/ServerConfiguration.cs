@@ -12,6 +12,7 @@ namespace Pallora.Server;
 /// <param name="Values">The game's global configuration: its classes and switches.</param>
 /// <param name="Texts">Wording that replaces the game's own, by language and key.</param>
 /// <param name="Banners">The banners, in the keys that the game reads.</param>
+/// <param name="NewAccountsAMinute">How many new accounts one address may make in a minute.</param>
 public sealed record ServerConfiguration(
     string AppTag,
     string ReplyKey,
@@ -20,7 +21,8 @@ public sealed record ServerConfiguration(
     int PageSize,
     IReadOnlyDictionary<string, string> Values,
     IReadOnlyDictionary<string, IReadOnlyDictionary<string, string>> Texts,
-    IReadOnlyList<IReadOnlyDictionary<string, string>> Banners)
+    IReadOnlyList<IReadOnlyDictionary<string, string>> Banners,
+    int NewAccountsAMinute = 30)
 {
     /// <summary>content/server/config.json, as it was when the server was built.</summary>
     public static ServerConfiguration Default { get; } =
@@ -39,5 +41,7 @@ public sealed record ServerConfiguration(
             throw new InvalidDataException("\"pageSize\" must be at least 1.");
         if (ScramblerModulus is < 1 or > byte.MaxValue)
             throw new InvalidDataException("\"scramblerModulus\" must be from 1 to 255.");
+        if (NewAccountsAMinute < 1)
+            throw new InvalidDataException("\"newAccountsAMinute\" must be at least 1.");
     }
 }

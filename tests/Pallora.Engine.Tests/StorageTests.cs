@@ -61,6 +61,43 @@ public sealed class StorageTests : IDisposable
         IEnumerable<string> Strays() => Directory.GetFiles(data.Path).Where(path => path.EndsWith(".tmp") || path.EndsWith(".ready"));
     }
 
+    /// <summary>
+    /// Only a write that reads whole replaces its file; one that cannot be vouched for is kept aside beside the file it would
+    /// have replaced, and files below the swept folder, which may be anyone's, are left alone.
+    /// </summary>
+    [Theory]
+    [InlineData("whole", "new", false)]
+    [InlineData("damaged", "old", true)]
+    [InlineData("unchecked", "old", true)]
+    [InlineData("unchecked, no file", "new", false)]
+    public void OnlyAWholeWriteReplacesItsFileAtTheSweep(string left, string kept, bool isAside)
+    {
+        var files = new FileSystem();
+        var target = data["user.data"];
+        if (left != "unchecked, no file")
+            File.WriteAllText(target, "old");
+        var check = Crc32.Of("new"u8);
+        var (name, content) = left switch
+        {
+            "whole" => ($"user.data.7.{check:x8}.ready", "new"),
+            "damaged" => ($"user.data.7.{check:x8}.ready", "nex"),
+            _ => ("user.data.7.ready", "new"),
+        };
+        File.WriteAllText(data[name], content);
+        Directory.CreateDirectory(data["Server"]);
+        File.WriteAllText(data["Server/notes.2.tmp"], "someone else's");
+
+        Assert.Equal(1, files.SweepUnfinishedWrites(data.Path));
+
+        Assert.Equal(kept, File.ReadAllText(target));
+        Assert.False(File.Exists(data[name]));
+        Assert.Equal(isAside, File.Exists(data[name + ".damaged"]));
+        Assert.Equal("someone else's", File.ReadAllText(data["Server/notes.2.tmp"]));
+    }
+
+    [Fact]
+    public void TheCheckIsThatOfZipAndPng() => Assert.Equal(0xCBF43926u, Crc32.Of("123456789"u8));
+
     [Fact]
     public void ADamagedStoreIsMovedAside()
     {

@@ -39,6 +39,36 @@ public sealed class AccountTests : IDisposable
     }
 
     [Fact]
+    public async Task A_call_that_names_too_many_pictures_is_refused_whole_and_a_repeated_one_counts_once()
+    {
+        const int tooMany = 1001;
+        await rig.StartAsync([Picture("owl"), Picture("fox")]);
+        string repeated = string.Concat(Enumerable.Repeat(""", "owl": "1" """, tooMany));
+
+        await EnvelopeAsync(rig.PostAsync("uplayer", ("b64", Scramble(Payload("ann", "AddPics", repeated)))), state: 0);
+        await EnvelopeAsync(rig.PostAsync("ugItems", ("items", string.Join(',', Enumerable.Repeat("owl", tooMany)))), state: 0);
+        Assert.Empty(await FinishedAsync("ann"));
+
+        await AddAsync("ann", """, "fox": "200", "owl": "100", "fox": "50" """);
+        Assert.Equal(["fox", "owl"], await FinishedAsync("ann"));
+    }
+
+    [Fact]
+    public async Task One_address_makes_only_so_many_new_accounts_a_minute_and_known_players_go_on()
+    {
+        await rig.StartAsync([Picture("owl"), Picture("fox")], ServerConfiguration.Default with { NewAccountsAMinute = 2 });
+        await AddAsync("ann", """, "owl": "1" """);
+        await AddAsync("bob", """, "owl": "1" """);
+
+        await EnvelopeAsync(rig.PostAsync("uplayer", ("b64", Scramble(Payload("cat", "AddPics", """, "owl": "1" """)))), state: 0);
+        await AddAsync("ann", """, "fox": "2" """);
+        await AddAsync("cat", "");
+
+        Assert.Empty(await FinishedAsync("cat"));
+        Assert.Equal(["fox", "owl"], await FinishedAsync("ann"));
+    }
+
+    [Fact]
     public async Task The_scrambler_key_follows_the_platform_the_version_and_the_setting()
     {
         await rig.StartAsync([], ServerConfiguration.Default with { ScramblerModulus = 100 });

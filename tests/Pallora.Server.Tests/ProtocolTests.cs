@@ -97,7 +97,7 @@ public sealed class ProtocolTests : IDisposable
         using var reply = new StreamReader(client.GetStream());
 
         await client.GetStream().WriteAsync(Encoding.ASCII.GetBytes(
-            $"POST /pa01/aa/uconfig HTTP/1.0\r\nContent-Type: {FormType}\r\nContent-Length: {(1 << 20) + 1}\r\n\r\n"));
+            $"POST /pa01/aa/uconfig HTTP/1.0\r\nContent-Type: {FormType}\r\nContent-Length: {(256 << 10) + 1}\r\n\r\n"));
 
         Assert.Contains("too large", await reply.ReadToEndAsync());
     }

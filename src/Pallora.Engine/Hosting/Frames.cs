@@ -33,6 +33,12 @@ public static class Frames
     /// <summary>Whether the next frame will be drawn, as things stand.</summary>
     public static bool IsWanted => Volatile.Read(ref isWanted) != 0;
 
+    /// <summary>
+    /// When the loop is to come round next, in seconds of <see cref="Time.RealElapsed"/>, for what the frame so far has asked
+    /// to be woken for; infinity for nothing. For tests.
+    /// </summary>
+    public static double DueAt => dueAt;
+
     /// <summary>Whether frames are being drawn now, within which what a renderer changes is already on its way to the screen.</summary>
     public static bool IsDrawing => drawingDepth > 0;
 
@@ -77,6 +83,9 @@ public static class Frames
 
     internal static void ListenForWaking(Action? wake) => wakeLoop = wake;
 
+    /// <summary>Called at the start of a frame: what woke the loop for it is done with.</summary>
+    internal static void BeginFrame() => dueAt = double.PositiveInfinity;
+
     /// <summary>Called once a frame, before the cameras: whether this frame is to be drawn. It forgets the requests.</summary>
     internal static bool TakeWanted()
     {
@@ -87,10 +96,13 @@ public static class Frames
         return wanted;
     }
 
-    /// <summary>How long the loop may rest after a frame: none while anything moves, else until the next timer or the still pace.</summary>
-    internal static TimeSpan Rest()
+    /// <summary>
+    /// How long the loop may rest after a frame: none while anything moves, else until the next timer or the still pace. While
+    /// nobody can see the window, what moves is not shown, and the loop keeps the still pace unless a routine steps.
+    /// </summary>
+    internal static TimeSpan Rest(bool isSeen = true)
     {
-        if (IsWanted || Interlocked.Exchange(ref isPrompt, 0) != 0)
+        if ((IsWanted && isSeen) || Interlocked.Exchange(ref isPrompt, 0) != 0)
             return TimeSpan.Zero;
         RoutineRunner.NoteTimers();
         var until = Math.Min(dueAt - Time.RealElapsed, StillPace.TotalSeconds);

@@ -33,6 +33,7 @@ public sealed class Host : IDisposable
             Chance.Source = new Random(seed);
         window = new Window(options);
         SoundDevice.MayOpen = !options.IsOffscreen;
+        // The root alone, where the preferences are: the folders below are the game's to settle, or belong to someone else.
         App.Files.SweepUnfinishedWrites(options.DataFolder);
         Preferences.Open(Path.Combine(options.DataFolder, "preferences.json"));
         Time.Use(options.Clock);
@@ -60,7 +61,7 @@ public sealed class Host : IDisposable
                 continue;
             }
             var pace = TimeSpan.FromSeconds(1.0 / App.FramesPerSecond);
-            var still = Frames.Rest();
+            var still = Frames.Rest(window.IsSeen);
             if (still <= TimeSpan.Zero)
                 window.Rest(pace - Stopwatch.GetElapsedTime(frameStart));
             else
@@ -82,6 +83,7 @@ public sealed class Host : IDisposable
             return;
 
         Time.BeginFrame();
+        Frames.BeginFrame();
         InputQueue.Deliver();
         App.RunPosted();
         ComponentLoop.RunFrame();
@@ -91,7 +93,7 @@ public sealed class Host : IDisposable
         ComponentLoop.RunLateFrame();
         if (Frames.TakeWanted())
         {
-            draw &= !App.IsPaused;
+            draw &= !App.IsPaused && window.IsSeen;
             Camera.RenderAll(draw);
             if (draw)
             {
@@ -104,6 +106,7 @@ public sealed class Host : IDisposable
         Preferences.SaveWhenDue();
         Gpu.DeleteAbandoned();
         NativeHeap.TrimIfAsked();
+        Time.EndFrame();
     }
 
     /// <summary>Shows a frame of nothing but what the action draws, and leaves the scene alone: a yardstick for its frames.</summary>
@@ -122,6 +125,9 @@ public sealed class Host : IDisposable
 
     /// <summary>Acts as if the window had been minimised or restored.</summary>
     public void SetPaused(bool isPaused) => Window.SetPaused(isPaused);
+
+    /// <summary>Acts as if other windows had come to cover the window wholly, or had left some of it in view again.</summary>
+    public void SetCovered(bool isCovered) => window.SetCovered(isCovered);
 
     public void ResizeWindow(int width, int height) => window.Resize(width, height);
 

@@ -6,7 +6,7 @@ public static class Time
     const float LongestStep = 1 / 3f;
 
     static long start = TimeProvider.System.GetTimestamp();
-    static double elapsed, unscaledElapsed;
+    static double elapsed, unscaledElapsed, frameEndedAt;
 
     /// <summary>The host's clock, behind every other member; usable from any thread.</summary>
     public static TimeProvider Clock { get; private set; } = TimeProvider.System;
@@ -21,6 +21,16 @@ public static class Time
 
     public static float Delta { get; private set; }
     public static float UnscaledDelta { get; private set; }
+
+    /// <summary>
+    /// As <see cref="UnscaledDelta"/>, but counted from the end of the last frame rather than its start: the time since the
+    /// player last saw the screen change. What began in the last frame counts from here, so that a frame that took long to
+    /// build is not time that has passed for what it showed first.
+    /// </summary>
+    public static float UnscaledDeltaSinceShown { get; private set; }
+
+    /// <summary>As <see cref="UnscaledDeltaSinceShown"/>, in game time.</summary>
+    public static float DeltaSinceShown { get; private set; }
     public static float Elapsed => (float)elapsed;
     public static float UnscaledElapsed => (float)unscaledElapsed;
 
@@ -37,8 +47,13 @@ public static class Time
         var now = RealElapsed;
         UnscaledDelta = MathF.Min((float)(now - unscaledElapsed), LongestStep);
         Delta = (FixedDelta > 0 ? FixedDelta : UnscaledDelta) * Scale;
+        UnscaledDeltaSinceShown = Math.Clamp((float)(now - frameEndedAt), 0, UnscaledDelta);
+        DeltaSinceShown = (FixedDelta > 0 ? FixedDelta : UnscaledDeltaSinceShown) * Scale;
         unscaledElapsed = now;
         elapsed += Delta;
         Frame++;
     }
+
+    /// <summary>Marks the end of a frame, once it is on the screen.</summary>
+    internal static void EndFrame() => frameEndedAt = RealElapsed;
 }

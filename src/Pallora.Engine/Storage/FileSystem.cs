@@ -7,8 +7,8 @@ namespace Pallora.Engine.Storage;
 /// <summary>The disk. Failures are the base library's exceptions; a test provokes them by overriding <see cref="Before"/>.</summary>
 public partial class FileSystem
 {
-    // A replacement is written beside its file under the first suffix, renamed to the second once it is whole on the disk, and
-    // then renamed over the file. Whatever stops a process leaves one of them at most.
+    // A replacement is written beside its file under the first suffix, renamed to the second once it is whole on the disk, with
+    // the check of its bytes in the name, and then renamed over the file. Whatever stops a process leaves one of them at most.
     const string WritingSuffix = ".tmp", WholeSuffix = ".ready";
 
     public bool Exists(string? path) => File.Exists(path);
@@ -48,7 +48,7 @@ public partial class FileSystem
     public void Replace(string path, ReadOnlySpan<byte> bytes)
     {
         var sibling = $"{path}.{Environment.CurrentManagedThreadId}";
-        var (writing, whole) = (sibling + WritingSuffix, sibling + WholeSuffix);
+        var (writing, whole) = (sibling + WritingSuffix, $"{sibling}.{Crc32.Of(bytes):x8}{WholeSuffix}");
         try
         {
             Write(writing, bytes, flushToDisk: true);
@@ -69,41 +69,53 @@ public partial class FileSystem
     }
 
     /// <summary>
-    /// Settles the replacements that a process ended in the middle of, anywhere under a folder: one that was written whole
-    /// takes its file's place unless the file is newer, and any other is deleted. Run it before anything under the folder is
-    /// read or written.
+    /// Settles the replacements that a process ended in the middle of, in these folders and not below them: one that was written
+    /// whole, and still reads so, takes its file's place; one that cannot be vouched for is kept aside; any other is deleted. Run
+    /// it before anything in the folders is read or written, and only on folders whose files are all written by <see cref="Replace"/>'s
+    /// owner: a file of someone else's may bear such a name.
     /// </summary>
     /// <returns>How many were found.</returns>
-    public int SweepUnfinishedWrites(string folder)
+    public int SweepUnfinishedWrites(params IEnumerable<string> folders)
     {
-        if (!FolderExists(folder))
-            return 0;
         var found = 0;
-        foreach (var left in Directory.EnumerateFiles(folder, "*.*", SearchOption.AllDirectories))
+        foreach (var folder in folders.Where(FolderExists))
         {
-            if (UnfinishedWrite().Match(left) is not { Success: true } match)
-                continue;
-            found++;
-            var target = match.Groups["target"].Value;
-            try
+            foreach (var left in Directory.EnumerateFiles(folder, "*.*", SearchOption.TopDirectoryOnly))
             {
-                if (match.Groups["suffix"].Value == WholeSuffix && (!Exists(target) || LastWriteTimeUtc(target) <= LastWriteTimeUtc(left)))
-                {
-                    Move(left, target, overwrite: true);
-                    Log.Warning($"The last write of {target} was cut short after it was whole; it is kept.");
-                }
-                else
-                {
-                    Delete(left);
-                    Log.Info($"An unfinished write of {target} was removed; the file keeps what it held before.");
-                }
-            }
-            catch (Exception failure) when (IsFailure(failure))
-            {
-                Log.Warning($"An unfinished write of {target} could not be settled: {failure.Message}");
+                if (UnfinishedWrite().Match(Path.GetFileName(left)) is not { Success: true } match)
+                    continue;
+                found++;
+                Settle(left, Path.Combine(folder, match.Groups["target"].Value), match.Groups["suffix"].Value == WholeSuffix,
+                    match.Groups["check"] is { Success: true } check ? Convert.ToUInt32(check.Value, 16) : null);
             }
         }
         return found;
+    }
+
+    void Settle(string left, string target, bool isWhole, uint? check)
+    {
+        try
+        {
+            if (!isWhole)
+            {
+                Delete(left);
+                Log.Info($"An unfinished write of {target} was removed; the file keeps what it held before.");
+            }
+            else if (check is { } expected ? Crc32.Of(Read(left)) == expected : !Exists(target))
+            {
+                Move(left, target, overwrite: true);
+                Log.Warning($"The last write of {target} was cut short after it was whole; it is kept.");
+            }
+            else
+            {
+                // A write from before the check was named, beside a file that it would replace, or one that the disk has damaged since.
+                Log.Warning($"The last write of {target} was cut short and cannot be vouched for; {target} is kept, and the write aside as {MoveAside(left)}.");
+            }
+        }
+        catch (Exception failure) when (IsFailure(failure))
+        {
+            Log.Warning($"An unfinished write of {target} could not be settled: {failure.Message}");
+        }
     }
 
     public void Append(string path, string text)
@@ -162,7 +174,7 @@ public partial class FileSystem
     /// <summary>Called, on the caller's thread, before an operation takes effect; a write has emptied its file by then.</summary>
     protected virtual void Before(FileOperation operation, string path) { }
 
-    [GeneratedRegex(@"^(?<target>.+)\.\d+(?<suffix>\.tmp|\.ready)$")]
+    [GeneratedRegex(@"^(?<target>.+)\.\d+(?:\.(?<check>[0-9a-f]{8}))?(?<suffix>\.tmp|\.ready)$")]
     private static partial Regex UnfinishedWrite();
 }
 

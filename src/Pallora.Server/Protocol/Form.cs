@@ -6,6 +6,9 @@ namespace Pallora.Server.Protocol;
 /// <summary>A request's fields. Each reader refuses the request when its field is missing, repeated or malformed.</summary>
 sealed class Form(IFormCollection fields)
 {
+    /// <summary>The most pictures that one call may name.</summary>
+    public const int MaxIds = 1000;
+
     public static async Task<Form> ReadAsync(HttpRequest request)
     {
         if (!request.HasFormContentType)
@@ -32,6 +35,13 @@ sealed class Form(IFormCollection fields)
 
     public int Number(string name) =>
         int.TryParse(Text(name), CultureInfo.InvariantCulture, out int number) ? number : throw Malformed(name);
+
+    /// <summary>The distinct ids of a field of ids joined by commas.</summary>
+    public IReadOnlyCollection<string> Ids(string name)
+    {
+        string[] ids = Text(name).Split(',');
+        return ids.Length <= MaxIds ? ids.ToHashSet() : throw new RefusedException($"A call may name at most {MaxIds} pictures.");
+    }
 
     public DateOnly Date(string name) => WireDate.TryParse(Text(name), out var date) ? date : throw Malformed(name);
 

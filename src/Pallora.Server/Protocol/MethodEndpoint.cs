@@ -18,16 +18,17 @@ sealed class MethodEndpoint(Methods methods, ServerConfiguration configuration, 
 
     public async Task AnswerAsync(HttpContext context)
     {
-        var envelope = await CallAsync((string)context.GetRouteValue("method")!, context.Request);
+        string address = context.Connection.RemoteIpAddress?.ToString() ?? "";
+        var envelope = await CallAsync((string)context.GetRouteValue("method")!, context.Request, address);
         envelope["timeStamp"] = clock.GetUtcNow().ToUnixTimeMilliseconds();
         await SendAsync(context.Response, envelope.ToJsonString());
     }
 
-    async Task<JsonObject> CallAsync(string method, HttpRequest request)
+    async Task<JsonObject> CallAsync(string method, HttpRequest request, string address)
     {
         try
         {
-            return new() { ["state"] = Succeeded, ["info"] = methods.Call(method, await Form.ReadAsync(request)) };
+            return new() { ["state"] = Succeeded, ["info"] = await methods.CallAsync(method, await Form.ReadAsync(request), address) };
         }
         catch (RefusedException refusal)
         {

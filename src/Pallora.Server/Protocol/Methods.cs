@@ -13,8 +13,15 @@ sealed class Methods(ServerConfiguration configuration, Catalogue catalogue, Acc
     const string TowardsNewer = "3";
     const int VersionBytes = 6;
 
+    /// <param name="address">Where the call came from.</param>
     /// <exception cref="RefusedException">The request is malformed; nothing was changed.</exception>
-    public JsonObject Call(string method, Form form) => method switch
+    public async Task<JsonObject> CallAsync(string method, Form form, string address) => method switch
+    {
+        "uplayer" => await Account(form, address),
+        _ => Call(method, form),
+    };
+
+    JsonObject Call(string method, Form form) => method switch
     {
         "ugId" => GroupId(form),
         "ulocal" => Texts(form),
@@ -22,8 +29,7 @@ sealed class Methods(ServerConfiguration configuration, Catalogue catalogue, Acc
         "utopInfo" => new() { ["tops"] = new JsonArray([.. configuration.Banners.Select(ToObject)]) },
         "ugalleryInfo" => GalleryPage(form),
         "udailyInfo" => DailyPage(form),
-        "ugItems" => PictureReplies.List(catalogue.Find(form.Text("items").Split(',').Distinct())),
-        "uplayer" => Account(form),
+        "ugItems" => PictureReplies.List(catalogue.Find(form.Ids("items"))),
         _ => throw new RefusedException("There is no such method."),
     };
 
@@ -57,7 +63,7 @@ sealed class Methods(ServerConfiguration configuration, Catalogue catalogue, Acc
         return page;
     }
 
-    JsonObject Account(Form form)
+    async Task<JsonObject> Account(Form form, string address)
     {
         var request = AccountRequest.Parse(Ciphers.Unscramble(form, configuration.ScramblerModulus), clock.GetUtcNow());
         switch (request.Action)
@@ -66,7 +72,7 @@ sealed class Methods(ServerConfiguration configuration, Catalogue catalogue, Acc
                 // Only the catalogue's pictures are kept, so that an account holds no more than the catalogue has.
                 if (request.Pictures.FirstOrDefault(picture => !catalogue.Has(picture.Id)) is { Id: { } unknown })
                     throw new RefusedException($"There is no picture \"{unknown}\".");
-                accounts.Add(request.PlayerId, request.Pictures);
+                await accounts.Add(request.PlayerId, request.Pictures, address);
                 return [];
             case "GetPics":
                 return PictureReplies.List(catalogue.Find(accounts.FinishedBy(request.PlayerId)));

@@ -16,6 +16,9 @@ public class CommandLineTests
     [InlineData("--set ScramblerModulus=256", "ScramblerModulus")]
     [InlineData("--set SaveKey=", "SaveKey")]
     [InlineData("--set ReplyKey=", "ReplyKey")]
+    [InlineData("--set Nope=1", "Nope")]
+    [InlineData("--set X", "NAME=VALUE")]
+    [InlineData("--set =1", "NAME=VALUE")]
     public void AWrongOptionGetsOneLine(string options, string hint)
     {
         var (exitCode, output, complaint) = Executable.Run(options.Split(' '));
@@ -73,11 +76,28 @@ public class CommandLineTests
         }
     }
 
-    /// <summary>An interrupt at the terminal, a shut-down or the terminal's closing asks the game to quit, and it saves and leaves in order.</summary>
+    /// <summary>The claim on the data folder is kept outside it too, so deleting the folder under a game keeps a second copy out.</summary>
+    [Fact]
+    public void DeletingTheDataFolderUnderARunningGameStillKeepsASecondCopyOut()
+    {
+        using var data = new TempFolder();
+        using (DataFolder.Claim(data.Path))
+        {
+            Directory.Delete(data.Path, recursive: true);
+            var (exitCode, _, complaint) = Executable.Run("--data-dir", data.Path, "--offline");
+            Assert.Equal(1, exitCode);
+            Assert.Contains("already running", Assert.Single(complaint.Split('\n')));
+        }
+        using (DataFolder.Claim(data.Path))
+            Assert.True(File.Exists(data[".lock"]));
+    }
+
+    /// <summary>An interrupt or a quit key at the terminal, a shut-down or the terminal's closing asks the game to quit, and it saves and leaves in order.</summary>
     [Theory]
     [InlineData("INT")]
     [InlineData("TERM")]
     [InlineData("HUP")]
+    [InlineData("QUIT")]
     public void ASignalIsAQuitRequest(string signal)
     {
         using var data = new TempFolder();

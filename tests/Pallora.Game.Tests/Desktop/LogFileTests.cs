@@ -71,4 +71,30 @@ public class LogFileTests
 
         Assert.Null(failure);
     }
+
+    /// <summary>A log folder that cannot be made: the console says so once, and nothing points the player to an empty file.</summary>
+    [Fact]
+    public void A_log_that_cannot_be_written_is_said_on_the_console_and_not_pointed_to()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder["Logs"], "a file where the folder would be");
+        var console = new StringWriter();
+        var standardError = Console.Error;
+        Console.SetError(console);
+        string whereabouts;
+        try
+        {
+            using var log = new LogFile(folder["Logs"]);
+            Log.WriteUnfiltered(LogLevel.Warning, "played on");
+            Log.WriteUnfiltered(LogLevel.Warning, "and on");
+            whereabouts = log.Whereabouts;
+        }
+        finally
+        {
+            Console.SetError(standardError);
+        }
+
+        Assert.Contains("cannot write its log to", Assert.Single(console.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+        Assert.StartsWith("Its log could not be written to", whereabouts);
+    }
 }

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Pallora.Tests.Desktop;
 
 /// <summary>The game in a real window, with the mouse and keys going through a virtual X display.</summary>
@@ -28,6 +30,41 @@ public sealed class RealWindowTests : IDisposable
         Assert.True(window.WaitForExit(TimeSpan.FromSeconds(20)), "the game did not quit");
         Assert.Equal(0, window.ExitCode);
         Assert.DoesNotContain(" Error ", window.Log, StringComparison.Ordinal);
+    }
+
+    /// <summary>
+    /// The question before quitting makes the quit's writes first, so what it says is what the quit does, also where the folder
+    /// of the play statistics is a file and cannot hold them.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 0, "Your pictures are saved.")]
+    [InlineData(true, 1, "Some of your painting is not saved yet")]
+    public void TheExitQuestionSaysWhatTheQuitThenDoes(bool isOtherAFile, int exitCode, string said)
+    {
+        Assert.True(RealWindow.IsPossible, "./test.sh installs Xvfb, xdotool and ffmpeg");
+        if (isOtherAFile)
+            File.WriteAllText(data["Other"], "a file where a folder belongs");
+        using var window = RealWindow.Open(data.Path, "--offline");
+        window.UntilLogged("finish data load");
+        Thread.Sleep(1500);
+        // The tip that nothing can be saved comes first where the folder is a file; the back key closes it. Each press waits
+        // long for the question, since a second press on the question would quit.
+        bool IsAsked() => window.Log.Contains("Asked whether to quit", StringComparison.Ordinal);
+        for (var presses = 0; presses < 4 && !IsAsked(); presses++)
+        {
+            window.Press("Escape");
+            for (var waited = Stopwatch.StartNew(); waited.Elapsed < TimeSpan.FromSeconds(8) && !IsAsked();)
+                Thread.Sleep(100);
+        }
+        window.UntilLogged("Asked whether to quit");
+        Thread.Sleep(800);
+        window.Screenshot(Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "screenshots", $"real-exit-question-{exitCode}.png"));
+        Assert.Contains($"Asked whether to quit: \"{said}", window.Log, StringComparison.Ordinal);
+
+        window.Press("Escape");
+        Assert.True(window.WaitForExit(TimeSpan.FromSeconds(20)), "the game did not quit");
+        Assert.Equal(exitCode, window.ExitCode);
+        Assert.Equal(isOtherAFile, window.Complaints.Exists(line => line.Contains("could not save all of your painting", StringComparison.Ordinal)));
     }
 
     static void PlayWithTheGallery(RealWindow window, string name)

@@ -43,7 +43,7 @@ public partial class KillTests
     }
 
     /// <summary>A replacement being written, or written whole and not yet renamed over its file.</summary>
-    [System.Text.RegularExpressions.GeneratedRegex(@"\.\d+\.(tmp|ready)$")]
+    [System.Text.RegularExpressions.GeneratedRegex(@"\.\d+(\.[0-9a-f]{8})?\.(tmp|ready)$")]
     private static partial System.Text.RegularExpressions.Regex UnfinishedWrite();
 
     public sealed record Ending(SavedState Kept, string How);
@@ -108,6 +108,9 @@ public partial class KillTests
     {
         if (watch.Frames < at)
             return;
+        // The automatic save waits for the disk on another thread: what it was handed in this frame reaches the disk first.
+        FileUtil.AwaitBackgroundWrites();
+        watch.Look();
         watch.AssertAutoSaved();
         game.Kill(new Ending(watch.Kept(), $"{watch.Name} at {watch.Progress:P0}"));
     }

@@ -48,6 +48,27 @@ public class FinishWindowTests
         Assert.Null(flight.RawImage.Texture);
     });
 
+    [Theory]
+    [MemberData(nameof(TransitionTests.Layouts), MemberType = typeof(TransitionTests))]
+    public void TheFinishedPictureLiftsIntoItsCardFromWhereItWasFromTheFirstFrame(int width, int height) => GameStage.Play(game =>
+    {
+        game.Launch();
+        var (_, view) = game.OpenFirstPicture();
+        Rect? picture = null;
+        UIMgr.Instance.onWindowShowImmediate += window =>
+        {
+            if (window is not UI_PaintFinish)
+                return;
+            picture = FrameByFrame.PaintingOnScreen();
+            FrameByFrame.TakesLong(game);
+        };
+        var card = new FrameByFrame(game, () => UIMgr.Instance.GetWindow<UI_PaintFinish>() is { IsShown: true } window ? window.Card.Owner : null);
+
+        game.PaintByTaps(view, until: _ => false);
+        var finish = game.Window<UI_PaintFinish>();
+        card.AssertSeenFromItsStart(picture!.Value, GameStage.ScreenRectOf(finish.PictureArea)!.Value, "the finish card");
+    }, new StageSettings { Width = width, Height = height });
+
     [Fact]
     public void TheBackKeyLeavesWithoutClosingAndPressesWithoutListenersStayUnheard() => GameStage.Play(game =>
     {

@@ -41,5 +41,30 @@ public class TransitionTests
         Assert.False(flight.IsShown);
     });
 
+    public static TheoryData<int, int> Layouts => new() { { 648, 1152 }, { 1440, 1000 } };
+
+    [Theory]
+    [MemberData(nameof(Layouts))]
+    public void LeavingAPictureItFliesHomeFromWhereItWasFromTheFirstFrameOverThumbnailsThatStay(int width, int height) => GameStage.Play(game =>
+    {
+        game.Launch();
+        var (name, view) = game.OpenFirstPicture();
+        game.PaintByTaps(view, until: progress => progress >= 0.1f);
+        game.Pass(1);
+        var picture = FrameByFrame.PaintingOnScreen();
+        var flight = new FrameByFrame(game,
+            () => UIMgr.Instance.GetWindow<UI_PaintViewTransition>() is { IsShown: true } window ? window.PicRoot : null,
+            () => game.GalleryThumbnails().Where(item => item.loadingObj.IsLive && GameStage.ScreenRectOf(item.Owner) is { } place
+                && place.Overlaps(Screen.Rect)).Select(item => item.picName ?? ""));
+        UIBridge.onAfterPaintViewExit += _ => FrameByFrame.TakesLong(game);
+
+        game.Tap("UI_PaintView/Top/back");
+        game.UntilHidden<UI_PaintViewTransition>();
+        var thumbnail = game.GalleryThumbnails().Single(item => item.picName == name);
+        flight.AssertSeenFromItsStart(picture, GameStage.ScreenRectOf(thumbnail.Owner)!.Value, "the flight home");
+        Assert.True(!flight.WaitingWhileMoving.Any(),
+            $"Behind the flight these thumbnails were still loading: {string.Join(", ", flight.WaitingWhileMoving)}.");
+    }, new StageSettings { Width = width, Height = height });
+
     static void AssertNear(Vector2 expected, Vector2 actual) => Assert.True(Vector2.Distance(expected, actual) < 0.01f, $"{actual} is not {expected}");
 }

@@ -133,6 +133,44 @@ public sealed class SaveSafetyTests : IDisposable
         string Preferences() => File.Exists(data["preferences.json"]) ? File.ReadAllText(data["preferences.json"]) : "";
     }
 
+    /// <summary>
+    /// Under another save key not one archive reads: the game says so on one line and does not start, and the archives stay as
+    /// they are, not set aside, so that the right key reads every one of them again.
+    /// </summary>
+    [Fact]
+    public void AnotherSaveKeyIsRefusedAndTheRightOneReadsTheSavesAgain()
+    {
+        GameStage.Play(game =>
+        {
+            Start(game);
+            SaveAt(5);
+        }, Settings);
+        string[] archives = ["User/user.data", "User/prop.data", "User/dailyTask.data", "User/statis.data", "Other/sta.st"];
+        var before = archives.ToDictionary(file => file, file => File.ReadAllBytes(data[file]));
+
+        var (exitCode, _, complaint) = Executable.Run("--data-dir", data.Path, "--offline", "--set", "SaveKey=Another-key-42");
+
+        Assert.Equal(1, exitCode);
+        Assert.Contains("SaveKey", Assert.Single(complaint.Split('\n')));
+        Assert.All(archives, file => Assert.Equal(before[file], File.ReadAllBytes(data[file])));
+        Assert.Empty(Directory.GetFiles(data.Path, "*.damaged", SearchOption.AllDirectories));
+        Assert.Equal([5, 5, 5, 5], GameStage.Ask(Restart, Settings));
+    }
+
+    /// <summary>A folder of damaged archives is no sign of another key: the game starts and sets them aside.</summary>
+    [Fact]
+    public void DamagedArchivesAloneAreNoSignOfAnotherKey()
+    {
+        using var folder = new TempFolder();
+        Directory.CreateDirectory(folder["User"]);
+        File.WriteAllText(folder["User/user.data"], "not a record");
+        File.WriteAllBytes(folder["User/prop.data"], new byte[64]);
+        Assert.Null(ArchiveKey.FindRefusal(new FileSystem(), folder.Path, "Pallora-saves-1"));
+        File.WriteAllText(folder["User/dailyTask.data"], "{\"version\":1}".Encrypt("Another-key-42"));
+        Assert.Contains("SaveKey", ArchiveKey.FindRefusal(new FileSystem(), folder.Path, "Pallora-saves-1"));
+        Assert.Null(ArchiveKey.FindRefusal(new FileSystem(), folder.Path, "Another-key-42"));
+    }
+
     [Fact]
     public void QuittingBeforeTheDataHasLoadedExitsAndWritesNothing() => GameStage.Play(game =>
     {

@@ -323,9 +323,10 @@ public sealed class WindowFitTests(ITestOutputHelper output)
         game.Window<UI_PaintFinish>();
         game.Pass(2);
         game.AssertEverythingFits("the finish window");
-        // The watermark marks the corner where the exports put it, and leaves the rest of the picture to be seen.
+        // The watermark marks the picture's corner where the exports put it, inside the card's edge, and leaves the rest of the
+        // picture to be seen.
         var (mark, shown) = (GameStage.ScreenRectOf(game.Find("UI_PaintFinish/WaterMark"))!.Value,
-            GameStage.ScreenRectOf(game.Find("UI_PaintFinish/PictureArea"))!.Value);
+            GameStage.ScreenRectOf(game.Window<UI_PaintFinish>().Card.img_frontPic.Owner)!.Value);
         Assert.True(Vector2.Distance(new Vector2(mark.Right, mark.Bottom), new Vector2(shown.Right, shown.Bottom)) < 2
             && mark.Width < shown.Width / 2 && mark.Height < shown.Height / 4, $"The watermark is at {mark} on the picture at {shown}.");
         foreach (var (button, name) in new[] { ("share", "share"), ("download", "save") })

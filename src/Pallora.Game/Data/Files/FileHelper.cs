@@ -11,13 +11,24 @@ public static class FileHelper
 
     static readonly PicTextureType[] PaintedKinds = [PicTextureType.Paint_Low, PicTextureType.Paint_High];
 
-    public static string? SavePicData(PictureSaveData? picSaveData)
+    public static string? SavePicData(PictureSaveData? picSaveData) =>
+        picSaveData is null ? null : Save(PathDefine.GetPicSaveDataPath(picSaveData.picNameID), ToSavedBytes(picSaveData));
+
+    /// <summary>
+    /// As <see cref="SavePicData"/>, but the wait for the disk is another thread's: the steps are read as these meanwhile, and
+    /// any later write, such as a save's images, comes after them.
+    /// </summary>
+    public static void SavePicDataInBackground(PictureSaveData picSaveData)
     {
-        if (picSaveData is null)
-            return null;
+        if (ToSavedBytes(picSaveData) is { } bytes)
+            FileUtil.WriteAllBytesInBackground(PathDefine.GetPicSaveDataPath(picSaveData.picNameID), bytes);
+    }
+
+    static byte[]? ToSavedBytes(PictureSaveData picSaveData)
+    {
         picSaveData.appVersion = SDKMgr.Instance.GetAppVersion();
         picSaveData.dataVersion = AppConst.kDataVersion;
-        return Save(PathDefine.GetPicSaveDataPath(picSaveData.picNameID), SerializeUtil.ToBytes(picSaveData));
+        return SerializeUtil.ToBytes(picSaveData);
     }
 
     /// <summary>The picture's steps; null when there are none, or when their file is damaged, which is then kept aside.</summary>
@@ -37,25 +48,58 @@ public static class FileHelper
     }
 
     /// <summary>
-    /// Always writes, even the same bytes again: a painted image is up to date when it is no older than the picture's steps.
+    /// What a painted image or a record is checked against: the number of steps and a check of the rooms that they paint, in
+    /// their order. The cells tapped are left out, as the image does not show them.
     /// </summary>
-    public static string? SavePaintedTexture(string? picNameID, PicTextureType tType, PicAspectType aType, Texture? paintedTex)
+    public static string StampOf(IReadOnlyCollection<StepInfo>? steps)
+    {
+        var crc = 0u;
+        Span<byte> room = stackalloc byte[sizeof(int)];
+        foreach (var step in steps ?? [])
+        {
+            System.Buffers.Binary.BinaryPrimitives.WriteInt32LittleEndian(room, step.roomID);
+            crc = Crc32.Continue(crc, room);
+        }
+        return $"{steps?.Count ?? 0}:{crc:x8}";
+    }
+
+    /// <summary>Writes a painted image that carries the stamp of the steps it was drawn from; always, even the same bytes again.</summary>
+    public static string? SavePaintedTexture(string? picNameID, PicTextureType tType, PicAspectType aType, Texture? paintedTex, string stepStamp)
     {
         if (!PaintedKinds.Contains(tType) || string.IsNullOrEmpty(picNameID) || paintedTex is null)
             return null;
         var path = PathDefine.GetPicTexturePath(picNameID, tType, aType);
-        return FileUtil.WriteAllBytes(path, ImageCodec.EncodePng(paintedTex), checkMD5: false) ? path : null;
+        return FileUtil.WriteAllBytes(path, PaintedImageFile.Stamped(ImageCodec.EncodePng(paintedTex), stepStamp), checkMD5: false) ? path : null;
     }
 
-    /// <summary>Whether the picture has steps on the disk that a painted image of it is missing or older than.</summary>
-    public static bool ArePaintedImagesStale(string? picNameID, PicAspectType aType)
+    /// <summary>
+    /// Whether the picture has steps on the disk that a painted image of it is missing, damaged or does not show. A damaged
+    /// image is set aside. Any thread.
+    /// </summary>
+    public static bool ArePaintedImagesStale(string? picNameID, PicAspectType aType) =>
+        !string.IsNullOrEmpty(picNameID) && LoadPicSaveData(picNameID)?.record?.steps is { } steps
+        && ArePaintedImagesStale(picNameID, aType, StampOf(steps));
+
+    /// <inheritdoc cref="ArePaintedImagesStale(string?, PicAspectType)"/>
+    /// <param name="stepStamp">The stamp of the steps on the disk.</param>
+    public static bool ArePaintedImagesStale(string picNameID, PicAspectType aType, string stepStamp)
     {
-        var steps = PathDefine.GetPicSaveDataPath(picNameID);
-        if (string.IsNullOrEmpty(picNameID) || !App.Files.Exists(steps))
-            return false;
-        var stepsTime = App.Files.LastWriteTimeUtc(steps);
-        return PaintedKinds.Select(kind => PathDefine.GetPicTexturePath(picNameID, kind, aType))
-            .Any(image => !App.Files.Exists(image) || App.Files.LastWriteTimeUtc(image) < stepsTime);
+        var stepsTime = App.Files.LastWriteTimeUtc(PathDefine.GetPicSaveDataPath(picNameID));
+        var isStale = false;
+        foreach (var image in PaintedKinds.Select(kind => PathDefine.GetPicTexturePath(picNameID, kind, aType)))
+        {
+            if (!FileUtil.Exists(image))
+            {
+                isStale = true;
+                continue;
+            }
+            var (isWhole, stamp) = PaintedImageFile.Inspect(FileUtil.ReadAllBytes(image));
+            if (!isWhole)
+                FileUtil.KeepDamaged(image);
+            // An image written before images carried a stamp can only be dated.
+            isStale |= !isWhole || (stamp is null ? App.Files.LastWriteTimeUtc(image) < stepsTime : stamp != stepStamp);
+        }
+        return isStale;
     }
 
     public static void DeletePicSaveDataAndTex(string? picNameID)

@@ -2,7 +2,7 @@ namespace Pallora.Game.Data.Files;
 
 /// <summary>
 /// Tells the player that the disk is full, and ever more rarely while it stays so; but a write of the player's own work that
-/// fails, for whatever reason, is told every time.
+/// fails, for whatever reason, is told every time. A painted image that is written once the disk takes it again is shown anew.
 /// </summary>
 public sealed class FileIOErrorListener : Singleton<FileIOErrorListener>
 {
@@ -16,6 +16,7 @@ public sealed class FileIOErrorListener : Singleton<FileIOErrorListener>
     {
         FileUtil.onDiskFullErrorMessageReceived += OnDiskFullErrorMessageReceived;
         FileUtil.onWriteFailed += OnWriteFailed;
+        FileUtil.onPendingWriteSaved += OnPendingWriteSaved;
         GameResponse.Common.onDataInitFinish += OnDataInitFinish;
     }
 
@@ -48,6 +49,23 @@ public sealed class FileIOErrorListener : Singleton<FileIOErrorListener>
             MainLoop.DispatchMainQueue(() => OnWriteFailed(path, isDiskFull));
         else
             ShowTipNextFrame(isDiskFull);
+    }
+
+    /// <summary>
+    /// A painted image that reached the disk late: what was loaded while the disk still held the one before is dropped, and
+    /// the lists show the picture anew.
+    /// </summary>
+    static void OnPendingWriteSaved(string path)
+    {
+        if (PathDefine.PaintedPictureOf(path) is not { } picture)
+            return;
+        if (!App.IsMainThread)
+        {
+            MainLoop.DispatchMainQueue(() => OnPendingWriteSaved(path));
+            return;
+        }
+        DataCacheHelper.ClearPicCache(picture, [PicTextureType.Paint_Low, PicTextureType.Paint_High]);
+        GameResponse.Data.onPicDataRecovered?.Invoke(new() { picNameID = picture });
     }
 
     void ShowTipNextFrame(bool isDiskFull)

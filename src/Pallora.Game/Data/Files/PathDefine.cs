@@ -43,6 +43,9 @@ public static class PathDefine
         NetNormalVideoFrameEndingFolderPath, StatisticsFolderPath, ImagePickTempFolderPath,
     ];
 
+    /// <summary>The folders whose files are the game's alone, the root first; nothing below them is counted in.</summary>
+    public static string[] OwnFolders => [Root, .. StartUpFolders, InnerVideoFolderPath];
+
     /// <summary>The folders under the data root in which the player's work is kept, the root itself first.</summary>
     public static readonly string[] WorkFolderNames = ["", "User", "Assets/PictureSave", "Assets/PictureTex", "Other"];
 
@@ -59,6 +62,17 @@ public static class PathDefine
         if (IsIn(path, PicTexFolderPath))
             return path.EndsWith(".png", StringComparison.Ordinal) && PaintedSuffixes.Any(suffix => path.Contains(suffix, StringComparison.Ordinal));
         return IsIn(path, PicSaveFolderPath) || IsIn(path, PlayerSaveFolderPath) || IsIn(path, StatisticsFolderPath);
+    }
+
+    /// <summary>The picture whose painted image a path is; null for any other file.</summary>
+    public static string? PaintedPictureOf(string path)
+    {
+        if (!IsIn(path, PicTexFolderPath) || !path.EndsWith(".png", StringComparison.Ordinal))
+            return null;
+        var name = Path.GetFileNameWithoutExtension(path);
+        return PaintedSuffixes.Select(suffix => suffix.TrimEnd('.')).FirstOrDefault(suffix => name.EndsWith(suffix, StringComparison.Ordinal)) is { } found
+            ? name[..^found.Length]
+            : null;
     }
 
     static bool IsIn(string path, string folder) =>

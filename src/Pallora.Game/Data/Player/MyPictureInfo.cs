@@ -19,6 +19,12 @@ public sealed class MyPictureInfo
     /// <summary>When the picture was first saved, in whole seconds since 1970.</summary>
     public string timestamp = "";
 
+    /// <summary>
+    /// The stamp of the steps that this record was made from (<see cref="FileHelper.StampOf"/>); empty in a record from before
+    /// records carried one.
+    /// </summary>
+    public string savedSteps = "";
+
     /// <summary>The time stamp as a number; one that is none counts as the oldest possible.</summary>
     internal long Seconds => long.TryParse(timestamp, CultureInfo.InvariantCulture, out var seconds) ? seconds : long.MinValue;
 }

@@ -80,10 +80,12 @@ public sealed partial class PlayerDataProxy : VitalDataProxy
     /// ahead of it: the record is made when it is missing, and takes the steps' progress.
     /// </summary>
     /// <returns>Whether the picture is known to the catalogue, and so has a record.</returns>
-    public bool ReconcileWithSteps(string picName, float progress, string? timestamp)
+    /// <param name="stepStamp">The stamp of the steps (<see cref="FileHelper.StampOf"/>), which the record keeps.</param>
+    public bool ReconcileWithSteps(string picName, float progress, string? timestamp, string stepStamp)
     {
         if (ProgressOf(picName, timestamp) is not { } record)
             return false;
+        record.savedSteps = stepStamp;
         if (progress >= 1)
             SaveFinishedPicBySync(picName, record.timestamp);
         else if (!record.isFinished)
@@ -173,6 +175,7 @@ public sealed partial class PlayerDataProxy : VitalDataProxy
             progress.paintProgress = args.isFinishPaint ? 1 : args.runtimeData.CalculateTotalPaintProgress();
             progress.totalPaintTime = args.totalPaintTime;
             progress.totalUsedHintCount = args.totalUseHintCount;
+            progress.savedSteps = args.savedSteps;
             SortPictures();
         }
         if (args.isFinishPaint)

@@ -43,6 +43,13 @@ public static class Archive
         }
     }
 
+    /// <summary>Whether an archive's text deciphers under a key into a record's JSON. It logs nothing.</summary>
+    internal static bool Deciphers(string text, string key)
+    {
+        var json = StringEncrypt.TryDecrypt(text, key);
+        return json is not null && !json.Contains(Garbled) && json.TrimStart().StartsWith('{');
+    }
+
     /// <summary>Replaces a file by a record. When that fails, the file stays as it was.</summary>
     public static bool Save(object? record, string path, bool isEncrypt = true) =>
         FileUtil.WriteAllText(path, Format(record, isEncrypt, "SaveObjToArchiveData2"));

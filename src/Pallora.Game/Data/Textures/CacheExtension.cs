@@ -77,10 +77,17 @@ public static class CacheExtension
             return;
         rawImage.Owner.Get<TextureLoadAgent>()?.OnSetTexture(texture);
         rawImage.Texture = texture;
-        if (tryAdaptTextureSize)
+        if (!tryAdaptTextureSize)
+            return;
+        var (width, height) = (texture?.Width ?? SizeWithoutTexture, texture?.Height ?? SizeWithoutTexture);
+        if (rawImage.Owner.Get<ITextureSizeAdaptor>() is { } adaptor)
+            adaptor.AdaptTextureSize(width, height, adaptStyle, cutUV_Y);
+        else
         {
-            rawImage.Owner.Get<ITextureSizeAdaptor>()?.AdaptTextureSize(
-                texture?.Width ?? SizeWithoutTexture, texture?.Height ?? SizeWithoutTexture, adaptStyle, cutUV_Y);
+            // Without an effect of its own the image crops by its texture coordinates: a tall wallpaper in a square item
+            // shows the excerpt at its cut, as lists show it, rather than the whole picture squeezed.
+            var crop = RoundedPictureEffect.Crop(new Vector2(width, height), rawImage.Owner.Size, adaptStyle, cutUV_Y);
+            rawImage.Uv = new Rect(crop.Z, crop.W, crop.X, crop.Y);
         }
     }
 

@@ -38,7 +38,7 @@ public sealed class TextureLoadAgent : Component
             m_OnFinishCallback = onFinish;
             return;
         }
-        ReleaseIfNeed();
+        // The texture held so far is let go when the new one comes, not before: the image may go on showing it meanwhile.
         AbortIfNeed();
         (currentPicNameID, currentPicTextureType, currentPicAspectType, currentPicSourceType) = (picNameID, tType, aType, sType);
         askAgain = () =>

@@ -24,7 +24,12 @@ public static class StringEncrypt
     }
 
     /// <summary>The plain text; empty when the text or the key is, and null when it does not decipher.</summary>
-    public static string? Decrypt(string? src, string? key)
+    public static string? Decrypt(string? src, string? key) => Decipher(src, key, isQuiet: false);
+
+    /// <summary>As <see cref="Decrypt"/>, without a log line for a text that does not decipher.</summary>
+    public static string? TryDecrypt(string? src, string? key) => Decipher(src, key, isQuiet: true);
+
+    static string? Decipher(string? src, string? key, bool isQuiet)
     {
         if (string.IsNullOrEmpty(src) || string.IsNullOrEmpty(key))
             return "";
@@ -36,7 +41,8 @@ public static class StringEncrypt
         }
         catch (Exception failure) when (failure is FormatException or CryptographicException)
         {
-            Log.Info(failure.Message);
+            if (!isQuiet)
+                Log.Info(failure.Message);
             return null;
         }
     }

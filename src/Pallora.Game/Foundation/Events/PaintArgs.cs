@@ -16,6 +16,9 @@ public sealed class PaintInitProcessArgs
     public enum ProcessPhase { LoadImageData, LoadImageDataFailed, ProcessTexture, LoadBackupTextureAssets }
 
     public ProcessPhase phase;
+
+    /// <summary>For a failed load: whether the picture file was being downloaded, so that asking again may well bring it.</summary>
+    public bool isFetchFailure;
 }
 
 public sealed class PrePaintInitFinishArgs
@@ -137,6 +140,9 @@ public sealed class SavePaintedDataArgs
     public float totalPaintTime;
     public int totalUseHintCount;
     public required IPaintRuntimeData runtimeData;
+
+    /// <summary>The stamp of the steps that were saved (<see cref="FileHelper.StampOf"/>).</summary>
+    public string savedSteps = "";
 }
 
 public struct ZoomChangedArgs

@@ -31,11 +31,11 @@ public sealed partial class PaintCtrl
             _DoSavePicData(false, 0);
     }
 
-    /// <summary>Writes the step file alone, as the automatic save does.</summary>
+    /// <summary>Writes the step file alone, as the automatic save does, waiting for the disk on another thread.</summary>
     public void SaveRecordData()
     {
         if (IsReadyOrFinished)
-            _DoSaveRecordData();
+            FileHelper.SavePicDataInBackground(CurrentSaveData());
     }
 
     /// <summary>Fills the rooms of the saved steps at once, without events; they count as painted, and are recorded again.</summary>
@@ -52,7 +52,7 @@ public sealed partial class PaintCtrl
                 false, true, false, true, false, false);
             m_PaintCollectionCtrl?.OnRestoreRoom(step.roomID);
         }
-        m_PaintedImagesStale = steps.Count > 0 && FileHelper.ArePaintedImagesStale(_PicNameID, SavedAspect);
+        m_PaintedImagesStale = steps.Count > 0 && FileHelper.ArePaintedImagesStale(_PicNameID!, SavedAspect, FileHelper.StampOf(steps));
     }
 
     PicAspectType SavedAspect => m_PaintSizeType == PaintSizeType._1_2 ? PicAspectType.Wallpaper : PicAspectType.Normal;
@@ -64,11 +64,13 @@ public sealed partial class PaintCtrl
         if (!forceSave && !(m_PaintedImagesStale && canDraw)
             && (!m_PaintRuntimeData.HasPaintedRoom() || !m_IsPaintDirty || !m_SaveDataDirty))
             return;
-        // The steps go first, so that painted images no older than the step file show every step of it.
-        var isSaved = _DoSaveRecordData();
+        // The images and the record carry the stamp of these steps, which the start compares with the step file's.
+        var record = m_PaintRecorder.GetResult();
+        var stamp = FileHelper.StampOf(record?.steps);
+        var isSaved = _DoSaveRecordData(record);
         if (canDraw)
         {
-            var areImagesSaved = SavePaintedTextures(extraTexCacheProtectedTime);
+            var areImagesSaved = SavePaintedTextures(extraTexCacheProtectedTime, stamp);
             m_PaintedImagesStale = !areImagesSaved;
             isSaved &= areImagesSaved;
         }
@@ -81,29 +83,30 @@ public sealed partial class PaintCtrl
             totalPaintTime = GetCurrentPicTotalPaintTime(),
             totalUseHintCount = GetCurrentPicTotalUseHintCount(),
             runtimeData = m_PaintRuntimeData,
+            savedSteps = stamp,
         });
         GameResponse.Paint.onAfterSavePaintedData?.Invoke(new());
     }
 
     /// <returns>Whether both images were drawn and written.</returns>
-    bool SavePaintedTextures(float extraTexCacheProtectedTime)
+    bool SavePaintedTextures(float extraTexCacheProtectedTime, string stepStamp)
     {
         FillRenderPicMaterialProperties(m_PicRenderMat);
         GetPicSaveSize(PicTextureType.Paint_High, out var highWidth, out var highHeight);
         GetPicSaveSize(PicTextureType.Paint_Low, out var lowWidth, out var lowHeight);
         var high = TextureHelper.RenderToTexture2D(m_PicRenderMat, highWidth, highHeight);
         var low = TextureHelper.RenderTextureToTexture2D_UseSizeMip(high, lowWidth, lowHeight);
-        var isLowSaved = KeepSavedTexture(low, PicTextureType.Paint_Low, SavedAspect, extraTexCacheProtectedTime + LowTextureProtectSeconds);
-        var isHighSaved = KeepSavedTexture(high, PicTextureType.Paint_High, SavedAspect, extraTexCacheProtectedTime + HighTextureProtectSeconds);
+        var isLowSaved = KeepSavedTexture(low, PicTextureType.Paint_Low, SavedAspect, extraTexCacheProtectedTime + LowTextureProtectSeconds, stepStamp);
+        var isHighSaved = KeepSavedTexture(high, PicTextureType.Paint_High, SavedAspect, extraTexCacheProtectedTime + HighTextureProtectSeconds, stepStamp);
         return isLowSaved && isHighSaved;
     }
 
-    bool KeepSavedTexture(Texture? texture, PicTextureType type, PicAspectType aspect, float protectSeconds)
+    bool KeepSavedTexture(Texture? texture, PicTextureType type, PicAspectType aspect, float protectSeconds, string stepStamp)
     {
         if (texture is null)
             return false;
         PaintTextureIssueChecker.Instance.CheckPaintSaveTexture(texture, type, m_PaintTextureData);
-        var isWritten = FileHelper.SavePaintedTexture(_PicNameID, type, aspect, texture) is not null;
+        var isWritten = FileHelper.SavePaintedTexture(_PicNameID, type, aspect, texture, stepStamp) is not null;
         if (DataCacheMgr.Instance.CacheTexture(_PicNameID, type, aspect, texture, true) is { } cache)
         {
             cache.Retain();
@@ -114,14 +117,16 @@ public sealed partial class PaintCtrl
     }
 
     /// <returns>Whether the step file was written.</returns>
-    bool _DoSaveRecordData()
+    bool _DoSaveRecordData() => _DoSaveRecordData(m_PaintRecorder.GetResult());
+
+    bool _DoSaveRecordData(RecordInfo? record) => FileHelper.SavePicData(SaveDataOf(record)) is not null;
+
+    PictureSaveData CurrentSaveData() => SaveDataOf(m_PaintRecorder.GetResult());
+
+    PictureSaveData SaveDataOf(RecordInfo? record) => new()
     {
-        var saveData = new PictureSaveData
-        {
-            picNameID = _PicNameID,
-            timestamp = $"{GameUtil.GetCurrentTimestamp()}",
-            record = m_PaintRecorder.GetResult(),
-        };
-        return FileHelper.SavePicData(saveData) is not null;
-    }
+        picNameID = _PicNameID,
+        timestamp = $"{GameUtil.GetCurrentTimestamp()}",
+        record = record,
+    };
 }

@@ -8,29 +8,41 @@ public sealed class PaintRecoverTools : Singleton<PaintRecoverTools>
 {
     /// <param name="onFinish">False when nothing could be prepared or an image could not be written.</param>
     public void RecoverPic(string? picNameID, PicAspectType aType, Action<bool>? onFinish) =>
-        Rebuild(picNameID, aType, model => RecoverPaintRecordFile(picNameID, model), (written, _) => onFinish?.Invoke(written));
+        Rebuild(picNameID, aType, model =>
+        {
+            if (!RecoverPaintRecordFile(picNameID, model))
+                return null;
+            var stamp = FileHelper.StampOf(CreateRecordInfo(model).steps);
+            // The record is made from the new steps too, so that the next start finds nothing to bring into line.
+            DataHelper.GetMyPic(picNameID)?.savedSteps = stamp;
+            return stamp;
+        }, (written, _) => onFinish?.Invoke(written));
 
     /// <summary>
     /// Draws a picture's painted images again from the steps that its step file holds, as the images of a save cut short or
     /// of an automatic save lack them.
     /// </summary>
-    /// <param name="onFinish">Whether both images were written, and the progress of the steps; null when nothing could be prepared.</param>
-    public void RebuildFromSteps(string? picNameID, PicAspectType aType, Action<bool, float?>? onFinish)
+    /// <param name="onFinish">
+    /// Whether both images were written, the progress of the steps (null when nothing could be prepared) and the stamp of the
+    /// steps (<see cref="FileHelper.StampOf"/>).
+    /// </param>
+    public void RebuildFromSteps(string? picNameID, PicAspectType aType, Action<bool, float?, string>? onFinish)
     {
         float? progress = null;
+        var stamp = "";
         Rebuild(picNameID, aType, model =>
         {
             var rooms = model.roomGroups.SelectMany(group => group.rooms).Select(room => room.roomID).ToHashSet();
             var steps = FileHelper.LoadPicSaveData(picNameID)?.record?.steps ?? [];
             progress = PaintRuntimeData.ProgressOf(steps.Select(step => step.roomID).Where(rooms.Contains).Distinct().Count(), rooms.Count);
-            return true;
-        }, (written, prepared) => onFinish?.Invoke(written, prepared ? progress : null));
+            return stamp = FileHelper.StampOf(steps);
+        }, (written, prepared) => onFinish?.Invoke(written, prepared ? progress : null, stamp));
     }
 
     /// <summary>Prepares a replay of the picture, lets the caller look at its model, plays its steps at once and saves the result.</summary>
-    /// <param name="beforePlay">False ends the rebuild before anything is played.</param>
+    /// <param name="beforePlay">The stamp of the steps that will be played; null ends the rebuild before anything is played.</param>
     /// <param name="onFinish">Whether both images were written, and whether the replay was prepared.</param>
-    void Rebuild(string? picNameID, PicAspectType aType, Func<PaintTextureData, bool> beforePlay, Action<bool, bool> onFinish)
+    void Rebuild(string? picNameID, PicAspectType aType, Func<PaintTextureData, string?> beforePlay, Action<bool, bool> onFinish)
     {
         if (string.IsNullOrEmpty(picNameID))
         {
@@ -40,7 +52,8 @@ public sealed class PaintRecoverTools : Singleton<PaintRecoverTools>
         PaintPlaybackHelper.BreakAndResetPlayback();
         PaintPlaybackHelper.PreprocessWithoutAPScene(picNameID, prepared =>
         {
-            if (!prepared || PaintPlaybackCtrl.InstanceNotAutoCreate?.GetCurrentPaintTextureData() is not { } model || !beforePlay(model))
+            if (!prepared || PaintPlaybackCtrl.InstanceNotAutoCreate?.GetCurrentPaintTextureData() is not { } model
+                || beforePlay(model) is not { } stamp)
             {
                 onFinish(false, prepared);
                 return;
@@ -50,7 +63,7 @@ public sealed class PaintRecoverTools : Singleton<PaintRecoverTools>
                 var rendered = PaintPlaybackHelper.GetPlaybackTexture() as RenderTarget;
                 CoroutineCtrl.DelayDoActionNextFrame(() =>
                 {
-                    var written = _DoRecoverTexFile(picNameID, aType, rendered);
+                    var written = _DoRecoverTexFile(picNameID, aType, rendered, stamp);
                     PaintPlaybackHelper.BreakAndResetPlayback();
                     if (written)
                     {
@@ -97,18 +110,19 @@ public sealed class PaintRecoverTools : Singleton<PaintRecoverTools>
     };
 
     /// <summary>Writes both painted images from a replay's picture on the next frame, then answers whether both were written.</summary>
-    public void RecoverTexFile(string? picNameID, PicAspectType aType, RenderTarget? rendered, Action<bool>? onFinish)
+    /// <param name="stepStamp">The stamp of the steps that the replay played (<see cref="FileHelper.StampOf"/>).</param>
+    public void RecoverTexFile(string? picNameID, PicAspectType aType, RenderTarget? rendered, string stepStamp, Action<bool>? onFinish)
     {
         if (string.IsNullOrEmpty(picNameID))
         {
             onFinish?.Invoke(false);
             return;
         }
-        CoroutineCtrl.DelayDoActionNextFrame(() => onFinish?.Invoke(_DoRecoverTexFile(picNameID, aType, rendered)));
+        CoroutineCtrl.DelayDoActionNextFrame(() => onFinish?.Invoke(_DoRecoverTexFile(picNameID, aType, rendered, stepStamp)));
     }
 
     /// <summary>Writes both painted images from the replay's picture; false when either could not be written.</summary>
-    static bool _DoRecoverTexFile(string picNameID, PicAspectType aType, RenderTarget? rendered)
+    static bool _DoRecoverTexFile(string picNameID, PicAspectType aType, RenderTarget? rendered, string stepStamp)
     {
         if (rendered is null)
             return false;
@@ -124,7 +138,9 @@ public sealed class PaintRecoverTools : Singleton<PaintRecoverTools>
                 Gpu.Blit(rendered, scaled);
                 image = scaled.ReadBack();
                 var path = PathDefine.GetPicTexturePath(picNameID, kind, aType, false);
-                var bytes = path.EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? ImageCodec.EncodePng(image) : ImageCodec.EncodeJpeg(image);
+                var bytes = path.EndsWith(".png", StringComparison.OrdinalIgnoreCase)
+                    ? PaintedImageFile.Stamped(ImageCodec.EncodePng(image), stepStamp)
+                    : ImageCodec.EncodeJpeg(image);
                 FileUtil.CreateDirectoryIfNeed(Path.GetDirectoryName(path));
                 written &= FileUtil.WriteAllBytes(path, bytes, checkMD5: false);
             }

@@ -23,6 +23,12 @@ public class BasePictureItem : BaseUIComponent, IPictureAnimationHandler
     protected PicTypeInUI m_picTypeInUI;
     protected IPicData? m_picData;
     protected int m_startLoadFrame;
+
+    /// <summary>Whether the item goes on showing its thumbnail while the same picture loads again, as when its list comes back.</summary>
+    protected bool m_isKeepingPicture;
+
+    // The picture whose thumbnail the image shows, if any.
+    string? shownPicName;
     Routine? retry;
 
     public Action? onStartPicLoadHandler;
@@ -97,8 +103,15 @@ public class BasePictureItem : BaseUIComponent, IPictureAnimationHandler
     protected override void OnRelease()
     {
         Owner.SetParent(null);
-        rawImage.SetTexture(null);
+        ClearPicture();
         Owner.Destroy();
+    }
+
+    /// <summary>Shows no thumbnail, and lets the texture go.</summary>
+    protected void ClearPicture()
+    {
+        rawImage.SetTexture(null);
+        shownPicName = null;
     }
 
     protected virtual void OnBtnClick() { }
@@ -115,8 +128,14 @@ public class BasePictureItem : BaseUIComponent, IPictureAnimationHandler
     {
         m_startLoadFrame = Time.Frame;
         StopRetrying();
-        rawImage.Owner.Active = false;
-        loadingObj.Active = true;
+        // The same picture loaded again, as its painting may have changed, keeps its thumbnail until the new one is there: a
+        // list that comes back behind a flight shows its pictures, not a row of spinners.
+        m_isKeepingPicture = IsShowingPicture && shownPicName == m_picName;
+        if (!m_isKeepingPicture)
+        {
+            rawImage.Owner.Active = false;
+            loadingObj.Active = true;
+        }
         onStartPicLoadHandler?.Invoke();
     }
 
@@ -130,11 +149,14 @@ public class BasePictureItem : BaseUIComponent, IPictureAnimationHandler
                 rawImage.SetTexture(texture, true, TextureSizeAdaptStyle.Center);
             rawImage.Owner.Active = true;
             loadingObj.Active = false;
+            shownPicName = m_picName;
         }
         else
         {
             // A reused item must not keep its previous picture, which a tap would take for this one's.
-            rawImage.SetTexture(null);
+            ClearPicture();
+            rawImage.Owner.Active = false;
+            loadingObj.Active = true;
             ShowFailure();
         }
         onFinishPicLoadHandler?.Invoke(texture is not null);
@@ -155,6 +177,9 @@ public class BasePictureItem : BaseUIComponent, IPictureAnimationHandler
         loadingObj.Active = false;
         failedObj.Active = true;
         retry?.Stop();
+        // A record without the thumbnail stays so until the catalogue changes, which binds the item anew.
+        if (DataMgr.HasNoThumbnailAddress(m_picName, Variant(m_picName), GetLoadPictureParam_PicAspectType()))
+            return;
         // The loader leaves the address alone for a while that grows with each failure; the item waits as long, and never less
         // than the first while, as for a failure that was not the download's.
         var cooling = DataMgr.GetThumbnailCoolingSeconds(m_picName, Variant(m_picName), GetLoadPictureParam_PicAspectType());

@@ -31,7 +31,7 @@ public class NormalListPictureItem : NormalPictureItem
 
     public virtual void RecycleItem()
     {
-        rawImage.SetTexture(null);
+        ClearPicture();
         StopRetrying();
     }
 

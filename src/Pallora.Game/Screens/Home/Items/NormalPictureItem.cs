@@ -46,14 +46,14 @@ public class NormalPictureItem : BasePictureItem
     protected override void OnStartLoadPicture()
     {
         base.OnStartLoadPicture();
-        topPanel.Active = false;
+        topPanel.Active = m_isKeepingPicture && topPanel.Active;
     }
 
     protected override void OnFinishLoadPicture(Texture? texture, PictureLoadContextInfo loadContext)
     {
         base.OnFinishLoadPicture(texture, loadContext);
         topPanel.Active = texture is not null;
-        if (m_picTypeInUI == PicTypeInUI.gallery && texture is not null && Time.Frame - m_startLoadFrame >= FramesOfAQuickLoad
+        if (m_picTypeInUI == PicTypeInUI.gallery && texture is not null && !m_isKeepingPicture && Time.Frame - m_startLoadFrame >= FramesOfAQuickLoad
             && ServerConfigHelper.GetShowPicAnimationABTest() && m_canvasGroup is { } group)
         {
             group.Alpha = 0;
@@ -74,7 +74,7 @@ public class NormalPictureItem : BasePictureItem
     /// <summary>A picture that the catalogue does not know: a loading mark, and nothing to press.</summary>
     protected virtual void ShowWithNoPicData()
     {
-        rawImage.SetTexture(null);
+        ClearPicture();
         StopRetrying();
         rawImage.Owner.Active = false;
         loadingObj.Active = true;

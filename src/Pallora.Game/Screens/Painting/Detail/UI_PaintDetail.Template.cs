@@ -21,9 +21,12 @@ public partial class UI_PaintDetail
         detail.btn_replay = Ui.RoundButton("play");
         detail.rect_loading = Ui.Spinner().At(Place.Center(96, 96)).Hidden().Owner;
         detail.img_picBorder = Ui.Outline();
-        // The picture lies over the card, not in it: the card fades while the picture flies in and out.
+        // The picture lies over the card, not in it. The card shows only under a picture at rest: it comes once the picture has
+        // landed and goes before it leaves, so that no empty card waits for the picture.
         var size = new Vector2(800, 800 * aspect);
-        detail.rect_picRoot = Ui.Group("PicRoot", Place.Center(size.X, size.Y), Ui.Card(Place.Fill).Owner).With(new GraphicGroup());
+        detail.canvasGroup_card = new GraphicGroup();
+        detail.rect_picRoot = Ui.Group("PicRoot", Place.Center(size.X, size.Y), Ui.Card(Place.Fill).Owner.With(detail.canvasGroup_card))
+            .With(new GraphicGroup());
         detail.pictureRT = Ui.Group("Content", Place.Center(size.X, size.Y),
             Ui.Group("Picture", Place.Inset(CardPadding), detail.picturePanel.Owner, detail.rect_waterMarkPanel),
             detail.img_picBorder.Owner).With(new GraphicGroup());

@@ -16,7 +16,7 @@ public partial class UI_PaintDetail : UIBase, IUIAnimation
 
     internal SceneObject panel = null!, rect_loading = null!, topBtnPanel = null!, rect_picRoot = null!, pictureRT = null!;
     internal SceneObject rect_bottomPanel = null!, otherPanelRT = null!, rect_waterMarkPanel = null!, rect_picButtons = null!;
-    internal GraphicGroup canvasGroup_bg = null!;
+    internal GraphicGroup canvasGroup_bg = null!, canvasGroup_card = null!;
     internal VideoCreateComp videoCreateComp = null!;
     internal DetailPicturePanel picturePanel = null!;
     internal Image img_picBorder = null!;
@@ -29,6 +29,9 @@ public partial class UI_PaintDetail : UIBase, IUIAnimation
     internal float magnifyTime = 0.3f, shrinkTime = 0.18f;
 
     protected bool m_isFinish, m_isNeedRecoverPic, m_isReplayReady, m_isPlayingReplay;
+
+    /// <summary>The painted pictures were drawn again while the window showed; they are not drawn twice.</summary>
+    bool m_hasRedrawnStills;
     protected string m_picName = "";
     protected IPicData? m_picData;
     protected IPictureWindowAgent? m_comePicWindow;
@@ -66,6 +69,7 @@ public partial class UI_PaintDetail : UIBase, IUIAnimation
         m_waterMarkPanel.Init(() => Send(DetailBtnType.WaterMark), hideAtOnce: true);
         picturePanel.Init();
         picturePanel.btnHandler = OnClickPicture;
+        picturePanel.paintedMissingHandler = OnPaintedStillMissing;
         m_originPos_picturePanel = picturePanel.Owner.AnchoredPosition;
         btn_replay.Clicked += () =>
         {
@@ -103,6 +107,7 @@ public partial class UI_PaintDetail : UIBase, IUIAnimation
         m_picData = DataHelper.GetGenericPicData(m_picName);
         m_isNeedRecoverPic = DataHelper.IsPicShouldRecover(m_picName);
         m_isFinish = DataHelper.IsPictureHasFinished(m_picName);
+        m_hasRedrawnStills = false;
         __CalPictureSizeAndPos();
         __AdjustPictureSize();
         LoadStills();
@@ -175,15 +180,22 @@ public partial class UI_PaintDetail : UIBase, IUIAnimation
             OnClickClose();
     }
 
-    /// <summary>The picture area: a square as large as the room between the bars allows.</summary>
+    /// <summary>
+    /// The picture area: a square as large as the room between the bars allows, where the picture swelling past its size as it
+    /// lands still keeps clear of the bars; on a wide screen the height decides.
+    /// </summary>
     protected virtual void __CalPictureSizeAndPos()
     {
-        var (top, bottom) = (topBtnPanel.Height, rect_bottomPanel.Height);
-        var height = panel.Height - top - bottom;
-        var side = MathF.Min(panel.Width - 100, height);
+        var height = RoomBetweenBars();
+        var side = MathF.Min(panel.Width - 100, PictureHeightIn(height));
         rect_picRoot.Size = new Vector2(side, side);
-        rect_picRoot.AnchoredPosition = new Vector2(0, panel.Height * 0.5f - top - height * 0.5f);
+        rect_picRoot.AnchoredPosition = new Vector2(0, panel.Height * 0.5f - topBtnPanel.Height - height * 0.5f);
     }
+
+    protected float RoomBetweenBars() => panel.Height - topBtnPanel.Height - rect_bottomPanel.Height;
+
+    /// <summary>The tallest picture that a room between the bars holds with a gap above and below, swelling included.</summary>
+    protected static float PictureHeightIn(float room) => MathF.Max(1, room - 2 * Theme.Gap) / CardOvershoot;
 
     /// <summary>The picture keeps its template's size and is scaled over the card.</summary>
     void __AdjustPictureSize()
@@ -226,6 +238,7 @@ public partial class UI_PaintDetail : UIBase, IUIAnimation
     {
         m_buttonSwitch.IsInteractive = false;
         canvasGroup_bg.Alpha = curBtnComp.canvasGroup_BigBtnPanel.Alpha = m_canvasGroup_picRoot.Alpha = m_canvasGroup_topPanel.Alpha = 0;
+        canvasGroup_card.Alpha = 0;
         var card = picturePanel.Owner;
         if (item is null)
         {
@@ -289,7 +302,8 @@ public partial class UI_PaintDetail : UIBase, IUIAnimation
         sequence
             .At(BarsExitStart, curBtnComp.rect_BigBtnPanel.SlideTo(curBtnComp.originPos_bigBtnPanel + new Vector2(0, BigButtonsLift), BarsSeconds))
             .At(BarsExitStart, curBtnComp.canvasGroup_BigBtnPanel.FadeTo(0, BarsSeconds))
-            .At(BarsExitStart, m_canvasGroup_topPanel.FadeTo(0, BarsSeconds));
+            .At(BarsExitStart, m_canvasGroup_topPanel.FadeTo(0, BarsSeconds))
+            .At(BarsExitStart, canvasGroup_card.FadeTo(0, BarsSeconds));
         foreach (var entry in ActiveAnimationEntries())
         {
             sequence.At(ButtonsExitStart, entry.ScaleTo(ButtonGrowth, shrinkTime))
@@ -333,7 +347,8 @@ public partial class UI_PaintDetail : UIBase, IUIAnimation
         .At(start, img_picBorder.FadeTo(1, BarsSeconds))
         .At(start, curBtnComp.rect_BigBtnPanel.SlideTo(curBtnComp.originPos_bigBtnPanel, BarsSeconds))
         .At(start, curBtnComp.canvasGroup_BigBtnPanel.FadeTo(1, BarsSeconds))
-        .At(start, m_canvasGroup_topPanel.FadeTo(1, BarsSeconds));
+        .At(start, m_canvasGroup_topPanel.FadeTo(1, BarsSeconds))
+        .At(start, canvasGroup_card.FadeTo(1, BarsSeconds));
 
     protected Tween RedrawingCard(Tween tween) => tween.OnStep(picturePanel.MarkImageDirty).OnComplete(picturePanel.MarkImageDirty);
 
@@ -345,7 +360,7 @@ public partial class UI_PaintDetail : UIBase, IUIAnimation
         var card = picturePanel.Owner;
         (card.AnchoredPosition, card.Scale) = (m_originPos_picturePanel, Vector2.One);
         canvasGroup_bg.Alpha = curBtnComp.canvasGroup_BigBtnPanel.Alpha = 1;
-        m_canvasGroup_picRoot.Alpha = m_canvasGroup_pictureRT.Alpha = m_canvasGroup_topPanel.Alpha = 1;
+        m_canvasGroup_picRoot.Alpha = m_canvasGroup_pictureRT.Alpha = m_canvasGroup_topPanel.Alpha = canvasGroup_card.Alpha = 1;
         curBtnComp.rect_BigBtnPanel.AnchoredPosition = curBtnComp.originPos_bigBtnPanel;
         foreach (var entry in curBtnComp.animationGoList)
             entry.Scale = Vector2.One;
@@ -374,7 +389,7 @@ public partial class UI_PaintDetail : UIBase, IUIAnimation
         var name = m_picName;
         PaintPlaybackHelper.Preprocess(name, PaintPlaybackType.Normal, success =>
         {
-            if (name != m_picName || !IsShown)
+            if (name != m_picName || !IsShown || m_isNeedRecoverPic)
                 return;
             if (!success)
             {
@@ -413,11 +428,22 @@ public partial class UI_PaintDetail : UIBase, IUIAnimation
         picturePanel.SetReplayPictureActive(false);
     }
 
+    /// <summary>
+    /// Draws the painted pictures again: from the player's steps when they are on the disk, else from a record that colours
+    /// every region once.
+    /// </summary>
     void StartRecover()
     {
         rect_loading.Active = true;
+        m_hasRedrawnStills = true;
         var name = m_picName;
-        PaintRecoverTools.Instance.RecoverPic(name, isWallpaperPic ? PicAspectType.Wallpaper : PicAspectType.Normal, success =>
+        var aspect = isWallpaperPic ? PicAspectType.Wallpaper : PicAspectType.Normal;
+        if (FileUtil.Exists(PathDefine.GetPicSaveDataPath(name)))
+            PaintRecoverTools.Instance.RebuildFromSteps(name, aspect, (written, _, _) => OnRecovered(written));
+        else
+            PaintRecoverTools.Instance.RecoverPic(name, aspect, OnRecovered);
+
+        void OnRecovered(bool success)
         {
             if (!IsShown || IsLock || name != m_picName)
                 return;
@@ -430,7 +456,24 @@ public partial class UI_PaintDetail : UIBase, IUIAnimation
             m_isNeedRecoverPic = false;
             LoadStills();
             __ReadyPlayback();
-        });
+        }
+    }
+
+    /// <summary>
+    /// A painted picture was lost, or found damaged and set aside, as it loaded: it is drawn again at once while what there is
+    /// shows, and the replay starts anew after it. During the entrance the drawing waits for its end. A picture with neither
+    /// steps nor a finish has nothing to draw it from.
+    /// </summary>
+    void OnPaintedStillMissing()
+    {
+        if (!IsShown || m_isNeedRecoverPic || m_hasRedrawnStills || m_seq_exitAnimation is not null
+            || !m_isFinish && !FileUtil.Exists(PathDefine.GetPicSaveDataPath(m_picName)))
+            return;
+        Log.Info($"A painted picture of {m_picName} could not be read; it is drawn again.");
+        m_isNeedRecoverPic = true;
+        __StopReplay();
+        if (!IsLock)
+            StartRecover();
     }
 
     void OnPicDataRecovered(PicDataRecoveredArgs args)

@@ -28,7 +28,7 @@ public sealed class UI_WallpaperDetail : UI_PaintDetail
     {
         var parts = Build(detail, aspect: 2);
         detail.btn_fullView = Ui.RoundButton("expand");
-        detail.btn_fullView.At(Place.BottomRight(Theme.RoundButtonSize, Theme.RoundButtonSize, 36, 36 + Theme.RoundButtonSize + 20)).Owner.SetParent(detail.rect_picButtons);
+        detail.btn_fullView.At(WallpaperFullViewPanel.OpenerPlace).Owner.SetParent(detail.rect_picButtons);
         detail.fullViewPanel = WallpaperFullViewPanel.Create();
         detail.fullViewPanel.Owner.SetParent(parts[0]);
         return parts;
@@ -98,13 +98,9 @@ public sealed class UI_WallpaperDetail : UI_PaintDetail
         picturePanel.MarkImageDirty();
     }
 
-    // The item's picture, measured in the card's parent, where the card's size is set.
-    Vector2 ItemSizeInCardSpace(SceneObject item)
-    {
-        var real = item.Get<BasePictureItem>()?.GetRealSize() ?? item.Size;
-        var seen = item.RectIn(picturePanel.Owner.Parent!).Size;
-        return item.Width > 0 && item.Height > 0 ? real * seen / item.Size : seen;
-    }
+    // The item as it is seen, measured in the card's parent, where the card's size is set. The measure takes in every scale on
+    // the way, the one with which a list's row shows its item too, which is what the item's real size adds to its own.
+    Vector2 ItemSizeInCardSpace(SceneObject item) => item.RectIn(picturePanel.Owner.Parent!).Size;
 
     Tween SizeTo(Vector2 size, float seconds)
     {
@@ -117,6 +113,7 @@ public sealed class UI_WallpaperDetail : UI_PaintDetail
     {
         m_buttonSwitch.IsInteractive = false;
         canvasGroup_bg.Alpha = curBtnComp.canvasGroup_BigBtnPanel.Alpha = m_canvasGroup_picRoot.Alpha = m_canvasGroup_topPanel.Alpha = 0;
+        canvasGroup_card.Alpha = 0;
         item.Active = false;
         m_canvasGroup_pictureRT.Alpha = 1;
         var card = picturePanel.Owner;
@@ -182,14 +179,13 @@ public sealed class UI_WallpaperDetail : UI_PaintDetail
             base.OnAndroidBackDown();
     }
 
-    /// <summary>The template's tall card, placed between the bars as an ordinary picture.</summary>
+    /// <summary>The template's tall card, placed between the bars as an ordinary picture, and smaller where they leave less room.</summary>
     protected override void __CalPictureSizeAndPos()
     {
-        var (top, bottom) = (topBtnPanel.Height, rect_bottomPanel.Height);
-        var height = panel.Height - top - bottom;
-        var scale = MathF.Min(1, (height - 2 * Theme.Gap) / MathF.Max(1, m_picDesignSize.Y));
+        var height = RoomBetweenBars();
+        var scale = MathF.Min(1, PictureHeightIn(height) / MathF.Max(1, m_picDesignSize.Y));
         rect_picRoot.Size = m_picDesignSize * scale;
-        rect_picRoot.AnchoredPosition = new Vector2(0, panel.Height * 0.5f - top - height * 0.5f);
+        rect_picRoot.AnchoredPosition = new Vector2(0, panel.Height * 0.5f - topBtnPanel.Height - height * 0.5f);
     }
 
     protected override void __ReleasePicture()

@@ -7,7 +7,14 @@ public sealed class WallpaperFullViewPanel : BaseUIComponent
     internal ThemedButton btn_exitFullView = null!, btn_setWallpaper = null!;
     bool m_isAnimate;
 
+    // The button that opens the view stands in the picture's bottom-right corner, above the watermark, across from the replay.
+    const float OpenerInset = 36, OpenerAboveWatermark = Theme.RoundButtonSize + 20;
+
     public string picName { get; private set; } = "";
+
+    /// <summary>Where the wallpaper windows put the button that opens the view, in the frame of their picture.</summary>
+    public static Place OpenerPlace =>
+        Place.BottomRight(Theme.RoundButtonSize, Theme.RoundButtonSize, OpenerInset, OpenerInset + OpenerAboveWatermark);
 
     /// <summary>A black panel over its parent, with the picture, a close button and the wallpaper button.</summary>
     public static WallpaperFullViewPanel Create()

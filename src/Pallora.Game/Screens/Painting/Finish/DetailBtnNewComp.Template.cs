@@ -4,7 +4,10 @@ public sealed partial class DetailBtnNewComp
 {
     const float RowHeight = 220, RowWidth = 760, BigBottom = 80, ButtonSpacing = 80;
 
-    /// <summary>Builds the row at the bottom of a window, with a back button for its top bar that the window places.</summary>
+    /// <summary>
+    /// Builds the row at the bottom of a window, with a back button for its top bar, which keeps the screen's margin at its
+    /// sides as every header does.
+    /// </summary>
     public static DetailBtnNewComp Build(SceneObject topBar)
     {
         var row = new DetailBtnNewComp
@@ -17,7 +20,7 @@ public sealed partial class DetailBtnNewComp
             btn_close = Ui.PrimaryButton("Close"),
             btn_back = Ui.RoundButton("back"),
         };
-        row.btn_back.Owner.At(Place.Left(Theme.RoundButtonSize, Theme.RoundButtonSize, Theme.Margin)).SetParent(topBar);
+        row.btn_back.Owner.At(Place.Left(Theme.RoundButtonSize, Theme.RoundButtonSize)).SetParent(topBar);
         var small = Ui.Centered(row.likeRoot.Owner, row.btn_save.Owner, row.btn_share.Owner, row.btn_more.Owner)
             .At(Place.Top(RowWidth, RowHeight));
         small.Spacing = ButtonSpacing;

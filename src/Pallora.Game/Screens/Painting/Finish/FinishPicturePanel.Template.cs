@@ -2,7 +2,8 @@ namespace Pallora.Game.Screens.Painting.Finish;
 
 public sealed partial class FinishPicturePanel
 {
-    const float Inset = 18;
+    /// <summary>How far the picture lies inside the card's edge, in the card's units.</summary>
+    internal const float Inset = 18;
     const float PictureRadius = 24;
 
     /// <summary>The same rounding as a share of half the side of a picture of about a thousand units.</summary>

@@ -199,6 +199,8 @@ public abstract partial class UI_FinishView : UIBase, IUIAnimation
         rect_picRoot.Size = m_size_normalPic;
         rect_picRoot.LocalPosition = m_originPos_normalPic;
         Adjust_PictureRT_Scale();
+        // The watermark marks the picture's own corner, inside the card's edge, where the saved picture has it.
+        rect_waterMarkPanel.Place = Place.Inset(FinishPicturePanel.Inset * pictureRT.Scale.X);
         finishPicPanel.MarkImageDirty();
     }
 

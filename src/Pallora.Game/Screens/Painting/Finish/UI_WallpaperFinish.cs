@@ -6,8 +6,6 @@ namespace Pallora.Game.Screens.Painting.Finish;
 [UIResPath("UI/Prefabs/Panel_PaintFinish/Panel_WallpaperFinish")]
 public sealed class UI_WallpaperFinish : UI_FinishView
 {
-    const float FullViewInset = 36;
-
     ScaleButton btn_fullView = null!;
     WallpaperGuideComp wallpaperGuideComp = null!;
     WallpaperFullViewPanel fullViewPanel = null!;
@@ -70,8 +68,7 @@ public sealed class UI_WallpaperFinish : UI_FinishView
     {
         var parts = BuildParts(view, isWallpaperPic: true);
         view.btn_fullView = Ui.RoundButton("expand");
-        view.btn_fullView.Owner.At(Place.BottomLeft(Theme.RoundButtonSize, Theme.RoundButtonSize, FullViewInset, FullViewInset))
-            .SetParent(view.rect_picRoot);
+        view.btn_fullView.Owner.At(WallpaperFullViewPanel.OpenerPlace).SetParent(view.rect_picRoot);
         view.wallpaperGuideComp = new WallpaperGuideComp();
         view.fullViewPanel = WallpaperFullViewPanel.Create();
         return

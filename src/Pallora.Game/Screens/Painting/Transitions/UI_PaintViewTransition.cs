@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Pallora.Game.Screens.Painting.Transitions;
 
 /// <summary>
@@ -15,6 +17,12 @@ public sealed partial class UI_PaintViewTransition : UIBase
     const float WholeImageRatio = 0.6f;
 
     const float CroppedHeight = 0.5f;
+
+    /// <summary>
+    /// How long the picture may wait at its place for the thumbnails of the list behind it, in real seconds between frames: the
+    /// frame that built the list is not counted.
+    /// </summary>
+    const float MostListWait = 0.4f;
 
     /// <summary>The test group whose finished pictures fly into their tab.</summary>
     const int FinishTabTestType = 2;
@@ -140,6 +148,15 @@ public sealed partial class UI_PaintViewTransition : UIBase
         CheckToShowPopWindowCtrl.Instance.TryToPause(true);
         (m_uv_endY, m_uv_endH) = __CheckUv(targetPic);
         targetPic?.Active = false;
+        StartRoutine(FlyOnceTheListShows(end, () => Land(targetPic, onFinish)));
+    }
+
+    // The list came back in the frame before, and has let go of its thumbnails while the picture was painted: the picture waits
+    // where it is, over the backdrop, until they are there again, so that it does not fly over empty cards.
+    IEnumerator FlyOnceTheListShows((Vector2 Centre, Vector2 Size) end, Action landed)
+    {
+        for (var waited = 0f; waited < MostListWait && IsAnyThumbnailLoading(); waited += Time.UnscaledDeltaSinceShown)
+            yield return null;
         var endPosition = picRoot.Parent!.ToLocal(end.Centre);
         var startUv = rawImage.Uv;
         new Sequence()
@@ -148,9 +165,12 @@ public sealed partial class UI_PaintViewTransition : UIBase
             .At(0, picRoot.ResizeTo(end.Size, FlightSeconds).Eased(Ease.Linear))
             .At(0, Tween.Over(FlightSeconds, v => ShowUv(startUv, v)).Eased(Ease.Linear))
             .Eased(ease)
-            .OnComplete(() => Land(targetPic, onFinish))
+            .OnComplete(landed)
             .For(this);
     }
+
+    static bool IsAnyThumbnailLoading() =>
+        Scene.FindAll<BasePictureItem>().Any(static item => item.IsRunning && item.loadingObj.IsLive);
 
     void ShowUv(Rect start, float v)
     {

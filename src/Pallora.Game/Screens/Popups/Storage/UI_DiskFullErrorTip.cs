@@ -21,7 +21,8 @@ public sealed class UI_DiskFullErrorTip : DialogWindow
     /// <param name="isDiskFull">False for a disk that refuses the write for another reason, such as a folder that is read-only.</param>
     public static void TryToShowView(bool isDiskFull)
     {
-        if (!UIMgr.Instance.IsWindowShown<UI_DiskFullErrorTip>())
+        // The question before quitting says itself what its writes could not save, and would be hidden by the tip.
+        if (!UIMgr.Instance.IsWindowShown<UI_DiskFullErrorTip>() && !UIMgr.Instance.IsWindowShown<UI_ExitTip>())
             UIMgr.Instance.ShowWindow<UI_DiskFullErrorTip>(new UIContextData { [IsDiskFullKey] = isDiskFull });
     }
 

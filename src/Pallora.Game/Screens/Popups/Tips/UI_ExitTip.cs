@@ -23,12 +23,19 @@ public sealed class UI_ExitTip : DialogWindow
         tip.btn_close = Dialog.CloseButton(),
     ]));
 
-    /// <summary>Says whether everything is on the disk, after trying once more to put there what is not.</summary>
+    /// <summary>
+    /// Makes every write that quitting would make, and says whether all of them reached the disk: the quit then only repeats
+    /// them, so what the question says is what the quit does.
+    /// </summary>
     protected override void OnBeforeShow(UIContextData? showData)
     {
-        PaintCtrl.InstanceNotAutoCreate?.CheckSave();
-        var isAllSaved = FileUtil.RetryPendingWrites();
-        lb_text.Owner.Get<I10NAgent>()?.SetText(isAllSaved ? SavedText : NotSavedText);
+        if (DataSaver.Instance.CanSaveData())
+            DataSaver.Instance.SaveData();
+        else
+            FileUtil.RetryPendingWrites();
+        var text = FileUtil.HasPendingWrites ? NotSavedText : SavedText;
+        Log.Info($"Asked whether to quit: \"{text}\"");
+        lb_text.Owner.Get<I10NAgent>()?.SetText(text);
     }
 
     protected override void OnClickButton(SceneObject button)

@@ -29,8 +29,8 @@ public abstract class RoundedPictureEffect : UIShaderEffectBase, ITextureSizeAda
 
     public abstract void AdaptTextureSize(int texWidth, int texHeight, TextureSizeAdaptStyle adaptStyle, float cutUV_Y);
 
-    /// <summary>The scale and offset with which a texture fills a frame.</summary>
-    protected static Vector4 Crop(Vector2 texture, Vector2 frame, TextureSizeAdaptStyle style, float customCut)
+    /// <summary>The scale (x, y) and offset (z, w) with which a texture fills a frame.</summary>
+    public static Vector4 Crop(Vector2 texture, Vector2 frame, TextureSizeAdaptStyle style, float customCut)
     {
         if (texture.X == 0 || texture.Y == 0 || frame.X == 0 || frame.Y == 0)
             return WholeTexture;
