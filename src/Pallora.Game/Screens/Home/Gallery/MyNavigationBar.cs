@@ -107,31 +107,38 @@ public sealed class MyNavigationBar : Component
             m_tweener = Tween.To(() => m_scrollRect.Fraction.X, x => m_scrollRect.Fraction = new Vector2(x, 0), target, StripSeconds).For(this);
     }
 
-    // How far the strip scrolls, from its start, to show the class at the index as near the middle as it can while starting at
-    // the pill of a whole name, clear of the shade that then lies at its start.
+    // How far the strip scrolls, from its start, to show the class at the index near the middle while starting at the pill of a
+    // whole name, clear of the shade that then lies at its start. Of such places it takes one that also shows the classes on
+    // both sides of the chosen one whole, so that the next tap is in reach, or else the one after it; the nearest to the middle.
     float StartAtAName(int index, float view, float travel)
     {
         var content = m_scrollRect.Content;
         var shade = m_endShade.Owner.Width;
-        (float Left, float Right) PillOf(MyNavigationBarItem item)
+        var active = m_navigationBarItemPool.Where(item => item.Owner.Active).ToList();
+        (float Left, float Right)? PillAt(int at)
         {
-            var rect = item.Owner.RectIn(content);
+            if (at < 0 || at >= active.Count)
+                return null;
+            var rect = active[at].Owner.RectIn(content);
             var left = rect.X + content.Width * content.Pivot.X;
             return (left + MyNavigationBarItem.PillInset, left + rect.Width - MyNavigationBarItem.PillInset);
         }
-        var chosen = PillOf(m_navigationBarItemPool[index]);
+        var chosen = PillAt(index)!.Value;
         var centred = Math.Clamp((chosen.Left + chosen.Right) / 2 - view / 2, 0, travel);
-        var best = centred;
-        var bestDistance = float.MaxValue;
-        foreach (var item in m_navigationBarItemPool.Where(item => item.Owner.Active))
+        var best = (Tier: -1, Distance: float.MaxValue, Start: centred);
+        for (var first = 0; first < active.Count; first++)
         {
-            var (pill, _) = PillOf(item);
-            var start = item.m_index == 0 ? 0 : Math.Clamp(pill - shade, 0, travel);
+            var start = first == 0 ? 0 : Math.Clamp(PillAt(first)!.Value.Left - shade, 0, travel);
             var (from, to) = (start + (start > 0 ? shade : 0), start + view - (start < travel ? shade : 0));
-            if (chosen.Left >= from && chosen.Right <= to && Math.Abs(start - centred) < bestDistance)
-                (best, bestDistance) = (start, Math.Abs(start - centred));
+            bool Whole(int at) => PillAt(at) is not { } pill || (pill.Left >= from && pill.Right <= to);
+            if (!Whole(index))
+                continue;
+            var tier = Whole(index - 1) && Whole(index + 1) ? 2 : Whole(index + 1) ? 1 : 0;
+            var distance = Math.Abs(start - centred);
+            if (tier > best.Tier || (tier == best.Tier && distance < best.Distance))
+                best = (tier, distance, start);
         }
-        return best;
+        return best.Start;
     }
 
     /// <summary>
