@@ -13,6 +13,7 @@ static class PointerRouter
         pointer.Pressed = HandlerOf<IPressable>(pointer.Hit);
         pointer.Clicked = HandlerOf<IClickable>(pointer.Hit);
         pointer.Dragged = HandlerOf<IDraggable>(pointer.Hit);
+        Pointers.RaisePressing(pointer);
         Send<IPressable>(pointer.Pressed, pointer, static (handler, e) => handler.OnPress(e));
         Send<IDraggable>(pointer.Dragged, pointer, static (handler, e) => handler.OnDragReady(e));
     }

@@ -19,6 +19,14 @@ public static class Pointers
 
     internal static List<Touch> TouchList { get; } = [];
 
+    /// <summary>
+    /// Raised as a pointer goes down, before the object under it hears of the press, so that an open overlay can close on a
+    /// press elsewhere and, by <see cref="PointerEvent.CancelClick"/>, keep that press from counting as a click.
+    /// </summary>
+    public static event Action<PointerEvent>? Pressing;
+
+    internal static void RaisePressing(PointerEvent pointer) => Pressing?.Invoke(pointer);
+
     /// <summary>The object of the topmost graphic that takes a hit at a point of the screen.</summary>
     public static SceneObject? HitTest(Vector2 screenPoint)
     {

@@ -95,7 +95,10 @@ public sealed partial class UI_Test : UIBase
     void __OnWindowShow(UIBase window)
     {
         if (window is not UI_GameSetting)
+        {
+            RefreshHandle();
             return;
+        }
         foreach (var button in SettingsButtons)
             button.Owner.Active = true;
         root_activeDay.Active = root_activeDate.Active = true;
@@ -107,7 +110,10 @@ public sealed partial class UI_Test : UIBase
     void __OnWindowHide(UIBase window)
     {
         if (window is not UI_GameSetting)
+        {
+            RefreshHandle();
             return;
+        }
         foreach (var button in SettingsButtons)
             button.Owner.Active = false;
         root_activeDay.Active = root_activeDate.Active = false;
@@ -135,12 +141,22 @@ public sealed partial class UI_Test : UIBase
     }
 
     // The strip stays folded behind its handle, so that it covers nothing until it is asked for; with nothing in it there is
-    // no handle either.
+    // no handle either. The handle shows only over the screen whose buttons it holds: a page or a dialog opened over that
+    // screen has its title and its dimming to itself, and the handle waits until it closes. A passing note does not count.
     void RefreshHandle()
     {
-        var hasButtons = PaintButtons.Concat(SettingsButtons).Any(button => button.Owner.Active);
-        btn_Fold.Owner.Active = hasButtons;
-        if (!hasButtons)
+        var top = UIMgr.InstanceNotAutoCreate?.GetAllShownWindows()?
+            .Where(window => window.WindowProperty.allowBecomeTopWindow && window is not UI_CommonTipView)
+            .MaxBy(window => window.MinPanelDepth);
+        var serves = top switch
+        {
+            null => PaintButtons.Concat(SettingsButtons).Any(button => button.Owner.Active),
+            UI_PaintView => PaintButtons.Any(button => button.Owner.Active),
+            UI_GameSetting => SettingsButtons.Any(button => button.Owner.Active),
+            _ => false,
+        };
+        btn_Fold.Owner.Active = serves;
+        if (!serves)
             rect_strip.Active = false;
     }
 }

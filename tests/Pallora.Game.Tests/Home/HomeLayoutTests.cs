@@ -14,6 +14,36 @@ public class HomeLayoutTests
         Assert.Equal(margin, MathF.Round(ScrollViewItemSizeUtil.GetListPaddingSizeX(adapt)));
     }, new StageSettings { Width = width, Height = height });
 
+    // On a phone the class strip holds whole names only; a shade stands at each end beyond which more classes lie, and a class
+    // tapped brings the strip to start at a whole name, with the next class whole beside it, in reach of the next tap.
+    [Fact]
+    public void TheClassStripShowsWholeNamesAndShadesTheEndsThatScrollOn() => GameStage.Play(game =>
+    {
+        game.OpenHome();
+        game.UntilGalleryShowsPictures();
+        var bar = NewGalleryWindow.m_instance!.NavigationBar;
+        game.Pass(0.5);
+        Assert.Equal((0f, 1f), (bar.m_startShade.Alpha, bar.m_endShade.Alpha));
+        var classes = bar.Items.Where(item => item.Owner.Active).ToList();
+        for (var index = 1; index < classes.Count; index++)
+        {
+            game.Tap(classes[index].Owner);
+            game.Pass(1);
+            var room = (Left: bar.m_startShade.Alpha > 0 ? bar.m_startShade.Owner.WorldRect.Right : bar.m_scrollRect.Viewport.WorldRect.X,
+                Right: bar.m_endShade.Alpha > 0 ? bar.m_endShade.Owner.WorldRect.X : bar.m_scrollRect.Viewport.WorldRect.Right);
+            var shown = classes.Where(item => item.Fade.Alpha > 0).ToList();
+            Assert.All(shown, item => Assert.True(item.Fade.Alpha == 1 && item.NameRect.X >= room.Left - 1 && item.NameRect.Right <= room.Right + 1,
+                $"{item.m_className} at {item.NameRect} lies beyond {room}."));
+            // It shows its first or its last class, or starts at a whole name right after its shade.
+            var slack = (room.Right - room.Left) / 100;
+            Assert.True(shown.Contains(classes[0]) || shown.Contains(classes[^1]) || Math.Abs(shown.Min(item => item.NameRect.X) - room.Left) < slack,
+                $"The names from {shown.Min(item => item.NameRect.X)} to {shown.Max(item => item.NameRect.Right)} leave room in {room}.");
+            Assert.Contains(classes[Math.Min(index + 1, classes.Count - 1)], shown);
+            game.Screenshot($"home-class-strip-{classes[index].m_className}");
+        }
+        Assert.Equal((1f, 0f), (bar.m_startShade.Alpha, bar.m_endShade.Alpha));
+    }, new StageSettings { IsOnline = false });
+
     [Theory]
     [InlineData(3, 1000, 1000)]
     [InlineData(4, 1000, 1000)]

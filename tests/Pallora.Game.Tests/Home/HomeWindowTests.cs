@@ -326,4 +326,33 @@ public sealed class HomeWindowTests : IDisposable
             game.Screenshot("home-mine-liked");
         }, settings);
     }
+    // A card's long-press menu is a pop-up like any other: the back key and a press anywhere else put it away, and only that.
+    [Fact]
+    public void ALongPressMenuClosesOnTheBackKeyAndOnAPressElsewhereFirst() => GameStage.Play(game =>
+    {
+        game.OpenHome();
+        game.UntilGalleryShowsPictures();
+        var card = game.GalleryThumbnails()[0];
+        var menu = card.longPressMaskComp!;
+        Open();
+        game.Press(Key.Escape);
+        game.Until(() => !menu.isShown, what: "the menu to close on the back key");
+        game.Pass(0.5);
+        Assert.False(game.Shows<UI_ExitTip>());
+
+        Open();
+        game.TapAt(game.PointOn(game.Find("TitlePanel")));
+        game.Until(() => !menu.isShown, what: "the menu to close on a press beside it");
+        Assert.True(game.Shows<GameMainWindow>());
+        Assert.False(game.Shows<UI_PaintDetail>() || game.Shows<UI_PaintView>());
+        game.Press(Key.Escape);
+        game.Window<UI_ExitTip>();
+
+        void Open()
+        {
+            game.Pass(DataHelper.globalClickCD);
+            game.Hold(game.PointOn(card.Owner), 0.8);
+            game.Until(() => menu.isShown, what: "the long-press menu");
+        }
+    });
 }

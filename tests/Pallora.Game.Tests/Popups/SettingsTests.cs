@@ -166,6 +166,42 @@ public sealed class SettingsTests
         }
     });
 
+    // The art notice says where to write whenever there is an address to write to.
+    [Theory]
+    [InlineData("help@example.org", true)]
+    [InlineData("", false)]
+    public void TheArtNoticeNamesTheAddressToWriteTo(string address, bool named) => GameStage.Play(game =>
+    {
+        GameSettings.Current = new GameSettings { ContactMail = address };
+        game.StartUi();
+        UI_Contribution.ShowView();
+        game.Window<UI_Contribution>();
+        var notice = game.Labels.Single(label => label.Text.StartsWith("Do you draw line art?", StringComparison.Ordinal));
+        Assert.Equal(named, notice.Text.Contains("Write to us at help@example.org with", StringComparison.Ordinal));
+        Assert.DoesNotContain("{0}", notice.Text);
+    });
+
+    // Two styles of one pattern must differ plainly in colour, or the chooser offers the same style twice.
+    [Fact]
+    public void NoTwoHighlightStylesLookAlike()
+    {
+        const float Apart = 40;
+        int[] styles = [-1, 0, 1, 2, 3, 4, 5, 6];
+        foreach (var (first, index) in styles.Select((style, index) => (style, index)))
+        {
+            foreach (var second in styles.Skip(index + 1))
+            {
+                var (a, b) = (HighlightStyles.Get(first), HighlightStyles.Get(second));
+                if (a.Pattern != b.Pattern)
+                    continue;
+                var distance = Vector3.Distance(Rgb(HighlightStyles.OnPaper(a.Zeduv1)), Rgb(HighlightStyles.OnPaper(b.Zeduv1)));
+                Assert.True(distance >= Apart, $"Styles {first} and {second} are both {a.Pattern} in colours {distance:0} apart.");
+            }
+        }
+
+        static Vector3 Rgb(Color zeduv) => new Vector3(zeduv.R, zeduv.G, zeduv.B) * 255;
+    }
+
     [Fact]
     public void SelectedBlockedPicturesAreUnblockedAndTheOthersStay() => GameStage.Play(game =>
     {

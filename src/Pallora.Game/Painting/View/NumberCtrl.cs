@@ -109,6 +109,20 @@ public sealed class NumberCtrl : SceneSingleton<NumberCtrl>
         return true;
     }
 
+    /// <summary>The world corners, bottom-left and top-right, of every number shown now, for a guide to keep clear of.</summary>
+    public List<(int RoomID, Vector2 BottomLeft, Vector2 TopRight)> GetAllNumCornerPos()
+    {
+        List<(int, Vector2, Vector2)> numbers = [];
+        if (PictureRoot is not { } root)
+            return numbers;
+        foreach (var item in m_ItemList)
+        {
+            if (item.GetTextWorldCorners(root.LocalToWorld) is { } corners)
+                numbers.Add((item.roomID, corners[0], corners[2]));
+        }
+        return numbers;
+    }
+
     /// <summary>Where the number of a colour's largest remaining room is, for a guide to point at.</summary>
     public bool GetMaxSizeRoomNumberPos(int groupID, out Vector2 position)
     {

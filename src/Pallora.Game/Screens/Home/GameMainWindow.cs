@@ -180,6 +180,8 @@ public sealed partial class GameMainWindow : UIBase
 
     protected override void OnAndroidBackDown()
     {
+        if (LongPressMaskComp.HideShowing())
+            return;
         UI_ExitTip.ShowView();
         SDKMgr.Instance.SendCloseSession();
     }

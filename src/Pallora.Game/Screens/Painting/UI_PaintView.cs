@@ -151,6 +151,9 @@ public sealed partial class UI_PaintView : UIBase
 
     public float GetBlockPanelTopDistance() => rect_bottomPanel.Height + rect_bottomPanel.AnchoredPosition.Y;
 
+    /// <summary>How far the top bar reaches down from the top of the window.</summary>
+    public float GetTopPanelBottomDistance() => rect_topPanel.Height - rect_topPanel.AnchoredPosition.Y;
+
     public float GetBlockPanelBottomDistance() => GetBlockPanelTopDistance() - GetBlockPanelHeight();
 
     public float GetBlockPanelHeight() => blockPanel.Height;

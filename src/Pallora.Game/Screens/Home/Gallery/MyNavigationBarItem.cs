@@ -6,6 +6,9 @@ public sealed class MyNavigationBarItem : Component
     public const float WingWidth = 100;
     public const float MinWidth = 180;
 
+    /// <summary>How far the pill of a chosen class stands in from each side of its button.</summary>
+    public const float PillInset = 12;
+
     bool m_haveInit;
     public Label m_selectText = null!;
     public Label m_normalText = null!;
@@ -19,6 +22,19 @@ public sealed class MyNavigationBarItem : Component
     public int m_classId = -1;
     public string m_className = "";
     public Action<MyNavigationBarItem>? btnHandler;
+
+    /// <summary>Fades the whole class, name and pill, where the strip's ends would cut it.</summary>
+    public GraphicGroup Fade => field ??= Owner.GetOrAdd<GraphicGroup>();
+
+    /// <summary>The part that must lie inside the strip for the class to show: its pill, which holds its name.</summary>
+    public Rect NameRect
+    {
+        get
+        {
+            var own = Owner.Rect;
+            return new Rect(own.X + PillInset, own.Y, own.Width - 2 * PillInset, own.Height).Transform(Owner.LocalToWorld);
+        }
+    }
 
     public SceneObject m_rect => Owner;
 

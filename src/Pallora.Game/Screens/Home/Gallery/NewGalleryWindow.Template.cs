@@ -35,32 +35,43 @@ public sealed partial class NewGalleryWindow
         var content = new SceneObject("Classes") { Place = new Place(Vector2.Zero, new Vector2(0, 1), Vector2.Zero, default, default) }
             .With(bar.m_hl, bar.m_fitter = new SizeFitter { FitsWidth = true });
         bar.m_scrollRect = new ScrollArea { Content = content, Horizontal = true, Vertical = false };
-        // The strip ends where the sort button begins, so that no class shows on beyond the fade beside it.
+        // The strip ends where the sort button begins; a class shows only when it lies wholly inside (MyNavigationBar).
         var strip = new HitArea().On("Strip", Place.Inset(new Edges(Right: SortWidth)), content).With(new Clip(), bar.m_scrollRect);
         var sort = Ui.IconButton("sort", Theme.Ink);
         bar.SortBtn = sort;
         sort.Owner.Name = "Sort";
         bar.btnRoot = Ui.Group("SortRoot", Place.Right(SortWidth, BarHeight), sort.Owner);
         bar.m_navigationBarItemPrefab = ClassButton;
-        return new SceneObject("ClassBar") { Place = Place.TopBand(BarHeight, TitleHeight), Children = [strip.Owner, StripFade(), bar.btnRoot] }
+        var (start, end) = (StripShade("StartShade", atEnd: false, 0), StripShade("EndShade", atEnd: true, SortWidth));
+        (bar.m_startShade, bar.m_endShade) = (start.Get<GraphicGroup>()!, end.Get<GraphicGroup>()!);
+        return new SceneObject("ClassBar") { Place = Place.TopBand(BarHeight, TitleHeight), Children = [strip.Owner, start, end, bar.btnRoot] }
             .With(bar).Get<MyNavigationBar>()!;
     }
 
-    /// <summary>Fades the strip into the paper where it meets the sort button, so a class that runs on reads as more to scroll.</summary>
-    static SceneObject StripFade()
+    /// <summary>
+    /// A soft shade at an end of the strip, deepening towards the edge, which tells that more classes scroll on beyond it. It
+    /// lies over the room that the names keep clear of, so it never dims a name.
+    /// </summary>
+    static SceneObject StripShade(string name, bool atEnd, float inset)
     {
-        const int Steps = 12;
-        const float StepWidth = 4;
+        const int Steps = 16;
+        const float StepWidth = 4, Deepest = 0.1f;
         var bands = Enumerable.Range(0, Steps).Select(step =>
-            new Image { Color = Theme.Paper.WithAlpha(1f - step / (float)Steps), TakesHits = false }
-                .On($"Fade{step}", Place.Right(StepWidth, BarHeight, SortWidth + step * StepWidth)).Owner);
-        return new SceneObject("StripFade") { Place = Place.Fill, Children = [.. bands] };
+        {
+            var towardEdge = (atEnd ? step + 1 : Steps - step) / (float)Steps;
+            return new Image { Color = Theme.Ink.WithAlpha(Deepest * towardEdge * towardEdge), TakesHits = false }
+                .On($"Band{step}", Place.Left(StepWidth, BarHeight, step * StepWidth)).Owner;
+        });
+        const float Width = Steps * StepWidth;
+        var shade = new SceneObject(name) { Place = atEnd ? Place.Right(Width, BarHeight, inset) : Place.Left(Width, BarHeight, inset), Children = [.. bands] };
+        shade.GetOrAdd<GraphicGroup>().Alpha = 0;
+        return shade;
     }
 
     static MyNavigationBarItem ClassButton()
     {
         var item = new MyNavigationBarItem();
-        item.m_selectImg = Ui.Shape("Selected", Theme.Accent, Image.Round, new Place(new Vector2(0, 0.5f), new Vector2(1, 0.5f), Align.Center, default, new Vector2(-24, ClassHeight)));
+        item.m_selectImg = Ui.Shape("Selected", Theme.Accent, Image.Round, new Place(new Vector2(0, 0.5f), new Vector2(1, 0.5f), Align.Center, default, new Vector2(-2 * MyNavigationBarItem.PillInset, ClassHeight)));
         item.m_selectText = Ui.Text(Theme.RowText with { Color = Theme.Surface });
         item.m_normalText = Ui.Text(Theme.RowText with { Color = Theme.Muted, Weight = FontWeight.Regular });
         foreach (var label in new[] { item.m_selectText, item.m_normalText })

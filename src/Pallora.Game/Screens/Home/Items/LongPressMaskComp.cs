@@ -35,6 +35,16 @@ public sealed class LongPressMaskComp : BaseUIComponent
         mask.Hide(false);
     }
 
+    /// <summary>Puts the open overlay away, as the back key does before anything else; false when none is open.</summary>
+    public static bool HideShowing()
+    {
+        if (curShowingMask is not { Owner.IsLive: true } mask)
+            return false;
+        curShowingMask = null;
+        mask.Hide(false);
+        return true;
+    }
+
     public void Show(PicViewType viewType, string? name)
     {
         if (string.IsNullOrEmpty(name))
@@ -68,6 +78,8 @@ public sealed class LongPressMaskComp : BaseUIComponent
         if (curShowingMask is { } other && other != this)
             other.Hide(false);
         curShowingMask = this;
+        Pointers.Pressing -= OnPressing;
+        Pointers.Pressing += OnPressing;
         blockBtn.Owner.Active = picViewType == PicViewType.Gallery && !islike;
         (likeObj.Active, unlikeObj.Active) = (islike, !islike);
         btnTxt.SetLocalizationText(islike ? "Liked" : "Like");
@@ -77,8 +89,26 @@ public sealed class LongPressMaskComp : BaseUIComponent
     {
         base.OnBeforeHide();
         picName = null;
+        Pointers.Pressing -= OnPressing;
         if (curShowingMask == this)
             curShowingMask = null;
+    }
+
+    // A thumbnail that leaves the screen takes its overlay along.
+    protected override void OnDisable()
+    {
+        Pointers.Pressing -= OnPressing;
+        if (curShowingMask == this)
+            curShowingMask = null;
+    }
+
+    // A press anywhere but on the overlay puts it away, and only that: the press opens nothing under it.
+    void OnPressing(PointerEvent pointer)
+    {
+        if (pointer.Hit?.IsWithin(Owner) == true || !Owner.IsLive)
+            return;
+        pointer.CancelClick();
+        Hide(false);
     }
 
     void OnLike()

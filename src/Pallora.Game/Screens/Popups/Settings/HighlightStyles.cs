@@ -41,7 +41,7 @@ public static class HighlightStyles
         [3] = new(HighlightPattern.CrossHatch, Theme.Accent.WithAlpha(0.45f), Theme.SoftAccent.WithAlpha(0.6f)),
         [4] = new(HighlightPattern.Stripes, Theme.New.WithAlpha(0.5f), Clear),
         [5] = new(HighlightPattern.Plain, Theme.Done.WithAlpha(0.45f), Clear),
-        [6] = new(HighlightPattern.Dots, Theme.Muted.WithAlpha(0.6f), Clear),
+        [6] = new(HighlightPattern.Dots, Theme.New.WithAlpha(0.55f), Clear),
         [-1] = new(HighlightPattern.Plain, Theme.Muted.WithAlpha(0.35f), Clear),
     };
 
