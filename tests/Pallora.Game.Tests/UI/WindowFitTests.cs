@@ -15,10 +15,7 @@ public sealed class WindowFitTests(ITestOutputHelper output)
     /// Faults that the check finds today and that are being mended elsewhere; each is left out of the count until its mend
     /// lands, and the list is then to be emptied.
     /// </summary>
-    static readonly (string Fault, string Reason)[] KnownFaults =
-    [
-        ("UI_WallpaperFinish: a button covers a button", "the wallpaper finish's full-view button sits on its replay button; being moved"),
-    ];
+    static readonly (string Fault, string Reason)[] KnownFaults = [];
 
     /// <summary>Windows that the tour does not show, each with why.</summary>
     static readonly Dictionary<string, string> NotShown = [];
