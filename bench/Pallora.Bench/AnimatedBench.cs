@@ -2,12 +2,12 @@ namespace Pallora.Bench;
 
 /// <summary>
 /// One process of the game painting an animated picture: with its scene, the frames of the picture dragged about while none of
-/// its areas is alive and while every one is, in turns; without it, the same frames of the plain picture. Both give the peak
-/// of memory.
+/// its areas is alive and while every one is, in turns, and the frames of the picture left alone with every area alive, beside
+/// frames of one quad over the window; without it, the same frames of the plain picture. Both give the peak of memory.
 /// </summary>
 sealed class AnimatedBench(Player player, string picture, bool withScene)
 {
-    const int Rounds = 4, GestureFrames = 30;
+    const int Rounds = 4, GestureFrames = 30, UntouchedFrames = 60, QuadFrames = 8;
     static readonly Vector2 Centre = new(Player.Width / 2f, Player.Height / 2f);
 
     readonly Figures figures = [];
@@ -30,7 +30,8 @@ sealed class AnimatedBench(Player player, string picture, bool withScene)
             throw new BenchException($"{picture} opened without its scene.");
         figures["areas"] = scene?.AllAreas.Count ?? 0;
 
-        var (still, alive) = (new FrameLog(), new FrameLog());
+        var (still, alive, untouched, quad) = (new FrameLog(), new FrameLog(), new FrameLog(), new FrameLog());
+        var quadTexture = PaintingBench.NoiseTexture();
         for (var round = 0; round < Rounds; round++)
         {
             scene?.ResetDataToInit();
@@ -40,7 +41,15 @@ sealed class AnimatedBench(Player player, string picture, bool withScene)
                 BringAllToLife(scene!);
             player.Pass(0.5);
             alive.AddAll(Drag(round));
+            player.Pass(0.5);
+            player.Recording = untouched;
+            player.Step(UntouchedFrames);
+            player.Recording = null;
+            for (var frame = 0; frame < QuadFrames; frame++)
+                player.StepOneQuad(quadTexture, quad);
         }
+        figures["frame all alive untouched median ms"] = untouched.Median;
+        figures["one quad frame ms"] = quad.Median;
         figures["frame none alive median ms"] = still.Median;
         figures["frame all alive median ms"] = alive.Median;
         figures["painting peak working set"] = canResetPeak ? Memory.PeakWorkingSet : double.NaN;
@@ -48,7 +57,7 @@ sealed class AnimatedBench(Player player, string picture, bool withScene)
     }
 
     /// <summary>Tells the scene that every region is coloured, so that every area starts, while the picture stays as it is.</summary>
-    static void BringAllToLife(APAnimationCtrl scene)
+    public static void BringAllToLife(APAnimationCtrl scene)
     {
         foreach (var room in scene.AllAreas.SelectMany(area => area.rooms).DistinctBy(room => room.roomID).ToList())
             scene.OnPaintRoom(room.roomID);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Pallora.Server;
@@ -50,18 +51,24 @@ static class Catalogue
 
     /// <summary>
     /// Writes a catalogue of as many pictures as asked into a folder of its own: the packed pictures over and over under new
-    /// names, sharing the packed files, with the rest of the packed catalogue as it is.
+    /// names, sharing the packed files, with the rest of the packed catalogue as it is. Each copy has a day of its own before
+    /// all the packed pictures, since a page of the list never splits a day: copies that kept their pictures' days would make
+    /// a few pages of hundreds.
     /// </summary>
     public static string Repeated(int count, string into)
     {
         var catalogue = JsonNode.Parse(File.ReadAllText(Path.Combine(Folder, "catalogue.json")))!.AsObject();
         var packed = catalogue["pictures"]!.AsArray();
+        var earliest = packed.Min(picture => DateOnly.Parse((string)picture!["date"]!, CultureInfo.InvariantCulture));
         var pictures = new JsonArray();
         for (var index = 0; index < count; index++)
         {
             var picture = packed[index % packed.Count]!.DeepClone();
             if (index >= packed.Count)
+            {
                 picture["id"] = $"{(string)picture["id"]!}_{index / packed.Count}";
+                picture["date"] = earliest.AddDays(packed.Count - 1 - index).ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+            }
             pictures.Add(picture);
         }
         catalogue["pictures"] = pictures;

@@ -8,8 +8,9 @@ static class Opening
     static readonly TimeSpan BackAgain = TimeSpan.FromSeconds(2);
 
     /// <summary>
-    /// Opens a picture as a tap on its gallery item does, and plays until it can be painted. Gives the time from the moment
-    /// that its kept file starts being read to the end of the first frame in which it can be painted; none for a download.
+    /// Opens a picture as a tap on its gallery item does, and plays until it can be painted and shows so: the loading window
+    /// has gone and the picture has been drawn ready. Gives the time from the moment that its kept file starts being read to
+    /// the end of the first such frame; none for a download.
     /// </summary>
     public static double Open(Player player, string picture)
     {
@@ -28,6 +29,9 @@ static class Opening
                 extraData = new NormalPicClickExtraData(PicViewType.Gallery, PicTypeInUI.baseType),
             });
             player.Until(() => PaintCtrl.Instance.CurrentState == PaintCtrl.State.Ready, $"{picture} to be ready");
+            var (drawn, shaded) = (Frames.Drawn, ShadedDraws());
+            player.Until(() => Frames.Drawn > drawn && ShadedDraws() > shaded
+                && UIMgr.InstanceNotAutoCreate?.GetWindow<UI_Loading>() is not { IsShown: true }, $"{picture} to show ready");
             return fileRead is { } start ? Stopwatch.GetElapsedTime(start).TotalMilliseconds : double.NaN;
         }
         finally
@@ -35,6 +39,8 @@ static class Opening
             GameResponse.Load.onImageDataLoadProgress -= OnLoad;
         }
     }
+
+    static long ShadedDraws() => PaintCtrl.Instance.GetRenderer() is PictureRenderer picture ? picture.ShadedDraws : 0;
 
     /// <summary>
     /// Leaves the painting by the back key and plays until the home window is back. The key is pressed again now and then, as a

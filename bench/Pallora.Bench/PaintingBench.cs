@@ -25,6 +25,9 @@ sealed class PaintingBench(Player player, string picture)
     {
         figures["empty window working set"] = Home.LaunchAfterEmptyWindow(player);
         OpenAndLeave();
+        Memory.Settle();
+        player.Step(10);
+        figures["home working set"] = Memory.WorkingSet;
         var canResetPeak = Memory.ResetPeak();
         figures["opening ms"] = Opening.Open(player, picture);
         // The painting screen reminds a player who has not started of what to do; a still frame comes after that.
@@ -57,7 +60,7 @@ sealed class PaintingBench(Player player, string picture)
             player.StepOneQuad(quadTexture, quadFrames);
     }
 
-    static Texture NoiseTexture()
+    public static Texture NoiseTexture()
     {
         var texture = new Texture(Player.Width, Player.Height);
         var chance = new Random(7);

@@ -14,10 +14,13 @@ sealed class Player : IDisposable
 
     readonly IDisposable claim;
     readonly LogFile log;
+    readonly SteppedTime? clock;
     bool isDisposed;
 
-    public Player(string dataFolder)
+    /// <param name="clock">A clock that the player moves a frame on before each frame; the real one when none is given.</param>
+    public Player(string dataFolder, SteppedTime? clock = null)
     {
+        this.clock = clock;
         DataFolder = dataFolder;
         claim = Desktop.DataFolder.Claim(dataFolder);
         log = new LogFile(Path.Combine(dataFolder, "Logs"));
@@ -29,6 +32,7 @@ sealed class Player : IDisposable
             DataFolder = dataFolder,
             ScreenSize = (Width, Height),
             IsOffscreen = true,
+            Clock = clock ?? TimeProvider.System,
         });
     }
 
@@ -61,6 +65,7 @@ sealed class Player : IDisposable
     void Frame(FrameLog? log, Action<Host> run)
     {
         var (start, inDriver) = (Stopwatch.GetTimestamp(), Gpu.DriverTime);
+        clock?.Advance(TimeSpan.FromSeconds(1.0 / App.FramesPerSecond));
         run(Host);
         Gpu.Finish();
         var elapsed = Stopwatch.GetElapsedTime(start);
@@ -112,10 +117,10 @@ sealed class Player : IDisposable
         Step();
     }
 
-    /// <summary>Draws the window into a PNG file.</summary>
-    public void Screenshot(string file)
+    /// <summary>Draws the window into a PNG file; or, as shown, writes what the last drawn frame left in it.</summary>
+    public void Screenshot(string file, bool asShown = false)
     {
-        using var shot = new Disposer(Host.Capture());
+        using var shot = new Disposer(asShown ? Host.CaptureAsShown() : Host.Capture());
         File.WriteAllBytes(file, ImageCodec.EncodePng(shot.Texture));
     }
 
@@ -147,9 +152,9 @@ sealed class Player : IDisposable
     /// <summary>Nothing leaves the benchmark for a browser or a file manager.</summary>
     sealed class ClosedOpener : IOpener
     {
-        public bool Open(string address) => false;
+        public System.Threading.Tasks.Task<bool> Open(string address) => System.Threading.Tasks.Task.FromResult(false);
 
-        public bool Reveal(string file) => false;
+        public System.Threading.Tasks.Task<bool> Reveal(string file) => System.Threading.Tasks.Task.FromResult(false);
     }
 }
 

@@ -11,9 +11,11 @@ const string GalleryPrefix = "gallery-";
 
 if (args is ["measure", var name, var folder, var result])
     return Measure(name, folder, result);
+if (args is ["record", var frames])
+    return Record(frames);
 if (args.Length > 0)
 {
-    Console.Error.WriteLine("Usage: Pallora.Bench [measure NAME DATA-FOLDER RESULT-FILE]");
+    Console.Error.WriteLine("Usage: Pallora.Bench [measure NAME DATA-FOLDER RESULT-FILE | record FRAMES-FOLDER]");
     return 2;
 }
 try
@@ -47,6 +49,16 @@ static int Measure(string name, string folder, string result)
         Console.Error.WriteLine($"{name}: the game logged: {error}");
     figures.Save(result);
     player.Dispose();
+    return 0;
+}
+
+// Writes the frames of fixed states into a folder, to be compared with another build's.
+static int Record(string frames)
+{
+    var data = Directory.CreateTempSubdirectory("pallora-record-");
+    using (var player = new Player(Path.Combine(data.FullName, "data"), new SteppedTime()))
+        new FrameRecord(player, frames, StillPicture).Run();
+    data.Delete(recursive: true);
     return 0;
 }
 

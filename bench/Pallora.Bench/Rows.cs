@@ -27,7 +27,11 @@ sealed record Row(string Name, double Figure, double Yardstick, double Target, s
 static class Rows
 {
     const double RgbaImage2048 = 2048 * 2048 * 4;
-    const double StillCores = 0.03;
+    const double StillCores = 0.03, JustOpenedCores = 0.10;
+
+    // The untouched animated picture's frame against one quad's, as it stood before the picture was kept and only the scene's
+    // live areas were laid over it each frame (4.83 and 5.40 in two runs): the row asks for half of it.
+    const double AliveUntouchedBefore = 5.1, AliveUntouchedTarget = AliveUntouchedBefore / 2;
 
     /// <summary>
     /// Runs the measurements that the rows need and makes the rows. Each measurement has a process of its own; those that are
@@ -39,8 +43,8 @@ static class Rows
         var painting = measure(["painting"])[0];
         var quad = painting.Of("one quad frame ms");
         var frame = painting.Of("painting frame median ms");
-        yield return new Row("opening: file bytes to first paintable frame / line PNG decode", painting.Of("opening ms"),
-            painting.Of("line decode ms"), 3, "ms");
+        yield return new Row("opening: file bytes to the first frame that shows the picture ready to paint / line PNG decode",
+            painting.Of("opening ms"), painting.Of("line decode ms"), 3, "ms");
         yield return new Row("frame panning, zooming, filling, median / one-quad frame", frame, quad, 3, "ms");
         yield return new Row("same frames, 99th percentile incl. auto-saves / their median", painting.Of("painting frame p99 ms"), frame, 2, "ms");
         yield return new Row("own CPU work in those frames without GL, median / one-quad frame", painting.Of("painting own work median ms"),
@@ -51,11 +55,15 @@ static class Rows
             painting.Of("painting tap allocated bytes"), 0, 0, "B");
         yield return new Row("peak working set painting, above empty window / 2048² RGBA image",
             painting.Of("painting peak working set") - painting.Of("empty window working set"), RgbaImage2048, 10, "MiB");
+        yield return new Row("peak working set painting, above the home screen it was opened from / 2048² RGBA image",
+            painting.Of("painting peak working set") - painting.Of("home working set"), RgbaImage2048, 6, "MiB");
 
         // The processor time of a still screen is measured alone, so that no other measurement's work is counted in it.
         var still = measure(["still"])[0];
         yield return new Row("CPU, still gallery after its entry animations (cores used) / one core", still.Of("still gallery cores"), 1,
             StillCores, "cores");
+        yield return new Row("CPU, picture just opened, no colour picked, its pointer bobbing (cores used) / one core",
+            still.Of("picture just opened cores"), 1, JustOpenedCores, "cores");
         yield return new Row("CPU, still picture after its entry animations (cores used) / one core", still.Of("still picture cores"), 1,
             StillCores, "cores");
 
@@ -68,6 +76,8 @@ static class Rows
         var (animated, plain) = measure(["animated", "animated-plain"]) is [var d, var e] ? (d, e) : default;
         yield return new Row($"frame dragging an animated picture, all {animated.Of("areas")} areas alive / none alive, median",
             animated.Of("frame all alive median ms"), animated.Of("frame none alive median ms"), 1.5, "ms");
+        yield return new Row($"frame of an animated picture left alone, all {animated.Of("areas")} areas alive, median / one-quad frame",
+            animated.Of("frame all alive untouched median ms"), animated.Of("one quad frame ms"), AliveUntouchedTarget, "ms");
         yield return new Row("peak working set painting it with its scene, above empty window / without its scene",
             animated.Of("painting peak working set") - animated.Of("empty window working set"),
             plain.Of("painting peak working set") - plain.Of("empty window working set"), 1.2, "MiB");

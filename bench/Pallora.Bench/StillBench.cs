@@ -1,11 +1,12 @@
 using System.Diagnostics;
+using Pallora.Game.Screens.Painting.Effects;
 using Pallora.Game.Screens.Painting.Palette;
 
 namespace Pallora.Bench;
 
 /// <summary>
-/// One process of the game left alone on a still gallery, and then on a still picture with a colour picked, each after its
-/// entry animations. The
+/// One process of the game left alone on a still gallery, on a picture just opened with no colour picked, and then on a still
+/// picture with a colour picked, each after its entry animations. The
 /// game runs its own loop meanwhile, paced as it paces itself, and the figure is the processor time of the whole process,
 /// every thread of it, over the time that passes: the share of one core that the game keeps busy.
 /// </summary>
@@ -23,15 +24,28 @@ sealed class StillBench(Player player, string picture)
         figures["still gallery frames drawn"] = DrawnWhile(() => player.Host.Run(Until(MeasuredSeconds / 2)));
 
         Opening.Open(player, picture);
+        // Just opened, no colour is picked: the pointer bobs over the palette for as long as the player waits.
+        player.Pass(SettleSeconds);
+        if (Scene.Find<SelectGroupTipPanel>()?.tip is not { IsLive: true })
+            throw new BenchException("The pointer to the palette did not show.");
+        figures["picture just opened cores"] = CoresUsed();
+        figures["picture just opened frames drawn"] = DrawnWhile(() => player.Host.Run(Until(MeasuredSeconds / 2)));
+
         // The first colour is tapped, as the screen's reminder asks; until then its arrow bounces, which is motion, not stillness.
         player.Pass(1);
-        if (Scene.FindAll<BlockItem>().Where(item => item.isShow).MinBy(item => item.Owner.Position.X) is { } swatch
-            && Camera.Seeing(swatch.Owner) is { } camera)
-            player.Tap(camera.ToScreen(swatch.Owner.Position));
+        PickFirstColour(player);
         player.Pass(SettleSeconds);
         figures["still picture cores"] = CoresUsed();
         figures["still picture frames drawn"] = DrawnWhile(() => player.Host.Run(Until(MeasuredSeconds / 2)));
         return figures;
+    }
+
+    /// <summary>Taps the leftmost colour of the palette.</summary>
+    public static void PickFirstColour(Player player)
+    {
+        if (Scene.FindAll<BlockItem>().Where(item => item.isShow).MinBy(item => item.Owner.Position.X) is { } swatch
+            && Camera.Seeing(swatch.Owner) is { } camera)
+            player.Tap(camera.ToScreen(swatch.Owner.Position));
     }
 
     double CoresUsed()

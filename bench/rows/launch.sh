@@ -1,9 +1,11 @@
 #!/usr/bin/env bash
 # One row: the published game's second start on one data folder, from the process's start to a usable gallery, against the
-# splash's fixed time. Both starts draw offscreen at 648 x 1152; the moment is the one that the game logs.
+# same executable's start to its exit when it is only asked for its options, measured in the same run: the runtime's own
+# start on this machine. Both starts draw offscreen at 648 x 1152; the moment is the one that the game logs.
 set -euo pipefail
 root=$(dirname "$(dirname "$(dirname "$(readlink -f "$0")")")")
-readonly splash_seconds=1.1 target=2 patience_seconds=60
+# The budget of twice the splash's 1.1 s that the row had before, over the start for the options as it measured then (0.10 s).
+readonly target=22 patience_seconds=60
 readonly ready_line="The gallery is usable"
 
 if ! folder=$("$root/scripts/publish.sh" 2>/tmp/pallora-launch-publish.$$); then
@@ -35,10 +37,21 @@ start_once() {
   LC_ALL=C awk -v logged="$(date -d "${line:0:23}" +%s.%N)" -v began="$began" 'BEGIN { printf "%.3f\n", logged - began }'
 }
 
+# Starts the executable for its options alone and prints the seconds until it has ended.
+options_once() {
+  local began ended
+  began=$(date +%s.%N)
+  "$folder/Pallora" --help >/dev/null 2>&1
+  ended=$(date +%s.%N)
+  LC_ALL=C awk -v ended="$ended" -v began="$began" 'BEGIN { printf "%.3f\n", ended - began }'
+}
+
 start_once >/dev/null
 seconds=$(start_once)
-LC_ALL=C awk -v name="launch to a usable gallery, published build, second start / the splash" -v figure="$seconds" \
-  -v yardstick="$splash_seconds" -v target="$target" 'BEGIN {
+options_once >/dev/null
+yardstick=$(options_once)
+LC_ALL=C awk -v name="launch to a usable gallery, published build, second start / the same executable's start for its options" \
+  -v figure="$seconds" -v yardstick="$yardstick" -v target="$target" 'BEGIN {
     ratio = figure / yardstick
     printf "%s\t%.2f s\t%.2f s\t%.2f\t<= %s\t%s\n", name, figure, yardstick, ratio, target, ratio <= target ? "ok" : "short"
   }'

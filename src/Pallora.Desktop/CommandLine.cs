@@ -68,12 +68,15 @@ static class CommandLine
     {
         if (given.GetValue(Offline) && given.GetValue(Server) is not null)
             throw new FormatException("--offline and --server exclude each other.");
+        var overrides = given.GetValue(Set) ?? [];
+        if (overrides.Select(FindProblemWithOverride).FirstOrDefault(problem => problem is not null) is { } mistake)
+            throw new FormatException(mistake);
         var folder = Path.GetFullPath(given.GetValue(DataDir) ?? DataFolder.Default);
         var settings = new ConfigurationBuilder()
             .AddJsonFile(Path.Combine(AppContext.BaseDirectory, SettingsFile), optional: true)
             .AddJsonFile(Path.Combine(folder, SettingsFile), optional: true)
             .AddEnvironmentVariables("PALLORA_")
-            .AddCommandLine(given.GetValue(Set) ?? [])
+            .AddCommandLine(overrides)
             .Build();
         if (given.GetValue(Server) is { } server)
             settings[nameof(GameSettings.ContentHost)] = server;
@@ -82,6 +85,21 @@ static class CommandLine
             throw new FormatException(problem);
         return new DesktopOptions(folder, given.GetResult(Window) is null ? (648, 1152) : given.GetValue(Window), given.GetValue(Offline), game);
     }
+
+    /// <summary>Why a NAME=VALUE pair does not set a setting, or null when it does. A list is set by item, as Name:0=VALUE.</summary>
+    static string? FindProblemWithOverride(string pair)
+    {
+        if (pair.IndexOf('=') is not (> 0 and var equals))
+            return $"--set needs NAME=VALUE, not '{pair}'.";
+        var name = pair[..equals].Split(':')[0];
+        return SettingNames.Contains(name)
+            ? null
+            : $"--set {pair}: there is no setting named '{name}'; the names are those of {nameof(GameSettings)}, such as {nameof(GameSettings.ContactMail)}.";
+    }
+
+    static readonly HashSet<string> SettingNames = new(
+        typeof(GameSettings).GetProperties().Where(setting => setting.CanWrite).Select(setting => setting.Name),
+        StringComparer.OrdinalIgnoreCase);
 
     static string? ParseServer(ArgumentResult argument)
     {

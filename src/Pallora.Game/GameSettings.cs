@@ -28,10 +28,11 @@ public sealed record GameSettings
     public string PackageName { get; init; } = "app.pallora.game";
 
     /// <summary>
-    /// How many seconds a call to the content server may take before it ends as failed. The time is the call's: one that runs
-    /// out is not sent again at once, so that the player hears of it instead of waiting on a server that does not answer.
+    /// How many seconds a call to the content server may take before it ends as failed. The time is the call's, with every
+    /// attempt that it makes: one that runs out is not sent again at once, so that the player hears of it soon instead of waiting
+    /// on a server that does not answer or that fails slowly.
     /// </summary>
-    public int ServerCallTimeoutSeconds { get; init; } = 30;
+    public int ServerCallTimeoutSeconds { get; init; } = 12;
 
     /// <summary>Where the player's feedback is mailed; without it the game offers no feedback.</summary>
     public string ContactMail { get; init; } = "";

@@ -18,6 +18,9 @@ sealed class Packing(string contentFolder, string outputFolder, TextWriter progr
     /// <summary>In the catalogue's order.</summary>
     public List<PackedPicture> Pictures { get; } = [];
 
+    /// <summary>How each animated picture's scene comes alive as it is coloured, as text, by the picture's id.</summary>
+    public ConcurrentDictionary<string, string> SceneReports { get; } = [];
+
     /// <summary>The addresses of loose downloads, by the key under which the game's configuration names them.</summary>
     public ConcurrentDictionary<string, string> Downloads { get; } = [];
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Diagnostics;
+using Pallora.Engine.DebugGui;
 
 namespace Pallora.Tests.Engine;
 
@@ -206,23 +207,27 @@ public class FrameTests
 
     /// <summary>
     /// An offscreen window waits for no display, so only the loop's own rest keeps it from spinning: between frames while
-    /// something moves, and longer while nothing does, when nothing is drawn either.
+    /// something moves, and longer while nothing does, when nothing is drawn either. A window that others cover wholly draws
+    /// nothing though something moves in it, and rests as a still one does; uncovered, it is drawn at once.
     /// </summary>
     [Theory]
     [InlineData("moving", 0.5)]
     [InlineData("stepping routine", 0.5)]
     [InlineData("still", 0.05)]
+    [InlineData("covered", 0.05)]
     [InlineData("minimised", 0.2)]
     public void TheLoopRestsBetweenFramesAndAStillOrMinimisedWindowDrawsNothing(string state, double mostBusyShare) => Stage.Run(stage =>
     {
         const int FrameCount = 30;
-        var counter = new FrameCounter { AsksToDraw = state == "moving" };
+        var counter = new FrameCounter { AsksToDraw = state is "moving" or "covered" };
         Sets.Show(new Image { Sprite = new Sprite(Texture.White) }.On("Image", Place.Center(50, 50)).With(counter));
         stage.Step();
         if (state == "stepping routine")
             counter.StartRoutine(Forever());
         stage.Host.SetPaused(state == "minimised");
-        var frames = state == "still" ? FrameCount / 6 : FrameCount;
+        stage.Host.SetCovered(state == "covered");
+        var isResting = state is "still" or "covered";
+        var frames = isResting ? FrameCount / 6 : FrameCount;
         counter.Counted += count => { if (count == 1 + frames) stage.Host.SignalQuit(); };
         var (drawn, busy, wall) = (Gpu.DrawCalls, Process.GetCurrentProcess().TotalProcessorTime, Stopwatch.StartNew());
         using (state == "minimised" ? new Timer(_ => stage.Host.SignalQuit(), null, TimeSpan.FromSeconds(1), Timeout.InfiniteTimeSpan) : null)
@@ -233,12 +238,19 @@ public class FrameTests
         Assert.Equal(state != "moving", Gpu.DrawCalls == drawn);
         if (state == "minimised")
             Assert.InRange(counter.Frames, 1, 2); // The quit is heard in a frame that draws nothing.
-        else if (state == "still")
+        else if (isResting)
             Assert.InRange(wall.Elapsed.TotalSeconds, 0.9 * frames * Frames.StillPace.TotalSeconds, 10);
         else if (state == "moving")
             Assert.InRange(wall.Elapsed.TotalSeconds, 0.9 * frames / App.FramesPerSecond, 10);
         else // well short of the still pace, which would take three seconds
             Assert.InRange(wall.Elapsed.TotalSeconds, 0.9 * frames / App.FramesPerSecond, 0.7 * frames * Frames.StillPace.TotalSeconds);
+        if (state == "covered")
+        {
+            stage.Host.SetCovered(false);
+            stage.DrawsEveryFrame = true;
+            stage.Step();
+            Assert.NotEqual(drawn, Gpu.DrawCalls);
+        }
         stage.Kill();
 
         // A routine that takes a step in every frame, as a load does, has them come at the display's pace, drawn or not.
@@ -255,7 +267,9 @@ public class FrameTests
     /// </summary>
     [Theory]
     [InlineData("tween", 0.5, true)]
+    [InlineData("tween that holds", 1, false)]
     [InlineData("animator", 0.5, true)]
+    [InlineData("animator that holds", 1, false)]
     [InlineData("particles", 0.4, true)]
     [InlineData("scrolling", 0.3, true)]
     [InlineData("camera into a texture", 0.5, true)]
@@ -297,6 +311,108 @@ public class FrameTests
             Assert.Equal(0, later);
         });
 
+    /// <summary>
+    /// While a tween holds it asks for no frame, but has the loop come round in time for what it starts next and for its end,
+    /// in real seconds, whatever the speed of game time.
+    /// </summary>
+    [Fact]
+    public void ATweenThatHoldsWakesTheLoopInTimeForItsNextStartAndItsEnd() => Stage.Run(stage =>
+    {
+        var dot = new Image().On("Dot", Place.Center(50, 50));
+        Sets.Show(dot);
+        stage.Step();
+        new Sequence().Then(dot.FadeTo(0.5f, 0.1f)).Pause(0.5f).Then(dot.FadeTo(1, 0.1f)).Pause(0.4f);
+        // A tween's first frame shows its start and takes no time, so its changes come a frame later than the sums say.
+        const double shown = 1.0 / Stage.FramesPerSecond;
+        stage.Pass(0.3);
+        AssertDueIn(0.3 + shown);
+        stage.Pass(0.5);
+        AssertDueIn(0.3 + shown);
+        Time.Scale = 0.5f;
+        stage.Step();
+        AssertDueIn(2 * (0.3 + shown - 0.5 / Stage.FramesPerSecond));
+        stage.Pass(1);
+        Assert.Equal(double.PositiveInfinity, Frames.DueAt);
+
+        static void AssertDueIn(double seconds)
+        {
+            Assert.False(Frames.IsWanted);
+            Assert.Equal(seconds, Frames.DueAt - Time.RealElapsed, 0.005);
+        }
+    });
+
+    // The developer's GUI describes its boxes afresh in every frame: described as they were, they cost no frame, and a new text
+    // costs the frame that shows it.
+    [Fact]
+    public void TheDebugGuiDrawsAFrameOnlyWhenWhatItShowsChanges() => Stage.Run(stage =>
+    {
+        var drawer = new CornerDrawer { Text = "FPS: 10.0" };
+        Gui.Add(drawer);
+        stage.DrawsEveryFrame = true;
+        stage.Step(10);
+        var drawn = Frames.Drawn;
+        stage.Pass(1);
+        Assert.Equal(drawn, Frames.Drawn);
+
+        drawer.Text = "FPS: 9.8";
+        stage.Pass(1);
+        Assert.InRange(Frames.Drawn - drawn, 1, 2);
+    });
+
+    /// <summary>
+    /// A pointer that bobs alone over a busy picture has only where it goes drawn again in the frames that only it asks for, and
+    /// the screen then shows what a whole frame draws; a change elsewhere, or a frame that was not drawn, has the whole screen
+    /// drawn again.
+    /// </summary>
+    [Fact]
+    public void WhatRedrawsAloneIsDrawnOnlyWhereItGoesAndTheScreenStaysAsAWholeFrameDrawsIt() => Stage.Run(stage =>
+    {
+        var noise = new Texture(81, 144);
+        var chance = new Random(3);
+        foreach (ref var pixel in noise.Pixels)
+            pixel = new Color32((byte)chance.Next(256), (byte)chance.Next(256), (byte)chance.Next(256));
+        var under = new RawImage { Texture = noise }.On("Under", Place.Fill);
+        var label = new Label { Text = "Pick a colour" }.On("Label", Place.Center(400, 80));
+        var pointer = new Image { Color = Color.Hex(0x6B4EE6), CornerRadius = Image.Round }.On("Pointer", Place.Center(88, 88),
+            new Image { Color = Color.White, CornerRadius = 8 }.On("Arrow", Place.Center(30, 40)));
+        pointer.Owner.RedrawsAlone = true;
+        Sets.Show(under, label.Owner, pointer.Owner);
+        stage.DrawsEveryFrame = true;
+        stage.Step(3);
+        pointer.Owner.SlideToY(37.3f, 0.6f).Looping(Tween.Forever, LoopMode.Yoyo);
+
+        var (partBefore, drawnBefore) = (Frames.DrawnInPart, Frames.Drawn);
+        for (var frame = 0; frame < 12; frame++)
+        {
+            if (frame == 5)
+                label.Text = "Pick a colour now";
+            stage.Step();
+            AssertShownAsDrawn(stage);
+        }
+        // Every frame was drawn, all but the one after the label changed in part only.
+        Assert.Equal((12, 11), (Frames.Drawn - drawnBefore, Frames.DrawnInPart - partBefore));
+
+        stage.DrawsEveryFrame = false;
+        stage.Step();
+        stage.DrawsEveryFrame = true;
+        partBefore = Frames.DrawnInPart;
+        stage.Step();
+        AssertShownAsDrawn(stage);
+        Assert.Equal(partBefore, Frames.DrawnInPart);
+
+        static void AssertShownAsDrawn(Stage stage)
+        {
+            var shown = stage.Host.CaptureAsShown();
+            var whole = stage.Host.Capture();
+            var apart = 0;
+            for (var i = 0; i < shown.Pixels.Length; i++)
+                apart += shown.Pixels[i] == whole.Pixels[i] ? 0 : 1;
+            Assert.Equal(0, apart);
+            shown.Destroy();
+            whole.Destroy();
+        }
+    });
+
     // A graphic is built again for its new size once it stands still; the frame that finds it still must be drawn, though
     // nothing else changes after the scaling, or the text stays as blurred as it was while it grew.
     [Fact]
@@ -315,6 +431,8 @@ public class FrameTests
         static Vector2[] PositionsOf(Label label) => [.. label.Mesh.Vertices.ToArray().Select(vertex => vertex.Position)];
     });
 
+    const int FadeFrames = Stage.FramesPerSecond / 10;
+
     /// <summary>Sets a motion going and gives how many frames a one-time change should have drawn.</summary>
     static int Start(string motion, RawImage dot, SceneObject hidden, Label label, ScrollArea list, Texture texture)
     {
@@ -323,9 +441,17 @@ public class FrameTests
             case "tween":
                 dot.Owner.SlideToX(100, 0.5f);
                 return 0;
+            case "tween that holds":
+                // Only the frames of its two fades are drawn, and none of the hold between them or of its delay.
+                new Sequence().At(0.1f, dot.FadeTo(0.5f, 0.1f)).Pause(0.6f).Then(dot.Owner.SlideToX(100, 0.1f).Delayed(0.1f));
+                return 2 * FadeFrames;
             case "animator":
                 dot.Owner.Add(new Animator(new Motion("grow", new Track("", Channel.Scale, [(0, 1), (0.5f, 2)]))));
                 return 0;
+            case "animator that holds":
+                // Its first pose is drawn, and the frames of its two moves, and none of the hold between them.
+                dot.Owner.Add(new Animator(new Motion("blink", new Track("", Channel.Alpha, [(0.1f, 1), (0.2f, 0.5f), (0.8f, 0.5f), (0.9f, 1)]))));
+                return 1 + 2 * FadeFrames;
             case "particles":
                 dot.Owner.Add(new ParticleEmitter(new ParticleStyle { Burst = 5, Life = (0.4f, 0.4f), Speed = (100, 100) }));
                 return 0;
@@ -390,6 +516,23 @@ public class FrameTests
         protected override void OnDisable() => Note("disable");
 
         protected override void OnDestroy() => Note("destroy");
+    }
+
+    sealed class CornerDrawer : IGuiDrawer
+    {
+        float scrolled;
+
+        public string Text { get; set; } = "";
+
+        public void OnGui(Gui gui)
+        {
+            gui.Box(new Rect(10, 10, 300, 200), new Color(0.1f, 0.1f, 0.12f, 0.9f));
+            gui.Label(new Rect(540, 1230, 100, 50), Text, 40, new Color(1, 0, 0));
+            gui.Button(new Rect(20, 160, 80, 30), Text);
+            gui.BeginScroll(new Rect(20, 20, 280, 120), ref scrolled, 400);
+            gui.Label(new Rect(0, 0, 280, 30), "A line of the log");
+            gui.EndScroll();
+        }
     }
 
     sealed class FrameCounter : Component

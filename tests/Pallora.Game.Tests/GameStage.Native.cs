@@ -29,16 +29,16 @@ public sealed partial class GameStage
         public List<string> Revealed { get; } = [];
         public bool Works { get; set; } = true;
 
-        public bool Open(string address)
+        public System.Threading.Tasks.Task<bool> Open(string address)
         {
             Opened.Add(address);
-            return Works;
+            return System.Threading.Tasks.Task.FromResult(Works);
         }
 
-        public bool Reveal(string file)
+        public System.Threading.Tasks.Task<bool> Reveal(string file)
         {
             Revealed.Add(file);
-            return Works;
+            return System.Threading.Tasks.Task.FromResult(Works);
         }
     }
 }

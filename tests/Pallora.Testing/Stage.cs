@@ -80,18 +80,31 @@ public partial class Stage
     public void Step(int frames = 1)
     {
         for (var frame = 0; frame < frames; frame++)
-        {
-            if (!Workload.IsIdle)
-                SpinWait.SpinUntil(static () => Workload.IsIdle, Patience);
-            Clock.Advance(FrameTime);
-            Host.Step(DrawsEveryFrame);
-            FailOnErrors();
-            Stepped?.Invoke();
-        }
+            StepBy(FrameTime);
     }
 
     /// <summary>Steps through some seconds of game time.</summary>
     public void Pass(double seconds) => Step((int)Math.Ceiling(seconds * FramesPerSecond));
+
+    /// <summary>
+    /// Steps through some seconds in frames that come this far apart, as in a still game that draws a frame only now and then, so
+    /// that every wait overshoots its time.
+    /// </summary>
+    public void PassInFramesOf(double seconds, double secondsPerFrame)
+    {
+        for (double passed = 0; passed < seconds; passed += secondsPerFrame)
+            StepBy(TimeSpan.FromSeconds(secondsPerFrame));
+    }
+
+    void StepBy(TimeSpan frameTime)
+    {
+        if (!Workload.IsIdle)
+            SpinWait.SpinUntil(static () => Workload.IsIdle, Patience);
+        Clock.Advance(frameTime);
+        Host.Step(DrawsEveryFrame);
+        FailOnErrors();
+        Stepped?.Invoke();
+    }
 
     /// <summary>Steps until a condition holds, and fails if it does not within some seconds of game time.</summary>
     public void Until(Func<bool> condition, double seconds = 30, [CallerArgumentExpression(nameof(condition))] string what = "")

@@ -111,7 +111,19 @@ public sealed class DesktopLayer : INativeLayer
 
     void Reply(string name, string text) => Replied?.Invoke(name, text);
 
-    void Share(string? copy, string reply) => Reply(reply, copy is not null && opener.Reveal(copy) ? "1" : "0");
+    void Share(string? copy, string reply)
+    {
+        if (copy is null)
+            Reply(reply, "0");
+        else
+            WhenDone(opener.Reveal(copy), shown => Reply(reply, shown ? "1" : "0"));
+    }
+
+    /// <summary>Hears whether an opener took its task, on the thread that it ends on.</summary>
+    static void WhenDone(System.Threading.Tasks.Task<bool> opening, Action<bool> then) =>
+        opening.ContinueWith(
+            done => then(done.IsCompletedSuccessfully && done.Result), CancellationToken.None,
+            System.Threading.Tasks.TaskContinuationOptions.ExecuteSynchronously, System.Threading.Tasks.TaskScheduler.Default);
 
     void SignIn()
     {
@@ -125,10 +137,12 @@ public sealed class DesktopLayer : INativeLayer
         Open($"mailto:{recipient}?subject={Uri.EscapeDataString(subject)}&body={Uri.EscapeDataString(body)}", shown: to);
     }
 
-    /// <summary>With no program to open an address, the player at least gets to read it.</summary>
-    void Open(string address, string shown)
+    public const string OpenFailedKey = "Nothing on this computer could open it";
+
+    /// <summary>With no program to open an address, the player hears so, and at least gets to read it.</summary>
+    void Open(string address, string shown) => WhenDone(opener.Open(address), opened =>
     {
-        if (!opener.Open(address))
-            MessageBox.Show(Product.Name, shown);
-    }
+        if (!opened)
+            App.Post(() => MessageBox.Show(DataHelper.GetLocalizationText(OpenFailedKey), shown));
+    });
 }

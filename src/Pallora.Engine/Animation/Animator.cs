@@ -7,7 +7,8 @@ namespace Pallora.Engine.Animation;
 public class Animator(params Motion[] motions) : Component
 {
     SceneObject?[] targets = [];
-    bool loops;
+    float[] shown = [];
+    bool loops, hasChanged;
 
     public event Action? Started;
 
@@ -41,6 +42,9 @@ public class Animator(params Motion[] motions) : Component
         if ((name is null ? motions.FirstOrDefault() : MotionNamed(name)) is not { } motion)
             return false;
         targets = Array.ConvertAll(motion.Tracks, track => track.Path.Length == 0 ? Owner : Find(track.Path));
+        if (shown.Length != targets.Length)
+            shown = new float[targets.Length];
+        Array.Fill(shown, float.NaN);
         (Current, Progress, IsPlaying, this.loops) = (motion, progress, true, loops ?? motion.Loops);
         Pose(motion);
         Started?.Invoke();
@@ -77,18 +81,28 @@ public class Animator(params Motion[] motions) : Component
     {
         if (Speed <= 0 || !IsPlaying)
             return;
+        hasChanged = false;
         Advance(Time.Delta * Speed);
-        Frames.Request("animator");
+        // Where every key holds its value, as between two moves, nothing is drawn, but the frames keep their pace for the next.
+        if (hasChanged)
+            Frames.RequestFor(Owner, "animator");
+        else
+            Frames.RunPromptly();
     }
 
     void Pose(Motion motion)
     {
         // A track may wake a component that plays another motion here.
-        var (time, posed) = ((loops ? Progress % 1 : Progress) * motion.Duration, targets);
+        var (time, posed, values) = ((loops ? Progress % 1 : Progress) * motion.Duration, targets, shown);
         for (var i = 0; i < posed.Length; i++)
         {
-            if (posed[i] is { IsDestroyed: false } target)
-                motion.Tracks[i].Apply(target, time);
+            if (posed[i] is not { IsDestroyed: false } target)
+                continue;
+            var value = motion.Tracks[i].Keys.At(time);
+            hasChanged |= i >= values.Length || !values[i].Equals(value);
+            if (i < values.Length)
+                values[i] = value;
+            motion.Tracks[i].Apply(target, value);
         }
     }
 }

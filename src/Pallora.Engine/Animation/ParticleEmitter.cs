@@ -86,7 +86,7 @@ public sealed class ParticleEmitter : Graphic
     {
         if (isPaused || !IsPlaying)
             return;
-        Frames.Request("particles");
+        Frames.RequestFor(Owner, "particles");
         Move(Time.Delta);
         if (isEmitting)
             Emit(Time.Delta);

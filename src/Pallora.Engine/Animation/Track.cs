@@ -18,9 +18,8 @@ public interface IKeyed
 /// <summary>One changing value of the object at a path below the animator; the empty path is the animator's own object.</summary>
 public sealed record Track(string Path, Channel Channel, Curve Keys)
 {
-    internal void Apply(SceneObject target, float time)
+    internal void Apply(SceneObject target, float value)
     {
-        var value = Keys.At(time);
         switch (Channel)
         {
             case Channel.X: target.AnchoredPosition = target.AnchoredPosition with { X = value }; break;

@@ -88,9 +88,19 @@ public sealed class Camera : Component
     /// <summary>The running cameras in the order of drawing.</summary>
     internal static List<Camera> InOrder() => All;
 
-    internal static void RenderAll(bool toScreen)
+    /// <param name="toScreen">False draws only the cameras with targets.</param>
+    /// <param name="isWhole">False lets a frame that only objects which redraw alone asked for draw only where they were and are.</param>
+    internal static void RenderAll(bool toScreen, bool isWhole = true)
     {
         using var drawing = Frames.Drawing();
+        var within = !isWhole && toScreen && Frames.ChangedAlone is { } changed && Gpu.KeepsLastFrame ? DrawnAreas.Of(changed) : null;
+        if (!toScreen)
+            Gpu.NoteScreenStale();
+        else if (within is null)
+            Gpu.NoteScreenWhole();
+        else
+            Frames.NoteDrawnInPart();
+        Gpu.ConfineFrame(within);
         if (toScreen)
         {
             using (Gpu.DrawInto(null))
@@ -106,6 +116,9 @@ public sealed class Camera : Component
                 Frames.Request("camera into a texture");
         }
         ThisFrame.Clear();
+        Gpu.ConfineFrame(null);
+        if (toScreen)
+            DrawnAreas.NoteDrawn();
     }
 
     void RenderWithEvents(bool toScreen)

@@ -22,6 +22,8 @@ public static class Gpu
     static (Material Material, int Units)? slotSweeper;
     static RenderTarget? sweptTarget;
     static nint lastPresented;
+    // In real pixels of the screen: where a frame that redraws only a part of it may draw.
+    static Rect? frameClip;
 
     /// <summary>How many meshes have been drawn so far.</summary>
     public static long DrawCalls { get; private set; }
@@ -47,7 +49,10 @@ public static class Gpu
     {
         // Drawing into a texture outside the frame's own drawing changes what shows that texture.
         if (target is not null)
+        {
+            target.NoteDrawnInto();
             Frames.NoteChange();
+        }
         var scope = new Scope(surface);
         Switch(new Surface(target, view ?? Rect.Unit));
         return scope;
@@ -134,15 +139,74 @@ public static class Gpu
     public static void Clip(Rect? area)
     {
         using var driver = InDriver();
+        var frame = surface.Target is null ? frameClip : null;
         if (area is not { } rect)
         {
-            Gl.Disable(EnableCap.ScissorTest);
+            if (frame is { } within)
+                Scissor(within.Min, within.Max);
+            else
+                Gl.Disable(EnableCap.ScissorTest);
             return;
         }
-        var min = Vector2.Round(Viewport.PointAt(View.FractionOf(rect.Min)));
-        var size = Vector2.Max(default, Vector2.Round(Viewport.PointAt(View.FractionOf(rect.Max))) - min);
+        var (min, max) = (Vector2.Round(Viewport.PointAt(View.FractionOf(rect.Min))), Vector2.Round(Viewport.PointAt(View.FractionOf(rect.Max))));
+        if (frame is { } confined)
+            (min, max) = (Vector2.Clamp(min, confined.Min, confined.Max), Vector2.Clamp(max, confined.Min, confined.Max));
+        Scissor(min, max);
+    }
+
+    static void Scissor(Vector2 min, Vector2 max)
+    {
+        var size = Vector2.Max(default, max - min);
         Gl.Enable(EnableCap.ScissorTest);
         Gl.Scissor((int)min.X, (int)min.Y, (uint)size.X, (uint)size.Y);
+    }
+
+    /// <summary>
+    /// Whether the window's drawing buffer still holds what was last presented, so that a frame may draw only a part of it: the
+    /// window system keeps it between frames (see <see cref="ProbeKeptBuffer"/>), and nothing else has drawn over it since.
+    /// </summary>
+    internal static bool KeepsLastFrame => keepsBuffer && !isScreenStale;
+
+    /// <summary>Something other than a whole frame of the scene has gone to the screen, or a frame was taken and not drawn.</summary>
+    internal static void NoteScreenStale() => isScreenStale = true;
+
+    /// <summary>A whole frame of the scene has been drawn to the screen.</summary>
+    internal static void NoteScreenWhole() => isScreenStale = false;
+
+    static bool keepsBuffer, isScreenStale = true;
+
+    /// <summary>
+    /// Finds out whether the window keeps its drawing buffer from one presented frame to the next, as a software driver on X
+    /// or an offscreen surface does, rather than handing over another buffer of undefined pixels: two frames of nearly the
+    /// background's black are presented, and the buffer read back. Without that, every frame is drawn whole.
+    /// </summary>
+    internal static void ProbeKeptBuffer(Action present)
+    {
+        using var driver = InDriver();
+        Gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
+        Gl.Disable(EnableCap.ScissorTest);
+        SetWrites(ColorChannels.All);
+        Span<byte> pixel = stackalloc byte[4];
+        Gl.ClearColor(0, 0, 0, 1);
+        Gl.Clear(ClearBufferMask.ColorBufferBit);
+        present();
+        Gl.ClearColor(1 / 255f, 0, 0, 1);
+        Gl.Clear(ClearBufferMask.ColorBufferBit);
+        present();
+        Gl.ReadPixels(0, 0, 1, 1, PixelFormat.Rgba, PixelType.UnsignedByte, pixel);
+        keepsBuffer = pixel[0] == 1 && pixel[1] == 0 && pixel[2] == 0;
+        isScreenStale = true;
+        Switch(surface);
+    }
+
+    /// <summary>Confines this frame's drawing on the screen to a rectangle of real pixels, in whole pixels; null for all of it.</summary>
+    internal static void ConfineFrame(Rect? pixels)
+    {
+        frameClip = pixels is { } area
+            ? Rect.Between(new Vector2(MathF.Floor(area.X), MathF.Floor(area.Y)), new Vector2(MathF.Ceiling(area.Right), MathF.Ceiling(area.Top)))
+            : null;
+        if (surface.Target is null)
+            Clip(null);
     }
 
     internal static Texture ReadScreen()

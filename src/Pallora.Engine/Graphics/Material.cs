@@ -49,6 +49,7 @@ public sealed class Material(Shader shader) : ShaderValues
         else
             keywords.RemoveAt(at);
         program = null;
+        Version++;
     }
 
     ShaderProgram? KnownProgram()

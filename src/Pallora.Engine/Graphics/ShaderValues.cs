@@ -11,6 +11,21 @@ public class ShaderValues : Asset
     internal Dictionary<string, Matrix3x2> Matrices { get; } = [];
     internal Dictionary<string, Texture?> Textures { get; } = [];
 
+    /// <summary>Grows with every change of a value, a texture bound or, in a material, a keyword.</summary>
+    public long Version { get; private protected set; }
+
+    /// <summary>Grows with <see cref="Version"/> and with every change of the pixels of a texture bound here.</summary>
+    public long ContentVersion
+    {
+        get
+        {
+            var sum = Version;
+            foreach (var texture in Textures.Values)
+                sum += texture?.Version ?? 0;
+            return sum;
+        }
+    }
+
     /// <summary>Sets a float, an int or a bool.</summary>
     public void Set(string name, float value) => Store(Numbers, name, new Vector4(value, 0, 0, 0));
 
@@ -34,12 +49,13 @@ public class ShaderValues : Asset
 
     public Texture? GetTexture(string name) => Textures.GetValueOrDefault(name);
 
-    static void Store<T>(Dictionary<string, T> values, string name, T value)
+    void Store<T>(Dictionary<string, T> values, string name, T value)
     {
         ref var stored = ref CollectionsMarshal.GetValueRefOrAddDefault(values, name, out var existed);
         if (existed && EqualityComparer<T>.Default.Equals(stored, value))
             return;
         stored = value;
+        Version++;
         Frames.NoteChange();
     }
 }

@@ -35,6 +35,7 @@ public class Texture : Asset, IPackaged<Texture>, IBundled<Texture>
     uint handle;
     bool dropsPixels;
     (bool, bool, bool)? appliedSampling;
+    long version;
 
     /// <summary>Makes a texture of zeros.</summary>
     public Texture(int width, int height, TextureFormat format = TextureFormat.Rgba8)
@@ -87,8 +88,13 @@ public class Texture : Asset, IPackaged<Texture>, IBundled<Texture>
         }
     }
 
+    internal void NoteDrawnInto() => Interlocked.Increment(ref version);
+
     /// <summary>How many rows have gone to the graphics device so far.</summary>
     public long UploadedRows { get; private set; }
+
+    /// <summary>Grows whenever the pixels may have changed: they are marked changed, or a target is drawn into.</summary>
+    public long Version => Volatile.Read(ref version);
 
     long ByteCount => (long)Width * Height * SizeOf(Format);
 
@@ -103,6 +109,7 @@ public class Texture : Asset, IPackaged<Texture>, IBundled<Texture>
             lastChangedRow = Math.Max(lastChangedRow, Math.Min(lastRow, Height - 1));
             (changeCount, madeMipmaps) = (changeCount + 1, null);
         }
+        Interlocked.Increment(ref version);
         // Pixels that the device has not had yet are seen only once something that shows them changes.
         if (handle != 0)
             Frames.NoteChange();

@@ -1,4 +1,5 @@
 using Pallora.Engine.Routines;
+using Pallora.Engine.Scenes;
 
 namespace Pallora.Engine.Hosting;
 
@@ -15,6 +16,9 @@ public static class Frames
     public static readonly TimeSpan StillPace = TimeSpan.FromSeconds(0.1);
 
     static int isWanted = 1;
+    // Whether something asked for the whole screen to be drawn, rather than only where objects that redraw alone changed.
+    static int isWhole = 1;
+    static List<SceneObject> changedAlone = [], drawingAlone = [];
     static int isPrompt;
     static double dueAt = double.PositiveInfinity;
     static int drawingDepth;
@@ -23,6 +27,9 @@ public static class Frames
 
     /// <summary>How many frames have been drawn so far.</summary>
     public static long Drawn { get; private set; }
+
+    /// <summary>How many of the drawn frames were drawn only where objects that redraw alone were and are.</summary>
+    public static long DrawnInPart { get; private set; }
 
     /// <summary>How many frames have run so far, drawn or not.</summary>
     public static long Run { get; private set; }
@@ -33,17 +40,54 @@ public static class Frames
     /// <summary>Whether the next frame will be drawn, as things stand.</summary>
     public static bool IsWanted => Volatile.Read(ref isWanted) != 0;
 
+    /// <summary>
+    /// When the loop is to come round next, in seconds of <see cref="Time.RealElapsed"/>, for what the frame so far has asked
+    /// to be woken for; infinity for nothing. For tests.
+    /// </summary>
+    public static double DueAt => dueAt;
+
     /// <summary>Whether frames are being drawn now, within which what a renderer changes is already on its way to the screen.</summary>
     public static bool IsDrawing => drawingDepth > 0;
 
     /// <summary>Has the next frame drawn. Any thread may call this; a literal reason costs nothing.</summary>
     public static void Request(string reason)
     {
+        Volatile.Write(ref isWhole, 1);
         if (Interlocked.Exchange(ref isWanted, 1) == 0)
             Volatile.Write(ref lastReason, reason);
         if (!App.IsMainThread)
             Wake();
     }
+
+    /// <summary>
+    /// As <see cref="Request"/>, for what moves a target (an object or a component): when the target lies within an object that
+    /// <see cref="SceneObject.RedrawsAlone"/>, only where that object was and is needs drawing again.
+    /// </summary>
+    public static void RequestFor(object? target, string reason)
+    {
+        var thing = target as SceneObject ?? (target as Component is { IsDestroyed: false, HasOwner: true } component ? component.Owner : null);
+        if (App.IsMainThread && thing?.RedrawnAloneBy is { } alone)
+            NoteChangeWithin(alone);
+        else
+            Request(reason);
+    }
+
+    /// <summary>Something within an object that redraws alone has changed: the next frame is drawn, if nothing else asks only there.</summary>
+    internal static void NoteChangeWithin(SceneObject alone)
+    {
+        if (drawingDepth > 0)
+            return;
+        if (!changedAlone.Contains(alone))
+            changedAlone.Add(alone);
+        if (Interlocked.Exchange(ref isWanted, 1) == 0)
+            Volatile.Write(ref lastReason, "change where it redraws alone");
+    }
+
+    /// <summary>
+    /// The objects that redraw alone and have changed since the last drawn frame, when nothing else asked for this frame;
+    /// none when the whole screen is to be drawn.
+    /// </summary>
+    internal static List<SceneObject>? ChangedAlone { get; private set; }
 
     /// <summary>Has the loop come round in time for a moment of <see cref="Time.RealElapsed"/>, drawing only if something changes then.</summary>
     public static void WakeAt(double realSeconds)
@@ -68,7 +112,7 @@ public static class Frames
     /// <summary>Something that is seen has changed: the next frame is drawn, unless the change comes from the drawing itself.</summary>
     internal static void NoteChange()
     {
-        if (Volatile.Read(ref isWanted) == 0 && (drawingDepth == 0 || !App.IsMainThread))
+        if ((Volatile.Read(ref isWanted) == 0 || Volatile.Read(ref isWhole) == 0) && (drawingDepth == 0 || !App.IsMainThread))
             Request("change");
     }
 
@@ -77,20 +121,32 @@ public static class Frames
 
     internal static void ListenForWaking(Action? wake) => wakeLoop = wake;
 
+    /// <summary>Called at the start of a frame: what woke the loop for it is done with.</summary>
+    internal static void BeginFrame() => dueAt = double.PositiveInfinity;
+
+    internal static void NoteDrawnInPart() => DrawnInPart++;
+
     /// <summary>Called once a frame, before the cameras: whether this frame is to be drawn. It forgets the requests.</summary>
     internal static bool TakeWanted()
     {
         Run++;
         var wanted = Interlocked.Exchange(ref isWanted, 0) != 0;
+        var whole = Interlocked.Exchange(ref isWhole, 0) != 0;
+        (changedAlone, drawingAlone) = (drawingAlone, changedAlone);
+        changedAlone.Clear();
+        ChangedAlone = wanted && !whole && drawingAlone.Count > 0 ? drawingAlone : null;
         if (wanted)
             Drawn++;
         return wanted;
     }
 
-    /// <summary>How long the loop may rest after a frame: none while anything moves, else until the next timer or the still pace.</summary>
-    internal static TimeSpan Rest()
+    /// <summary>
+    /// How long the loop may rest after a frame: none while anything moves, else until the next timer or the still pace. While
+    /// nobody can see the window, what moves is not shown, and the loop keeps the still pace unless a routine steps.
+    /// </summary>
+    internal static TimeSpan Rest(bool isSeen = true)
     {
-        if (IsWanted || Interlocked.Exchange(ref isPrompt, 0) != 0)
+        if ((IsWanted && isSeen) || Interlocked.Exchange(ref isPrompt, 0) != 0)
             return TimeSpan.Zero;
         RoutineRunner.NoteTimers();
         var until = Math.Min(dueAt - Time.RealElapsed, StillPace.TotalSeconds);

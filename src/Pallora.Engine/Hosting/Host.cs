@@ -61,7 +61,7 @@ public sealed class Host : IDisposable
                 continue;
             }
             var pace = TimeSpan.FromSeconds(1.0 / App.FramesPerSecond);
-            var still = Frames.Rest();
+            var still = Frames.Rest(window.IsSeen);
             if (still <= TimeSpan.Zero)
                 window.Rest(pace - Stopwatch.GetElapsedTime(frameStart));
             else
@@ -83,6 +83,7 @@ public sealed class Host : IDisposable
             return;
 
         Time.BeginFrame();
+        Frames.BeginFrame();
         InputQueue.Deliver();
         App.RunPosted();
         ComponentLoop.RunFrame();
@@ -92,8 +93,8 @@ public sealed class Host : IDisposable
         ComponentLoop.RunLateFrame();
         if (Frames.TakeWanted())
         {
-            draw &= !App.IsPaused;
-            Camera.RenderAll(draw);
+            draw &= !App.IsPaused && window.IsSeen;
+            Camera.RenderAll(draw, isWhole: false);
             if (draw)
             {
                 window.Present();
@@ -113,17 +114,24 @@ public sealed class Host : IDisposable
     {
         using (Gpu.DrawInto(null))
             draw();
+        Gpu.NoteScreenStale();
         window.Present();
     }
 
     /// <summary>Draws the scene as it stands and returns the window's pixels.</summary>
     public Texture Capture() => Screen.Capture();
 
+    /// <summary>The window's pixels as the last drawn frame left them, drawing nothing.</summary>
+    public Texture CaptureAsShown() => Gpu.ReadScreen();
+
     /// <summary>Asks the application to quit. Any thread, and a signal handler, may call this.</summary>
     public void SignalQuit() => isQuitSignalled = true;
 
     /// <summary>Acts as if the window had been minimised or restored.</summary>
     public void SetPaused(bool isPaused) => Window.SetPaused(isPaused);
+
+    /// <summary>Acts as if other windows had come to cover the window wholly, or had left some of it in view again.</summary>
+    public void SetCovered(bool isCovered) => window.SetCovered(isCovered);
 
     public void ResizeWindow(int width, int height) => window.Resize(width, height);
 

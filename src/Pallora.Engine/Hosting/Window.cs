@@ -20,6 +20,7 @@ sealed unsafe class Window : IDisposable
     uint wakeEvent;
     // 1 while the loop waits for events, so that a burst of results from other threads wakes it once.
     int isWaiting;
+    bool isCovered, isHidden;
 
     public Window(HostOptions options)
     {
@@ -43,12 +44,31 @@ sealed unsafe class Window : IDisposable
         SDL_SetWindowMinimumSize(handle, Screen.Width / 4, Screen.Height / 4);
         SDL_StartTextInput(handle);
         Gpu.Start(name => SDL_GL_GetProcAddress(name));
+        Gpu.ProbeKeptBuffer(() => SDL_GL_SwapWindow(handle));
         Screen.FullScreenWanted += SetFullScreen;
         Measure();
         wakeEvent = SDL_RegisterEvents(1);
         Frames.ListenForWaking(PushWake);
         if (!options.IsOffscreen && options.Icon is not null)
             SetIconWhenDrawn(options.Icon);
+        if (!options.IsOffscreen)
+            X11Visibility.Watch(handle, SetCovered);
+    }
+
+    /// <summary>
+    /// False while the window system says that nobody can see the window: other windows cover it wholly, or it is hidden.
+    /// Where it cannot say, the window counts as seen.
+    /// </summary>
+    public bool IsSeen => !isCovered && !isHidden;
+
+    /// <summary>As when other windows come to cover the window wholly, or leave some of it in view again.</summary>
+    public void SetCovered(bool covered)
+    {
+        if (covered == isCovered)
+            return;
+        isCovered = covered;
+        if (!covered)
+            Frames.Request("window uncovered");
     }
 
     public static void SetPaused(bool isPaused)
@@ -121,6 +141,7 @@ sealed unsafe class Window : IDisposable
     public void Dispose()
     {
         Frames.ListenForWaking(null);
+        X11Visibility.Stop();
         Screen.FullScreenWanted -= SetFullScreen;
         SDL_GL_DestroyContext(context);
         SDL_DestroyWindow(handle);
@@ -208,7 +229,12 @@ sealed unsafe class Window : IDisposable
                 Measure();
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED or SDL_EventType.SDL_EVENT_WINDOW_SHOWN:
+                isHidden = false;
                 Frames.Request("window shown");
+                break;
+            // Said by the window library where the system tells: a hidden or unmapped window, a suspended one.
+            case SDL_EventType.SDL_EVENT_WINDOW_OCCLUDED or SDL_EventType.SDL_EVENT_WINDOW_HIDDEN:
+                isHidden = true;
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_MINIMIZED:
                 SetPaused(true);

@@ -15,6 +15,9 @@ public sealed partial class SceneObject
         get => new(anchorMin, anchorMax, pivot, AnchoredPosition, ExtraSize);
         set
         {
+            // What is placed again where it is, as a debug drawer's boxes are in every frame, changes nothing that is seen.
+            if (value == new Place(anchorMin, anchorMax, pivot, anchoredPosition, extraSize))
+                return;
             (anchorMin, anchorMax, pivot, anchoredPosition, extraSize) = value;
             Reshape();
         }

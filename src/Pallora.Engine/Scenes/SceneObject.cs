@@ -246,8 +246,52 @@ public sealed partial class SceneObject(string name = "") : IDestroyable
     /// <summary>What is seen may have changed: only an object in the scene asks for a frame.</summary>
     void NoteChange()
     {
-        if (IsLive)
+        if (!IsLive)
+            return;
+        if (RedrawnAloneBy is { } alone && App.IsMainThread)
+            Frames.NoteChangeWithin(alone);
+        else
             Frames.NoteChange();
+    }
+
+    /// <summary>
+    /// Whether a change of this object's place or of what is inside it is drawn again only where the object and its children
+    /// were and are, over what the frame before left on the screen, when nothing else asks for a frame. For a small thing that
+    /// moves alone, as a pointer that bobs; its layer's camera must draw to the screen.
+    /// </summary>
+    public bool RedrawsAlone
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+            field = value;
+            Graphics.DrawnAreas.Watch(this, value);
+            Frames.NoteChange();
+        }
+    }
+
+    /// <summary>
+    /// For a tree that a camera draws into a texture: the object on the screen through which alone that texture is seen, as a
+    /// picture that shows a scene drawn for it. What moves in the tree then redraws only there, when that object redraws alone.
+    /// </summary>
+    public SceneObject? SeenThrough { get; set; }
+
+    /// <summary>The nearest of this object and its ancestors that redraws alone, or through which the tree is seen; if any.</summary>
+    internal SceneObject? RedrawnAloneBy
+    {
+        get
+        {
+            for (var thing = this; thing is not null; thing = thing.Parent)
+            {
+                if (thing.RedrawsAlone)
+                    return thing;
+                if (thing.SeenThrough is { } shown)
+                    return shown.RedrawsAlone && shown != this ? shown : null;
+            }
+            return null;
+        }
     }
 
     void Detach()

@@ -48,6 +48,17 @@ public sealed class Sequence : Tween
         }
     }
 
+    // Only a timeline that runs forwards at an even pace knows when its tracks start: the soonest of them, or the loop's end.
+    private protected override float UntilNextChangeInLoop(float inLoop)
+    {
+        if (Curve is not null || Ease != Ease.Linear || LoopMode == LoopMode.Yoyo)
+            return 0;
+        var soonest = Duration - inLoop;
+        foreach (var (_, tween) in tracks)
+            soonest = MathF.Min(soonest, tween.UntilNextChange());
+        return MathF.Max(soonest, 0);
+    }
+
     private protected override void OnRearm()
     {
         shownTime = 0;

@@ -17,6 +17,9 @@ public abstract partial class Tween
 
     static bool isAdvancing;
 
+    // How many times a tween that changes something itself, rather than through its tracks, has shown a value.
+    static int appliedCount;
+
     float elapsed;
     int loop;
     bool hasBegun, isComplete, isListed = true;
@@ -100,9 +103,10 @@ public abstract partial class Tween
             {
                 if (tween is { IsPaused: false, IsNested: false })
                 {
+                    var applied = appliedCount;
                     tween.Seek(tween.elapsed + tween.TakeStep());
                     if (tween.IsActive && !tween.IsOffStage)
-                        Frames.Request("tween");
+                        tween.AskForFrames(hasApplied: appliedCount != applied);
                 }
             }
             catch (Exception exception)
@@ -132,6 +136,35 @@ public abstract partial class Tween
     }
 
     enum Freshness : byte { New, Shown, Running }
+
+    /// <summary>
+    /// A frame is drawn only for a step that showed something: a hold, a pause or a delay shows nothing new, and the loop only
+    /// comes round in time for what starts next, or the end.
+    /// </summary>
+    void AskForFrames(bool hasApplied)
+    {
+        if (hasApplied)
+        {
+            Frames.RequestFor(Target, "tween");
+            return;
+        }
+        var until = UntilNextChange();
+        if (until <= 0)
+            Frames.RunPromptly();
+        else if (float.IsFinite(until) && (IsUnscaled || Time.Scale > 0))
+            Frames.WakeIn(IsUnscaled ? until : until / Time.Scale);
+    }
+
+    /// <summary>Seconds of the tween's time until it next shows something or ends; 0 when that cannot be told.</summary>
+    internal float UntilNextChange()
+    {
+        if (elapsed < Delay)
+            return Delay - elapsed;
+        return isComplete ? float.PositiveInfinity : UntilNextChangeInLoop(elapsed - Delay - loop * Duration);
+    }
+
+    /// <param name="inLoop">Seconds since the current loop began.</param>
+    private protected virtual float UntilNextChangeInLoop(float inLoop) => 0;
 
     // A tween of something that is not in the scene, or not live there, moves nothing that is seen.
     bool IsOffStage => Target switch
@@ -208,6 +241,8 @@ public abstract partial class Tween
     {
         if (LoopMode == LoopMode.Yoyo && number % 2 == 1)
             progress = 1 - progress;
+        if (this is not Sequence)
+            appliedCount++;
         Apply(Curve?.Invoke(progress) ?? Ease.At(progress, Overshoot));
     }
 

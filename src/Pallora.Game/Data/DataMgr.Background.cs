@@ -125,4 +125,7 @@ public sealed partial class DataMgr
                 onFinish?.Invoke(true);
         }, null, -1);
     }
+
+    /// <summary>Why the last load of a picture's scene bundle failed, in words for the log; null after a success.</summary>
+    public string? GetSceneBundleFailure(string? picNameID) => m_AssetbundleProxy.GetSceneBundleFailure(picNameID);
 }

@@ -88,6 +88,10 @@ public sealed partial class DataMgr
             ? NetLoader.InstanceNotAutoCreate?.GetCoolingSeconds(url) ?? 0
             : 0;
 
+    /// <summary>Whether the catalogue knows the picture but names no such thumbnail for it, which asking again cannot mend.</summary>
+    public static bool HasNoThumbnailAddress(string? picNameID, PicTextureType tType, PicAspectType aType) =>
+        CanNameFile(picNameID) && DataHelper.GetPicAssetConfig(picNameID) is not null && IconUrl(new TextureKey(picNameID, tType, aType)) is null;
+
     void LoadThumbnail(TextureKey key, LoadPriority priority, Answer<TextureCache> answer)
     {
         var (needUpdate, isBuiltIn) = CheckIfPicNeedUpdateFromNet(key.picNameID, IconUrlType(key.aType));

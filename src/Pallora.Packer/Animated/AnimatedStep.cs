@@ -9,7 +9,7 @@ namespace Pallora.Packer.Animated;
 static class AnimatedStep
 {
     const string Folder = "animated", BrandingFile = "branding.json";
-    const int EndingFrames = 50, ThumbnailFrames = 6, Version = 4;
+    const int EndingFrames = 50, ThumbnailFrames = 6, Version = 6;
 
     public static void Run(Packing packing)
     {
@@ -53,8 +53,10 @@ static class AnimatedStep
                 ["scene.aba"] = built.Bundle,
                 ["line.aba"] = ThumbnailFramesOf(line, $"fa_line_{id}.aba", built.Outlines),
                 ["colour.aba"] = ThumbnailFramesOf(colour, $"fa_zeduv_{id}.aba", built.Outlines),
+                ["report.txt"] = System.Text.Encoding.UTF8.GetBytes(built.Report.Text()),
             };
         });
+        packing.SceneReports[id] = System.Text.Encoding.UTF8.GetString(products["report.txt"].Read());
         picture.Files["scene"] = packing.Publish($"{id}.scene.aba", products["scene.aba"]);
         picture.Files["lineFrames"] = packing.Publish($"{id}.line.aba", products["line.aba"]);
         picture.Files["colourFrames"] = packing.Publish($"{id}.colour.aba", products["colour.aba"]);

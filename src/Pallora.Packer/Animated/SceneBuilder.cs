@@ -13,8 +13,11 @@ sealed record SceneSources(byte[] Scene, byte[] Regions, SortedDictionary<string
     public byte[][] Inputs => [Scene, Regions, .. Drawings.SelectMany(entry => new[] { System.Text.Encoding.UTF8.GetBytes(entry.Key), entry.Value })];
 }
 
-/// <summary>What the packer made of a scene: the bundle, and each area's outline in fractions of the picture from its bottom-left.</summary>
-sealed record BuiltScene(byte[] Bundle, List<List<float[]>> Outlines);
+/// <summary>
+/// What the packer made of a scene: the bundle, each area's outline in fractions of the picture from its bottom-left, and how the
+/// scene comes alive as the picture is coloured.
+/// </summary>
+sealed record BuiltScene(byte[] Bundle, List<List<float[]>> Outlines, SceneReport Report);
 
 /// <summary>
 /// Builds a scene bundle: draws its images, places the sprites that are drawn where they stand in the picture, traces the outline
@@ -51,11 +54,14 @@ static class SceneBuilder
             if (outlines.Count == 0)
                 throw new ContentException($"{where}/{id}.json: it has no areas.");
             Check(root, root, "", context);
+            var report = SceneReport.Of(id, picture, context.Bound);
+            if (!SceneReport.BeingRecut.Contains(id) && report.Refusals(picture) is { Count: > 0 } refusals)
+                throw new ContentException(string.Join('\n', refusals.Select(refusal => $"{where}: {refusal}")));
 
             var writer = APScene.AddTo(new BundleWriter($"{id}.aba"), id, scene with { root = root });
             foreach (var name in context.Used.Order())
                 writer.AddPng(name, images[name].Png);
-            return new BuiltScene(ABDataParseKit.EncodeBundleBytes(writer.ToBytes())!, outlines);
+            return new BuiltScene(ABDataParseKit.EncodeBundleBytes(writer.ToBytes())!, outlines, report);
         }
         catch (InvalidDataException fault)
         {
@@ -69,6 +75,9 @@ static class SceneBuilder
     {
         public HashSet<string> Areas { get; } = [];
         public HashSet<string> Used { get; } = [];
+
+        /// <summary>Each area's path and the regions the game binds it to.</summary>
+        public List<(string Path, IReadOnlySet<int> Rooms)> Bound { get; } = [];
     }
 
     /// <param name="Bounds">For a drawing made in place, where it lies in the scene's world; null for one of its own size.</param>
@@ -192,6 +201,7 @@ static class SceneBuilder
             }
             var outline = traced.Outline ?? throw new ContentException($"{where}: {traced.Fault(context.Picture)}.");
             context.Outlines.Add(outline);
+            context.Bound.Add((path, AreaOutline.Bound(context.Picture, outline)));
             var polygon = outline.ConvertAll(point =>
                 new Vector2((point[0] - 0.5f) * context.World.X, (point[1] - 0.5f) * context.World.Y) - pivotAt);
             placed = placed with { areaMark = mark with { polygon = polygon } };

@@ -27,7 +27,14 @@ static class CatalogueStep
         var builtIn = packing.Pictures.FindAll(picture => picture.Entry.BuiltIn);
         packing.Ship("Data/builtinPic.txt", Encoding.UTF8.GetBytes(string.Join(',', builtIn.Select(picture => picture.Id))));
         packing.Ship("Data/config.json", Encoding.UTF8.GetBytes(JsonHelper.ToJson(builtIn.ConvertAll(Describe))));
+
+        var classes = PictureClasses.BuiltIn(packing.Pictures.SelectMany(picture => picture.Facts.Classes));
+        if (File.Exists(packing.SourcePath(ServerConfiguration)))
+            PictureClasses.CheckServerAgrees(packing.ReadSource(ServerConfiguration), classes);
+        packing.Ship("Data/classes.json", Encoding.UTF8.GetBytes(JsonHelper.ToJson(new BuiltInClassConfig { tagid = classes.Map, classification = classes.Tabs })));
     }
+
+    const string ServerConfiguration = "server/config.json";
 
     /// <summary>What the game would learn of the picture from the server.</summary>
     static TempData_GalleryPicture Describe(PackedPicture picture)

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using System.Xml.Linq;
+using Pallora.Packer.Catalogues;
 
 namespace Pallora.Packer.Pictures;
 
@@ -13,9 +14,6 @@ sealed class Drawing
     const string InkName = "#2a2438";
 
     public static readonly Color32 Ink = Parse(InkName);
-
-    static readonly Dictionary<string, int> ClassIds =
-        new() { ["Nature"] = 1, ["Mandala"] = 2, ["Places"] = 4, ["Ocean"] = 6, ["Animals"] = 8, ["Wallpapers"] = 10, ["Night"] = 11 };
 
     readonly XElement svg;
 
@@ -68,9 +66,8 @@ sealed class Drawing
 
     public static string NameOf(Color32 colour) => $"#{colour.R:x2}{colour.G:x2}{colour.B:x2}";
 
-    static int ClassId(string name) => ClassIds.TryGetValue(name, out var id)
-        ? id
-        : throw new ContentException($"its data-classes must be among {string.Join(", ", ClassIds.Keys)}, not \"{name}\".");
+    static int ClassId(string name) => PictureClasses.IdOf(name)
+        ?? throw new ContentException($"its data-classes must be among {string.Join(", ", PictureClasses.Names)}, not \"{name}\".");
 
     static Color32 Parse(string? colour) =>
         colour is ['#', _, _, _, _, _, _] && uint.TryParse(colour[1..], NumberStyles.HexNumber, null, out var rgb)

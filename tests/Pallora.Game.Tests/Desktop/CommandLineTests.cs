@@ -16,6 +16,9 @@ public class CommandLineTests
     [InlineData("--set ScramblerModulus=256", "ScramblerModulus")]
     [InlineData("--set SaveKey=", "SaveKey")]
     [InlineData("--set ReplyKey=", "ReplyKey")]
+    [InlineData("--set Nope=1", "Nope")]
+    [InlineData("--set X", "NAME=VALUE")]
+    [InlineData("--set =1", "NAME=VALUE")]
     public void AWrongOptionGetsOneLine(string options, string hint)
     {
         var (exitCode, output, complaint) = Executable.Run(options.Split(' '));

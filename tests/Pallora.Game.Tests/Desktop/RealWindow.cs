@@ -13,28 +13,42 @@ sealed class RealWindow : IDisposable
 
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
+    static readonly TimeSpan EndingPatience = TimeSpan.FromSeconds(10);
+
     readonly Process display;
-    readonly Process game;
-    readonly string name;
+    readonly Process? game;
+    readonly string name = "";
 
     RealWindow(string data, string[] options)
     {
-        name = ":" + FreeDisplayNumber().ToString(CultureInfo.InvariantCulture);
-        display = Process.Start(new ProcessStartInfo("Xvfb", [name, "-screen", "0", $"{ScreenWidth}x{ScreenHeight}x24", "-nolisten", "tcp"])
+        DataFolder = data;
+        // The server picks a display that no one holds, and names it on its output once it is ready for clients.
+        display = Process.Start(new ProcessStartInfo("Xvfb", ["-displayfd", "1", "-screen", "0", $"{ScreenWidth}x{ScreenHeight}x24", "-nolisten", "tcp"])
         {
             RedirectStandardError = true,
             RedirectStandardOutput = true,
         })!;
-        WaitFor(() => File.Exists($"/tmp/.X11-unix/X{name[1..]}"), "the virtual display");
-        var start = Executable.With(["--data-dir", data, .. options]);
-        start.Environment["DISPLAY"] = name;
-        game = Process.Start(start)!;
-        game.OutputDataReceived += (_, _) => { };
-        game.ErrorDataReceived += (_, line) => { if (line.Data is { } text) lock (Complaints) Complaints.Add(text); };
-        game.BeginOutputReadLine();
-        game.BeginErrorReadLine();
-        Id = Xdotool("search", "--sync", "--onlyvisible", "--name", "Pallora").Split('\n')[0].Trim();
-        DataFolder = data;
+        display.ErrorDataReceived += (_, _) => { };
+        display.BeginErrorReadLine();
+        try
+        {
+            var number = display.StandardOutput.ReadLineAsync().WaitAsync(Patience).GetAwaiter().GetResult();
+            name = ":" + (int.TryParse(number, CultureInfo.InvariantCulture, out var free) ? free : throw new InvalidOperationException("Xvfb named no display"));
+            var start = Executable.With(["--data-dir", data, .. options]);
+            start.Environment["DISPLAY"] = name;
+            game = Process.Start(start)!;
+            game.OutputDataReceived += (_, _) => { };
+            game.ErrorDataReceived += (_, line) => { if (line.Data is { } text) lock (Complaints) Complaints.Add(text); };
+            game.BeginOutputReadLine();
+            game.BeginErrorReadLine();
+            Id = Xdotool("search", "--sync", "--onlyvisible", "--name", "Pallora").Split('\n')[0].Trim();
+        }
+        catch
+        {
+            // A window that never came leaves neither a game nor a display behind.
+            Dispose();
+            throw;
+        }
     }
 
     /// <summary>The X window id of the game.</summary>
@@ -44,9 +58,11 @@ sealed class RealWindow : IDisposable
 
     public List<string> Complaints { get; } = [];
 
-    public bool HasExited => game.HasExited;
+    public bool HasExited => Game.HasExited;
 
-    public int ExitCode => game.ExitCode;
+    public int ExitCode => Game.ExitCode;
+
+    Process Game => game ?? throw new InvalidOperationException("The game has not started.");
 
     public string Log => File.Exists(LogPath) ? ReadShared(LogPath) : "";
 
@@ -107,10 +123,10 @@ sealed class RealWindow : IDisposable
     }
 
     /// <summary>Asks the game to quit, as the system does at shut-down.</summary>
-    public void Terminate() => Run("kill", "-TERM", game.Id.ToString(CultureInfo.InvariantCulture));
+    public void Terminate() => Signal(Game, "TERM");
 
     /// <summary>Ends the X server under the game, as a lost connection to a remote display does.</summary>
-    public void EndDisplay() => display.Kill();
+    public void EndDisplay() => End(display);
 
     /// <summary>Destroys the game's window from outside, as another program may.</summary>
     public void DestroyWindow() => Xdotool("windowclose", Id);
@@ -139,17 +155,37 @@ sealed class RealWindow : IDisposable
     /// <summary>Waits until a condition holds, and fails if it does not within a minute.</summary>
     public void Until(Func<bool> condition, string what) => WaitFor(condition, what);
 
-    public bool WaitForExit(TimeSpan time) => game.WaitForExit(time);
+    public bool WaitForExit(TimeSpan time) => Game.WaitForExit(time);
 
+    /// <summary>Ends the game at once, whatever state it is in, and then the display, which is let clean up its lock file.</summary>
     public void Dispose()
     {
-        foreach (var process in new[] { game, display })
+        if (game is not null)
         {
-            if (!process.HasExited)
-                process.Kill(entireProcessTree: true);
-            process.WaitForExit();
-            process.Dispose();
+            if (!game.HasExited)
+                game.Kill(entireProcessTree: true);
+            game.WaitForExit();
+            game.Dispose();
         }
+        End(display);
+        display.Dispose();
+    }
+
+    /// <summary>Asks a server to end, as it must be for it to remove its lock file, and forces it only when it does not.</summary>
+    static void End(Process server)
+    {
+        if (server.HasExited)
+            return;
+        Signal(server, "TERM");
+        if (!server.WaitForExit(EndingPatience))
+            server.Kill();
+        server.WaitForExit();
+    }
+
+    static void Signal(Process process, string signal)
+    {
+        using var kill = Process.Start(new ProcessStartInfo("kill", ["-" + signal, process.Id.ToString(CultureInfo.InvariantCulture)]))!;
+        kill.WaitForExit();
     }
 
 
@@ -196,13 +232,6 @@ sealed class RealWindow : IDisposable
     }
 
     static string Px(double value) => ((int)Math.Round(value)).ToString(CultureInfo.InvariantCulture);
-
-    static int FreeDisplayNumber()
-    {
-        for (var number = 100 + Environment.ProcessId % 400; ; number++)
-            if (!File.Exists($"/tmp/.X{number}-lock") && !File.Exists($"/tmp/.X11-unix/X{number}"))
-                return number;
-    }
 
     static bool OnPath(string program) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(folder => File.Exists(Path.Combine(folder, program)));

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Pallora.Tests.Desktop;
 
 /// <summary>The game in a real window, with the mouse and keys going through a virtual X display.</summary>
@@ -45,11 +47,14 @@ public sealed class RealWindowTests : IDisposable
         using var window = RealWindow.Open(data.Path, "--offline");
         window.UntilLogged("finish data load");
         Thread.Sleep(1500);
-        // The tip that nothing can be saved comes first where the folder is a file; the back key closes it.
-        for (var presses = 0; presses < 8 && !window.Log.Contains("Asked whether to quit", StringComparison.Ordinal); presses++)
+        // The tip that nothing can be saved comes first where the folder is a file; the back key closes it. Each press waits
+        // long for the question, since a second press on the question would quit.
+        bool IsAsked() => window.Log.Contains("Asked whether to quit", StringComparison.Ordinal);
+        for (var presses = 0; presses < 4 && !IsAsked(); presses++)
         {
             window.Press("Escape");
-            Thread.Sleep(1200);
+            for (var waited = Stopwatch.StartNew(); waited.Elapsed < TimeSpan.FromSeconds(8) && !IsAsked();)
+                Thread.Sleep(100);
         }
         window.UntilLogged("Asked whether to quit");
         Thread.Sleep(800);

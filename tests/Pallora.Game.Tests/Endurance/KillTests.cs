@@ -108,6 +108,9 @@ public partial class KillTests
     {
         if (watch.Frames < at)
             return;
+        // The automatic save waits for the disk on another thread: what it was handed in this frame reaches the disk first.
+        FileUtil.AwaitBackgroundWrites();
+        watch.Look();
         watch.AssertAutoSaved();
         game.Kill(new Ending(watch.Kept(), $"{watch.Name} at {watch.Progress:P0}"));
     }

@@ -175,8 +175,9 @@ public class AnimatedTests
 
     [Theory]
     [InlineData(0.01f, 20)]
-    [InlineData(1.5f, 0)]
-    public void AnAnimationExportHoldsForItsOneShotWhileItRunsElseForTheFixedHold(float oneShotSeconds, int hold) =>
+    [InlineData(0.01f, 200)]
+    [InlineData(1.5f, 20)]
+    public void AnAnimationExportHoldsForItsOneShotAndTheFixedHoldAndAtLeastARoundOfItsLongestLoopAndFourSeconds(float oneShotSeconds, int endingFrames) =>
         GameStage.Play(game =>
         {
             _ = game.Native;
@@ -185,19 +186,22 @@ public class AnimatedTests
             var (name, _, _) = rig.Prepare(3, roomCount: 0, isAnimated: true,
                 sceneBundle: bundle => SceneFixture.Bundle(bundle, SceneFixture.Scene(oneShotSeconds)));
             PaintPlaybackHelper.SetPlaybackMode(PaintPlaybackMode.OnlyAnimate);
-            Assert.True(APAnimationCtrl.Instance.HasOneshotAnimation());
-            var context = new PaintPlaybackRecordContextData { apPicVideoEndingFrameCount = 20 };
+            var scene = APAnimationCtrl.Instance;
+            Assert.True(scene.HasOneshotAnimation());
+            // The fixture's longest repeating player is its spin of 4 s; a one-shot never counts as one.
+            Assert.Equal(4, scene.LongestLoopSeconds, 3);
+            var least = PaintPlaybackCtrl.LeastHoldFrames(scene.LongestLoopSeconds);
+            var context = new PaintPlaybackRecordContextData { apPicVideoEndingFrameCount = endingFrames };
             int? total = null;
             context.onAllFinish = count => total = count;
             var started = Time.Elapsed;
             PaintPlaybackHelper.PlayAndRecord(name, context);
-            game.Until(() => total is not null);
-            Assert.Equal(20, total);
+            game.Until(() => total is not null, seconds: 60);
+            Assert.Equal(endingFrames, total);
             var frames = Directory.GetFiles(PathDefine.VideoRecordFrameCacheFolderPath, "*.jpg").Order().ToList();
-            if (hold > 0)
-                Assert.InRange(frames.Count, hold, hold + 4);
-            else
-                Assert.True(Time.Elapsed - started >= oneShotSeconds, $"the hold ended after {Time.Elapsed - started} s");
+            var expected = oneShotSeconds > 1 ? least : Math.Max(least, endingFrames);
+            Assert.InRange(frames.Count, expected, expected + 4);
+            Assert.True(Time.Elapsed - started >= oneShotSeconds, $"the hold ended after {Time.Elapsed - started} s");
             // The video moves: its frames are not all the same picture.
             var (first, last) = (ImageCodec.Decode(File.ReadAllBytes(frames[0]))!, ImageCodec.Decode(File.ReadAllBytes(frames[^1]))!);
             var differ = first.Pixels.ToArray().Zip(last.Pixels.ToArray()).Count(pair => !ExportRig.IsNear(pair.First, pair.Second, 6));

@@ -47,6 +47,44 @@ public class PackedSceneTests
         static IEnumerable<APSceneObject> Below(APSceneObject item) => item.children.SelectMany(child => Below(child).Prepend(child));
     }
 
+    [Fact]
+    public void EveryShippedSceneComesAliveEarlyAsItsPictureIsColouredInPaletteOrder()
+    {
+        using var catalogue = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(Served, "catalogue.json")));
+        var reports = catalogue.RootElement.GetProperty("pictures").EnumerateArray()
+            .Where(picture => picture.GetProperty("files").TryGetProperty("scene", out _)).Select(entry =>
+            {
+                var (id, files) = (entry.GetProperty("id").GetString()!, entry.GetProperty("files"));
+                var picture = Inspector.Open(File.ReadAllBytes(Path.Combine(Served, files.GetProperty("picture").GetString()!)), RoomOutline.None).Picture;
+                var bundle = Bundle.Open(ABDataParseKit.DecodeBundleBytes(File.ReadAllBytes(Path.Combine(Served, files.GetProperty("scene").GetString()!))))!;
+                var scene = APSceneBuilder.Read(bundle).Scene!;
+                bundle.Destroy();
+                // Bound as the game binds them: every region whose bounding box meets the area's outline.
+                var world = scene.root.apRoot!.sizeType == APSizeType._1x2 ? new Vector2(5, 10) : new Vector2(10, 10);
+                var areas = Areas(scene.root, "", Vector2.Zero).Select(area => (area.Path, (IReadOnlySet<int>)AreaOutline.Bound(picture,
+                    [.. area.Outline.Select(point => new[] { point.X / world.X + 0.5f, point.Y / world.Y + 0.5f })]))).ToList();
+                return (Report: SceneReport.Of(id, picture, areas), Picture: picture);
+            }).ToList();
+
+        Assert.Subset(reports.Select(entry => entry.Report.Id).ToHashSet(), SceneReport.BeingRecut.ToHashSet());
+        foreach (var (report, picture) in reports)
+        {
+            var fit = report.MeetsTargets && report.Refusals(picture).Count == 0;
+            if (SceneReport.BeingRecut.Contains(report.Id))
+                Assert.False(fit, $"{report.Id} now comes alive early enough; take it off the list of scenes being cut again.\n{report.Text()}");
+            else
+                Assert.True(fit, string.Join('\n', [.. report.Refusals(picture), report.Text()]));
+        }
+
+        static IEnumerable<(string Path, List<Vector2> Outline)> Areas(APSceneObject item, string path, Vector2 origin) =>
+            item.children.SelectMany(child =>
+            {
+                var (at, below) = (origin + child.position, path.Length == 0 ? child.name : $"{path}/{child.name}");
+                var own = child.areaMark is { } mark ? [(below, mark.polygon.ConvertAll(point => point + at))] : Array.Empty<(string, List<Vector2>)>();
+                return own.Concat(Areas(child, below, at));
+            });
+    }
+
     [Theory]
     [InlineData("{}", "content/animated/koi_pond: area \"area pond\": it covers no region of its picture.")]
     [InlineData("""{ "at": [[512, 512]], "except": [[512, 512]] }""", "content/animated/koi_pond: area \"area pond\": it covers no region of its picture.")]

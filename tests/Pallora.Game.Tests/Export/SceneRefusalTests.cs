@@ -7,10 +7,10 @@ public class SceneRefusalTests
 {
     public static TheoryData<string, string> Cases => new()
     {
-        { "missing", "missing or damaged" },
+        { "missing", "koi_pond.aba cannot be had, the download failed" },
         { "empty", "holds no scene" },
-        { "cut", "missing or damaged" },
-        { "damaged", "missing or damaged" },
+        { "cut", "koi_pond.aba cannot be had, the download is cut or damaged" },
+        { "damaged", "koi_pond.aba cannot be had, the download" },
         { "not a scene", "is not a scene" },
         { "an image for a scene", "is an image, not a scene" },
         { "unknown player", "unknown kind \"Wobble\"" },
@@ -48,14 +48,39 @@ public class SceneRefusalTests
         rig.Tap(name);
         rig.UntilPainting(name);
         Assert.False(PaintCtrl.Instance.IsUseAPScene);
-        var lines = game.Logged.Skip(before).Where(entry => entry.Level >= LogLevel.Warning && entry.Message.Contains(name)
+        List<string> Lines() => [.. game.Logged.Skip(before).Where(entry => entry.Level >= LogLevel.Warning && entry.Message.Contains(name)
             && (entry.Message.Contains("scene", StringComparison.OrdinalIgnoreCase) || entry.Message.Contains("bundle", StringComparison.OrdinalIgnoreCase)))
-            .Select(entry => entry.Message).ToList();
-        Assert.Single(lines, line => line.Contains(said, StringComparison.Ordinal));
+            .Select(entry => entry.Message)];
+        Assert.Contains(said, Assert.Single(Lines()), StringComparison.Ordinal);
+        Assert.DoesNotContain(game.Logged.Skip(before), entry => entry.Message.Contains("   at ", StringComparison.Ordinal));
         game.SelectColour(PaintCtrl.Instance.GetCurrentRuntimeData()!.GetRemainGroups(false)[0].groupID);
         game.PaintSelectedColour();
         Assert.NotEmpty(PaintCtrl.Instance.GetCurrentRuntimeData()!.GetFinishedRooms(false));
+
+        // While the picture stays open the bundle is asked for again, quietly, no more often than the address's back-off allows:
+        // after 10 s, then 20 s more. A damaged download is not tried again at once; a server error is, a few times.
+        var asked = rig.Downloads.RequestsFor($"{name}.scene");
+        game.Pass(35);
+        if (fault is "cut" or "damaged")
+            Assert.InRange(rig.Downloads.RequestsFor($"{name}.scene") - asked, 1, 2);
+        Assert.Single(Lines());
     });
+
+    [Fact]
+    public void ADamagedStoredSceneOfABuiltInPictureGivesWayToTheOneThatCameWithTheGame() => GameStage.Play(game =>
+    {
+        game.OpenHome();
+        game.UntilGalleryShowsPictures();
+        var stored = PathDefine.GetDownloadedAssetbundlePath(AssetbundleType.APScene, PathDefine.GetAssetbundleFileName(AssetbundleType.APScene, "koi_pond"));
+        Directory.CreateDirectory(Path.GetDirectoryName(stored)!);
+        File.WriteAllBytes(stored, [1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12]);
+        var rig = new OpeningRig(game);
+        var before = game.Logged.Count();
+        rig.Tap("koi_pond");
+        rig.UntilPainting("koi_pond");
+        Assert.True(PaintCtrl.Instance.IsUseAPScene);
+        Assert.DoesNotContain(game.Logged.Skip(before), entry => entry.Level >= LogLevel.Warning && entry.Message.Contains("koi_pond"));
+    }, new StageSettings { IsOnline = false });
 
     [Fact]
     public void AnOutlineOfFewerThanThreePointsLeavesThatAreaOutAndTheRestPlays() => GameStage.Play(game =>

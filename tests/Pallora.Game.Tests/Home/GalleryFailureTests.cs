@@ -8,11 +8,15 @@ namespace Pallora.Tests.Home;
 /// <summary>The gallery against a content server on loopback that fails the way a bad day does.</summary>
 public sealed class GalleryFailureTests
 {
+    /// <summary>How soon a failing server is told of, however it fails.</summary>
+    const int TellsFailureWithinSeconds = 15;
+
     [Theory]
     [InlineData("cut", 30)]
     [InlineData("500", 30)]
     [InlineData("rubbish", 300)]
     [InlineData("stall", 30)]
+    [InlineData("slow 500", 30)]
     public void AClassThatCannotBeLoadedSaysSoWhileTheOthersGoOnAndComesBackByItselfOrAtATap(string fault, int coolingSeconds) =>
         GameStage.Play(game =>
         {
@@ -32,7 +36,7 @@ public sealed class GalleryFailureTests
             });
             game.OpenHome();
             var gallery = NewGalleryWindow.m_instance!;
-            if (fault == "stall")
+            if (fault is "stall" or "slow 500")
             {
                 game.Patience = TimeSpan.FromMilliseconds(1);
                 // A server that never answers is slow until the call's time is out.
@@ -40,7 +44,12 @@ public sealed class GalleryFailureTests
                 Assert.False(ShowsFailure(gallery));
                 game.Screenshot("gallery-slow-stall");
             }
-            game.Until(() => ShowsFailure(gallery), seconds: GameSettings.Current.ServerCallTimeoutSeconds + 5, what: "the class to say that it failed");
+            // The built-in pictures stand in meanwhile; saying that the class failed moves none of them under the player's finger.
+            game.UntilGalleryShowsPictures();
+            var placesBefore = PicturePlaces(game);
+            game.Until(() => ShowsFailure(gallery), seconds: TellsFailureWithinSeconds, what: "the class to say that it failed");
+            if (placesBefore.Count > 0)
+                Assert.Equal(placesBefore, PicturePlaces(game).Where(place => placesBefore.ContainsKey(place.Key)).ToDictionary());
             game.Pass(8);
             Assert.DoesNotContain(Scene.FindAll<TopTipsCtrl>(), bar => bar.Owner.Active);
             Assert.True(ShowsFailure(gallery));
@@ -60,7 +69,7 @@ public sealed class GalleryFailureTests
             game.Pass(coolingSeconds - 12);
             Assert.Equal(before, Volatile.Read(ref asked));
             game.Until(() => Volatile.Read(ref asked) > before, seconds: 20, what: "the class to ask again");
-            game.Until(() => ShowsFailure(gallery), seconds: GameSettings.Current.ServerCallTimeoutSeconds + 5, what: "the class to fail again");
+            game.Until(() => ShowsFailure(gallery), seconds: TellsFailureWithinSeconds, what: "the class to fail again");
 
             Volatile.Write(ref isFailing, false);
             game.Tap(Scene.FindAll<ThemedButton>().First(button => button.Owner.Name == RowTemplates.RetryButton && button.IsRunning).Owner);
@@ -69,6 +78,101 @@ public sealed class GalleryFailureTests
             Assert.All(shown, name => Assert.Contains(name, NetDataHelper.GetNetPictureList(PictureClass.AllId)!));
             game.Screenshot($"gallery-recovered-{fault}");
         });
+
+    /// <summary>A still game draws a frame only now and then, so that each of its waits lasts longer than asked.</summary>
+    [Fact]
+    public void ABadReplyCoolsItsClassOnceForFiveMinutesEvenWhileTheGameStandsStill() => GameStage.Play(game =>
+    {
+        var (isFailing, asked) = (true, 0);
+        game.Serve(intercept: async (context, pass) =>
+        {
+            if (await IsPageOf(context, PictureClass.AllId))
+            {
+                Interlocked.Increment(ref asked);
+                if (Volatile.Read(ref isFailing))
+                {
+                    await ContentServerTests.Spoil(context, "rubbish");
+                    return;
+                }
+            }
+            await pass(context);
+        });
+        game.OpenHome();
+        var gallery = NewGalleryWindow.m_instance!;
+        game.Until(() => ShowsFailure(gallery), seconds: TellsFailureWithinSeconds, what: "the class to say that it failed");
+        Volatile.Write(ref isFailing, false);
+        var failed = Volatile.Read(ref asked);
+
+        game.PassInFramesOf(295, secondsPerFrame: 0.3);
+        Assert.Equal(failed, Volatile.Read(ref asked));
+        Assert.True(ShowsFailure(gallery));
+        game.PassInFramesOf(10, secondsPerFrame: 0.3);
+        Assert.Equal(failed + 1, Volatile.Read(ref asked));
+        game.Until(() => !ShowsFailure(gallery), what: "the class to come back by itself");
+        Assert.All(game.UntilGalleryShowsPictures(), name => Assert.Contains(name, NetDataHelper.GetNetPictureList(PictureClass.AllId)!));
+    });
+
+    [Fact]
+    public void AConfigurationThatCameAsRubbishIsAskedForAgainWithinHalfAMinute() => GameStage.Play(game =>
+    {
+        var asked = 0;
+        game.Serve(intercept: async (context, pass) =>
+        {
+            if (context.Request.Path.Value!.EndsWith("/uconfig", StringComparison.Ordinal) && Interlocked.Increment(ref asked) == 1)
+            {
+                await ContentServerTests.Spoil(context, "rubbish");
+                return;
+            }
+            await pass(context);
+        });
+        game.OpenHome();
+        game.Until(() => Volatile.Read(ref asked) == 1, what: "the configuration to be asked for");
+        game.Pass(1);
+        Assert.False(ServerConfigHelper.IsReceivedConfig());
+
+        game.Until(ServerConfigHelper.IsReceivedConfig, seconds: InsistentRequest.FailureSeconds + 2, what: "the configuration to come");
+        Assert.Equal(2, Volatile.Read(ref asked));
+        Assert.Equal(HomeWindowTests.OurTabs(), game.ClassBarNames());
+    });
+
+    [Fact]
+    public void APictureWithoutAThumbnailIsToldOfOnceAndNotAskedForAgainAndAgain() => GameStage.Play(game =>
+    {
+        const string bare = "starry_lighthouse";
+        const string told = "获取图片的缩略图url失败";
+        game.Serve(intercept: async (context, pass) =>
+        {
+            if (!await IsPageOf(context, PictureClass.AllId))
+            {
+                await pass(context);
+                return;
+            }
+            var body = context.Response.Body;
+            using var reply = new MemoryStream();
+            context.Response.Body = reply;
+            await pass(context);
+            var envelope = JsonNode.Parse(reply.ToArray())!;
+            foreach (var picture in envelope["info"]!["pictures"]!.AsArray().Where(picture => (string)picture!["id"]! == bare))
+                picture!["picAssets"]!.AsObject().Remove("pictureThn4");
+            var bytes = System.Text.Encoding.UTF8.GetBytes(envelope.ToJsonString());
+            (context.Response.Body, context.Response.ContentLength) = (body, bytes.Length);
+            await body.WriteAsync(bytes);
+        });
+        game.ExpectError(told);
+        game.OpenHome();
+        var gallery = NewGalleryWindow.m_instance!;
+        game.UntilGalleryShowsPictures();
+        GalleryNormalPictureItem Item() => game.GalleryThumbnails().Single(item => item.picName == bare);
+        game.Until(() => Item().IsShowingFailure, what: "the thumbnail to show that it is missing");
+
+        for (var second = 0; second < 60; second += 10)
+        {
+            SwitchClassAndBack(game, gallery);
+            game.Pass(10);
+        }
+        Assert.True(Item().IsShowingFailure);
+        Assert.Single(game.Logged, entry => entry.Message.Contains(told, StringComparison.Ordinal));
+    });
 
     [Fact]
     public void AClassWithoutPicturesSaysSoAsSoonAsTheServerHasAnswered() => GameStage.Play(game =>
@@ -201,7 +305,7 @@ public sealed class GalleryFailureTests
         Load();
         game.Until(() => results.Count == 3);
 
-        Assert.Equal([LoadResultType.Failed, LoadResultType.Failed, LoadResultType.Success], results);
+        Assert.Equal([LoadResultType.Failed_NetLoadingError, LoadResultType.Failed_NetLoadingError, LoadResultType.Success], results);
         Assert.Equal(2, asked);
     });
 
@@ -251,6 +355,10 @@ public sealed class GalleryFailureTests
             game.Until(() => gallery.CurrentClassId == picClass.id && !gallery.Pages.m_isTweening);
         }
     }
+
+    /// <summary>Each thumbnail's bottom-left corner on the screen, to the pixel.</summary>
+    static Dictionary<string, (int, int)?> PicturePlaces(GameStage game) => game.GalleryThumbnails().ToDictionary(
+        item => item.picName!, item => GameStage.ScreenRectOf(item.Owner) is { } rect ? ((int)MathF.Round(rect.Min.X), (int)MathF.Round(rect.Min.Y)) : ((int, int)?)null);
 
     static string? LastRowOf(NewGalleryWindow gallery) => gallery.GetCurMainScollView()?.LastData?.PrefabName;
 

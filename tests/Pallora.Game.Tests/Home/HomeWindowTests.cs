@@ -50,28 +50,47 @@ public sealed class HomeWindowTests : IDisposable
         silent.Stop();
     });
 
+    /// <summary>The server's tabs, named by its configuration, in order.</summary>
+    public static List<string> OurTabs()
+    {
+        var values = Pallora.Server.ServerConfiguration.Default.Values;
+        var names = values["tagid"].Split('|').Select(entry => entry.Split(',')).ToDictionary(entry => entry[0], entry => entry[1]);
+        return [.. values["classification"].Split(',').Select(id => id == "0" ? "All" : names[id])];
+    }
+
     [Fact]
-    public void OfflineOnAFreshStartTheOtherClassesShowTheirBuiltInPicturesAndTheBarSaysItOnce() => GameStage.Play(game =>
+    public void OfflineOnAFreshStartEveryTabIsOneOfOursWithItsOwnPicturesAndNothingSaysNetworkOrMoves() => GameStage.Play(game =>
     {
         game.OpenHome();
-        var bar = Scene.FindAll<TopTipsCtrl>().Single();
-        game.Until(() => bar.Owner.Active, what: "the network notice");
-        Assert.Equal("Network error", bar.m_topTipsText.Text);
         var names = game.UntilGalleryShowsPictures();
         Assert.All(names, name => Assert.Contains(name, NetDataHelper.GetBuiltinPicList()!));
-        game.Until(() => !bar.Owner.Active, what: "the network notice to close");
+        Assert.Equal(OurTabs(), game.ClassBarNames());
+        game.Screenshot("home-gallery-offline");
+
+        // Played as asked, without network: no bar says so, and the home stays where it is while the player reaches for a tab.
+        static bool ShowsBar() => Scene.FindAll<TopTipsCtrl>().Any(bar => bar.Owner.Active);
+        var home = GameMainWindow.instance!.Owner;
+        var strip = game.Find("Gallery/Top/ClassBar/Strip/Classes");
+        var (homeAt, stripAt) = (home.WorldRect, strip.WorldRect);
+        for (var frame = 0; frame < 8 * GameStage.FramesPerSecond; frame++)
+        {
+            game.Step();
+            Assert.False(ShowsBar());
+            Assert.Equal((homeAt, stripAt), (home.WorldRect, strip.WorldRect));
+        }
 
         var gallery = NewGalleryWindow.m_instance!;
-        var other = NetDataHelper.GetAllPicClass()![1];
-        game.Tap($"Gallery/Top/ClassBar/Strip/Classes/{other.name}");
-        game.Until(() => gallery.CurrentClassId == other.id && !gallery.Pages.m_isTweening);
-        game.Until(() => game.GalleryThumbnails().Any(item => item.rawImage.Texture is not null), what: "the class's built-in pictures");
-        var shown = game.GalleryThumbnails().Select(item => item.picName!).ToList();
-        var rows = gallery.GetCurMainScollView()!;
-        Assert.All(shown, name => Assert.Contains(other.id, DataHelper.GetGenericPicData(name)!.GetClassId()));
-        Assert.Equal(RowTemplates.NormalRow, rows.LastData!.PrefabName);
-        Assert.False(bar.Owner.Active);
-        game.Screenshot("home-gallery-offline-class");
+        foreach (var tab in NetDataHelper.GetAllPicClass()!.Skip(1))
+        {
+            game.Tap($"Gallery/Top/ClassBar/Strip/Classes/{tab.name}");
+            game.Until(() => gallery.CurrentClassId == tab.id && !gallery.Pages.m_isTweening);
+            game.Until(() => game.GalleryThumbnails().Any(item => item.rawImage.Texture is not null), what: $"the pictures of {tab.name}");
+            var shown = game.GalleryThumbnails().Select(item => item.picName!).ToList();
+            Assert.All(shown, name => Assert.Contains(tab.id, DataHelper.GetGenericPicData(name)!.GetClassId()));
+            Assert.Contains(gallery.GetCurMainScollView()!.LastData!.PrefabName, new[] { RowTemplates.NormalRow, RowTemplates.WallPaperRow });
+            game.Screenshot($"home-gallery-offline-{tab.name}");
+        }
+        Assert.False(ShowsBar());
 
         // The requests that insist go on every few seconds without network; the log is told of each failure once.
         game.Pass(30);

@@ -26,6 +26,9 @@ sealed class DownloadRig
 
     public ConcurrentDictionary<string, byte[]> Hosted { get; } = [];
 
+    /// <summary>Paths that answer "not found"; any other path that is not hosted answers that the service is unavailable.</summary>
+    public ConcurrentDictionary<string, bool> Gone { get; } = [];
+
     public static byte[] Png(int width) => ImageCodec.EncodePng(new Texture(width, 1));
 
     public static byte[] PictureFile(byte[] lines) => PictureFileWriter.Write(new ImageData { imageBytes = lines });
@@ -100,7 +103,7 @@ sealed class DownloadRig
             return;
         while (!string.IsNullOrEmpty(reader.ReadLine())) { }
         requests.Enqueue(path);
-        var (status, body) = Hosted.TryGetValue(path, out var file) ? (200, file) : (503, []);
+        var (status, body) = Hosted.TryGetValue(path, out var file) ? (200, file) : (Gone.ContainsKey(path) ? 404 : 503, []);
         stream.Write(
             Encoding.ASCII.GetBytes($"HTTP/1.1 {status} -\r\nContent-Length: {body.Length}\r\nConnection: close\r\n\r\n"));
         stream.Write(body);

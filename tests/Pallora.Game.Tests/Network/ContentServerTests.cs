@@ -320,6 +320,13 @@ public sealed class ContentServerTests
             case "rubbish":
                 await context.Response.WriteAsync("<html>Service unavailable</html>");
                 break;
+            case "slow 500":
+                // Slow on the game's clock, which the server shares, and then failing.
+                var start = Time.Clock.GetTimestamp();
+                while (Time.Clock.GetElapsedTime(start) < TimeSpan.FromSeconds(9))
+                    await System.Threading.Tasks.Task.Delay(1, context.RequestAborted);
+                context.Response.StatusCode = 500;
+                break;
             case "cipher":
                 context.Response.Headers["is-encryption"] = "true";
                 await context.Response.WriteAsync(Convert.ToBase64String("not enciphered by anyone"u8));

@@ -109,6 +109,29 @@ public class OpeningTests
     });
 
     [Fact]
+    public void APictureFileThatWasNotFoundSaysItCouldNotBeFetchedAndOpensWhenTappedAgain() => GameStage.Play(game =>
+    {
+        const string name = "fetched";
+        var rig = new OpeningRig(game);
+        rig.Downloads.List(name);
+        rig.Downloads.Hosted.TryRemove($"{name}1.p", out _);
+        rig.Downloads.Gone[$"{name}1.p"] = true;
+        game.ExpectError("_DoLoadImageData_Net");
+        rig.Tap(name);
+        var box = game.Window<UI_MsgBox>();
+        Assert.True(game.ShowsText(LoadingCtrl.NotFetchedKey));
+        Assert.False(game.ShowsText("Something went wrong"));
+        game.Screenshot("opening-not-fetched");
+        box.Hide(animate: false);
+
+        rig.Downloads.Gone.TryRemove($"{name}1.p", out _);
+        rig.Downloads.Hosted[$"{name}1.p"] = Assets.Read(PathDefine.GetLocalImageDataSubPath(OpeningRig.BuiltIn[0]), "")!;
+        game.Pass(11);
+        rig.Tap(name);
+        rig.UntilPainting(name);
+    });
+
+    [Fact]
     public void AnOpeningThatCannotEnterTheEngineEndsAndLetsTheNextOneThrough() => GameStage.Play(game =>
     {
         var rig = new OpeningRig(game);

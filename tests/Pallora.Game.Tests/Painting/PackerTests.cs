@@ -46,6 +46,37 @@ public class PackerTests
         Assert.Contains("content/pictures/tulips.svg: its regions have changed", refusal.Message);
     }
 
+    [Theory]
+    [InlineData("1,Nature|2,Mandala|8,Animals|5,Birds", "0,1,5,2,8", null)]
+    [InlineData("1,Flowers|2,Mandala|8,Animals", "0,1,2,8", "name class 1 \"Nature\"")]
+    [InlineData("2,Mandala|8,Animals", "0,2,8", "name class 1 \"Nature\"")]
+    [InlineData("1,Nature|2,Mandala|8,Animals", "0,8,2,1", "order the tabs 0,1,2,8")]
+    public void TheBuiltInClassesAreThoseOfThePicturesAndTheServerNamesThemAlike(string tagid, string classification, string? refusal)
+    {
+        using var root = new TempFolder();
+        var (content, output) = (root["content"], root["packed"]);
+        Directory.CreateDirectory(Path.Combine(content, "pictures"));
+        Directory.CreateDirectory(Path.Combine(content, "server"));
+        string[] pictures = ["tulips", "lotus_mandala", "fox_in_ferns"];
+        foreach (var picture in pictures)
+            File.Copy(Path.Combine(Repository.Root, "content", "pictures", $"{picture}.svg"), Path.Combine(content, "pictures", $"{picture}.svg"));
+        File.WriteAllText(Path.Combine(content, "catalogue.json"),
+            $"[{string.Join(',', pictures.Select(picture => $$"""{ "id": "{{picture}}", "date": "2025-03-09", "builtIn": true }"""))}]");
+        File.WriteAllText(Path.Combine(content, "server", "config.json"),
+            $$"""{ "values": { "tagid": "{{tagid}}", "classification": "{{classification}}" } }""");
+
+        void Pack() => new Packing(content, output, TextWriter.Null).Run([PictureStep.Run, CatalogueStep.Run]);
+        if (refusal is not null)
+        {
+            Assert.Contains(refusal, Assert.Throws<ContentException>(Pack).Message);
+            return;
+        }
+        Pack();
+        // The fox is in Animals and Nature, the tulips in Nature and the mandala in Mandala; no picture is in any other class.
+        var shipped = JsonHelper.ToObject<BuiltInClassConfig>(File.ReadAllText(Path.Combine(output, "Resources", "Data", "classes.json")))!;
+        Assert.Equal(("1,Nature|2,Mandala|8,Animals", "0,1,2,8"), (shipped.tagid, shipped.classification));
+    }
+
     [Fact]
     public void TheIconIsDrawnForTheDesktopAsAPngAndAnIcoAndAnIcnsOfPngsOfEachSize()
     {

@@ -65,6 +65,42 @@ public class PaintingEffectTests
         Assert.Equal((0, 0.708f), (item.waterWaveImage.height, item.waterWaveImage.radius));
     }
 
+    /// <summary>
+    /// Stirred, as by a new level or a new swatch, the water's waves roll in frames of their own and then calm down to a still
+    /// screen; they stand where they were meanwhile, so that a frame which something else asks for finds them there rather than
+    /// jumping on, and a new level is moved to in frames of its own, the last of which shows it.
+    /// </summary>
+    [Fact]
+    public void TheWaterRollsInFramesOfItsOwnCalmsToAStillScreenAndNeverJumps() => GameStage.Play(game =>
+    {
+        game.StartUi();
+        var water = WaterWaveItem.Build("Water", Place.Center(200, 200), Theme.Accent);
+        Show(water.Owner);
+        water.Init();
+        water.SetProgressImmediately(0.2f);
+        game.DrawsEveryFrame = true;
+        game.Step();
+        var shown = water.Owner.Get<Image>()!.Material!;
+        var (drawn, waveTime) = (Frames.Drawn, shown.GetFloat("_WaveTime"));
+        game.Pass(1);
+        Assert.InRange(Frames.Drawn - drawn, 50, 62);
+        Assert.Equal(1, shown.GetFloat("_WaveTime") - waveTime, 0.05);
+        game.Screenshot("water rolling");
+
+        game.Pass(4);
+        (drawn, waveTime) = (Frames.Drawn, shown.GetFloat("_WaveTime"));
+        Assert.Equal(0, shown.GetFloat("_Amplitude"));
+        game.Pass(3);
+        Assert.Equal(drawn, Frames.Drawn);
+        Frames.Request("something else");
+        game.Step();
+        Assert.Equal(waveTime, shown.GetFloat("_WaveTime"));
+
+        water.SetProgress(0.5f);
+        game.Pass(1);
+        Assert.Equal(0.5f, shown.GetFloat("_Height"));
+    });
+
     [Fact]
     public void BulletsFlyTogetherAndTheFirstToLandFliesNext() => GameStage.Play(game =>
     {

@@ -401,6 +401,35 @@ public class PaintingTests
         Assert.Equal(9, written[^1].Tenth);
     });
 
+    // The automatic save waits for the disk on another thread; a save that follows at once writes its steps after the automatic
+    // ones, and its images after its steps.
+    [Fact]
+    public void TheAutomaticSaveWaitsForTheDiskOffTheMainThreadAndBeforeWhatFollows() => GameStage.Play(game =>
+    {
+        var painting = game.OpenPicture(Tulips);
+        var progress = painting.GetCurrentRuntimeData()!;
+        // Each file of the picture takes its new content when the whole replacement is renamed over it.
+        var replaced = new System.Collections.Concurrent.ConcurrentQueue<(string Kind, bool OnMain)>();
+        game.Files.FailWhen = (operation, path) =>
+        {
+            if (operation == FileOperation.Move && Path.GetFileName(path).StartsWith(Tulips, StringComparison.Ordinal) && !path.EndsWith(".ready", StringComparison.Ordinal))
+                replaced.Enqueue((Path.GetExtension(path), App.IsMainThread));
+            return false;
+        };
+        while (replaced.IsEmpty)
+        {
+            if (game.WaitingRoomsOf(painting.GetCurrentSelectedGroupID()) is not [var room, ..])
+                game.SelectColour(progress.GetRemainGroups(false)[0].groupID);
+            else
+                game.TapAt(game.ScreenPosOf(room));
+        }
+        painting.SavePicDataIfNeed(true, 0);
+        game.Step();
+
+        Assert.Equal([(".pg", false), (".pg", true), (".png", true), (".png", true)], replaced);
+        Assert.Equal(progress.GetFinishedRooms(false).Count, game.SavedSteps(Tulips).Count);
+    });
+
     // A picture whose saved steps cover it is ready complete, and finishes, saving all of it, once the screen has shown it.
     [Fact]
     public void APictureOpenedCompleteFinishesWhenTheScreenHasShownIt() => GameStage.Play(game =>

@@ -80,6 +80,49 @@ public class PictureShadingTests
         AssertSame(Draw(picture, side, Rect.Unit), Draw(saved, side, Rect.Unit));
     });
 
+    /// <summary>
+    /// While nothing of the picture changes it is copied from what the shader last drew, which looks as the shader draws it;
+    /// a painted room, or any other change of its material, has it shaded again.
+    /// </summary>
+    [Fact]
+    public void ThePictureIsShadedOnlyWhenItChangesAndItsCopyLooksAsShaded() => GameStage.Play(game =>
+    {
+        var painting = game.OpenPicture("tulips");
+        var picture = Assert.IsType<PictureRenderer>(painting.GetRenderer());
+        game.DrawsEveryFrame = true;
+        game.Pass(2);
+        // The first frame alike after a change shades the picture once more, to keep it.
+        Settle(game);
+        var shaded = picture.ShadedDraws;
+        game.Pass(0.5);
+        var copied = game.Host.Capture();
+        Assert.Equal(shaded, picture.ShadedDraws);
+
+        // A value that the shader does not read is still a change of its material: the next frame is shaded anew.
+        picture.Material!.Set("_Unread", 1f);
+        var drawn = game.Host.Capture();
+        Assert.Equal(shaded + 1, picture.ShadedDraws);
+        AssertSame(drawn, copied);
+
+        var room = game.WaitingRoomsOf(painting.GetCurrentSelectedGroupID())[0];
+        var point = game.ScreenPosOf(room) * Screen.PixelScale;
+        game.TapAt(game.ScreenPosOf(room));
+        game.Pass(2);
+        Settle(game);
+        shaded = picture.ShadedDraws;
+        var painted = game.Host.Capture();
+        Assert.Equal(shaded, picture.ShadedDraws);
+        Assert.NotEqual(copied[(int)point.X, (int)point.Y], painted[(int)point.X, (int)point.Y]);
+        foreach (var shot in (Texture[])[copied, drawn, painted])
+            shot.Destroy();
+
+        static void Settle(GameStage game)
+        {
+            for (var frame = 0; frame < 2; frame++)
+                game.Host.Capture().Destroy();
+        }
+    });
+
     static void AssertSame(Texture whole, Texture chosen)
     {
         for (var i = 0; i < whole.Pixels.Length; i++)

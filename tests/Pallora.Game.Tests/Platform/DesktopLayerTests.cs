@@ -72,7 +72,7 @@ public class DesktopLayerTests
         game.Opener.Works = false;
         bridge.OpenUrl("https://example.org/terms");
         game.Pass(1);
-        Assert.True(game.ShowsText("https://example.org/terms"));
+        Assert.True(game.ShowsText("https://example.org/terms") && game.ShowsText(DesktopLayer.OpenFailedKey));
         GameUtil.ShowSystemMessageBox("Not saved", "The picture could not be saved to the album, because the disk is full.");
         game.Pass(1);
         game.Screenshot("system-message");
@@ -80,6 +80,16 @@ public class DesktopLayerTests
         game.Tap("OK");
         game.Until(() => !game.ShowsText("Not saved"));
     });
+
+    /// <summary>The desktop's opener says by its exit whether it found a program; one that is still at work has found one.</summary>
+    [Theory]
+    [InlineData("true", true)]
+    [InlineData("false", false)]
+    [InlineData("sleep", true)]
+    [InlineData("no-such-opener", false)]
+    public async System.Threading.Tasks.Task The_system_opener_is_believed_when_it_fails(string program, bool isOpened) =>
+        // Sleep stands for a browser that the opener runs itself, and is still running when the opener's time is out.
+        Assert.Equal(isOpened, await new SystemOpener(program).Open(program == "sleep" ? "6" : "https://example.org"));
 
     [Fact]
     public void An_installation_keeps_its_own_id_and_profile()

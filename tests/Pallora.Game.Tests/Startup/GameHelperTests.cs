@@ -21,6 +21,8 @@ public sealed class GameHelperTests
         Assert.Equal(["AppName:Pallora", "UserId:player-7", "Platform:Linux", "AppVersion:1.0.0", "Location:ES"],
             lines.Where(line => line.StartsWith("AppName") || line.StartsWith("UserId") || line.StartsWith("Platform")
                 || line.StartsWith("AppVersion") || line.StartsWith("Location")));
+        // The id is this installation's, not a phone's.
+        Assert.Equal($"InstallID:{SDKMgr.Instance.GetAndroidID()}", Assert.Single(lines, line => line.Contains("ID:") && !line.StartsWith("User")));
         Assert.DoesNotContain('{', body);
     });
 

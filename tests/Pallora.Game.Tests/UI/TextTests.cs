@@ -20,6 +20,8 @@ public partial class TextTests
         }
         foreach (var (key, english) in tables["en"].Texts)
         {
+            if (AmericanSpelling().Match(english) is { Success: true } american)
+                problems.Add($"en: \"{key}\" spells \"{american.Value}\" where the others say colour");
             foreach (var (language, table) in tables.Where(table => table.Key != "en").Select(table => (table.Key, table.Value)))
             {
                 if (table.Texts.TryGetValue(key, out var text) && Placeholders(text) != Placeholders(english))
@@ -76,6 +78,9 @@ public partial class TextTests
 
     static string Root([CallerFilePath] string here = "") =>
         Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "..", "..", ".."));
+
+    [GeneratedRegex(@"\bcolor\w*", RegexOptions.IgnoreCase)]
+    private static partial Regex AmericanSpelling();
 
     [GeneratedRegex(@"\{\d+\}")]
     private static partial Regex Placeholder();

@@ -11,13 +11,24 @@ public static class FileHelper
 
     static readonly PicTextureType[] PaintedKinds = [PicTextureType.Paint_Low, PicTextureType.Paint_High];
 
-    public static string? SavePicData(PictureSaveData? picSaveData)
+    public static string? SavePicData(PictureSaveData? picSaveData) =>
+        picSaveData is null ? null : Save(PathDefine.GetPicSaveDataPath(picSaveData.picNameID), ToSavedBytes(picSaveData));
+
+    /// <summary>
+    /// As <see cref="SavePicData"/>, but the wait for the disk is another thread's: the steps are read as these meanwhile, and
+    /// any later write, such as a save's images, comes after them.
+    /// </summary>
+    public static void SavePicDataInBackground(PictureSaveData picSaveData)
     {
-        if (picSaveData is null)
-            return null;
+        if (ToSavedBytes(picSaveData) is { } bytes)
+            FileUtil.WriteAllBytesInBackground(PathDefine.GetPicSaveDataPath(picSaveData.picNameID), bytes);
+    }
+
+    static byte[]? ToSavedBytes(PictureSaveData picSaveData)
+    {
         picSaveData.appVersion = SDKMgr.Instance.GetAppVersion();
         picSaveData.dataVersion = AppConst.kDataVersion;
-        return Save(PathDefine.GetPicSaveDataPath(picSaveData.picNameID), SerializeUtil.ToBytes(picSaveData));
+        return SerializeUtil.ToBytes(picSaveData);
     }
 
     /// <summary>The picture's steps; null when there are none, or when their file is damaged, which is then kept aside.</summary>

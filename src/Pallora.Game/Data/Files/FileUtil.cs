@@ -26,6 +26,14 @@ public static class FileUtil
     /// </summary>
     static readonly ConcurrentDictionary<string, byte[]> PendingWrites = [];
 
+    /// <summary>Writes handed to another thread, oldest first; the lane's lock is held while one of them is made.</summary>
+    static readonly ConcurrentQueue<(string Path, byte[] Bytes)> BackgroundWrites = [];
+
+    /// <summary>The newest bytes handed to another thread for each path, which stand for the file until they are written.</summary>
+    static readonly ConcurrentDictionary<string, byte[]> WritingInBackground = [];
+
+    static readonly Lock BackgroundLane = new();
+
     /// <summary>Raised on the thread whose write found the disk full.</summary>
     public static event Action? onDiskFullErrorMessageReceived;
 
@@ -38,12 +46,63 @@ public static class FileUtil
     /// <summary>Whether some of the player's work is only in memory, because its files could not be written.</summary>
     public static bool HasPendingWrites => !PendingWrites.IsEmpty;
 
-    /// <summary>Replaces a file whole, or returns false and leaves it as it was.</summary>
+    /// <summary>Replaces a file whole, or returns false and leaves it as it was; it comes after the writes handed to another thread.</summary>
     /// <param name="checkMD5">Skips the write when the file still holds these bytes from an earlier one.</param>
     public static bool WriteAllBytes(string path, byte[]? bytes, bool checkMD5 = true)
     {
         if (bytes is null)
             return false;
+        AwaitBackgroundWrites();
+        return WriteNow(path, bytes, checkMD5);
+    }
+
+    /// <summary>
+    /// Makes the verified write of <see cref="WriteAllBytes"/> on another thread, so that the wait for the disk holds up no
+    /// frame. These writes keep their order, and come before every write, deletion or copy asked for after them; until it is
+    /// made, these bytes are what is read of the file. A failure is handled as that of any verified write.
+    /// </summary>
+    public static void WriteAllBytesInBackground(string path, byte[] bytes)
+    {
+        WritingInBackground[path] = bytes;
+        BackgroundWrites.Enqueue((path, bytes));
+        Workload.Run(WriteOneInBackground);
+    }
+
+    /// <summary>Returns once every write handed to another thread is made, and makes here those that none has begun.</summary>
+    public static void AwaitBackgroundWrites()
+    {
+        if (WritingInBackground.IsEmpty)
+            return;
+        lock (BackgroundLane)
+        {
+            while (BackgroundWrites.TryDequeue(out var write))
+                WriteHandedOver(write.Path, write.Bytes);
+        }
+    }
+
+    static void WriteOneInBackground()
+    {
+        lock (BackgroundLane)
+        {
+            if (BackgroundWrites.TryDequeue(out var write))
+                WriteHandedOver(write.Path, write.Bytes);
+        }
+    }
+
+    static void WriteHandedOver(string path, byte[] bytes)
+    {
+        try
+        {
+            WriteNow(path, bytes, checkMD5: true);
+        }
+        finally
+        {
+            WritingInBackground.TryRemove(new KeyValuePair<string, byte[]>(path, bytes));
+        }
+    }
+
+    static bool WriteNow(string path, byte[] bytes, bool checkMD5)
+    {
         var digest = checkMD5 ? YTools.MD5Counter(bytes) : null;
         if (Holds(path, digest, bytes.Length))
             return true;
@@ -72,8 +131,9 @@ public static class FileUtil
         return !HasPendingWrites;
     }
 
-    /// <summary>Whether the file is there, or would be but for a write that failed.</summary>
-    public static bool Exists(string path) => PendingWrites.ContainsKey(path) || App.Files.Exists(path);
+    /// <summary>Whether the file is there, or would be but for a write that failed or is still being made.</summary>
+    public static bool Exists(string path) =>
+        WritingInBackground.ContainsKey(path) || PendingWrites.ContainsKey(path) || App.Files.Exists(path);
 
     public static bool WriteAllText(string path, string? contents) =>
         contents is not null && WriteAllBytes(path, Encoding.UTF8.GetBytes(contents));
@@ -99,6 +159,7 @@ public static class FileUtil
 
     public static bool Copy(string srcFilePath, string destFilePath, bool overwrite) => Attempt(nameof(Copy), () =>
     {
+        AwaitBackgroundWrites();
         ClearMD5(destFilePath);
         App.Files.Copy(srcFilePath, destFilePath, overwrite);
     });
@@ -106,6 +167,7 @@ public static class FileUtil
     /// <summary>Deletes a file; true when it is gone, or never was there.</summary>
     public static bool Delete(string path) => Attempt(nameof(Delete), () =>
     {
+        AwaitBackgroundWrites();
         PendingWrites.TryRemove(path, out _);
         App.Files.Delete(path);
         ClearMD5(path);
@@ -193,11 +255,13 @@ public static class FileUtil
         }
     }
 
-    static byte[] Read(string path) => PendingWrites.TryGetValue(path, out var pending) ? pending.ToArray() : App.Files.Read(path);
+    static byte[] Read(string path) =>
+        WritingInBackground.TryGetValue(path, out var writing) ? writing.ToArray()
+        : PendingWrites.TryGetValue(path, out var pending) ? pending.ToArray() : App.Files.Read(path);
 
     static bool Holds(string path, string? digest, int length) =>
         digest is not null && mMD5RecordDict.GetValueOrDefault(path) == digest && App.Files.Length(path) == length
-        && !PendingWrites.ContainsKey(path);
+        && !PendingWrites.ContainsKey(path) && !WritingInBackground.ContainsKey(path);
 
     static bool Replace(string path, byte[] bytes)
     {

@@ -56,7 +56,7 @@ sealed record Answer<T>(Action<T?, LoadResultType> OnFinish, Action<LoadProgress
             return false;
         Fail(request.isTimeout ? LoadResultType.Failed_NetLoadingTimeout
             : request.isAbort ? LoadResultType.Failed_NetLoadingAbort
-            : LoadResultType.Failed);
+            : LoadResultType.Failed_NetLoadingError);
         return true;
     }
 }

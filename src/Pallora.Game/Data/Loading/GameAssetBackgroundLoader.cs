@@ -78,8 +78,21 @@ public sealed class GameAssetBackgroundLoader : SceneSingleton<GameAssetBackgrou
                 yield return null;
             if (m_APSceneBundleCache is not null)
                 yield break;
-            yield return Wait.Seconds(SceneRetryPause);
+            yield return Wait.Seconds(ScenePauseAfterFailure());
         }
+    }
+
+    /// <summary>
+    /// Asks again only once the network loader would try the download again, so that a damaged or missing bundle is fetched no
+    /// more often than its back-off allows; without the server's word on it, seldom.
+    /// </summary>
+    float ScenePauseAfterFailure()
+    {
+        if (DataHelper.GetPicAssetConfig(m_PicNameID) is null || m_PicNameID is null)
+            return LongestRetryPause;
+        var cooling = NetUrlDefine.GetAssetbundleUrl(AssetbundleType.APScene, m_PicNameID) is { } url
+            ? NetLoader.InstanceNotAutoCreate?.GetCoolingSeconds(url) ?? 0 : 0;
+        return Math.Clamp((float)cooling, SceneRetryPause, LongestRetryPause);
     }
 
     void _LoadAPSceneBundle()

@@ -1,6 +1,8 @@
 namespace Pallora.Game.Data.Loading;
 
-public enum LoadResultType { Success, Failed, Failed_NetLoadingTimeout, Failed_NetLoadingAbort, Failed_LocalLoadingAbort }
+/// <summary>How a load ended. <see cref="Failed_NetLoadingError"/> is a download that the server or the network failed, which a later
+/// attempt may well bring; a plain <see cref="Failed"/> is anything else, such as a file that does not read.</summary>
+public enum LoadResultType { Success, Failed, Failed_NetLoadingTimeout, Failed_NetLoadingAbort, Failed_LocalLoadingAbort, Failed_NetLoadingError }
 
 /// <param name="isNet">Whether this is the progress of a download.</param>
 /// <param name="isOnStart">Whether this report announces the start of a load.</param>

@@ -54,7 +54,11 @@ public sealed class DataSaver : SceneSingleton<DataSaver>
 
     static void SaveOpenPicture() => PaintCtrl.InstanceNotAutoCreate?.CheckSave();
 
-    static void FlushWriter() => FileWriter.InstanceNotAutoCreate?.FlushWriteProcess(callFinish: false);
+    static void FlushWriter()
+    {
+        FileWriter.InstanceNotAutoCreate?.FlushWriteProcess(callFinish: false);
+        FileUtil.AwaitBackgroundWrites();
+    }
 
     /// <summary>The player's work that a full or unwritable disk kept in memory goes to the disk as soon as it can.</summary>
     static void RetryFailedWrites() => FileUtil.RetryPendingWrites();

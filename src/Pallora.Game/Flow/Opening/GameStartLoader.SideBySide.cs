@@ -117,7 +117,7 @@ public sealed partial class GameStartLoader
                 {
                     if (m_LoadState_APSceneAsset is LoadState.Loading_net or LoadState.Loading_local)
                         DataMgr.Instance.AbortAPSceneAssetbundleLoading(m_PicNameID, m_LoadState_APSceneAsset == LoadState.Loading_net);
-                    RaisePhase(PaintInitProcessArgs.ProcessPhase.LoadImageDataFailed);
+                    RaisePhase(PaintInitProcessArgs.ProcessPhase.LoadImageDataFailed, IsFetchFailure(result));
                 }
             }
             CallFailed();

@@ -76,8 +76,8 @@ public sealed partial class GameStartLoader(string picNameID)
 
     public void AbortBackupTexturesLoading() => GameStartLoadBackupAssetsCtrl.InstanceNotAutoCreate?.Abort();
 
-    static void RaisePhase(PaintInitProcessArgs.ProcessPhase phase) =>
-        GameResponse.Paint.onPaintInitProcess?.Invoke(new() { phase = phase });
+    static void RaisePhase(PaintInitProcessArgs.ProcessPhase phase, bool isFetchFailure = false) =>
+        GameResponse.Paint.onPaintInitProcess?.Invoke(new() { phase = phase, isFetchFailure = isFetchFailure });
 
     static void RaiseProgress(bool isLoadFromNet, bool isOnStart, float progress) =>
         GameResponse.Load.onImageDataLoadProgress?.Invoke(
@@ -89,6 +89,9 @@ public sealed partial class GameStartLoader(string picNameID)
         {
             case LoadResultType.Failed_NetLoadingTimeout:
                 Debuger.LogWarning($"加载失败，网络加载超时，id = {picNameID}");
+                break;
+            case LoadResultType.Failed_NetLoadingError:
+                Debuger.LogWarning($"加载失败，网络加载出错，id = {picNameID}");
                 break;
             case LoadResultType.Failed_NetLoadingAbort:
                 Debuger.Log($"网络加载主动中断({what})，id = {picNameID}");
@@ -104,6 +107,10 @@ public sealed partial class GameStartLoader(string picNameID)
 
     static bool IsAbort(LoadResultType result) =>
         result is LoadResultType.Failed_NetLoadingAbort or LoadResultType.Failed_LocalLoadingAbort;
+
+    /// <summary>Whether the picture file could not be downloaded, rather than read.</summary>
+    static bool IsFetchFailure(LoadResultType result) =>
+        result is LoadResultType.Failed_NetLoadingError or LoadResultType.Failed_NetLoadingTimeout;
 
     void OnImageDataProgress(LoadProgressInfo info)
     {
@@ -129,7 +136,7 @@ public sealed partial class GameStartLoader(string picNameID)
         }
         LogFailure(result, m_PicNameID, nameof(ImageData));
         if (!IsAbort(result))
-            RaisePhase(PaintInitProcessArgs.ProcessPhase.LoadImageDataFailed);
+            RaisePhase(PaintInitProcessArgs.ProcessPhase.LoadImageDataFailed, IsFetchFailure(result));
         States.SetState(m_PicNameID, LoadState.Idle);
     }
 
@@ -178,7 +185,9 @@ public sealed partial class GameStartLoader(string picNameID)
         var picture = DataHelper.GetGenericPicData(picNameID);
         if (picture?.GetIsAPPic() == true && apSceneBundle is null)
         {
-            Debuger.LogWarning($"animated scene of {picNameID}: its bundle is missing or damaged; it paints as a plain picture");
+            var why = DataMgr.Instance.GetSceneBundleFailure(picNameID) ?? "it is missing or damaged";
+            Debuger.LogWarning($"animated scene of {picNameID}: its bundle {PathDefine.GetAssetbundleFileName(AssetbundleType.APScene, picNameID)} "
+                + $"cannot be had, {why}; it paints as a plain picture");
             GameAssetBackgroundLoader.Instance.StartLoadAPSceneBundle(picNameID);
         }
         States.SetState(picNameID, LoadState.ProcessingImageData);

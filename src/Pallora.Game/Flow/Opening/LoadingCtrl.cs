@@ -103,6 +103,9 @@ public sealed class LoadingCtrl : Singleton<LoadingCtrl>
         }
     }
 
+    /// <summary>A download that failed, which a tap on the picture later asks for again.</summary>
+    public const string NotFetchedKey = "The picture could not be fetched. Tap it to try again.";
+
     void __OnPaintInitProcess(PaintInitProcessArgs args)
     {
         switch (args.phase)
@@ -112,7 +115,7 @@ public sealed class LoadingCtrl : Singleton<LoadingCtrl>
                 break;
             case PaintInitProcessArgs.ProcessPhase.LoadImageDataFailed:
                 Debuger.Log("加载图片失败-------------");
-                MessageBox.ShowWith1Button(DataHelper.GetLocalizationText("Somethins went wrong"), null, null,
+                MessageBox.ShowWith1Button(DataHelper.GetLocalizationText(args.isFetchFailure ? NotFetchedKey : "Somethins went wrong"), null, null,
                     autoCloseWhenClickButton: true, autoCloseWhenClickBg: true);
                 __ExitLoadWindow(LoadingViewExitArgs.ExitReason.LoadingFailed);
                 break;

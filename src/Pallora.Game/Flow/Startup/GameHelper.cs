@@ -25,6 +25,9 @@ public static class GameHelper
             SDKMgr.Instance?.SendEMail(address, FeedbackSubject, GetEmailDefualtContent());
     }
 
+    /// <summary>What the platform calls the id that the bridge gives: a phone's own, or elsewhere this installation's.</summary>
+    static string DeviceIdName => App.Platform == PlatformKind.Android ? "AndroidID" : "InstallID";
+
     /// <summary>The body of a feedback mail: room to write, then the facts that help to answer it.</summary>
     public static string GetEmailDefualtContent()
     {
@@ -36,7 +39,7 @@ public static class GameHelper
             $"Identity:{bridge?.GetIdentify()}",
             $"Platform:{App.Platform}",
             $"AppVersion:{bridge?.GetAppVersion()}",
-            $"AndroidID:{bridge?.GetAndroidID()}",
+            $"{DeviceIdName}:{bridge?.GetAndroidID()}",
             $"Location:{GlobalData.CountryCode}",
             InfoRule, InfoMark,
         ];

@@ -16,6 +16,9 @@ public sealed class PaintInitProcessArgs
     public enum ProcessPhase { LoadImageData, LoadImageDataFailed, ProcessTexture, LoadBackupTextureAssets }
 
     public ProcessPhase phase;
+
+    /// <summary>For a failed load: whether the picture file was being downloaded, so that asking again may well bring it.</summary>
+    public bool isFetchFailure;
 }
 
 public sealed class PrePaintInitFinishArgs

@@ -5,17 +5,13 @@ public sealed partial class NetPictureDataProxy
 {
     const string AllClassName = "All";
 
-    readonly List<PictureClass> m_defaultPicClassList =
-    [
-        new(PictureClass.AllId, AllClassName), new(1, "Anime"), new(2, "Game"), new(8, "Girl"),
-        new(PictureClass.WallPaperId, "Wallpaper"), new(11, "Handsome"), new(4, "Dark"), new(6, "Magic"),
-    ];
+    /// <summary>The built-in tabs, which the game has before the server names its own, and without a server; never empty.</summary>
+    readonly List<PictureClass> m_defaultPicClassList = [];
 
+    readonly Dictionary<int, PictureClass> m_defaultClassMap = [];
     readonly Dictionary<int, PictureClass> m_netClassMap = [];
     readonly List<PictureClass> m_netPicClassList = [];
     readonly List<PictureClass> m_customPicClassList = [];
-
-    Dictionary<int, PictureClass> m_defaultClassMap => field ??= m_defaultPicClassList.ToDictionary(tab => tab.id);
 
     List<int> CustomOrder => m_customConfigSaveData.classList;
 
@@ -62,36 +58,57 @@ public sealed partial class NetPictureDataProxy
         AnnounceTabs(isConfigChange: true);
     }
 
+    /// <summary>The classes that the packer wrote from the game's catalogue, which are the server's own; All alone without them.</summary>
+    void ReadBuiltInClasses()
+    {
+        var config = NetDataParseKit.ParseJsonToClass<BuiltInClassConfig>(ReadResource("Data/classes")) ?? new();
+        FillClassMap(m_defaultClassMap, config.tagid, "默认图片分类映射有重复, id = {0}, name = {1}");
+        FillClassList(m_defaultPicClassList, m_defaultClassMap, config.classification, unknownError: null);
+        if (!m_defaultPicClassList.Exists(tab => tab.IsAllClass()))
+            m_defaultPicClassList.Insert(0, m_defaultClassMap[PictureClass.AllId]);
+    }
+
     /// <param name="text">Such as "1,Nature|2,Mandala".</param>
     void ReadClassMap(string? text)
     {
-        if (string.IsNullOrEmpty(text))
-            return;
-        m_netClassMap.Clear();
-        m_netClassMap[PictureClass.AllId] = new(PictureClass.AllId, AllClassName);
-        foreach (var entry in text.Split('|'))
-        {
-            if (entry.Split(',', StringSplitOptions.RemoveEmptyEntries) is [var number, var name]
-                && ParseHelper.TryParseInt(number) is > 0 and var id
-                && !m_netClassMap.TryAdd(id, new(id, name)))
-                Debuger.LogError($"网络图片分类映射有重复, id = {id}, name = {name}");
-        }
+        if (!string.IsNullOrEmpty(text))
+            FillClassMap(m_netClassMap, text, "网络图片分类映射有重复, id = {0}, name = {1}");
     }
 
     /// <param name="text">Such as "0,2,1".</param>
     void ReadClassList(string? text)
     {
-        if (text?.Split(',', StringSplitOptions.RemoveEmptyEntries) is not { Length: > 0 } numbers)
+        if (text?.Split(',', StringSplitOptions.RemoveEmptyEntries) is not { Length: > 0 })
             return;
-        m_netPicClassList.Clear();
-        foreach (var id in numbers.Select(number => ParseHelper.TryParseInt(number, -1)).Where(id => id >= 0))
-        {
-            if (m_netClassMap.TryGetValue(id, out var picClass))
-                m_netPicClassList.Add(picClass);
-            else
-                Debuger.LogError($"网络分类映射表没有 Id = {id} 的分类信息");
-        }
+        FillClassList(m_netPicClassList, m_netClassMap, text, "网络分类映射表没有 Id = {0} 的分类信息");
         m_customConfigSaveData.cacheClassList = [.. m_netPicClassList];
+    }
+
+    /// <summary>Class 0 is always All: a map can name the others only, and the first of two with one id wins.</summary>
+    static void FillClassMap(Dictionary<int, PictureClass> map, string text, string repeatError)
+    {
+        map.Clear();
+        map[PictureClass.AllId] = new(PictureClass.AllId, AllClassName);
+        foreach (var entry in text.Split('|'))
+        {
+            if (entry.Split(',', StringSplitOptions.RemoveEmptyEntries) is [var number, var name]
+                && ParseHelper.TryParseInt(number) is > 0 and var id
+                && !map.TryAdd(id, new(id, name)))
+                Debuger.LogError(string.Format(repeatError, id, name));
+        }
+    }
+
+    /// <param name="unknownError">Told of an id that the map lacks; without it, such an id is passed over.</param>
+    static void FillClassList(List<PictureClass> tabs, Dictionary<int, PictureClass> map, string text, string? unknownError)
+    {
+        tabs.Clear();
+        foreach (var id in text.Split(',', StringSplitOptions.RemoveEmptyEntries).Select(number => ParseHelper.TryParseInt(number, -1)).Where(id => id >= 0))
+        {
+            if (map.TryGetValue(id, out var picClass))
+                tabs.Add(picClass);
+            else if (unknownError is not null)
+                Debuger.LogError(string.Format(unknownError, id));
+        }
     }
 
     /// <summary>Drops the tabs that the server no longer has from the player's order, and puts new ones where it has them.</summary>

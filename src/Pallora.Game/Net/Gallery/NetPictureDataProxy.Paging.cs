@@ -116,7 +116,7 @@ public sealed partial class NetPictureDataProxy
         NetConfigDataLoader.Instance.RequestGalleryPictureList(request, (result, _, page) =>
         {
             info.isLoading = false;
-            NoteOutcome(info, result);
+            NoteOutcome(info, request.picClassId, result);
             if (page is not null)
             {
                 __OnFinishLoadNetPictureDataList(info, page);
@@ -126,21 +126,24 @@ public sealed partial class NetPictureDataProxy
         });
     }
 
-    static void NoteOutcome(PicClassInfo info, NetLoadResponseType result)
+    /// <summary>
+    /// A bad reply cools the class as long as it cools the class's method, so that the class's own ask comes when the method may
+    /// be called; an ask refused because the method still cools is no new failure, and waits only for the rest of that time.
+    /// </summary>
+    static void NoteOutcome(PicClassInfo info, int classId, NetLoadResponseType result)
     {
-        if (result == NetLoadResponseType.Success)
-            (info.failure, info.coolsUntil) = (null, 0);
-        else
-            (info.failure, info.coolsUntil) = (result, Time.Elapsed + CoolingAfter(result));
+        var methodCooling = NetDataLoader.InstanceNotAutoCreate?.GetCoolingSeconds(
+            NetConfigDataLoader.GalleryMethod, NetConfigDataLoader.CoolingKeyOf(classId)) ?? 0;
+        (info.failure, info.coolsUntil) = result switch
+        {
+            NetLoadResponseType.Success => (null, 0),
+            NetLoadResponseType.MethodIsCooling => (info.failure ?? NetLoadResponseType.JsonDataError, Time.Elapsed + methodCooling),
+            NetLoadResponseType.JsonDataError or NetLoadResponseType.GameDataError =>
+                (result, Time.Elapsed + (methodCooling > 0 ? methodCooling : CoolingAfterBadReplySeconds)),
+            NetLoadResponseType.NoNetwork => (result, Time.Elapsed + CoolingWithoutNetworkSeconds),
+            _ => ((NetLoadResponseType?)result, Time.Elapsed + CoolingAfterFailureSeconds),
+        };
     }
-
-    static double CoolingAfter(NetLoadResponseType result) => result switch
-    {
-        NetLoadResponseType.NoNetwork => CoolingWithoutNetworkSeconds,
-        NetLoadResponseType.JsonDataError or NetLoadResponseType.GameDataError or NetLoadResponseType.MethodIsCooling =>
-            CoolingAfterBadReplySeconds,
-        _ => CoolingAfterFailureSeconds,
-    };
 
     void __OnFinishLoadNetPictureDataList(PicClassInfo info, FinishLoadNetPictureDataListArgs page)
     {

@@ -31,6 +31,7 @@ public sealed partial class NetPictureDataProxy : VitalDataProxy
         m_campaignData = GamePrefs.GetString(kCampaignKey) ?? "";
         SDKMgr.OnCampaignReceive += OnCampaignReceive;
         ReadBuiltInPicList();
+        ReadBuiltInClasses();
     }
 
     public override void Load()

@@ -5,8 +5,11 @@ namespace Pallora.Game.Net.Protocol;
 /// <summary>Repeats a call until it succeeds: soon while there is no network, and seldom while the server is at fault.</summary>
 static class InsistentRequest
 {
+    /// <summary>The pause after a failure that was not the network's.</summary>
+    public const int FailureSeconds = 30;
+
     static readonly Wait NoNetworkPause = Wait.Seconds(5);
-    static readonly Wait FailurePause = Wait.Seconds(30);
+    static readonly Wait FailurePause = Wait.Seconds(FailureSeconds);
 
     /// <param name="subject">Begins the warnings. A failure is told once, and again only when its kind changes, so that a
     /// computer without network does not fill the log with one line every few seconds.</param>

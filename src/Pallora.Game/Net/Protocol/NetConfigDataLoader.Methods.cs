@@ -45,8 +45,12 @@ public sealed partial class NetConfigDataLoader
     }
 
     /// <inheritdoc cref="RequestLanguageConfig"/>
+    /// <remarks>
+    /// Start-up asks again after a pause until the configuration comes; a bad reply cools the method for as long as that pause,
+    /// so that the next ask is sent rather than refused.
+    /// </remarks>
     public void RequestPlayerGroupConfig(Action<NetLoadResponseType, double>? callback) =>
-        Request(Call("uconfig") with { verifyId = UniqueKey() }, ParseToGroupConfig, (result, reply, costTime) => Announce(
+        Request(Call("uconfig") with { verifyId = UniqueKey(), coolingSeconds = InsistentRequest.FailureSeconds }, ParseToGroupConfig, (result, reply, costTime) => Announce(
             reply is null ? null : new FinishLoadGroupConfigArgs { globalConfig = reply.globalConfig },
             args => GameResponse.NetLoad.onFinishLoadGroupConfig?.Invoke(args),
             _ => callback?.Invoke(result, costTime),

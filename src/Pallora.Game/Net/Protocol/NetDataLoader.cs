@@ -6,12 +6,12 @@ namespace Pallora.Game.Net.Protocol;
 
 /// <summary>
 /// Carries calls to the content server. Each ends in exactly one callback, which comes at once when nothing is sent. A method that
-/// answers with a bad envelope cools: it is left alone for five minutes. A call with a cooling key cools only with that key, so
-/// that one gallery class that gets a bad reply does not hold up the others.
+/// answers with a bad envelope cools: it is left alone for five minutes, unless its call says otherwise. A call with a cooling key
+/// cools only with that key, so that one gallery class that gets a bad reply does not hold up the others.
 /// </summary>
 public sealed class NetDataLoader : SceneSingleton<NetDataLoader>
 {
-    const int CoolingSeconds = 300;
+    public const int CoolingSeconds = 300;
     const int LoggedReplyLength = 2048;
 
     readonly Dictionary<string, MethodInfo> m_methodDic = [];
@@ -20,23 +20,36 @@ public sealed class NetDataLoader : SceneSingleton<NetDataLoader>
 
     public enum MethodStatus { Normal, Cooling }
 
-    /// <summary>Whether a method may be called. One that cools counts the seconds until it may be called again.</summary>
+    /// <summary>
+    /// Whether a method may be called. One that cools counts the seconds until it may be called again, on the game's clock, so
+    /// that what waits for its end on that clock finds it ended, however seldom the frames come.
+    /// </summary>
     public sealed class MethodInfo
     {
-        public MethodStatus status { get; private set; }
-        public int coolingTime { get; } = CoolingSeconds;
-        public int timer { get; private set; }
-        public bool IsCooling => status == MethodStatus.Cooling;
+        double startedAt;
 
-        public void StartCooling()
+        public MethodStatus status { get; private set; }
+        public int coolingTime { get; private set; } = CoolingSeconds;
+        public int timer { get; private set; }
+        public bool IsCooling => status == MethodStatus.Cooling && RemainingSeconds > 0;
+
+        /// <summary>The seconds until the method may be called again; 0 when it may be now.</summary>
+        public double RemainingSeconds => status == MethodStatus.Cooling ? Math.Max(0, startedAt + coolingTime - Time.Elapsed) : 0;
+
+        /// <summary>Starts cooling, unless the method cools already: a refusal while it does is no new bad reply.</summary>
+        public void StartCooling(int seconds = CoolingSeconds)
         {
-            if (!IsCooling && coolingTime > 0)
-                (timer, status) = (0, MethodStatus.Cooling);
+            if (IsCooling || seconds <= 0)
+                return;
+            (timer, coolingTime, status, startedAt) = (0, seconds, MethodStatus.Cooling, Time.Elapsed);
         }
 
         public void Tick()
         {
-            if (IsCooling && ++timer >= coolingTime)
+            if (status != MethodStatus.Cooling)
+                return;
+            timer = (int)(Time.Elapsed - startedAt);
+            if (RemainingSeconds <= 0)
                 status = MethodStatus.Normal;
         }
     }
@@ -110,6 +123,10 @@ public sealed class NetDataLoader : SceneSingleton<NetDataLoader>
             yield return m_yield_method;
         }
     }
+
+    /// <summary>The seconds until a method, or one key of it, may be called again after a bad reply; 0 when it may be now.</summary>
+    public double GetCoolingSeconds(string method, string? coolingKey) =>
+        m_methodDic.GetValueOrDefault(CoolingNameOf(method, coolingKey))?.RemainingSeconds ?? 0;
 
     /// <summary>Lets a method, or one key of it, be called again at once, as when the player asks for it.</summary>
     public void StopCooling(string method, string? coolingKey) => m_methodDic.Remove(CoolingNameOf(method, coolingKey));
@@ -216,7 +233,7 @@ public sealed class NetDataLoader : SceneSingleton<NetDataLoader>
     {
         if (result == Success && call.isCheckData && CheckData(response) == DataTag.Error)
         {
-            InfoOf(call).StartCooling();
+            InfoOf(call).StartCooling(call.coolingSeconds);
             return JsonDataError;
         }
         Log.Guard(() => TimeMgr.Instance.UpdateTime(long.CreateSaturating(response.utcTime)));

@@ -17,5 +17,8 @@ public sealed record ServerCall(string method, IReadOnlyList<KeyValuePair<string
     /// <summary>What cools beside the method: calls with another key go on while this one cools. None cools the whole method.</summary>
     public string? coolingKey { get; init; }
 
+    /// <summary>How long a bad envelope makes the method, or its key, cool.</summary>
+    public int coolingSeconds { get; init; } = NetDataLoader.CoolingSeconds;
+
     public bool canRetry { get; init; } = true;
 }

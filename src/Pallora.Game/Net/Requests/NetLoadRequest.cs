@@ -6,6 +6,7 @@ public sealed class NetLoadRequest
     readonly List<CallbackInfo> m_CallbackList = [];
     int m_ReferenceCount = 1;
     float m_StartTime;
+    float? firstStartTime;
     float m_LastReceiveTime;
     float m_LastProgress;
     double m_RealStartTime;
@@ -94,9 +95,13 @@ public sealed class NetLoadRequest
         transfer?.Abort();
     }
 
+    /// <summary>The game seconds since the first attempt began; 0 before it.</summary>
+    internal float SecondsSinceFirstAttempt => Time.Elapsed - (firstStartTime ?? Time.Elapsed);
+
     internal Transfer OnStart()
     {
         m_StartTime = m_LastReceiveTime = Time.Elapsed;
+        firstStartTime ??= m_StartTime;
         (m_RealStartTime, m_LastProgress) = (Time.RealElapsed, 0);
         return transfer = Transfer.Start(new WebRequest(url.GetCurrentUrl())
         {
@@ -106,7 +111,8 @@ public sealed class NetLoadRequest
     }
 
     /// <summary>Reports progress, or gives up when the time is out.</summary>
-    internal void OnTick(float progress, NetLoadTimeoutInfo timeoutInfo)
+    /// <param name="isWholeRequest">Whether the time from the start is counted from the first attempt rather than this one.</param>
+    internal void OnTick(float progress, NetLoadTimeoutInfo timeoutInfo, bool isWholeRequest = false)
     {
         if (isAbort || isDone)
             return;
@@ -115,7 +121,8 @@ public sealed class NetLoadRequest
         if (hasGrown)
             m_LastReceiveTime = Time.Elapsed;
 
-        if (timeoutInfo.IsExceeded(Time.Elapsed - m_StartTime, Time.Elapsed - m_LastReceiveTime))
+        var sinceStart = isWholeRequest ? SecondsSinceFirstAttempt : Time.Elapsed - m_StartTime;
+        if (timeoutInfo.IsExceeded(sinceStart, Time.Elapsed - m_LastReceiveTime))
         {
             isTimeout = true;
             ForceAbortOnLoading();

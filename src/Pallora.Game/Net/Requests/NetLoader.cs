@@ -96,9 +96,10 @@ public sealed partial class NetLoader : SceneSingleton<NetLoader>, INetLoader
         ownLanes[LoadPriority.Background] = OpenLane(workers: 1, FromLastReceiveTime(7));
         ownLanes[LoadPriority.Background2] = OpenLane(workers: 1, FromLastReceiveTime(10));
         retryLane = OpenLane(workers: 2, FromStartTime(10));
-        // Calls to the content server carry no time-out of their own, and the setting bounds them.
+        // Calls to the content server carry no time-out of their own, and the setting bounds each with all its attempts, so that a
+        // slow server that fails is told of in that time, not after as many of them back to back.
         ownLanes[LoadPriority.Config] = OpenLane(
-            workers: 5, FromStartTime(GameSettings.Current.ServerCallTimeoutSeconds), retriesTimeouts: false);
+            workers: 5, FromStartTime(GameSettings.Current.ServerCallTimeoutSeconds), boundsWholeRequest: true);
     }
 
     protected override void OnDestroy()
@@ -107,9 +108,9 @@ public sealed partial class NetLoader : SceneSingleton<NetLoader>, INetLoader
         base.OnDestroy();
     }
 
-    NetLoaderProcessor OpenLane(int workers, NetLoadTimeoutInfo timeoutInfo, bool retriesTimeouts = true)
+    NetLoaderProcessor OpenLane(int workers, NetLoadTimeoutInfo timeoutInfo, bool boundsWholeRequest = false)
     {
-        var lane = new NetLoaderProcessor(this, timeoutInfo, retriesTimeouts);
+        var lane = new NetLoaderProcessor(this, timeoutInfo, boundsWholeRequest);
         lanes.Add(lane);
         lane.Start(workers);
         return lane;

@@ -4,8 +4,11 @@ namespace Pallora.Game.Net.Requests;
 
 /// <summary>A lane: a queue, and workers that each make one attempt at a time. They end with the loader's scene object.</summary>
 /// <param name="defaultTimeoutInfo">For the requests that bring none.</param>
-/// <param name="retriesTimeouts">Whether a request that ran out of time is tried again; not where the time-out is the whole request's.</param>
-sealed class NetLoaderProcessor(INetLoader loader, NetLoadTimeoutInfo defaultTimeoutInfo, bool retriesTimeouts = true)
+/// <param name="boundsWholeRequest">
+/// Whether the time-out bounds a request with all its attempts rather than each attempt: then a request is tried again only
+/// while it has time left, and one that ran out of time is not.
+/// </param>
+sealed class NetLoaderProcessor(INetLoader loader, NetLoadTimeoutInfo defaultTimeoutInfo, bool boundsWholeRequest = false)
 {
     public CustomQueue<NetLoadRequest> Queue { get; } = new();
 
@@ -33,14 +36,14 @@ sealed class NetLoaderProcessor(INetLoader loader, NetLoadTimeoutInfo defaultTim
         }
 
         loader.OnStartRequest(request);
-        var timeoutInfo = request.options.timeoutInfo is { IsNone: false } own ? own : defaultTimeoutInfo;
+        var timeoutInfo = TimeoutInfoOf(request);
         var transfer = request.OnStart();
         WebReply? reply;
         do
         {
             yield return null;
             if (transfer.Poll() is null)
-                request.OnTick(transfer.Progress, timeoutInfo);
+                request.OnTick(transfer.Progress, timeoutInfo, boundsWholeRequest);
         }
         while ((reply = transfer.Poll()) is null);
 
@@ -54,6 +57,9 @@ sealed class NetLoaderProcessor(INetLoader loader, NetLoadTimeoutInfo defaultTim
         }
         Conclude(request, outcome);
     }
+
+    NetLoadTimeoutInfo TimeoutInfoOf(NetLoadRequest request) =>
+        request.options.timeoutInfo is { IsNone: false } own ? own : defaultTimeoutInfo;
 
     static NetLoadOutcome Receive(NetLoadRequest request, WebReply reply)
     {
@@ -99,7 +105,11 @@ sealed class NetLoaderProcessor(INetLoader loader, NetLoadTimeoutInfo defaultTim
             outcome.Texture?.DropPixelsAfterUpload();
 
         var verdict = request.CheckFinishResult(outcome.Error);
-        var mayPassNextTime = verdict == NetLoadResultType.Error || (verdict == NetLoadResultType.Timeout && retriesTimeouts);
+        // Bytes that are no bundle come the same way again: the address is left to cool instead.
+        var isDamaged = outcome.Error is NetLoadErrors.NoBundleBytes or NetLoadErrors.BadBundle;
+        var mayPassNextTime = boundsWholeRequest
+            ? verdict == NetLoadResultType.Error && !TimeoutInfoOf(request).IsExceeded(request.SecondsSinceFirstAttempt, 0)
+            : (verdict == NetLoadResultType.Error && !isDamaged) || verdict == NetLoadResultType.Timeout;
         loader.OnFinishRequest(request);
         if (!(mayPassNextTime && request.options.canRetry && loader.RetryRequest(request)))
         {

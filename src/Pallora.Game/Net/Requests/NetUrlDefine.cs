@@ -9,14 +9,33 @@ public static class NetUrlDefine
     /// <summary>The download hosts, each with its scheme.</summary>
     public static IReadOnlyList<string> kCDNUrlPrefixs => [GameSettings.Current.DownloadHost.TrimEnd('/')];
 
+    static readonly HashSet<string> told = [];
+
+    /// <summary>
+    /// Logs that a picture lacks an address once in a run: its card asks again and again while it shows, and the record does not
+    /// change meanwhile.
+    /// </summary>
+    static void TellOnce(bool isError, string text)
+    {
+        lock (told)
+        {
+            if (!told.Add(text))
+                return;
+        }
+        if (isError)
+            Debuger.LogError(text);
+        else
+            Debuger.LogWarning(text);
+    }
+
     public static NetUrl? GetPicImageDataUrl(string picNameID, PicDataType picDataType)
     {
         var config = DataHelper.GetPicAssetConfig(picNameID);
         var url = BelowHost(config?.imageDataUrl);
         if (config is null)
-            Debuger.LogError($"获取图片的ImageData的url失败, 找不到图片{picNameID}的数据");
+            TellOnce(isError: true, $"获取图片的ImageData的url失败, 找不到图片{picNameID}的数据");
         else if (url is null)
-            Debuger.LogError($"获取图片的ImageData的url失败, picName = {picNameID}");
+            TellOnce(isError: true, $"获取图片的ImageData的url失败, picName = {picNameID}");
         return url;
     }
 
@@ -26,9 +45,9 @@ public static class NetUrlDefine
         var config = DataHelper.GetPicAssetConfig(picNameID);
         var url = BelowHost(isZeduvPic ? config?.GetThumbnailZeduvUrl(aType) : config?.GetThumbnailUrl(aType));
         if (config is null)
-            Debuger.LogWarning($"获取图片的缩略图url失败, 找不到图片{picNameID}的数据");
+            TellOnce(isError: false, $"获取图片的缩略图url失败, 找不到图片{picNameID}的数据");
         else if (url is null)
-            Debuger.LogError($"获取图片的缩略图url失败, picName = {picNameID}");
+            TellOnce(isError: true, $"获取图片的缩略图url失败, picName = {picNameID}");
         return url;
     }
 
@@ -43,9 +62,9 @@ public static class NetUrlDefine
             _ => null,
         });
         if (config is null)
-            Debuger.LogError($"获取图片的AssetBundle失败, 找不到图片{picNameID}的数据, AB类型:{bundleType}");
+            TellOnce(isError: true, $"获取图片的AssetBundle失败, 找不到图片{picNameID}的数据, AB类型:{bundleType}");
         else if (url is null)
-            Debuger.LogError($"获取图片的AssetBundle失败, picName = {picNameID}, AB类型:{bundleType}");
+            TellOnce(isError: true, $"获取图片的AssetBundle失败, picName = {picNameID}, AB类型:{bundleType}");
         return url;
     }
 

@@ -122,6 +122,7 @@ public sealed partial class PaintCtrl
         if (APAnimationCtrl.InstanceNotAutoCreate is { } scene)
         {
             scene.StopRendering();
+            scene.Owner.SeenThrough = null;
             scene.ReleaseData(true, releaseImageDataAndAPSceneBundle);
         }
         m_IsUseAPScene = false;
@@ -287,6 +288,7 @@ public sealed partial class PaintCtrl
                 {
                     scene.InitData(data);
                     scene.StartRendering();
+                    scene.Owner.SeenThrough = m_PicRenderer.Owner;
                     m_IsUseAPScene = true;
                 }
                 m_PicMat.SetKeyword(AnimationPicKeyword, success);

@@ -25,7 +25,7 @@ public sealed partial class PaintCtrl
     const string LineColourCustomKeyword = "_LINECOLORMODE_CUSTOM";
     const string OriginalColoursKeyword = "PIC_USE_ORIGINAL_PIC_ZEDUV";
     const string PremultipliedLineKeyword = "PIC_LINE_PREMULTIPLIED";
-    const string AnimationPicKeyword = "PIC_USE_ANIMATION_PIC";
+    const string AnimationPicKeyword = PictureRenderer.AnimationKeyword;
 
     static readonly Color NoLineZeduv = new(0, 0, 0, 1);
 

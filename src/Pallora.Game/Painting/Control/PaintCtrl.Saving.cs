@@ -31,11 +31,11 @@ public sealed partial class PaintCtrl
             _DoSavePicData(false, 0);
     }
 
-    /// <summary>Writes the step file alone, as the automatic save does.</summary>
+    /// <summary>Writes the step file alone, as the automatic save does, waiting for the disk on another thread.</summary>
     public void SaveRecordData()
     {
         if (IsReadyOrFinished)
-            _DoSaveRecordData();
+            FileHelper.SavePicDataInBackground(CurrentSaveData());
     }
 
     /// <summary>Fills the rooms of the saved steps at once, without events; they count as painted, and are recorded again.</summary>
@@ -119,14 +119,14 @@ public sealed partial class PaintCtrl
     /// <returns>Whether the step file was written.</returns>
     bool _DoSaveRecordData() => _DoSaveRecordData(m_PaintRecorder.GetResult());
 
-    bool _DoSaveRecordData(RecordInfo? record)
+    bool _DoSaveRecordData(RecordInfo? record) => FileHelper.SavePicData(SaveDataOf(record)) is not null;
+
+    PictureSaveData CurrentSaveData() => SaveDataOf(m_PaintRecorder.GetResult());
+
+    PictureSaveData SaveDataOf(RecordInfo? record) => new()
     {
-        var saveData = new PictureSaveData
-        {
-            picNameID = _PicNameID,
-            timestamp = $"{GameUtil.GetCurrentTimestamp()}",
-            record = record,
-        };
-        return FileHelper.SavePicData(saveData) is not null;
-    }
+        picNameID = _PicNameID,
+        timestamp = $"{GameUtil.GetCurrentTimestamp()}",
+        record = record,
+    };
 }

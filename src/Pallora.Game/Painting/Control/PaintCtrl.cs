@@ -130,7 +130,10 @@ public sealed partial class PaintCtrl : SceneSingleton<PaintCtrl>
         m_PaintRoomAnimation = Owner.Get<PaintRoomAnim>();
         m_PaintRoomAnimation?.Init();
         if (m_PicRenderer is PictureRenderer picture)
+        {
             (picture.IsHighlighting, picture.RevealArea) = (() => m_PaintProcessor.isHighlight, () => m_PaintRoomAnimation?.RunningArea());
+            picture.DrawScene = static area => APAnimationCtrl.InstanceNotAutoCreate?.SceneCamera.DrawOver(area);
+        }
         m_PaintBucketEffectController = Owner.Get<PaintBucketEffectCtrl>();
         m_PaintProcessor.Init();
         PaintTextureIssueChecker.Instance.Init();

@@ -29,7 +29,8 @@ public static class PaintScene
         owner.GetOrAdd<PaintAutoSaver>();
         if (owner.Find(RootName) is null)
         {
-            var picture = new SceneObject(PictureName) { Scale = new Vector2(10, 10) };
+            // What changes only the picture, as its animated scene, is drawn again only where the picture is.
+            var picture = new SceneObject(PictureName) { Scale = new Vector2(10, 10), RedrawsAlone = true };
             picture.Add(new PictureRenderer { Material = new Material(PictureShaderName) });
             var root = new SceneObject(RootName) { Layer = Layer };
             picture.SetParent(root);

@@ -30,8 +30,9 @@ public static class ABDataParseKit
         }
         catch (InvalidDataException failure)
         {
-            // A damaged download is bad input, not a fault of the game: the picture goes on without its bundle.
-            Debuger.LogWarning($"AssetbundleDataParser.DecodeBundleBytes() failed! msg: {failure.Message}, phase: {phase}");
+            // A damaged download is bad input, not a fault of the game: the picture goes on without its bundle, and whoever
+            // asked for it says so.
+            Debuger.Log($"AssetbundleDataParser.DecodeBundleBytes() failed! msg: {failure.Message}, phase: {phase}");
             return null;
         }
     }

@@ -1,13 +1,32 @@
 namespace Pallora.Game.Painting.View;
 
-/// <summary>The picture's quad. Just before it is drawn it tells its material what the frame needs of the picture shader.</summary>
+/// <summary>
+/// The picture's quad. Just before it is drawn it tells its material what the frame needs of the picture shader. The shaded
+/// picture is kept in a target of its own and only copied to the screen in the frames that change nothing of it (the pointer
+/// bobs, a swatch rolls, the animated scene moves), so that the picture shader runs only when the paint, the zoom, the pan,
+/// the highlight or another of its inputs changes. It is not drawn where an opaque part of the screen covers it.
+/// </summary>
 public sealed class PictureRenderer : MeshRenderer
 {
+    /// <summary>The keyword under which the picture shows the animated scene over it.</summary>
+    public const string AnimationKeyword = "PIC_USE_ANIMATION_PIC";
+
+    readonly PictureCache cache = new();
+
     /// <summary>Whether a room is highlighted now; by default one may be.</summary>
     public Func<bool> IsHighlighting { get; set; } = static () => true;
 
     /// <summary>Where reveals run now, in fractions of the picture; none while none runs. By default one may run anywhere.</summary>
     public Func<Rect?> RevealArea { get; set; } = static () => Rect.Unit;
+
+    /// <summary>A part of the screen, in screen pixels, that something opaque covers after the picture is drawn; none by default.</summary>
+    public Func<Rect?> OpaqueCover { get; set; } = static () => null;
+
+    /// <summary>Draws the live areas of the animated scene over the kept picture, in the picture's rectangle of the view.</summary>
+    public Action<Rect>? DrawScene { get; set; }
+
+    /// <summary>How many times the picture shader has drawn the picture; for tests and the bench.</summary>
+    public long ShadedDraws { get; private set; }
 
     protected override void Draw(Camera camera)
     {
@@ -17,9 +36,80 @@ public sealed class PictureRenderer : MeshRenderer
             return;
         }
         var onScreen = Mesh.Bounds().Transform(Owner.LocalToWorld);
-        var pixelsPerUnit = (camera.Target?.Size ?? Screen.Viewport.Size).X / camera.View.Width;
-        PictureShading.Draw(material, IsHighlighting(), RevealArea(), onScreen, camera.View, pixelsPerUnit, this, static self => self.DrawPlain());
+        var pixels = camera.Target?.Size ?? Screen.Viewport.Size;
+        var pixelsPerUnit = pixels.X / camera.View.Width;
+        var within = Uncovered(camera, onScreen);
+        if (within is { IsEmpty: true })
+            return;
+        var reveal = RevealArea();
+        var composesScene = DrawScene is not null && material.HasKeyword(AnimationKeyword);
+        if (camera.Target is not null || reveal is not null
+            || !cache.IsSteady(material, Owner.LocalToWorld, camera.View, pixels, within, IsHighlighting()))
+        {
+            DrawShaded(material, reveal, onScreen, camera.View, pixelsPerUnit, within);
+            cache.Forget();
+            cache.Note(material);
+            return;
+        }
+        if (!cache.IsKept)
+        {
+            // The scene is left out of the kept picture and laid over it in each frame.
+            material.SetKeyword(AnimationKeyword, false);
+            using (cache.DrawingInto(camera.View, pixels))
+                DrawShaded(material, null, onScreen, camera.View, pixelsPerUnit, within);
+            material.SetKeyword(AnimationKeyword, composesScene);
+            cache.Keep(material);
+        }
+        cache.Show(camera.View, onScreen, within);
+        if (composesScene)
+            DrawScene!(onScreen);
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        cache.Release();
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        cache.Release();
+    }
+
+    void DrawShaded(Material material, Rect? reveal, Rect onScreen, Rect view, float pixelsPerUnit, Rect? within)
+    {
+        ShadedDraws++;
+        PictureShading.Draw(material, IsHighlighting(), reveal, onScreen, view, pixelsPerUnit, this, static self => self.DrawPlain(), within);
     }
 
     void DrawPlain() => Gpu.Draw(Mesh, Material!, Owner.LocalToWorld);
+
+    /// <summary>
+    /// The part of the view in which the picture is seen: without the rows of pixels that an opaque cover hides whole, when the
+    /// cover spans the view from side to side at its top or its bottom. None when nothing is taken off.
+    /// </summary>
+    Rect? Uncovered(Camera camera, Rect picture)
+    {
+        if (camera.Target is not null || OpaqueCover() is not { } cover)
+            return null;
+        var view = camera.View;
+        var viewport = Screen.Viewport;
+        // In real pixels from the bottom of the viewport; only whole rows that the cover hides are left out.
+        var (coverBottom, coverTop) = (cover.Y * Screen.PixelScale, cover.Top * Screen.PixelScale);
+        if (cover.X > 0 || cover.Right < Screen.Width)
+            return null;
+        var rows = viewport.Height;
+        var (bottomRow, topRow) = (0f, rows);
+        if (coverBottom <= 0)
+            bottomRow = MathF.Max(0, MathF.Floor(coverTop) - 1);
+        else if (coverTop >= rows)
+            topRow = MathF.Min(rows, MathF.Ceiling(coverBottom) + 1);
+        else
+            return null;
+        if (bottomRow <= 0 && topRow >= rows)
+            return null;
+        var seen = Rect.Between(view.PointAt(new Vector2(0, bottomRow / rows)), view.PointAt(new Vector2(1, topRow / rows)));
+        return seen.Overlaps(picture) ? seen : new Rect(view.X, view.Y, 0, 0);
+    }
 }

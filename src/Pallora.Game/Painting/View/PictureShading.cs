@@ -60,17 +60,22 @@ public static class PictureShading
     /// <param name="picture">The picture's rectangle in the view.</param>
     /// <param name="view">The part of the view that the target shows.</param>
     /// <param name="pixelsPerUnit">Pixels of the target to a unit of the view.</param>
+    /// <param name="within">Where in the view the picture may be drawn at all; none for everywhere.</param>
     public static void Draw<T>(Material material, bool isHighlighting, Rect? revealArea, Rect picture, Rect view, float pixelsPerUnit,
-        T state, Action<T> draw)
+        T state, Action<T> draw, Rect? within = null)
     {
         var cellsPerPixel = material.GetTexture("_LineTex") is { } lines ? lines.Width / (picture.Width * pixelsPerUnit) : float.NaN;
         var (isRevealing, clip) = revealArea is { } area ? RevealClip(area, picture, view, pixelsPerUnit, material) : (false, null);
         Apply(material, isHighlighting, isRevealing && clip is null, cellsPerPixel);
+        Gpu.Clip(within);
         draw(state);
         if (clip is not { } confined)
+        {
+            Gpu.Clip(null);
             return;
+        }
         Apply(material, isHighlighting, isRevealing: true, cellsPerPixel);
-        Gpu.Clip(confined);
+        Gpu.Clip(within is { } bounds ? confined.Intersect(bounds) : confined);
         draw(state);
         Gpu.Clip(null);
     }

@@ -9,6 +9,11 @@ public abstract class APAnimPlayer : Component
 
     /// <summary>Whether it moves now; the scene is drawn only while one does.</summary>
     public abstract bool IsMoving { get; }
+
+    /// <summary>How long one round of what it plays lasts when it plays over and over, in seconds; 0 for what does not repeat.</summary>
+    public virtual float LoopSeconds => 0;
+
+    protected static float LoopOf(Motion? motion) => motion is { Loops: true } ? motion.Duration : 0;
 }
 
 /// <summary>Shows its object while it plays.</summary>
@@ -39,6 +44,8 @@ public sealed class APAnimPlayer_Animation : APAnimPlayer
     public override void Stop() => Clips?.Stop();
 
     public override bool IsMoving => Clips is { IsPlaying: true };
+
+    public override float LoopSeconds => LoopOf(Clips?.MotionNamed(animName));
 }
 
 /// <summary>Moves the states on its object: to the play state on start and to the stop state on stop.</summary>
@@ -65,6 +72,8 @@ public sealed class APAnimPlayer_Animator : APAnimPlayer
     }
 
     public override bool IsMoving => m_IsPlaying;
+
+    public override float LoopSeconds => LoopOf(States?.MotionNamed(playStateName));
 }
 
 /// <summary>Runs the time "_APTime" of its renderers' materials, in seconds from its start.</summary>
@@ -85,6 +94,19 @@ public sealed class APAnimPlayer_Material : APAnimPlayer
     public float playTime => m_PlayTime;
 
     public override bool IsMoving => m_StartPlay;
+
+    /// <summary>The packaged shaders run at "_Speed" rounds a second.</summary>
+    public override float LoopSeconds
+    {
+        get
+        {
+            CollectMaterials();
+            return m_MaterialList.Select(material => material.GetFloat(SpeedProperty)).Where(speed => speed > 0)
+                .Select(speed => 1 / speed).DefaultIfEmpty(0).Max();
+        }
+    }
+
+    const string SpeedProperty = "_Speed";
 
     public override void Play()
     {
@@ -152,6 +174,8 @@ public sealed class APAnimPlayer_Particle : APAnimPlayer
     }
 
     public override bool IsMoving => Emitters.Any(emitter => emitter.IsPlaying);
+
+    public override float LoopSeconds => Emitters.Where(emitter => emitter.Style.Loops).Select(emitter => emitter.Style.Duration).DefaultIfEmpty(0).Max();
 }
 
 /// <summary>
@@ -179,6 +203,8 @@ public sealed class APAnimPlayer_Skeletal : APAnimPlayer
     public float CurrentDuration => m_Skeleton?.Current?.Duration ?? 0;
 
     public override bool IsMoving => m_Skeleton is { IsPlaying: true, Speed: > 0 };
+
+    public override float LoopSeconds => !oneshot && loop ? m_Skeleton?.MotionNamed(animation)?.Duration ?? 0 : 0;
 
     public override void Play()
     {

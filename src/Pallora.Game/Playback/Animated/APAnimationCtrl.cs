@@ -220,6 +220,10 @@ public sealed class APAnimationCtrl : SceneSingleton<APAnimationCtrl>
 
     public bool HasOneshotAnimation() => m_OneshotTarget is not null;
 
+    /// <summary>One round of the longest of the scene's players that play over and over, in seconds; 0 when none does.</summary>
+    public float LongestLoopSeconds => m_AnimAreaInfos_src.SelectMany(area => area.areaMark.animPlayers)
+        .Select(player => player.LoopSeconds).DefaultIfEmpty(0).Max();
+
     /// <summary>Whether the longest one-shot has started and not yet ended.</summary>
     public bool IsOneshotAnimationRunning() => m_OneshotTarget is { IsMoving: true };
 

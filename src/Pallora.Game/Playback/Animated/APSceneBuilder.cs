@@ -12,7 +12,7 @@ public static class APSceneBuilder
         var name = APScene.AssetNameOf(bundle.Name);
         if (!bundle.Holds(name + ".json"))
             return (null, bundle.Holds(name + ".png") ? $"its asset {name} is an image, not a scene" : $"it holds no scene {name}");
-        if (APScene.ReadFrom(bundle) is not { } scene)
+        if (APScene.ReadFrom(bundle) is not { } scene || !IsWhole(scene.root))
             return (null, $"its asset {name} is not a scene");
         if (scene.format > APScene.kFormat)
             return (null, $"its scene is of format {scene.format}, later than {APScene.kFormat}");
@@ -172,6 +172,10 @@ public static class APSceneBuilder
 
     static SceneObject Find(SceneObject root, string path) =>
         (path.Length == 0 ? root : root.Find(path)) ?? throw new SceneException($"its path {path} names no object");
+
+    /// <summary>Whether no list of the tree holds an empty entry where an object or a player should be, as a damaged file may.</summary>
+    static bool IsWhole(APSceneObject data) =>
+        data.players.All(player => player is not null) && data.children.All(child => child is not null && IsWhole(child));
 
     static IEnumerable<string> ImagesOf(APSceneObject data)
     {

@@ -19,9 +19,15 @@ public sealed class APSceneCamera : Component
     // PERF: the scene's texture is drawn at half the display's pace; drawing it is most of what a live area costs a frame.
     const int FramesPerDrawing = 2;
 
+    // Around the live areas the mask's filtering reaches a little beyond their outlines: two of its texels serve.
+    const float MaskMarginTexels = 2;
+
+    const string ComposeShaderName = "VerorUdov/AnimPicCompose";
+
     readonly Mesh m_Masks = new() { Name = "area_masks" };
     readonly List<APAreaMaskRenderer> m_ShownMasks = [], m_GatheredMasks = [];
     Camera m_Camera = null!;
+    Material? m_Compose;
     RenderTarget? m_RenderRT, m_MaskRT;
     int m_RenderWidth = 1024, m_RenderHeight = 1024;
     bool m_IsRendering, m_StartRendering, m_HasLiveArea, m_Draws, m_IsMaskDrawn;
@@ -106,6 +112,25 @@ public sealed class APSceneCamera : Component
         }
     }
 
+    /// <summary>
+    /// Lays the live areas of the scene over a picture drawn without it, at the picture's rectangle in the view being drawn:
+    /// only the part of the picture that the live areas cover is touched, so that the cost follows the scene.
+    /// </summary>
+    public void DrawOver(Rect picture)
+    {
+        if (!m_Draws || !m_IsMaskDrawn || m_MaskRT is not { IsDestroyed: false } mask || m_GatheredMasks.Count == 0)
+            return;
+        var view = m_Camera.View;
+        var bounds = m_Masks.Bounds();
+        var margin = MaskMarginTexels / mask.Width;
+        var min = Vector2.Clamp(view.FractionOf(bounds.Min) - new Vector2(margin), Vector2.Zero, Vector2.One);
+        var max = Vector2.Clamp(view.FractionOf(bounds.Max) + new Vector2(margin), Vector2.Zero, Vector2.One);
+        if (max.X <= min.X || max.Y <= min.Y)
+            return;
+        m_Compose ??= new Material(ComposeShaderName) { Name = "scene over picture" };
+        Gpu.DrawQuad(Rect.Between(picture.PointAt(min), picture.PointAt(max)), null, m_Compose, Rect.Between(min, max));
+    }
+
     /// <summary>A mask to draw at the end of this drawing of the scene.</summary>
     public void AddMask(APAreaMaskRenderer mask) => m_ShownMasks.Add(mask);
 
@@ -113,8 +138,9 @@ public sealed class APSceneCamera : Component
     {
         if (!m_Draws)
             return;
-        // The screen keeps getting frames while an area is alive, drawn or not into the texture in each.
-        Frames.Request("animated scene");
+        // The screen keeps getting frames while an area is alive, drawn or not into the texture in each; where the scene is
+        // seen through a picture, only the picture's part of the screen.
+        Frames.RequestFor(Owner, "animated scene");
         if (--m_FramesToDrawing > 0)
             return;
         m_FramesToDrawing = FramesPerDrawing;
@@ -133,6 +159,7 @@ public sealed class APSceneCamera : Component
         m_Camera.PostRender -= DrawMasks;
         ReleaseRenderTarget();
         m_Masks.Destroy();
+        m_Compose?.Destroy();
     }
 
     // PERF: one drawing of all the masks' triangles, rather than a switch of target for each.

@@ -143,24 +143,37 @@ public sealed partial class PaintPlaybackCtrl
         yield return _FinishStay(finishStayFrameCount);
     }
 
-    /// <summary>Holds the finished picture while its animation plays: until a running one-shot ends, else for a fixed time.</summary>
+    /// <summary>
+    /// Holds the finished picture while its animation plays: until a running one-shot ends, else for a fixed time; and in either case
+    /// for one round of the scene's longest repeating player, and at least <see cref="ShortestHoldSeconds"/> of video.
+    /// </summary>
     IEnumerator _FinishStay(int finishStayFrameCount)
     {
         if (finishStayFrameCount <= 0)
             yield break;
         m_IsFinishStaying = true;
         var animations = APAnimationCtrl.InstanceNotAutoCreate;
+        var leastFrames = LeastHoldFrames(m_UseAPScene ? animations?.LongestLoopSeconds ?? 0 : 0);
+        var frame = 0;
         if (m_UseAPScene && m_OneshotOnVideoRecord && animations is not null && animations.IsOneshotAnimationRunning())
         {
             var isComplete = false;
             animations.WaitOneshowAnimationComplete(() => isComplete = true);
-            while (!isComplete && m_PlaybackCoroutine?.isExecutingToEnd != true)
+            for (; !isComplete && m_PlaybackCoroutine?.isExecutingToEnd != true; frame++)
                 yield return null;
             animations.ClearOneshowAnimationCompleteCallback();
         }
         else
-            for (var frame = 0; frame <= finishStayFrameCount; frame++)
-                yield return null;
+            leastFrames = Math.Max(leastFrames, finishStayFrameCount + 1);
+        for (; frame < leastFrames && m_PlaybackCoroutine?.isExecutingToEnd != true; frame++)
+            yield return null;
         m_IsFinishStaying = false;
     }
+
+    /// <summary>The shortest hold of an animated picture's video, so that its motion is seen and not only glimpsed.</summary>
+    public const float ShortestHoldSeconds = 4;
+
+    /// <summary>The frames of video that show at least the shortest hold and one round of a player that lasts this long.</summary>
+    public static int LeastHoldFrames(float loopSeconds) =>
+        (int)MathF.Ceiling(MathF.Max(ShortestHoldSeconds, loopSeconds) * ShareMgr.kVideoFps);
 }

@@ -8,7 +8,6 @@ namespace Pallora.Game.Screens.Home;
 public sealed partial class GameMainWindow : UIBase
 {
     const float SlideSeconds = 0.3f;
-    const float TopTipPush = 100;
     const string TabSound = "tab";
 
     Func<GameMainWindowMenuItem> galleryButton = null!, dailyButton = null!, mineButton = null!;
@@ -150,10 +149,12 @@ public sealed partial class GameMainWindow : UIBase
 
     protected override void OnAfterShow(UIContextData? showData)
     {
+        // The bar lies over the title of the page and lets taps through, rather than pushing the home down: nothing under the
+        // player's finger moves when it opens or closes. It covers the title whole, which it would otherwise cut in two.
         if (UIMgr.Instance.ShowWindow<TopTipWindow>() is { } tip)
         {
             tip.RemoveAction();
-            tip.AddAction(OnTopTipChange);
+            tip.CoverAtLeast(NewGalleryWindow.TitleHeight);
         }
         Selected?.OnAfterShow();
         CheckDailyRedPointShowHide();
@@ -316,11 +317,5 @@ public sealed partial class GameMainWindow : UIBase
             ShowRedPoint(GameMainPanelType.Daily);
         else
             HideRedPoint(GameMainPanelType.Daily);
-    }
-
-    void OnTopTipChange(float amount)
-    {
-        m_rect.OffsetMin = Vector2.Zero;
-        m_rect.OffsetMax = new Vector2(0, -TopTipPush * amount);
     }
 }

@@ -133,6 +133,22 @@ public sealed partial class UI_PaintView : UIBase
         UIBridge.onPaintViewAfterShow?.Invoke(new PaintViewAfterShowArgs());
     }
 
+    /// <summary>The bottom sheet in screen pixels while it shows, opaque, over the picture; none otherwise.</summary>
+    Rect? OpaqueBottomOnScreen()
+    {
+        if (!rect_bottomPanel.IsLive || rect_bottomPanel.Get<Image>() is not { Enabled: true, Alpha: >= 1 }
+            || Camera.Seeing(rect_bottomPanel) is not { } camera)
+            return null;
+        for (var above = rect_bottomPanel; above is not null; above = above.Parent)
+        {
+            if (above.Get<GraphicGroup>() is { Alpha: < 1 })
+                return null;
+        }
+        Span<Vector2> corners = stackalloc Vector2[4];
+        rect_bottomPanel.WorldCorners(corners);
+        return Rect.Between(camera.ToScreen(corners[0]), camera.ToScreen(corners[2]));
+    }
+
     public float GetBlockPanelTopDistance() => rect_bottomPanel.Height + rect_bottomPanel.AnchoredPosition.Y;
 
     public float GetBlockPanelBottomDistance() => GetBlockPanelTopDistance() - GetBlockPanelHeight();
@@ -218,6 +234,8 @@ public sealed partial class UI_PaintView : UIBase
     protected override void OnAfterShow(UIContextData? showData)
     {
         base.OnAfterShow(showData);
+        if (PaintCtrl.InstanceNotAutoCreate?.GetRenderer() is PictureRenderer picture)
+            picture.OpaqueCover = OpaqueBottomOnScreen;
         panel.Active = false;
         commonTip.Hide();
         selectGroupTipPanel.Hide();
@@ -232,6 +250,8 @@ public sealed partial class UI_PaintView : UIBase
     protected override void OnBeforeHide(UIContextData? hideData)
     {
         base.OnBeforeHide(hideData);
+        if (PaintCtrl.InstanceNotAutoCreate?.GetRenderer() is PictureRenderer picture)
+            picture.OpaqueCover = static () => null;
         StopListening();
         StopReminders();
         hintTool.KillAllTipAnimation();

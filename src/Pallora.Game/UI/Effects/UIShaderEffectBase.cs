@@ -31,7 +31,12 @@ public abstract class UIShaderEffectBase : Component
         }
     }
 
-    public void MarkDirty() => m_IsDirty = true;
+    /// <summary>Has the settings applied before the next drawing, which it asks for.</summary>
+    public void MarkDirty()
+    {
+        m_IsDirty = true;
+        AskForFrame();
+    }
 
     public void CheckInit()
     {
@@ -66,8 +71,23 @@ public abstract class UIShaderEffectBase : Component
 
     protected abstract void OnApply(Material material);
 
-    /// <summary>Stores a setting, to be applied before the next drawing.</summary>
-    protected void Set<T>(ref T setting, T value) => (setting, m_IsDirty) = (value, true);
+    /// <summary>Stores a setting, to be applied before the next drawing, which a new value asks for.</summary>
+    protected void Set<T>(ref T setting, T value)
+    {
+        if (!EqualityComparer<T>.Default.Equals(setting, value))
+            AskForFrame();
+        (setting, m_IsDirty) = (value, true);
+    }
+
+    /// <summary>
+    /// A changed setting reaches the screen in the next frame drawn, so one is asked for; one set while the UI is drawn is
+    /// applied in that drawing, or in the next one if it came after.
+    /// </summary>
+    protected static void AskForFrame()
+    {
+        if (!Frames.IsDrawing)
+            Frames.Request("effect");
+    }
 
     /// <summary>Takes the material off a graphic, unless another has replaced it.</summary>
     protected void DetachFrom(Graphic? graphic)

@@ -24,6 +24,9 @@ public sealed partial class TopTipsCtrl : Component
         m_preShowTime = -m_coolDownTime;
     }
 
+    /// <summary>Lets the open bar reach this far down, so that it covers a band of its parent whole rather than cutting it.</summary>
+    public void CoverAtLeast(float height) => m_maxHeight = Math.Max(m_maxHeight, height);
+
     public void OpenTopTips(string text, bool ignoreCD = false)
     {
         var isCoolingDown = !ignoreCD && Time.Elapsed - m_preShowTime < m_coolDownTime;

@@ -213,10 +213,16 @@ public sealed class GallerySinglePicList : PageViewItem
         {
             m_picCount = rows.Count;
             kept = GetLastPos(classId);
-            // The built-in pictures stand in for a class whose first page failed: the failure is said above them.
-            var isFirstPageFailed = failure is not null && App.IsOnline && NetDataHelper.IsNeedRequestData(classId, evenWhileCooling: true);
+            // The built-in pictures stand in for a class whose first page has not come: the failure is said above them, in a row
+            // that the spinner holds while the page is asked for, so that the pictures under the player's finger stay where they are.
+            var isFirstPageMissing = App.IsOnline && NetDataHelper.IsNeedRequestData(classId, evenWhileCooling: true);
+            var isFirstPageLoading = isFirstPageMissing && isLoading;
+            var isFirstPageFailed = isFirstPageMissing && failure is not null;
+            var headSize = new Vector2(width, Gallery_EmptyScrollItemData.origin_EndTip_Height);
             if (isFirstPageFailed)
-                AddFiller(RowTemplates.FailedTail, new Vector2(width, Gallery_EmptyScrollItemData.origin_EndTip_Height), Gallery_EmptyScrollItemData_Type.failedTip, RetryNow);
+                AddFiller(RowTemplates.FailedTail, headSize, Gallery_EmptyScrollItemData_Type.failedTip, RetryNow);
+            else if (isFirstPageLoading)
+                AddFiller(RowTemplates.InsertLoading, headSize, Gallery_EmptyScrollItemData_Type.insertLoading);
             foreach (var row in rows)
             {
                 row.extraData?.galleryName = className;
@@ -225,7 +231,7 @@ public sealed class GallerySinglePicList : PageViewItem
             }
             if (isEnded)
                 AddFiller(RowTemplates.EndTip, new Vector2(width, Gallery_EmptyScrollItemData.origin_EndTip_Height), Gallery_EmptyScrollItemData_Type.endTip);
-            else if (isLoading)
+            else if (isLoading && !isFirstPageLoading)
                 AddFiller(RowTemplates.InsertLoading, new Vector2(width, Gallery_EmptyScrollItemData.orgin_Insert_Tip_Height), Gallery_EmptyScrollItemData_Type.insertLoading);
             else if (failure is not null && App.IsOnline && !isFirstPageFailed)
                 AddFiller(RowTemplates.FailedTail, new Vector2(width, Gallery_EmptyScrollItemData.origin_EndTip_Height), Gallery_EmptyScrollItemData_Type.failedTip, RetryNow);

@@ -2,7 +2,8 @@ namespace Pallora.Game.Screens.Home.Gallery;
 
 public sealed partial class NewGalleryWindow
 {
-    const float TitleHeight = 170;
+    /// <summary>The band of the page's title, above the class bar.</summary>
+    public const float TitleHeight = 170;
     const float BarHeight = 120;
     const float ClassHeight = 84;
     const float SortWidth = 120;

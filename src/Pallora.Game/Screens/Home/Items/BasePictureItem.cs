@@ -177,6 +177,9 @@ public class BasePictureItem : BaseUIComponent, IPictureAnimationHandler
         loadingObj.Active = false;
         failedObj.Active = true;
         retry?.Stop();
+        // A record without the thumbnail stays so until the catalogue changes, which binds the item anew.
+        if (DataMgr.HasNoThumbnailAddress(m_picName, Variant(m_picName), GetLoadPictureParam_PicAspectType()))
+            return;
         // The loader leaves the address alone for a while that grows with each failure; the item waits as long, and never less
         // than the first while, as for a failure that was not the download's.
         var cooling = DataMgr.GetThumbnailCoolingSeconds(m_picName, Variant(m_picName), GetLoadPictureParam_PicAspectType());

@@ -29,6 +29,9 @@ public partial class UI_PaintDetail : UIBase, IUIAnimation
     internal float magnifyTime = 0.3f, shrinkTime = 0.18f;
 
     protected bool m_isFinish, m_isNeedRecoverPic, m_isReplayReady, m_isPlayingReplay;
+
+    /// <summary>The painted pictures were drawn again while the window showed; they are not drawn twice.</summary>
+    bool m_hasRedrawnStills;
     protected string m_picName = "";
     protected IPicData? m_picData;
     protected IPictureWindowAgent? m_comePicWindow;
@@ -66,6 +69,7 @@ public partial class UI_PaintDetail : UIBase, IUIAnimation
         m_waterMarkPanel.Init(() => Send(DetailBtnType.WaterMark), hideAtOnce: true);
         picturePanel.Init();
         picturePanel.btnHandler = OnClickPicture;
+        picturePanel.paintedMissingHandler = OnPaintedStillMissing;
         m_originPos_picturePanel = picturePanel.Owner.AnchoredPosition;
         btn_replay.Clicked += () =>
         {
@@ -103,6 +107,7 @@ public partial class UI_PaintDetail : UIBase, IUIAnimation
         m_picData = DataHelper.GetGenericPicData(m_picName);
         m_isNeedRecoverPic = DataHelper.IsPicShouldRecover(m_picName);
         m_isFinish = DataHelper.IsPictureHasFinished(m_picName);
+        m_hasRedrawnStills = false;
         __CalPictureSizeAndPos();
         __AdjustPictureSize();
         LoadStills();
@@ -384,7 +389,7 @@ public partial class UI_PaintDetail : UIBase, IUIAnimation
         var name = m_picName;
         PaintPlaybackHelper.Preprocess(name, PaintPlaybackType.Normal, success =>
         {
-            if (name != m_picName || !IsShown)
+            if (name != m_picName || !IsShown || m_isNeedRecoverPic)
                 return;
             if (!success)
             {
@@ -423,11 +428,22 @@ public partial class UI_PaintDetail : UIBase, IUIAnimation
         picturePanel.SetReplayPictureActive(false);
     }
 
+    /// <summary>
+    /// Draws the painted pictures again: from the player's steps when they are on the disk, else from a record that colours
+    /// every region once.
+    /// </summary>
     void StartRecover()
     {
         rect_loading.Active = true;
+        m_hasRedrawnStills = true;
         var name = m_picName;
-        PaintRecoverTools.Instance.RecoverPic(name, isWallpaperPic ? PicAspectType.Wallpaper : PicAspectType.Normal, success =>
+        var aspect = isWallpaperPic ? PicAspectType.Wallpaper : PicAspectType.Normal;
+        if (FileUtil.Exists(PathDefine.GetPicSaveDataPath(name)))
+            PaintRecoverTools.Instance.RebuildFromSteps(name, aspect, (written, _, _) => OnRecovered(written));
+        else
+            PaintRecoverTools.Instance.RecoverPic(name, aspect, OnRecovered);
+
+        void OnRecovered(bool success)
         {
             if (!IsShown || IsLock || name != m_picName)
                 return;
@@ -440,7 +456,24 @@ public partial class UI_PaintDetail : UIBase, IUIAnimation
             m_isNeedRecoverPic = false;
             LoadStills();
             __ReadyPlayback();
-        });
+        }
+    }
+
+    /// <summary>
+    /// A painted picture was lost, or found damaged and set aside, as it loaded: it is drawn again at once while what there is
+    /// shows, and the replay starts anew after it. During the entrance the drawing waits for its end. A picture with neither
+    /// steps nor a finish has nothing to draw it from.
+    /// </summary>
+    void OnPaintedStillMissing()
+    {
+        if (!IsShown || m_isNeedRecoverPic || m_hasRedrawnStills || m_seq_exitAnimation is not null
+            || !m_isFinish && !FileUtil.Exists(PathDefine.GetPicSaveDataPath(m_picName)))
+            return;
+        Log.Info($"A painted picture of {m_picName} could not be read; it is drawn again.");
+        m_isNeedRecoverPic = true;
+        __StopReplay();
+        if (!IsLock)
+            StartRecover();
     }
 
     void OnPicDataRecovered(PicDataRecoveredArgs args)

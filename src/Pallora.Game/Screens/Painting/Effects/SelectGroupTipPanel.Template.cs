@@ -15,6 +15,8 @@ public sealed partial class SelectGroupTipPanel
         };
         foreach (var graphic in panel.tip.GetAllInTree<Graphic>())
             graphic.TakesHits = false;
+        // The pointer bobs for as long as the player has not picked a colour: only where it goes is drawn again.
+        panel.tip.RedrawsAlone = true;
         return Ui.Group("SelectGroupTip", Place.Fill, panel.tip).With(panel).Hidden().Get<SelectGroupTipPanel>()!;
     }
 }

@@ -19,12 +19,20 @@ public sealed partial class WaterWaveItem : BaseUIComponent
 
     public void SetSize(float width, float height) => Owner.Size = new Vector2(width, height);
 
-    public void SetProgress(float p) => (m_targetProgress, m_isDirty) = (p, true);
+    /// <summary>Moves the level towards <paramref name="p"/>; a new level stirs the water.</summary>
+    public void SetProgress(float p)
+    {
+        if (p != m_targetProgress)
+            waterWaveImage.Stir();
+        (m_targetProgress, m_isDirty) = (p, true);
+    }
 
+    /// <summary>Shows <paramref name="p"/> at once, as when the water is lent to another swatch, which stirs it.</summary>
     public void SetProgressImmediately(float p)
     {
         (m_progress, m_targetProgress, m_isDirty) = (p, p, false);
         _SetProgress(p);
+        waterWaveImage.Stir();
     }
 
     /// <summary>Shows a level without changing the levels the item keeps.</summary>

@@ -16,6 +16,12 @@ public sealed partial class DetailPicturePanel : BaseUIComponent
     /// <summary>A tap on the picture.</summary>
     public Action? btnHandler;
 
+    /// <summary>
+    /// A painted picture could not be had, as when it was lost or found damaged: the small one stays shown in place of the large
+    /// one, the uncoloured one in place of the small one.
+    /// </summary>
+    public Action? paintedMissingHandler;
+
     string? m_picName;
     IPicData? m_picData;
     float m_cutUV_Y;
@@ -32,7 +38,10 @@ public sealed partial class DetailPicturePanel : BaseUIComponent
         m_cutUV_Y = m_picData?.GetCutUV_Y() ?? 0;
     }
 
-    /// <summary>Shows the small painted picture, then the large one: painted if the small one came, else uncoloured.</summary>
+    /// <summary>
+    /// Shows the small painted picture, then the large one: painted if the small one came, else uncoloured. A large painted one
+    /// that does not come leaves the small one shown.
+    /// </summary>
     public void OnLoadPicture()
     {
         ShowOnly(img_lowPic);
@@ -41,8 +50,15 @@ public sealed partial class DetailPicturePanel : BaseUIComponent
         {
             SetStill(img_lowPic, low);
             var large = low is null ? PicTextureType.NoPaint_High : PicTextureType.Paint_High;
+            if (low is null && DataHelper.IsPictureHasPainted(m_picName))
+                paintedMissingHandler?.Invoke();
             img_highPic.LoadPicture(m_picName, large, Aspect, PicSourceType.Default, LoadPriority.High, (high, _) =>
             {
+                if (high is null && large == PicTextureType.Paint_High)
+                {
+                    paintedMissingHandler?.Invoke();
+                    return;
+                }
                 SetStill(img_highPic, high);
                 img_highPic.SetActive(true);
                 img_lowPic.SetActive(false);

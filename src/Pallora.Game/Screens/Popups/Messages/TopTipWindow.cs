@@ -9,7 +9,7 @@ public sealed partial class TopTipWindow : UIBase
     const float m_checkTime = 6;
     const float ShortestNoteSeconds = 1.5f;
 
-    // Offline, the empty pages say why they are empty, so the bar only needs to say it once, and briefly.
+    // When the network goes away, the empty pages say why they are empty, so the bar only needs to say it once, and briefly.
     const float OfflineNoteSeconds = 4;
 
     TopTipsCtrl bar = null!;
@@ -19,6 +19,9 @@ public sealed partial class TopTipWindow : UIBase
     bool m_autoClose;
     float m_protectedTime;
     bool isOfflineTold;
+
+    // A game started without network was asked to be offline, and hears nothing of the network.
+    bool hasBeenOnline;
 
     /// <summary>Null until the window has been created.</summary>
     public static TopTipWindow? m_instance { get; private set; }
@@ -31,15 +34,18 @@ public sealed partial class TopTipWindow : UIBase
         OnlyCheckNet();
     }
 
-    /// <summary>Tells the player once that the device is offline, and again only after it has been online.</summary>
+    /// <summary>
+    /// Tells the player once that the network has gone, and again only after it has been back. A game that has been offline
+    /// from its start was asked to be, and is told nothing.
+    /// </summary>
     public void OnlyCheckNet()
     {
         if (App.IsOnline)
         {
-            isOfflineTold = false;
+            (isOfflineTold, hasBeenOnline) = (false, true);
             return;
         }
-        if (isOfflineTold)
+        if (isOfflineTold || !hasBeenOnline)
             return;
         isOfflineTold = true;
         CallOpen(DataHelper.GetLocalizationText("Network error"), TopTipWindowType.NetError, false, true);
@@ -70,6 +76,9 @@ public sealed partial class TopTipWindow : UIBase
             CloseImmediately();
     }
 
+    /// <inheritdoc cref="TopTipsCtrl.CoverAtLeast"/>
+    public void CoverAtLeast(float height) => bar.CoverAtLeast(height);
+
     /// <summary>The callback hears how far the bar is open, from 0 to 1, as it moves.</summary>
     public void AddAction(Action<float> action) => bar.m_actionOnTopTipsValueChange += action;
 
@@ -81,7 +90,7 @@ public sealed partial class TopTipWindow : UIBase
     {
         bar.OnInit();
         bar.SetActive(false);
-        (m_instance, m_protectedTime) = (this, Time.Elapsed);
+        (m_instance, m_protectedTime, hasBeenOnline) = (this, Time.Elapsed, App.IsOnline);
         GameResponse.NetLoad.onAfterFinishLoadNetPictureDataList += OnReply;
         GameResponse.NetLoad.onAfterFinishLoadDailyPictureList += OnReply;
         GameResponse.NetLoad.onAfterFinishLoadEventConfig += OnReply;

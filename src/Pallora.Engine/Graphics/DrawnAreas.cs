@@ -1,0 +1,113 @@
+using Pallora.Engine.Canvas;
+using Pallora.Engine.Hosting;
+using Pallora.Engine.Scenes;
+
+namespace Pallora.Engine.Graphics;
+
+/// <summary>
+/// Where the objects that redraw alone lie on the screen, in real pixels: now, and as the last drawn frame showed them. A frame
+/// that only they ask for is drawn within the union of both, over what the frame before left.
+/// </summary>
+static class DrawnAreas
+{
+    // Antialiased edges reach a little beyond the vertices.
+    const float MarginPixels = 2;
+
+    static readonly List<SceneObject> Watched = [];
+    static readonly Dictionary<SceneObject, Rect> LastDrawn = [];
+
+    public static void Watch(SceneObject thing, bool isWatched)
+    {
+        if (isWatched && !Watched.Contains(thing))
+            Watched.Add(thing);
+        else if (!isWatched)
+        {
+            Watched.Remove(thing);
+            LastDrawn.Remove(thing);
+        }
+    }
+
+    /// <summary>
+    /// Where the changed objects were and are, together; none when the whole screen is to be drawn because one of them was not
+    /// drawn in the frame before, or no camera that draws to the screen sees it.
+    /// </summary>
+    public static Rect? Of(List<SceneObject> changed)
+    {
+        Rect? area = null;
+        foreach (var thing in changed)
+        {
+            if (!LastDrawn.TryGetValue(thing, out var before))
+                return null;
+            var now = thing.IsLive ? OnScreen(thing) : before;
+            if (now is not { } seen)
+                return null;
+            var both = Union(before, seen);
+            area = area is { } sum ? Union(sum, both) : both;
+        }
+        return area;
+    }
+
+    /// <summary>After a frame that drew the screen: notes where each watched object was drawn.</summary>
+    public static void NoteDrawn()
+    {
+        for (var i = Watched.Count - 1; i >= 0; i--)
+        {
+            var thing = Watched[i];
+            if (thing.IsDestroyed)
+            {
+                Watch(thing, false);
+                continue;
+            }
+            if (thing.IsLive && OnScreen(thing) is { } seen)
+                LastDrawn[thing] = seen;
+            else
+                LastDrawn.Remove(thing);
+        }
+    }
+
+    /// <summary>The box around what the object and its children draw, in real pixels of the screen; none when no camera shows it there.</summary>
+    static Rect? OnScreen(SceneObject thing)
+    {
+        if (Camera.Seeing(thing) is not { Target: null } camera)
+            return null;
+        var box = InWorld(thing);
+        var viewport = Screen.Viewport;
+        var (a, b) = (camera.ToScreen(box.Min) * Screen.PixelScale, camera.ToScreen(box.Max) * Screen.PixelScale);
+        return Rect.Between(viewport.Min + Vector2.Min(a, b), viewport.Min + Vector2.Max(a, b)).Grow(MarginPixels);
+    }
+
+    /// <summary>The rectangles of the object and of its live children, and the meshes of their running graphics, in the world.</summary>
+    static Rect InWorld(SceneObject thing)
+    {
+        Span<Vector2> corners = stackalloc Vector2[4];
+        thing.WorldCorners(corners);
+        var box = Bounds(corners);
+        foreach (var component in thing.ComponentSpan)
+        {
+            var mesh = component switch
+            {
+                Graphic { IsRunning: true } graphic => graphic.Mesh.Bounds(),
+                MeshRenderer { IsRunning: true } renderer => renderer.Mesh.Bounds(),
+                _ => default,
+            };
+            if (!mesh.IsEmpty)
+                box = Union(box, mesh.Transform(thing.LocalToWorld));
+        }
+        foreach (var child in thing.ChildSpan)
+        {
+            if (child.IsLive)
+                box = Union(box, InWorld(child));
+        }
+        return box;
+    }
+
+    static Rect Bounds(ReadOnlySpan<Vector2> points)
+    {
+        var (min, max) = (points[0], points[0]);
+        foreach (var point in points)
+            (min, max) = (Vector2.Min(min, point), Vector2.Max(max, point));
+        return Rect.Between(min, max);
+    }
+
+    static Rect Union(Rect a, Rect b) => Rect.Between(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max));
+}
