@@ -72,7 +72,7 @@ public class FrameTests
     });
 
     [Fact]
-    public void ATweenIsSeenFromItsStartHoweverLongTheFrameThatMadeItTook() => Stage.Run(stage =>
+    public void ATweenIsSeenFromItsStartAndAlongItsWayHoweverLongTheFramesThatShowItTake() => Stage.Run(stage =>
     {
         var (box, late) = (Scene.Add(new SceneObject("Box")), Scene.Add(new SceneObject("Late")));
         List<(float Early, float Late)> seen = [];
@@ -90,6 +90,21 @@ public class FrameTests
         {
             Assert.Equal(frame * 100 / 30f, seen[frame].Early, 0.01f);
             Assert.Equal(frame * 100 / 30f, seen[frame].Late, 0.01f);
+        }
+
+        // A later frame that takes half a second to make counts for a tenth of one; the time between frames, while the screen
+        // shows the last, counts whole.
+        App.Post(() => stage.Clock.Advance(TimeSpan.FromSeconds(0.5)));
+        stage.Step(2);
+        AssertBothAt((5 / 60f + 1 / 10f) * 200);
+        stage.Clock.Advance(TimeSpan.FromSeconds(0.1));
+        stage.Step();
+        AssertBothAt((6 / 60f + 1 / 10f + 0.1f) * 200);
+
+        void AssertBothAt(float x)
+        {
+            Assert.Equal(x, seen[^1].Early, 0.01f);
+            Assert.Equal(x, seen[^1].Late, 0.01f);
         }
     });
 

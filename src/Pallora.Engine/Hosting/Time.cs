@@ -5,6 +5,9 @@ public static class Time
 {
     const float LongestStep = 1 / 3f;
 
+    /// <summary>The most that a frame's own making counts for in <see cref="DeltaSeen"/>.</summary>
+    const float LongestFrameSeen = 1 / 10f;
+
     static long start = TimeProvider.System.GetTimestamp();
     static double elapsed, unscaledElapsed, frameEndedAt;
 
@@ -31,6 +34,16 @@ public static class Time
 
     /// <summary>As <see cref="UnscaledDeltaSinceShown"/>, in game time.</summary>
     public static float DeltaSinceShown { get; private set; }
+
+    /// <summary>
+    /// As <see cref="UnscaledDelta"/>, but the time that the last frame took to make counts for at most a tenth of a second,
+    /// while the time between frames counts whole. A frame held up by work (pictures uploaded, a list built) then shows what moves
+    /// a little further on, rather than past the part of its way that the player would have seen meanwhile.
+    /// </summary>
+    public static float UnscaledDeltaSeen { get; private set; }
+
+    /// <summary>As <see cref="UnscaledDeltaSeen"/>, in game time.</summary>
+    public static float DeltaSeen { get; private set; }
     public static float Elapsed => (float)elapsed;
     public static float UnscaledElapsed => (float)unscaledElapsed;
 
@@ -49,6 +62,8 @@ public static class Time
         Delta = (FixedDelta > 0 ? FixedDelta : UnscaledDelta) * Scale;
         UnscaledDeltaSinceShown = Math.Clamp((float)(now - frameEndedAt), 0, UnscaledDelta);
         DeltaSinceShown = (FixedDelta > 0 ? FixedDelta : UnscaledDeltaSinceShown) * Scale;
+        UnscaledDeltaSeen = UnscaledDeltaSinceShown + MathF.Min(UnscaledDelta - UnscaledDeltaSinceShown, LongestFrameSeen);
+        DeltaSeen = (FixedDelta > 0 ? FixedDelta : UnscaledDeltaSeen) * Scale;
         unscaledElapsed = now;
         elapsed += Delta;
         Frame++;

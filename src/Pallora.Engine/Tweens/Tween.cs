@@ -119,14 +119,16 @@ public abstract partial class Tween
     }
 
     // A tween shows its start in the first frame that it plays in, and counts its time from the end of that frame, so that
-    // however long the frame took that made it (a window built, its pictures uploaded), it is seen from its start.
+    // however long the frame took that made it (a window built, its pictures uploaded), it is seen from its start. Later, a
+    // frame that took long to make counts for little more than one that did not (Time.DeltaSeen), so that the frames that
+    // follow a window's first, busy with its pictures, still show its way through the middle.
     float TakeStep()
     {
         var step = freshness switch
         {
             Freshness.New => 0,
             Freshness.Shown => IsUnscaled ? Time.UnscaledDeltaSinceShown : Time.DeltaSinceShown,
-            _ => IsUnscaled ? Time.UnscaledDelta : Time.Delta,
+            _ => IsUnscaled ? Time.UnscaledDeltaSeen : Time.DeltaSeen,
         };
         if (freshness != Freshness.Running)
             freshness++;

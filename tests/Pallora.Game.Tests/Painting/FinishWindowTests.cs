@@ -48,25 +48,42 @@ public class FinishWindowTests
         Assert.Null(flight.RawImage.Texture);
     });
 
+    public static TheoryData<int, int, string> LayoutsAndPictures => new()
+    {
+        { 648, 1152, "tulips" }, { 1440, 1000, "tulips" }, { 648, 1152, "drifting_jellyfish" }, { 1440, 1000, "drifting_jellyfish" },
+    };
+
     [Theory]
-    [MemberData(nameof(TransitionTests.Layouts), MemberType = typeof(TransitionTests))]
-    public void TheFinishedPictureLiftsIntoItsCardFromWhereItWasFromTheFirstFrame(int width, int height) => GameStage.Play(game =>
+    [MemberData(nameof(LayoutsAndPictures))]
+    public void TheFinishedPictureLiftsIntoItsCardFromWhereItWasFromTheFirstFrame(int width, int height, string name) => GameStage.Play(game =>
     {
         game.Launch();
-        var (_, view) = game.OpenFirstPicture();
+        var (_, view) = game.OpenFirstPicture(picture => picture == name);
         Rect? picture = null;
         UIMgr.Instance.onWindowShowImmediate += window =>
         {
-            if (window is not UI_PaintFinish)
+            if (window is not UI_FinishView)
                 return;
             picture = FrameByFrame.PaintingOnScreen();
             FrameByFrame.TakesLong(game);
         };
-        var card = new FrameByFrame(game, () => UIMgr.Instance.GetWindow<UI_PaintFinish>() is { IsShown: true } window ? window.Card.Owner : null);
+        // The card as it is seen: with its picture on it.
+        var card = new FrameByFrame(game, () =>
+            new UI_FinishView?[] { UIMgr.Instance.GetWindow<UI_PaintFinish>(), UIMgr.Instance.GetWindow<UI_WallpaperFinish>() }
+                .FirstOrDefault(window => window is { IsShown: true }) is { } shown && shown.Card.img_frontPic.Texture is not null
+                ? shown.Card.Owner : null);
 
         game.PaintByTaps(view, until: _ => false);
-        var finish = game.Window<UI_PaintFinish>();
-        card.AssertSeenFromItsStart(picture!.Value, GameStage.ScreenRectOf(finish.PictureArea)!.Value, "the finish card");
+        // An animated picture plays first, and waits for Next.
+        game.Until(() =>
+        {
+            if (game.FindAll("UI_PaintView/Next").FirstOrDefault(game.CanTap) is { } next)
+                game.TapAt(game.PointOn(next));
+            return picture is not null;
+        }, what: "the finish window");
+        game.Pass(2);
+        var finish = game.Shows<UI_PaintFinish>() ? (UI_FinishView)game.Window<UI_PaintFinish>() : game.Window<UI_WallpaperFinish>();
+        card.AssertSeenFromItsStart(picture!.Value, GameStage.ScreenRectOf(finish.PictureArea)!.Value, $"the card of {name}");
     }, new StageSettings { Width = width, Height = height });
 
     [Fact]

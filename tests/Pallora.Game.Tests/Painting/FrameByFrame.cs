@@ -2,7 +2,9 @@ namespace Pallora.Tests.Painting;
 
 /// <summary>
 /// Where a moving picture stands in each drawn frame, from the first frame that shows it: to see that a flight or a lift starts
-/// where the picture was, and that its first step is a small one however long the frame took that began it.
+/// where the picture was, that its first step is a small one, and that a frame shows it half-way, however long the frames took
+/// that began it. The two frames after the first that shows the picture, and the one after the first that moves it, take long
+/// (as uploading a window's pictures does on a slow machine); the caller makes the first one long.
 /// </summary>
 sealed class FrameByFrame
 {
@@ -11,7 +13,12 @@ sealed class FrameByFrame
     /// <summary>At most this share of the way may be behind the picture in the first frame in which it moves.</summary>
     const float FirstStepShare = 0.1f;
 
+    /// <summary>How many frames take long after the first that shows the picture.</summary>
+    const int LongFramesAfterFirst = 2;
+
+    readonly GameStage game;
     readonly Func<SceneObject?> moving;
+    bool hasTakenLongAfterMoving;
     readonly Func<IEnumerable<string>> waiting;
 
     /// <summary>The picture's place on the screen in each frame that showed it.</summary>
@@ -29,7 +36,7 @@ sealed class FrameByFrame
     /// <param name="waiting">What stands unready on the screen in the frame.</param>
     public FrameByFrame(GameStage game, Func<SceneObject?> moving, Func<IEnumerable<string>>? waiting = null)
     {
-        (this.moving, this.waiting) = (moving, waiting ?? (() => []));
+        (this.game, this.moving, this.waiting) = (game, moving, waiting ?? (() => []));
         game.DrawsEveryFrame = true;
         game.Stepped += Note;
     }
@@ -50,7 +57,7 @@ sealed class FrameByFrame
 
     /// <summary>
     /// The first frame shows the picture where it was; the first that moves it has come only a little way towards
-    /// <paramref name="end"/>; and the moves come in steps that a player sees, not one leap.
+    /// <paramref name="end"/>; and a frame shows it in the middle of its way, not only at its ends.
     /// </summary>
     public void AssertSeenFromItsStart(Rect start, Rect end, string what)
     {
@@ -62,8 +69,9 @@ sealed class FrameByFrame
         Assert.True(along is > 0 and <= FirstStepShare, $"The first frame that moves {what} is {along:P0} of the way along.");
         var arrival = Frames.FindIndex(frame => Near(end, frame));
         Assert.True(arrival > 0, $"{what} never reached {end}.");
-        var largest = Enumerable.Range(1, arrival).Max(frame => Along(frame, end) - Along(frame - 1, end));
-        Assert.True(largest < 0.25f, $"{what} leaps {largest:P0} of the way in a frame.");
+        var way = Enumerable.Range(0, arrival + 1).Select(frame => Along(frame, end)).ToList();
+        Assert.True(way.Any(share => share is >= 0.25f and <= 0.75f),
+            $"No frame shows {what} in the middle of its way: {string.Join(", ", way.Select(share => share.ToString("P0")))}.");
     }
 
     static bool Near(Rect expected, Rect actual) =>
@@ -75,5 +83,11 @@ sealed class FrameByFrame
             return;
         Frames.Add(place);
         waitingInFrames.Add([.. waiting()]);
+        var hasMoved = !Near(Frames[0], place);
+        if (Frames.Count <= LongFramesAfterFirst || (hasMoved && !hasTakenLongAfterMoving))
+        {
+            hasTakenLongAfterMoving |= hasMoved;
+            App.Post(() => TakesLong(game));
+        }
     }
 }

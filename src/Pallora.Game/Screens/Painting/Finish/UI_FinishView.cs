@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Pallora.Game.Screens.Painting.Finish;
 
 /// <summary>
@@ -17,6 +19,9 @@ public abstract partial class UI_FinishView : UIBase, IUIAnimation
     const float FadeInSeconds = 0.2f, LiftSeconds = 0.4f, SweepStart = 0.4f, SweepSeconds = 1.0f;
     const float FlipStart = 0.8f, FlipHalfSeconds = 0.2f, BorderStart = 1.2f, BorderSeconds = 0.26f;
     const float GrowTo = 1.3f, AppearSeconds = 0.26f;
+
+    /// <summary>How long the card may wait for its picture before it lifts off, in real seconds between frames.</summary>
+    const float MostPictureWait = 0.4f;
 
     protected GraphicGroup canvasGroup_bg = null!;
     protected SceneObject panel = null!;
@@ -67,6 +72,24 @@ public abstract partial class UI_FinishView : UIBase, IUIAnimation
         finishPicPanel.ResetPanel();
         var card = finishPicPanel.rectTransform;
         PlaceCardOverPainting(card);
+        StartRoutine(LiftOnceThePictureIsThere(card, onComplete));
+    }
+
+    // The card lifts off with its picture on it: while the picture still loads, as a wallpaper's tall one may for a frame or
+    // two, the card stays out of sight and its lift waits, up to a moment counted between frames.
+    IEnumerator LiftOnceThePictureIsThere(SceneObject card, Action onComplete)
+    {
+        var picture = finishPicPanel.img_frontPic;
+        if (picture.Texture is null)
+        {
+            var start = card.Scale;
+            card.Active = false;
+            for (var waited = 0f; waited < MostPictureWait && picture.Texture is null; waited += Time.UnscaledDeltaSinceShown)
+                yield return null;
+            // The card's button puts its own scale back as it is shown again.
+            card.Active = true;
+            card.Scale = start;
+        }
         new Sequence()
             .At(0, canvasGroup_bg.FadeTo(1, FadeInSeconds))
             .At(0, card.ScaleTo(1, LiftSeconds))
