@@ -155,7 +155,14 @@ sealed class RealWindow : IDisposable
     /// <summary>Waits until a condition holds, and fails if it does not within a minute.</summary>
     public void Until(Func<bool> condition, string what) => WaitFor(condition, what);
 
-    public bool WaitForExit(TimeSpan time) => Game.WaitForExit(time);
+    /// <summary>Waits for the game to end, and then for the last of what it wrote to its outputs to be read.</summary>
+    public bool WaitForExit(TimeSpan time)
+    {
+        if (!Game.WaitForExit(time))
+            return false;
+        Game.WaitForExit();
+        return true;
+    }
 
     /// <summary>Ends the game at once, whatever state it is in, and then the display, which is let clean up its lock file.</summary>
     public void Dispose()
