@@ -117,8 +117,6 @@ public sealed partial class PaintCtrl
     }
 
     /// <returns>Whether the step file was written.</returns>
-    bool _DoSaveRecordData() => _DoSaveRecordData(m_PaintRecorder.GetResult());
-
     bool _DoSaveRecordData(RecordInfo? record) => FileHelper.SavePicData(SaveDataOf(record)) is not null;
 
     PictureSaveData CurrentSaveData() => SaveDataOf(m_PaintRecorder.GetResult());
