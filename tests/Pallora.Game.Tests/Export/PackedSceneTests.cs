@@ -85,6 +85,44 @@ public class PackedSceneTests
             });
     }
 
+    [Fact]
+    public void EveryShippedAreaStartsPartsThatLieUnderItsOwnOutline()
+    {
+        using var catalogue = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(Served, "catalogue.json")));
+        foreach (var entry in catalogue.RootElement.GetProperty("pictures").EnumerateArray()
+            .Where(picture => picture.GetProperty("files").TryGetProperty("scene", out _)))
+        {
+            var bundle = Bundle.Open(ABDataParseKit.DecodeBundleBytes(File.ReadAllBytes(Path.Combine(Served, entry.GetProperty("files").GetProperty("scene").GetString()!))))!;
+            var scene = APSceneBuilder.Read(bundle).Scene!;
+            bundle.Destroy();
+            var placed = Placed(scene.root, "", Vector2.Zero).ToList();
+            foreach (var (path, at, area) in placed.Where(item => item.Object.areaMark is not null))
+            {
+                var outline = area.areaMark!.polygon.ConvertAll(point => point + at);
+                // What a player starts is its object and what lies below it; one of them must be drawn where the area shows it.
+                var started = placed.Where(item => area.areaMark.animPlayers.Any(named => item.Path == named || item.Path.StartsWith(named + "/", StringComparison.Ordinal)));
+                Assert.True(started.Any(item => APPolygonCollider.Overlaps(outline, Footprint(item.At, item.Object))),
+                    $"{entry.GetProperty("id").GetString()}: \"{path}\" starts {string.Join(", ", area.areaMark.animPlayers)}, of which nothing lies under its outline");
+            }
+        }
+
+        static IEnumerable<(string Path, Vector2 At, APSceneObject Object)> Placed(APSceneObject item, string path, Vector2 origin) =>
+            item.children.SelectMany(child =>
+            {
+                var (at, below) = (origin + child.position, path.Length == 0 ? child.name : $"{path}/{child.name}");
+                return Placed(child, below, at).Prepend((below, at, child));
+            });
+
+        // A sprite covers its size about its pivot; an emitter its area; anything else the point where it stands.
+        static Rect Footprint(Vector2 at, APSceneObject item)
+        {
+            var size = item.sprite is not null ? item.size : item.particle?.style.Area ?? Vector2.Zero;
+            var pivot = item.sprite is not null ? item.pivot : new Vector2(0.5f, 0.5f);
+            var corner = at - pivot * size;
+            return Rect.Between(corner, corner + Vector2.Max(size, new Vector2(0.01f)));
+        }
+    }
+
     [Theory]
     [InlineData("{}", "content/animated/koi_pond: area \"area pond\": it covers no region of its picture.")]
     [InlineData("""{ "at": [[512, 512]], "except": [[512, 512]] }""", "content/animated/koi_pond: area \"area pond\": it covers no region of its picture.")]
