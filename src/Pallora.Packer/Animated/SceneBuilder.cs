@@ -55,7 +55,7 @@ static class SceneBuilder
                 throw new ContentException($"{where}/{id}.json: it has no areas.");
             Check(root, root, "", context);
             var report = SceneReport.Of(id, picture, context.Bound);
-            if (!SceneReport.BeingRecut.Contains(id) && report.Refusals(picture) is { Count: > 0 } refusals)
+            if (report.Refusals(picture) is { Count: > 0 } refusals)
                 throw new ContentException(string.Join('\n', refusals.Select(refusal => $"{where}: {refusal}")));
 
             var writer = APScene.AddTo(new BundleWriter($"{id}.aba"), id, scene with { root = root });

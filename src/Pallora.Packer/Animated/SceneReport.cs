@@ -30,15 +30,6 @@ sealed record SceneReport(string Id, int Regions, int Colours, List<AreaReport> 
     /// <summary>By this share of the regions coloured in palette order half the areas are alive.</summary>
     public const float HalfAlive = 0.6f;
 
-    /// <summary>
-    /// Scenes whose areas still wait for regions that span their picture, and are being cut again: they are reported but not
-    /// refused. Remove a scene from here once it is re-cut; the list is then empty and stays so.
-    /// </summary>
-    public static readonly IReadOnlySet<string> BeingRecut = new HashSet<string>(StringComparer.Ordinal)
-    {
-        "drifting_jellyfish",
-    };
-
     /// <summary>The report of a scene whose areas are bound to these regions, as the game binds them.</summary>
     public static SceneReport Of(string id, PaintTextureData picture, IEnumerable<(string Path, IReadOnlySet<int> Rooms)> areas)
     {
@@ -93,8 +84,7 @@ sealed record SceneReport(string Id, int Regions, int Colours, List<AreaReport> 
     {
         var text = new StringBuilder();
         text.AppendLine($"{Id}: {Regions} regions, {Colours} colours; coloured in palette order, the first area is alive at {Percent(FirstAliveAt)} "
-            + $"(target {Percent(FirstAlive)}), half of the {Areas.Count} at {Percent(HalfAliveAt)} (target {Percent(HalfAlive)})"
-            + (BeingRecut.Contains(Id) ? "; being cut again, so not refused" : ""));
+            + $"(target {Percent(FirstAlive)}), half of the {Areas.Count} at {Percent(HalfAliveAt)} (target {Percent(HalfAlive)})");
         var width = Math.Max(4, Areas.Max(area => area.Path.Length));
         text.AppendLine($"  {"area".PadRight(width)}  regions  share  largest box  alive after colour   at");
         foreach (var area in Areas)

@@ -66,15 +66,8 @@ public class PackedSceneTests
                 return (Report: SceneReport.Of(id, picture, areas), Picture: picture);
             }).ToList();
 
-        Assert.Subset(reports.Select(entry => entry.Report.Id).ToHashSet(), SceneReport.BeingRecut.ToHashSet());
         foreach (var (report, picture) in reports)
-        {
-            var fit = report.MeetsTargets && report.Refusals(picture).Count == 0;
-            if (SceneReport.BeingRecut.Contains(report.Id))
-                Assert.False(fit, $"{report.Id} now comes alive early enough; take it off the list of scenes being cut again.\n{report.Text()}");
-            else
-                Assert.True(fit, string.Join('\n', [.. report.Refusals(picture), report.Text()]));
-        }
+            Assert.True(report.MeetsTargets && report.Refusals(picture).Count == 0, string.Join('\n', [.. report.Refusals(picture), report.Text()]));
 
         static IEnumerable<(string Path, List<Vector2> Outline)> Areas(APSceneObject item, string path, Vector2 origin) =>
             item.children.SelectMany(child =>
