@@ -313,7 +313,8 @@ public sealed partial class PaintPlaybackCtrl : SceneSingleton<PaintPlaybackCtrl
                 onFinish?.Invoke(false);
                 return;
             }
-            TakeModel(model, apSceneBundle, () => HandOverAPScene(apSceneBundle, () => FinishPreprocess(onFinish, clearMemory: true)));
+            TakeModel(model, apSceneBundle,
+                () => HandOverAPScene(apSceneBundle, () => FinishPreprocess(onFinish, clearMemory: true)));
         };
         m_GridBeforeTask = GridCoreData.current;
         task.Start();
@@ -363,7 +364,6 @@ public sealed partial class PaintPlaybackCtrl : SceneSingleton<PaintPlaybackCtrl
                 apSceneBundle?.Release();
                 return;
             }
-            m_PlaybackProcessor.MarkFilled();
             foreach (var texture in (ReadOnlySpan<Texture?>)[m_PlaybackProcessor.GetPaintTexture(), model.lineTexture,
                 model.originalZeduvTex, m_PlaybackRenderTex.current])
             {
@@ -396,8 +396,12 @@ public sealed partial class PaintPlaybackCtrl : SceneSingleton<PaintPlaybackCtrl
                 texture.SendToDevice();
             return;
         }
-        (var then, m_AfterDevice) = (m_AfterDevice, null);
-        then?.Invoke();
+        if (m_AfterDevice is not { } then)
+            return;
+        m_AfterDevice = null;
+        // The start is drawn at the end of the frame in which the replay gets ready: the replay image shows it from then on.
+        m_PlaybackProcessor.MarkFilled();
+        then();
     }
 
     /// <summary>

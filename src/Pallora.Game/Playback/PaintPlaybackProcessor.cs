@@ -43,8 +43,11 @@ public sealed class PaintPlaybackProcessor
         return () => FillInitial(model, alpha, colours);
     }
 
-    /// <summary>The fill of <see cref="CreateUnfilled"/> has run: the texture goes to the device when it is next drawn.</summary>
-    public void MarkFilled() => MarkDirty();
+    /// <summary>
+    /// The fill of <see cref="CreateUnfilled"/> has run and is to be drawn: the next tick reports a change. The texture goes to
+    /// the device whole at its first upload, so no rows are marked.
+    /// </summary>
+    public void MarkFilled() => m_IsDirty = true;
 
     bool MakeTexture(PaintTextureData? data)
     {

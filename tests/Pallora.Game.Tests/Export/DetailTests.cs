@@ -116,7 +116,8 @@ public class DetailTests
         var model = PaintPlaybackCtrl.Instance.GetCurrentPaintTextureData()!;
         game.Until(() => !detail.IsPlayingReplay && detail.btn_replay.Owner.Active);
         var picture = (long)model.width * model.height * 4;
-        Assert.True(mostInAFrame < picture * 5 / 4, $"A frame sent {mostInAFrame >> 20} MB to the device; the picture is {picture >> 20} MB.");
+        Assert.True(mostInAFrame < picture * 5 / 4,
+            $"A frame sent {mostInAFrame >> 20} MB to the device; the picture is {picture >> 20} MB.");
     }, new StageSettings { IsOnline = false });
 
     [Fact]
