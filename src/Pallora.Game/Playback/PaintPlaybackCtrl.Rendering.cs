@@ -54,6 +54,8 @@ public sealed partial class PaintPlaybackCtrl
 
     void _TickProcessorAndRender()
     {
+        if (m_State == State.ProcessTex)
+            SendNextToDevice();
         var changed = m_PlaybackProcessor.Tick();
         if (m_State is not (State.Ready or State.Playing or State.FinishPlaying))
             return;

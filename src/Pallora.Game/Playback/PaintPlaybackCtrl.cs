@@ -33,6 +33,10 @@ public sealed partial class PaintPlaybackCtrl : SceneSingleton<PaintPlaybackCtrl
     State m_State;
     (Color? Clear, int Order)? m_CameraBeforePlayback;
 
+    // The textures that go to the device one a frame while the replay gets ready, and what follows them.
+    readonly Queue<Texture> m_ForDevice = new();
+    Action? m_AfterDevice;
+
     public State CurrentState => m_State;
     public string CurrentPicNameID => m_PicNameID;
     public bool isUseAPScene => m_UseAPScene;
@@ -80,6 +84,8 @@ public sealed partial class PaintPlaybackCtrl : SceneSingleton<PaintPlaybackCtrl
             return;
         InitPlaybackMaterialDataIfNeed();
         RenderToRT();
+        // What was filled is drawn now; the end of the frame need not draw it again.
+        m_PlaybackProcessor.Tick();
         if (FileHelper.LoadPicSaveData(m_PicNameID)?.record?.steps is not { } steps || m_PaintTextureData is null)
         {
             Debuger.LogWarning($"找不到回放数据! picNameID = {m_PicNameID}");
@@ -162,6 +168,8 @@ public sealed partial class PaintPlaybackCtrl : SceneSingleton<PaintPlaybackCtrl
             GameUtil.ClearMemory(false);
         }
         m_PaintTextureData = null;
+        m_AfterDevice = null;
+        m_ForDevice.Clear();
         ResetPlaybackMaterial();
         m_PlaybackProcessor.Reset();
         (m_IsInitPlaybackMaterialData, m_IsFinishStaying, m_SrcImageData, m_PicNameID) = (false, false, null, "");
@@ -305,8 +313,8 @@ public sealed partial class PaintPlaybackCtrl : SceneSingleton<PaintPlaybackCtrl
                 onFinish?.Invoke(false);
                 return;
             }
-            TakeModel(model);
-            HandOverAPScene(apSceneBundle, () => FinishPreprocess(onFinish, clearMemory: true));
+            TakeModel(model, apSceneBundle,
+                () => HandOverAPScene(apSceneBundle, () => FinishPreprocess(onFinish, clearMemory: true)));
         };
         m_GridBeforeTask = GridCoreData.current;
         task.Start();
@@ -321,24 +329,79 @@ public sealed partial class PaintPlaybackCtrl : SceneSingleton<PaintPlaybackCtrl
             return;
         }
         PaintCtrl.Instance.ResetPaintEarly();
-        TakeModel(model);
-        if (APAnimationCtrl.InstanceNotAutoCreate is { } scene && scene.CanUseAPScene(m_PicNameID))
+        TakeModel(model, apSceneBundle, () =>
         {
-            // The painting's scene is still there: the replay starts it over instead of loading it again.
-            apSceneBundle?.Release();
-            scene.ResetDataToInit();
-            (m_UseAPScene, m_OneshotOnVideoRecord) = (true, scene.HasOneshotAnimation());
-            FinishPreprocess(onFinish, clearMemory: false);
-        }
-        else
-            HandOverAPScene(apSceneBundle, () => FinishPreprocess(onFinish, clearMemory: false));
+            if (APAnimationCtrl.InstanceNotAutoCreate is { } scene && scene.CanUseAPScene(m_PicNameID))
+            {
+                // The painting's scene is still there: the replay starts it over instead of loading it again.
+                apSceneBundle?.Release();
+                scene.ResetDataToInit();
+                (m_UseAPScene, m_OneshotOnVideoRecord) = (true, scene.HasOneshotAnimation());
+                FinishPreprocess(onFinish, clearMemory: false);
+            }
+            else
+                HandOverAPScene(apSceneBundle, () => FinishPreprocess(onFinish, clearMemory: false));
+        });
     }
 
-    void TakeModel(PaintTextureData model)
+    /// <summary>
+    /// Takes the picture for the replay and goes on once its start is filled and its textures are on the device. A reset
+    /// meanwhile drops the rest, and the scene bundle with it.
+    /// </summary>
+    /// <remarks>
+    /// PERF: the start of a large picture takes a while to fill and to upload, and the screen that is about to show the replay
+    /// is usually still moving; so it is filled on the painting thread, and the textures go over one a frame.
+    /// </remarks>
+    void TakeModel(PaintTextureData model, ABCache? apSceneBundle, Action then)
     {
         m_PaintTextureData = model;
-        m_PlaybackProcessor.Create(model);
         m_PlaybackRenderTex.Prepare(model.width, model.height);
+        var fill = m_PlaybackProcessor.CreateUnfilled(model);
+        void Filled()
+        {
+            if (m_State != State.ProcessTex || m_PaintTextureData != model)
+            {
+                apSceneBundle?.Release();
+                return;
+            }
+            foreach (var texture in (ReadOnlySpan<Texture?>)[m_PlaybackProcessor.GetPaintTexture(), model.lineTexture,
+                model.originalZeduvTex, m_PlaybackRenderTex.current])
+            {
+                if (texture is not null)
+                    m_ForDevice.Enqueue(texture);
+            }
+            m_AfterDevice = then;
+        }
+        void FillWithMipmaps()
+        {
+            fill?.Invoke();
+            model.lineTexture?.MakeMipmaps();
+            model.originalZeduvTex?.MakeMipmaps();
+        }
+        if (PaintTaskMgr.Instance is { } painting)
+            painting.AddTask(FillWithMipmaps, Filled);
+        else
+        {
+            FillWithMipmaps();
+            Filled();
+        }
+    }
+
+    /// <summary>Sends the next texture of a replay that gets ready to the device, or, once all are there, goes on.</summary>
+    void SendNextToDevice()
+    {
+        if (m_ForDevice.TryDequeue(out var texture))
+        {
+            if (texture.IsAlive())
+                texture.SendToDevice();
+            return;
+        }
+        if (m_AfterDevice is not { } then)
+            return;
+        m_AfterDevice = null;
+        // The start is drawn at the end of the frame in which the replay gets ready: the replay image shows it from then on.
+        m_PlaybackProcessor.MarkFilled();
+        then();
     }
 
     /// <summary>

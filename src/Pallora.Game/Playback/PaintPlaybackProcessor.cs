@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Pallora.Game.Playback;
 
 /// <summary>
@@ -21,10 +23,36 @@ public sealed class PaintPlaybackProcessor
     bool m_IsClear = true;
     bool m_IsDirty;
 
+    /// <summary>Makes the texture and fills it with the start of the replay at once.</summary>
     public void Create(PaintTextureData? data)
     {
+        if (MakeTexture(data))
+            FillInitialState();
+    }
+
+    /// <summary>
+    /// Makes the texture and hands back the work that fills it with the start of the replay, which another thread may run
+    /// while nothing else writes the texture; <see cref="MarkFilled"/> follows on the main thread. Null without a picture.
+    /// </summary>
+    public Action? CreateUnfilled(PaintTextureData? data)
+    {
+        if (!MakeTexture(data))
+            return null;
+        // The work holds the memory itself, so that a reset meanwhile only leaves it writing pixels that nobody shows.
+        var (model, alpha, colours) = (data!, m_Paint8BitTex?.Bytes, m_PaintTex?.Bytes);
+        return () => FillInitial(model, alpha, colours);
+    }
+
+    /// <summary>
+    /// The fill of <see cref="CreateUnfilled"/> has run and is to be drawn: the next tick reports a change. The texture goes to
+    /// the device whole at its first upload, so no rows are marked.
+    /// </summary>
+    public void MarkFilled() => m_IsDirty = true;
+
+    bool MakeTexture(PaintTextureData? data)
+    {
         if (data is null)
-            return;
+            return false;
         if (!m_IsClear)
             Reset();
         m_PaintTextureData = data;
@@ -38,18 +66,17 @@ public sealed class PaintPlaybackProcessor
         else
             m_PaintTex = texture;
         m_IsClear = false;
-        FillInitialState();
+        return true;
     }
 
     public void PaintRoom(Room? room)
     {
         if (room is null || m_PaintTextureData is null)
             return;
-        if (m_Use8BitPaintTex && m_Paint8BitTex is { } alpha)
-            Fill(alpha.Bytes, room.Runs(), room.zeduv.A);
-        else if (m_PaintTex is { } colours)
-            Fill(colours.Pixels, room.Runs(), room.zeduv);
-        MarkDirty();
+        var cells = m_Use8BitPaintTex && m_Paint8BitTex is { } alpha ? Fill(alpha.Bytes, room.Runs(), room.zeduv.A)
+            : m_PaintTex is { } colours ? Fill(colours.Pixels, room.Runs(), room.zeduv)
+            : default;
+        MarkDirty(cells);
     }
 
     public void ClearAllRooms()
@@ -93,7 +120,7 @@ public sealed class PaintPlaybackProcessor
             colours.Pixels[index] = zeduv;
         else
             return;
-        MarkDirty();
+        MarkDirty((index, index + 1));
     }
 
     public void PaintPixel(int x, int y, Color32 zeduv)
@@ -102,13 +129,18 @@ public sealed class PaintPlaybackProcessor
             PaintPixel(x + y * data.width, zeduv);
     }
 
-    static void Fill<T>(Span<T> texels, CellRuns runs, T value)
+    /// <returns>The cells from the first to the last that it wrote, the last excluded; none when it wrote nothing.</returns>
+    static (int First, int End) Fill<T>(Span<T> texels, CellRuns runs, T value)
     {
+        var (first, end) = (int.MaxValue, 0);
         foreach (var run in runs)
         {
-            if (run.Start >= 0 && run.End <= texels.Length)
-                texels.Slice(run.Start, run.Length).Fill(value);
+            if (run.Start < 0 || run.End > texels.Length)
+                continue;
+            texels.Slice(run.Start, run.Length).Fill(value);
+            (first, end) = (Math.Min(first, run.Start), Math.Max(end, run.End));
         }
+        return first < end ? (first, end) : default;
     }
 
     void MarkDirty()
@@ -117,13 +149,26 @@ public sealed class PaintPlaybackProcessor
         m_IsDirty = true;
     }
 
+    // PERF: a step sends only the rows of its room to the device, not the whole picture.
+    void MarkDirty((int First, int End) cells)
+    {
+        if (cells.End > cells.First && GetPaintTexture() is { } texture && m_PaintTextureData is { width: > 0 } data)
+            texture.MarkChanged(cells.First / data.width, (cells.End - 1) / data.width);
+        m_IsDirty = true;
+    }
+
     void FillInitialState()
     {
-        if (m_Use8BitPaintTex)
-            FillInitial8BitPaintColors(m_PaintTextureData!, m_Paint8BitTex!.Bytes);
-        else
-            FillInitialPaintColors(m_PaintTextureData!, m_PaintTex!.Pixels);
+        FillInitial(m_PaintTextureData!, m_Paint8BitTex?.Bytes, m_PaintTex?.Bytes);
         MarkDirty();
+    }
+
+    static void FillInitial(PaintTextureData data, byte[]? alpha, byte[]? colours)
+    {
+        if (alpha is not null)
+            FillInitial8BitPaintColors(data, alpha);
+        else if (colours is not null)
+            FillInitialPaintColors(data, MemoryMarshal.Cast<byte, Color32>(colours.AsSpan()));
     }
 
     static void FillInitialPaintColors(PaintTextureData data, Span<Color32> texels)

@@ -1,4 +1,5 @@
 using Pallora.Tests.Opening;
+using Pallora.Tests.Painting;
 
 namespace Pallora.Tests.Export;
 
@@ -82,6 +83,41 @@ public class DetailTests
         Assert.True(Vector2.Distance(itemCentre, card.WorldRect.Center) < 1, "The card did not end on its thumbnail.");
         Assert.True(thumbnail.Active);
         Assert.False(UIMgr.Instance.IsWindowShown<UI_TopMaskWindow>());
+    }, new StageSettings { IsOnline = false });
+
+    /// <summary>
+    /// The replay of a large picture gets ready while the card flies in and lands: its textures go to the device one a frame,
+    /// not all in the frame that starts it, and the replay still starts and ends.
+    /// </summary>
+    [Fact]
+    public void TheReplayGetsReadyWithoutAFrameThatSendsThePictureToTheDeviceAllAtOnce() => GameStage.Play(game =>
+    {
+        const string name = "koi_pond";
+        game.GivePictures(new MyPictureInfo { picName = name, paintProgress = 1, isFinished = true });
+        game.OpenHome();
+        TaskMgrBase.AddAllToScene();
+        var rig = new ExportRig(game);
+        ExportRig.Record(name, rig.Preprocess(name).roomGroups.SelectMany(group => group.rooms).Take(12));
+        PaintPlaybackHelper.BreakAndResetPlayback();
+        FinishRig.Paint(game, name, PicTextureType.Paint_High, 1024, 1024);
+        FinishRig.Paint(game, name, PicTextureType.Paint_Low, 400, 400);
+        GameResponse.Data.onPicDataRecovered?.Invoke(new() { picNameID = name });
+        game.UntilGalleryShowsPictures();
+        var thumbnail = game.GalleryThumbnails().Single(item => item.picName == name).Owner;
+        game.Pass(DataHelper.globalClickCD);
+        _ = UILogicCtrl.Instance;
+        game.DrawsEveryFrame = true;
+        var (onDevice, mostInAFrame) = (Gpu.TextureBytes, 0L);
+        game.Stepped += () => (mostInAFrame, onDevice) = (Math.Max(mostInAFrame, Gpu.TextureBytes - onDevice), Gpu.TextureBytes);
+
+        game.Tap(thumbnail);
+        var detail = game.Window<UI_PaintDetail>();
+        game.Until(() => detail.IsPlayingReplay);
+        var model = PaintPlaybackCtrl.Instance.GetCurrentPaintTextureData()!;
+        game.Until(() => !detail.IsPlayingReplay && detail.btn_replay.Owner.Active);
+        var picture = (long)model.width * model.height * 4;
+        Assert.True(mostInAFrame < picture * 5 / 4,
+            $"A frame sent {mostInAFrame >> 20} MB to the device; the picture is {picture >> 20} MB.");
     }, new StageSettings { IsOnline = false });
 
     [Fact]

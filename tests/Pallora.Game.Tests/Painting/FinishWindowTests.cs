@@ -86,6 +86,37 @@ public class FinishWindowTests
         card.AssertSeenFromItsStart(picture!.Value, GameStage.ScreenRectOf(finish.PictureArea)!.Value, $"the card of {name}");
     }, new StageSettings { Width = width, Height = height });
 
+    /// <summary>
+    /// An animated wallpaper waits on its Next button for longer than a saved picture is kept in memory unless someone holds
+    /// it; the finish window still shows its card, with the picture on it, from its first frame.
+    /// </summary>
+    [Fact]
+    public void AWallpaperLeftWaitingOnNextStillShowsItsCardFromTheFinishsFirstFrame() => GameStage.Play(game =>
+    {
+        const string name = "drifting_jellyfish";
+        const double PlayerWaitsSeconds = 6;
+        game.Launch();
+        var (_, view) = game.OpenFirstPicture(picture => picture == name);
+        var (framesShown, framesWithoutCard) = (0, 0);
+        game.Stepped += () =>
+        {
+            if (UIMgr.Instance.GetWindow<UI_WallpaperFinish>() is not { IsShown: true } finish)
+                return;
+            framesShown++;
+            if (!finish.Card.Owner.IsLive || finish.Card.img_frontPic.Texture is null)
+                framesWithoutCard++;
+        };
+
+        game.PaintByTaps(view, until: _ => false);
+        SceneObject? next = null;
+        game.Until(() => (next = game.FindAll("UI_PaintView/Next").FirstOrDefault(game.CanTap)) is not null, what: "the Next button");
+        game.Pass(PlayerWaitsSeconds);
+        game.TapAt(game.PointOn(next!));
+        game.Window<UI_WallpaperFinish>();
+        Assert.True(framesShown > 0);
+        Assert.Equal(0, framesWithoutCard);
+    });
+
     [Fact]
     public void TheBackKeyLeavesWithoutClosingAndPressesWithoutListenersStayUnheard() => GameStage.Play(game =>
     {

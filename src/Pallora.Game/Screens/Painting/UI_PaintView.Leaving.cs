@@ -130,7 +130,9 @@ public sealed partial class UI_PaintView
         var y = m_originPosY_nextBtn - (m_isWallpaper ? WallpaperNextButtonDrop : 0);
         btn_next.Owner.AnchoredPosition = btn_next.Owner.AnchoredPosition with { Y = y };
         btn_next.Show();
-        img_appicBackup.LoadPicture(m_picName, PicTextureType.Paint_High, PicSourceType.Default, (texture, _) =>
+        // The picture just saved, at the shape it was saved in; holding it keeps it at hand for the finish card.
+        var aspect = m_isWallpaper ? PicAspectType.Wallpaper : PicAspectType.Normal;
+        img_appicBackup.LoadPicture(m_picName, PicTextureType.Paint_High, aspect, PicSourceType.Default, LoadPriority.Normal, (texture, _) =>
         {
             if (texture is not null)
                 img_appicBackup.SetTexture(texture);
