@@ -20,6 +20,8 @@ public static class Frames
     static int isWhole = 1;
     static List<SceneObject> changedAlone = [], drawingAlone = [];
     static int isPrompt, isPaced;
+    // The frame in which the last drawn frame ran.
+    static long drawnInRun;
     // The tree whose hook or tween runs now, when a camera draws that tree at a pace of its own (see SceneObject.DrawnAtOwnPace).
     static SceneObject? pacedNow;
     static double dueAt = double.PositiveInfinity;
@@ -124,7 +126,7 @@ public static class Frames
     }
 
     // Checked when a request comes, so that a tree that stops being drawn at its own pace in a hook asks as usual from then on.
-    static bool IsWithinPacedTree => pacedNow is { IsDrawnAtOwnPace: true } && App.IsMainThread;
+    static bool IsWithinPacedTree => pacedNow is not null && App.IsMainThread && pacedNow.IsDrawnAtOwnPace;
 
     /// <summary>Ends the loop's rest at once, as a result handed over from another thread does. Any thread may call this.</summary>
     public static void Wake()
@@ -167,11 +169,12 @@ public static class Frames
         changedAlone.Clear();
         ChangedAlone = wanted && !whole && drawingAlone.Count > 0 ? drawingAlone : null;
         if (wanted)
-            Drawn++;
+            (Drawn, drawnInRun) = (Drawn + 1, Run);
         return wanted;
     }
 
-    // Whether only objects that redraw alone at a slower pace asked for this frame, and it is not one of theirs.
+    // Whether only objects that redraw alone at a slower pace asked for this frame, and too few frames have passed since the
+    // last one drawn: counted from that one, their frames fall in with whatever else is drawn at a pace of its own.
     static bool IsRedrawLater()
     {
         if (changedAlone.Count == 0)
@@ -179,7 +182,7 @@ public static class Frames
         var pace = int.MaxValue;
         foreach (var thing in changedAlone)
             pace = Math.Min(pace, thing.FramesPerRedraw);
-        return pace > 1 && Run % pace != 0;
+        return Run - drawnInRun < pace;
     }
 
     /// <summary>

@@ -175,12 +175,7 @@ public abstract partial class Tween
     };
 
     // A tween of something that is not in the scene, or not live there, moves nothing that is seen.
-    bool IsOffStage => Target switch
-    {
-        Scenes.SceneObject thing => !thing.IsLive,
-        Scenes.Component { IsDestroyed: false, HasOwner: true } component => !component.Owner.IsLive,
-        _ => false,
-    };
+    bool IsOffStage => TargetObject is { IsLive: false };
 
     /// <summary>Shows the tween as it is at a time since its making, and runs the callbacks that this passes.</summary>
     internal void Seek(float time)
