@@ -1,3 +1,5 @@
+using Pallora.Game.Screens.Painting.Palette;
+
 namespace Pallora.Bench;
 
 /// <summary>
@@ -25,6 +27,15 @@ sealed class AnimatedBench(Player player, string picture, bool withScene)
         Opening.Open(player, picture);
         player.Until(() => APAnimationCtrl.InstanceNotAutoCreate?.IsLoading != true, "the scene to load");
         player.Pass(4);
+        // A picture whose areas are alive has had its colours painted, so a colour is picked: the pointer to the palette, which
+        // bobs only until then, is no part of what the frames measure. A tap while the palette still settles may go unheeded.
+        for (var attempt = 0; attempt < 3 && !IsColourPicked(); attempt++)
+        {
+            StillBench.PickFirstColour(player);
+            player.Pass(1);
+        }
+        if (!IsColourPicked())
+            throw new BenchException("No colour could be picked.");
         var scene = APAnimationCtrl.InstanceNotAutoCreate;
         if (withScene && scene?.AllAreas is not { Count: > 0 })
             throw new BenchException($"{picture} opened without its scene.");
@@ -32,6 +43,7 @@ sealed class AnimatedBench(Player player, string picture, bool withScene)
 
         var (still, alive, untouched, quad) = (new FrameLog(), new FrameLog(), new FrameLog(), new FrameLog());
         var quadTexture = PaintingBench.NoiseTexture();
+        long untouchedDrawn = 0, untouchedInPart = 0;
         for (var round = 0; round < Rounds; round++)
         {
             scene?.ResetDataToInit();
@@ -43,13 +55,19 @@ sealed class AnimatedBench(Player player, string picture, bool withScene)
             alive.AddAll(Drag(round));
             player.Pass(0.5);
             player.Recording = untouched;
+            var (drawn, inPart) = (Frames.Drawn, Frames.DrawnInPart);
             player.Step(UntouchedFrames);
+            untouchedDrawn += Frames.Drawn - drawn;
+            untouchedInPart += Frames.DrawnInPart - inPart;
             player.Recording = null;
             for (var frame = 0; frame < QuadFrames; frame++)
                 player.StepOneQuad(quadTexture, quad);
         }
         figures["frame all alive untouched median ms"] = untouched.Median;
+        figures["frame all alive untouched mean ms"] = untouched.Mean;
         figures["one quad frame ms"] = quad.Median;
+        figures["frames drawn left alone"] = untouchedDrawn;
+        figures["frames drawn in part left alone"] = untouchedInPart;
         figures["frame none alive median ms"] = still.Median;
         figures["frame all alive median ms"] = alive.Median;
         figures["painting peak working set"] = canResetPeak ? Memory.PeakWorkingSet : double.NaN;
@@ -64,6 +82,8 @@ sealed class AnimatedBench(Player player, string picture, bool withScene)
         if (scene.AllAreas.Any(area => !area.areaMark.IsMaskShown))
             throw new BenchException("an area did not come alive.");
     }
+
+    static bool IsColourPicked() => Scene.FindAll<BlockItem>().Any(item => item.isSelected);
 
     /// <summary>One finger drags the picture a little way and back.</summary>
     FrameLog Drag(int round)

@@ -24,6 +24,9 @@ sealed class FrameLog
 
     public double Median => Percentile(frames, 0.5);
 
+    /// <summary>The time of a frame on average: the whole run's over its frames.</summary>
+    public double Mean => frames.Count == 0 ? throw new BenchException("No frames were measured.") : frames.Average();
+
     public double Percentile99 => Percentile(frames, 0.99);
 
     public double OwnWorkMedian => Percentile(ownWork, 0.5);

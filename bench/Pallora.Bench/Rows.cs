@@ -34,7 +34,9 @@ static class Rows
     const double StillCores = 0.03, JustOpenedCores = 0.10;
 
     // The untouched animated picture's frame against one quad's, as it stood before the picture was kept and only the scene's
-    // live areas were laid over it each frame (4.83 and 5.40 in two runs): the row asks for half of it.
+    // live areas were laid over it each frame (4.83 and 5.40 in two runs, as medians): the row asks for half of it. It takes the
+    // mean, not the median: the scene is drawn every second frame, and only those frames draw, so the median of the frames
+    // falls between the drawn and the undrawn ones and says little of either; the mean is what the frames cost together.
     const double AliveUntouchedBefore = 5.1, AliveUntouchedTarget = AliveUntouchedBefore / 2;
 
     /// <summary>
@@ -83,8 +85,8 @@ static class Rows
         var (animated, plain) = measure(["animated", "animated-plain"]) is [var d, var e] ? (d, e) : default;
         yield return new Row($"frame dragging an animated picture, all {animated.Of("areas")} areas alive / none alive, median",
             animated.Of("frame all alive median ms"), animated.Of("frame none alive median ms"), 1.5, "ms");
-        yield return new Row($"frame of an animated picture left alone, all {animated.Of("areas")} areas alive, median / one-quad frame",
-            animated.Of("frame all alive untouched median ms"), animated.Of("one quad frame ms"), AliveUntouchedTarget, "ms");
+        yield return new Row($"frame of an animated picture left alone, all {animated.Of("areas")} areas alive, mean / one-quad frame",
+            animated.Of("frame all alive untouched mean ms"), animated.Of("one quad frame ms"), AliveUntouchedTarget, "ms");
         yield return new Row("peak working set painting it with its scene, above empty window / without its scene",
             animated.Of("painting peak working set") - animated.Of("empty window working set"),
             plain.Of("painting peak working set") - plain.Of("empty window working set"), 1.2, "MiB");

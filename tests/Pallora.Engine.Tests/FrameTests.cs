@@ -423,6 +423,59 @@ public class FrameTests
         }
     });
 
+    /// <summary>
+    /// A pointer that redraws alone at half the pace is drawn in every second frame that only it asks for, each time as a whole
+    /// frame would draw it then, and the frames between keep the one before. A tree drawn at a pace of its own asks for no frame
+    /// by its motion, until it is no longer so drawn.
+    /// </summary>
+    [Fact]
+    public void WhatRedrawsAtASlowerPaceIsDrawnOnlyInItsOwnFrames() => Stage.Run(stage =>
+    {
+        var pointer = new Image { Color = Color.Hex(0x6B4EE6), CornerRadius = Image.Round }.On("Pointer", Place.Center(88, 88));
+        var scene = new Image { Color = Color.Hex(0x2E8B57) }.On("Scene", Place.Center(60, 60));
+        pointer.Owner.RedrawsAlone = true;
+        pointer.Owner.FramesPerRedraw = 2;
+        Sets.Show(pointer.Owner, scene.Owner);
+        stage.DrawsEveryFrame = true;
+        stage.Step(3);
+        var bob = pointer.Owner.SlideToY(37.3f, 0.6f).Looping(Tween.Forever, LoopMode.Yoyo);
+
+        var drawnBefore = Frames.Drawn;
+        Color32[]? before = null;
+        for (var frame = 0; frame < 12; frame++)
+        {
+            var drawn = Frames.Drawn;
+            stage.Step();
+            var shown = stage.Host.CaptureAsShown();
+            var expected = Frames.Drawn > drawn ? stage.Host.Capture() : null;
+            if (expected is not null || before is not null)
+                Assert.Equal(0, Apart(shown.Pixels, expected is null ? before : expected.Pixels));
+            before = shown.Pixels.ToArray();
+            shown.Destroy();
+            expected?.Destroy();
+        }
+        Assert.Equal(6, Frames.Drawn - drawnBefore);
+
+        bob.Stop();
+        scene.Owner.DrawnAtOwnPace = true;
+        scene.Owner.SlideToX(120, 0.6f).Looping(Tween.Forever, LoopMode.Yoyo);
+        stage.Step(2);
+        drawnBefore = Frames.Drawn;
+        stage.Step(10);
+        Assert.Equal(0, Frames.Drawn - drawnBefore);
+        scene.Owner.DrawnAtOwnPace = false;
+        stage.Step(3);
+        Assert.Equal(3, Frames.Drawn - drawnBefore);
+
+        static int Apart(ReadOnlySpan<Color32> a, ReadOnlySpan<Color32> b)
+        {
+            var apart = 0;
+            for (var i = 0; i < a.Length; i++)
+                apart += a[i] == b[i] ? 0 : 1;
+            return apart;
+        }
+    });
+
     // A graphic is built again for its new size once it stands still; the frame that finds it still must be drawn, though
     // nothing else changes after the scaling, or the text stays as blurred as it was while it grew.
     [Fact]

@@ -19,7 +19,11 @@ public static class Frames
     // Whether something asked for the whole screen to be drawn, rather than only where objects that redraw alone changed.
     static int isWhole = 1;
     static List<SceneObject> changedAlone = [], drawingAlone = [];
-    static int isPrompt;
+    static int isPrompt, isPaced;
+    // The frame in which the last drawn frame ran.
+    static long drawnInRun;
+    // The tree whose hook or tween runs now, when a camera draws that tree at a pace of its own (see SceneObject.DrawnAtOwnPace).
+    static SceneObject? pacedNow;
     static double dueAt = double.PositiveInfinity;
     static int drawingDepth;
     static string lastReason = "start";
@@ -52,6 +56,8 @@ public static class Frames
     /// <summary>Has the next frame drawn. Any thread may call this; a literal reason costs nothing.</summary>
     public static void Request(string reason)
     {
+        if (IsWithinPacedTree)
+            return;
         Volatile.Write(ref isWhole, 1);
         if (Interlocked.Exchange(ref isWanted, 1) == 0)
             Volatile.Write(ref lastReason, reason);
@@ -75,7 +81,7 @@ public static class Frames
     /// <summary>Something within an object that redraws alone has changed: the next frame is drawn, if nothing else asks only there.</summary>
     internal static void NoteChangeWithin(SceneObject alone)
     {
-        if (drawingDepth > 0)
+        if (drawingDepth > 0 || IsWithinPacedTree)
             return;
         if (!changedAlone.Contains(alone))
             changedAlone.Add(alone);
@@ -101,6 +107,26 @@ public static class Frames
 
     /// <summary>Has the next frame's hooks run promptly, without asking for it to be drawn.</summary>
     public static void RunPromptly() => isPrompt = 1;
+
+    /// <summary>
+    /// Has the loop come round at the display's pace after this frame while the window is seen, without asking for a frame to
+    /// be drawn: for what draws at a pace of its own and asks for the frames that show it.
+    /// </summary>
+    public static void KeepPace() => isPaced = 1;
+
+    /// <summary>
+    /// While the result is not disposed, what the hooks and tweens of a tree drawn at its own pace change asks for no frame:
+    /// the camera that draws the tree asks when it has drawn it. Main thread only.
+    /// </summary>
+    internal static PacedScope WithinPaced(SceneObject? tree)
+    {
+        var outer = pacedNow;
+        pacedNow = tree;
+        return new PacedScope(outer);
+    }
+
+    // Checked when a request comes, so that a tree that stops being drawn at its own pace in a hook asks as usual from then on.
+    static bool IsWithinPacedTree => pacedNow is not null && App.IsMainThread && pacedNow.IsDrawnAtOwnPace;
 
     /// <summary>Ends the loop's rest at once, as a result handed over from another thread does. Any thread may call this.</summary>
     public static void Wake()
@@ -132,12 +158,31 @@ public static class Frames
         Run++;
         var wanted = Interlocked.Exchange(ref isWanted, 0) != 0;
         var whole = Interlocked.Exchange(ref isWhole, 0) != 0;
+        if (wanted && !whole && IsRedrawLater())
+        {
+            // What changed is drawn in a later frame, from where the last drawn frame left it to where it is then.
+            Interlocked.Exchange(ref isWanted, 1);
+            ChangedAlone = null;
+            return false;
+        }
         (changedAlone, drawingAlone) = (drawingAlone, changedAlone);
         changedAlone.Clear();
         ChangedAlone = wanted && !whole && drawingAlone.Count > 0 ? drawingAlone : null;
         if (wanted)
-            Drawn++;
+            (Drawn, drawnInRun) = (Drawn + 1, Run);
         return wanted;
+    }
+
+    // Whether only objects that redraw alone at a slower pace asked for this frame, and too few frames have passed since the
+    // last one drawn: counted from that one, their frames fall in with whatever else is drawn at a pace of its own.
+    static bool IsRedrawLater()
+    {
+        if (changedAlone.Count == 0)
+            return false;
+        var pace = int.MaxValue;
+        foreach (var thing in changedAlone)
+            pace = Math.Min(pace, thing.FramesPerRedraw);
+        return Run - drawnInRun < pace;
     }
 
     /// <summary>
@@ -146,7 +191,8 @@ public static class Frames
     /// </summary>
     internal static TimeSpan Rest(bool isSeen = true)
     {
-        if ((IsWanted && isSeen) || Interlocked.Exchange(ref isPrompt, 0) != 0)
+        var isPacing = Interlocked.Exchange(ref isPaced, 0) != 0;
+        if (((IsWanted || isPacing) && isSeen) || Interlocked.Exchange(ref isPrompt, 0) != 0)
             return TimeSpan.Zero;
         RoutineRunner.NoteTimers();
         var until = Math.Min(dueAt - Time.RealElapsed, StillPace.TotalSeconds);
@@ -163,5 +209,10 @@ public static class Frames
     internal readonly struct DrawingScope : IDisposable
     {
         public void Dispose() => drawingDepth--;
+    }
+
+    internal readonly struct PacedScope(SceneObject? outer) : IDisposable
+    {
+        public void Dispose() => pacedNow = outer;
     }
 }

@@ -35,8 +35,16 @@ static class ComponentLoop
         {
             try
             {
-                if (Components[i].IsRunning)
-                    Components[i].Run(phase);
+                var component = Components[i];
+                if (!component.IsRunning)
+                    continue;
+                if (SceneObject.PacedTrees == 0)
+                    component.Run(phase);
+                else
+                {
+                    using var paced = Frames.WithinPaced(component.HasOwner ? component.Owner : null);
+                    component.Run(phase);
+                }
             }
             catch (Exception exception)
             {

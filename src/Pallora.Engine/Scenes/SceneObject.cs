@@ -273,10 +273,51 @@ public sealed partial class SceneObject(string name = "") : IDestroyable
     }
 
     /// <summary>
+    /// For an object that <see cref="RedrawsAlone"/>: a frame that only such objects ask for is drawn only once in so many
+    /// frames, each time as all stands then, and the frames between keep the last one drawn. For a motion so slow that every
+    /// second frame shows it as smoothly as every frame.
+    /// </summary>
+    public int FramesPerRedraw { get; set; } = 1;
+
+    /// <summary>
     /// For a tree that a camera draws into a texture: the object on the screen through which alone that texture is seen, as a
     /// picture that shows a scene drawn for it. What moves in the tree then redraws only there, when that object redraws alone.
     /// </summary>
     public SceneObject? SeenThrough { get; set; }
+
+    /// <summary>
+    /// For a tree that a camera draws into a texture at a pace of its own, asking itself for the frames that show each drawing:
+    /// what the hooks of the tree's components and the tweens of its objects change asks for no frame, since it is seen only
+    /// once that camera draws it again.
+    /// </summary>
+    public bool DrawnAtOwnPace
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+            field = value;
+            PacedTrees += value ? 1 : -1;
+        }
+    }
+
+    /// <summary>How many objects are <see cref="DrawnAtOwnPace"/>: while none is, no hook needs to ask.</summary>
+    internal static int PacedTrees { get; private set; }
+
+    /// <summary>Whether this object or one of its ancestors is drawn at a pace of its own.</summary>
+    internal bool IsDrawnAtOwnPace
+    {
+        get
+        {
+            for (var thing = this; thing is not null; thing = thing.Parent)
+            {
+                if (thing.DrawnAtOwnPace)
+                    return true;
+            }
+            return false;
+        }
+    }
 
     /// <summary>The nearest of this object and its ancestors that redraws alone, or through which the tree is seen; if any.</summary>
     internal SceneObject? RedrawnAloneBy

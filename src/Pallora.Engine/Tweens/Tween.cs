@@ -103,6 +103,7 @@ public abstract partial class Tween
             {
                 if (tween is { IsPaused: false, IsNested: false })
                 {
+                    using var paced = Frames.WithinPaced(Scenes.SceneObject.PacedTrees == 0 ? null : tween.TargetObject);
                     var applied = appliedCount;
                     tween.Seek(tween.elapsed + tween.TakeStep());
                     if (tween.IsActive && !tween.IsOffStage)
@@ -166,13 +167,15 @@ public abstract partial class Tween
     /// <param name="inLoop">Seconds since the current loop began.</param>
     private protected virtual float UntilNextChangeInLoop(float inLoop) => 0;
 
-    // A tween of something that is not in the scene, or not live there, moves nothing that is seen.
-    bool IsOffStage => Target switch
+    Scenes.SceneObject? TargetObject => Target switch
     {
-        Scenes.SceneObject thing => !thing.IsLive,
-        Scenes.Component { IsDestroyed: false, HasOwner: true } component => !component.Owner.IsLive,
-        _ => false,
+        Scenes.SceneObject thing => thing,
+        Scenes.Component { IsDestroyed: false, HasOwner: true } component => component.Owner,
+        _ => null,
     };
+
+    // A tween of something that is not in the scene, or not live there, moves nothing that is seen.
+    bool IsOffStage => TargetObject is { IsLive: false };
 
     /// <summary>Shows the tween as it is at a time since its making, and runs the callbacks that this passes.</summary>
     internal void Seek(float time)

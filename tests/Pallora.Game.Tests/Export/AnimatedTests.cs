@@ -50,7 +50,8 @@ public class AnimatedTests
         Assert.True(finished);
         Assert.All(areas, area => Assert.True(area.areaMark.IsMaskShown));
         Assert.True(scene.SceneCamera.IsDrawing);
-        // While an area lives every frame is drawn, and the scene's texture in every second one.
+        // While an area lives in the replay, whose picture is drawn whole, every frame is drawn, and the scene's texture in every
+        // second one.
         var drawings = 0;
         var camera = scene.SceneCamera.Owner.Get<Camera>()!;
         void Count() => drawings++;
@@ -169,6 +170,12 @@ public class AnimatedTests
         Assert.All(rooms, room => Assert.NotNull(PaintCtrl.Instance.GetCurrentRuntimeData()!.GetFinishedRooms(false).Find(done => done.roomID == room.roomID)));
         Assert.True(area.areaMark.IsMaskShown);
         Assert.All(area.areaMark.animPlayers, player => Assert.True(player.IsMoving));
+        // Left alone, the screen is drawn only in the frames that show a new drawing of the scene, and the pointer that bobs over
+        // the palette meanwhile falls in with them.
+        game.Pass(6);
+        var drawn = Frames.Drawn;
+        game.Step(20);
+        Assert.Equal(10, Frames.Drawn - drawn);
         game.LeavePainting(name);
         Assert.Equal(painted + rooms.DistinctBy(room => room.roomID).Count(), game.SavedSteps(name).Count);
     });

@@ -50,6 +50,7 @@ public sealed class APAnimationCtrl : SceneSingleton<APAnimationCtrl>
             GameAssetBackgroundLoader.InstanceNotAutoCreate?.StopLoadAPSceneBundleAndRelease();
         if (m_SceneObj is { } scene)
         {
+            sceneCamera.Drawn = null;
             scene.DestroyNow();
             m_SceneObj = null;
             sceneCamera.UpdateRendering(hasLiveArea: false);
@@ -93,6 +94,7 @@ public sealed class APAnimationCtrl : SceneSingleton<APAnimationCtrl>
         }
         m_SceneObj?.DestroyNow();
         m_SceneObj = root;
+        sceneCamera.Drawn = root;
         root.SetParent(Owner);
         SetSizeType(root.Get<APRoot>()?.sizeType ?? APSizeType._1x1);
         foreach (var mark in root.GetAllInTree<APAreaMark>().Where(mark => mark.Owner.Get<APPolygonCollider>()?.points.Count < 3))

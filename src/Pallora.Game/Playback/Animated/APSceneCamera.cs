@@ -42,6 +42,23 @@ public sealed class APSceneCamera : Component
     /// <summary>Whether the camera keeps drawing the scene as it moves.</summary>
     public bool IsDrawing => m_Draws;
 
+    /// <summary>
+    /// The scene that the camera draws. While the camera keeps drawing it, the scene's own motion asks for no frame of the
+    /// screen: the camera asks for one each time it has drawn the scene.
+    /// </summary>
+    public SceneObject? Drawn
+    {
+        get;
+        set
+        {
+            if (field is { } before)
+                before.DrawnAtOwnPace = false;
+            field = value;
+            if (value is not null)
+                value.DrawnAtOwnPace = m_Draws;
+        }
+    }
+
     public void StartRendering()
     {
         m_StartRendering = true;
@@ -138,13 +155,16 @@ public sealed class APSceneCamera : Component
     {
         if (!m_Draws)
             return;
-        // The screen keeps getting frames while an area is alive, drawn or not into the texture in each; where the scene is
-        // seen through a picture, only the picture's part of the screen.
-        Frames.RequestFor(Owner, "animated scene");
         if (--m_FramesToDrawing > 0)
+        {
+            Frames.KeepPace();
             return;
+        }
         m_FramesToDrawing = FramesPerDrawing;
         RenderScene();
+        // Only a frame that follows a drawing of the scene shows something new: in between, the screen keeps the last pose.
+        // Where the scene is seen through a picture, only the picture's part of the screen is drawn again.
+        Frames.RequestFor(Owner, "animated scene");
     }
 
     protected override void OnWake()
@@ -156,6 +176,7 @@ public sealed class APSceneCamera : Component
 
     protected override void OnDestroy()
     {
+        Drawn = null;
         m_Camera.PostRender -= DrawMasks;
         ReleaseRenderTarget();
         m_Masks.Destroy();
@@ -201,6 +222,8 @@ public sealed class APSceneCamera : Component
         if (draws == m_Draws)
             return;
         m_Draws = draws;
+        if (Drawn is { } scene)
+            scene.DrawnAtOwnPace = draws;
         // The first drawing comes in the frame that starts it.
         m_FramesToDrawing = 0;
         if (!draws)

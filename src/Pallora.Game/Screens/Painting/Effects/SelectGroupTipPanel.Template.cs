@@ -15,8 +15,10 @@ public sealed partial class SelectGroupTipPanel
         };
         foreach (var graphic in panel.tip.GetAllInTree<Graphic>())
             graphic.TakesHits = false;
-        // The pointer bobs for as long as the player has not picked a colour: only where it goes is drawn again.
+        // The pointer bobs for as long as the player has not picked a colour: only where it goes is drawn again, and at half
+        // the display's pace, since it moves by less than a pixel a frame.
         panel.tip.RedrawsAlone = true;
+        panel.tip.FramesPerRedraw = 2;
         return Ui.Group("SelectGroupTip", Place.Fill, panel.tip).With(panel).Hidden().Get<SelectGroupTipPanel>()!;
     }
 }
