@@ -141,10 +141,10 @@ public class Texture : Asset, IPackaged<Texture>, IBundled<Texture>
             if (recentChanges is null)
             {
                 recentChanges = new Change[RememberedChanges];
-                return since == Version ? default : null;
+                return since == Version ? default(Rect) : null;
             }
             if (since == Version)
-                return default;
+                return default(Rect);
             if (since > Version || recentCount == 0 || recentChanges[0].Version > since + 1)
                 return null;
             var sum = new Change(int.MaxValue, int.MaxValue, -1, -1);

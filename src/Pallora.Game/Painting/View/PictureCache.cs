@@ -48,13 +48,13 @@ sealed class PictureCache
             var since = keptTextures[index++].Version;
             if (texture is null || texture.Version == since)
                 continue;
-            var changed = texture == tweenMask ? reveal ?? default : texture.ChangedSince(since);
+            var changed = texture == tweenMask ? reveal ?? default(Rect) : texture.ChangedSince(since);
             if (changed is not { } part)
                 return null;
             if (!part.IsEmpty)
                 area = area is { } sum ? Rect.Between(Vector2.Min(sum.Min, part.Min), Vector2.Max(sum.Max, part.Max)) : part;
         }
-        return index == keptTextures.Count ? area ?? default : null;
+        return index == keptTextures.Count ? area ?? default(Rect) : null;
     }
 
     /// <summary>After a drawing: the material as the drawing left it, since the drawing itself sets some of its keywords.</summary>
