@@ -18,7 +18,8 @@ sealed class Player : IDisposable
     bool isDisposed;
 
     /// <param name="clock">A clock that the player moves a frame on before each frame; the real one when none is given.</param>
-    public Player(string dataFolder, SteppedTime? clock = null)
+    /// <param name="seed">Seeds the game's chance, so that its effects fall alike in every run.</param>
+    public Player(string dataFolder, SteppedTime? clock = null, int? seed = null)
     {
         this.clock = clock;
         DataFolder = dataFolder;
@@ -33,6 +34,7 @@ sealed class Player : IDisposable
             ScreenSize = (Width, Height),
             IsOffscreen = true,
             Clock = clock ?? TimeProvider.System,
+            Seed = seed,
         });
     }
 

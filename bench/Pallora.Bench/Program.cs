@@ -56,7 +56,7 @@ static int Measure(string name, string folder, string result)
 static int Record(string frames)
 {
     var data = Directory.CreateTempSubdirectory("pallora-record-");
-    using (var player = new Player(Path.Combine(data.FullName, "data"), new SteppedTime()))
+    using (var player = new Player(Path.Combine(data.FullName, "data"), new SteppedTime(), seed: 1))
         new FrameRecord(player, frames, StillPicture).Run();
     data.Delete(recursive: true);
     return 0;

@@ -70,6 +70,38 @@ public class PixelTests
         }
     });
 
+    /// <summary>
+    /// A texture tells what part of it changed since a version, once asked the first time: the cells marked, by rows where no
+    /// columns are given; not known for a drawing into a target, or for changes that go further back than it remembers.
+    /// </summary>
+    [Fact]
+    public void ATextureTellsWhatPartChangedSinceAVersion() => Stage.Run(stage =>
+    {
+        var texture = new Texture(10, 20);
+        var start = texture.Version;
+        Assert.Null(texture.ChangedSince(start - 1));
+        Assert.Equal(default(Rect), texture.ChangedSince(start));
+        texture.MarkChanged(2, 4, 3, 5);
+        Assert.Equal(Rect.Between(new Vector2(0.2f, 0.2f), new Vector2(0.4f, 0.3f)), texture.ChangedSince(start));
+        var after = texture.Version;
+        texture[7, 10] = Green;
+        Assert.Equal(Rect.Between(new Vector2(0.7f, 0.5f), new Vector2(0.8f, 0.55f)), texture.ChangedSince(after));
+        Assert.Equal(Rect.Between(new Vector2(0.2f, 0.2f), new Vector2(0.8f, 0.55f)), texture.ChangedSince(start));
+        texture.MarkChanged(19, 19);
+        Assert.Equal(Rect.Between(new Vector2(0, 0.2f), new Vector2(1, 1)), texture.ChangedSince(start));
+        var recent = texture.Version;
+        for (var change = 0; change < 40; change++)
+            texture.MarkChanged(0, 0, 0, 0);
+        Assert.Null(texture.ChangedSince(recent));
+        Assert.Equal(new Rect(0, 0, 0.1f, 0.05f), texture.ChangedSince(texture.Version - 5));
+
+        var target = new RenderTarget(4, 4);
+        var drawn = target.Version;
+        target.ChangedSince(drawn);
+        Gpu.Blit(texture, target);
+        Assert.Null(target.ChangedSince(drawn));
+    });
+
     [Theory]
     [InlineData(TextureFormat.Alpha8, 64, 32)]
     [InlineData(TextureFormat.Rgba8, 16, 64)]

@@ -14,6 +14,9 @@ public class ShaderValues : Asset
     /// <summary>Grows with every change of a value, a texture bound or, in a material, a keyword.</summary>
     public long Version { get; private protected set; }
 
+    /// <summary>The textures bound here, in an order that stays while <see cref="Version"/> does.</summary>
+    public Dictionary<string, Texture?>.ValueCollection BoundTextures => Textures.Values;
+
     /// <summary>Grows with <see cref="Version"/> and with every change of the pixels of a texture bound here.</summary>
     public long ContentVersion
     {

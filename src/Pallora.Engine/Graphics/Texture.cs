@@ -36,6 +36,9 @@ public class Texture : Asset, IPackaged<Texture>, IBundled<Texture>
     bool dropsPixels;
     (bool, bool, bool)? appliedSampling;
     long version;
+    // The latest changes, oldest first, once something has asked what changed.
+    Change[]? recentChanges;
+    int recentCount;
 
     /// <summary>Makes a texture of zeros.</summary>
     public Texture(int width, int height, TextureFormat format = TextureFormat.Rgba8)
@@ -84,11 +87,15 @@ public class Texture : Asset, IPackaged<Texture>, IBundled<Texture>
         set
         {
             Pixels[x + y * Width] = value;
-            MarkChanged(y, y);
+            MarkChanged(x, y, x, y);
         }
     }
 
-    internal void NoteDrawnInto() => Interlocked.Increment(ref version);
+    internal void NoteDrawnInto()
+    {
+        lock (changeLock)
+            Remember(Interlocked.Increment(ref version), Change.Unknown);
+    }
 
     /// <summary>How many rows have gone to the graphics device so far.</summary>
     public long UploadedRows { get; private set; }
@@ -101,18 +108,82 @@ public class Texture : Asset, IPackaged<Texture>, IBundled<Texture>
     public void MarkChanged() => MarkChanged(0, Height - 1);
 
     /// <summary>Has these rows, both included, uploaded before the next drawing.</summary>
-    public void MarkChanged(int firstRow, int lastRow)
+    public void MarkChanged(int firstRow, int lastRow) => MarkChanged(0, firstRow, Width - 1, lastRow);
+
+    /// <summary>
+    /// As <see cref="MarkChanged(int, int)"/>, for changes that lie within these columns, both included, as well: they are
+    /// uploaded by whole rows, and <see cref="ChangedSince"/> tells the smaller area.
+    /// </summary>
+    public void MarkChanged(int firstColumn, int firstRow, int lastColumn, int lastRow)
     {
         lock (changeLock)
         {
             firstChangedRow = Math.Min(firstChangedRow, Math.Max(firstRow, 0));
             lastChangedRow = Math.Max(lastChangedRow, Math.Min(lastRow, Height - 1));
             (changeCount, madeMipmaps) = (changeCount + 1, null);
+            Remember(Interlocked.Increment(ref version), new Change(Math.Max(firstColumn, 0), Math.Max(firstRow, 0),
+                Math.Min(lastColumn, Width - 1), Math.Min(lastRow, Height - 1)));
         }
-        Interlocked.Increment(ref version);
         // Pixels that the device has not had yet are seen only once something that shows them changes.
         if (handle != 0)
             Frames.NoteChange();
+    }
+
+    /// <summary>
+    /// The part of the texture whose pixels may have changed since it was at a <see cref="Version"/>, in fractions of its size:
+    /// empty when nothing changed; null when that is not known, because it was drawn into as a target, or the changes since
+    /// then go further back than it remembers, which it does from the first call on.
+    /// </summary>
+    public Rect? ChangedSince(long since)
+    {
+        lock (changeLock)
+        {
+            if (recentChanges is null)
+            {
+                recentChanges = new Change[RememberedChanges];
+                return since == Version ? default(Rect) : null;
+            }
+            if (since == Version)
+                return default(Rect);
+            if (since > Version || recentCount == 0 || recentChanges[0].Version > since + 1)
+                return null;
+            var sum = new Change(int.MaxValue, int.MaxValue, -1, -1);
+            foreach (var change in recentChanges.AsSpan(0, recentCount))
+            {
+                if (change.Version <= since)
+                    continue;
+                if (change.IsUnknown)
+                    return null;
+                sum = new Change(Math.Min(sum.FirstColumn, change.FirstColumn), Math.Min(sum.FirstRow, change.FirstRow),
+                    Math.Max(sum.LastColumn, change.LastColumn), Math.Max(sum.LastRow, change.LastRow));
+            }
+            return sum.LastRow < sum.FirstRow || sum.LastColumn < sum.FirstColumn ? default
+                : Rect.Between(new Vector2(sum.FirstColumn, sum.FirstRow) / Size, new Vector2(sum.LastColumn + 1, sum.LastRow + 1) / Size);
+        }
+    }
+
+    const int RememberedChanges = 32;
+
+    void Remember(long changed, Change change)
+    {
+        if (recentChanges is not { } changes)
+            return;
+        if (recentCount == changes.Length)
+        {
+            changes.AsSpan(1).CopyTo(changes);
+            recentCount--;
+        }
+        changes[recentCount++] = change with { Version = changed };
+    }
+
+    /// <summary>A change of the pixels within columns and rows, both included; one of unknown extent has none.</summary>
+    readonly record struct Change(int FirstColumn, int FirstRow, int LastColumn, int LastRow)
+    {
+        public static Change Unknown => new(0, 0, -1, -1);
+
+        public long Version { get; init; }
+
+        public bool IsUnknown => LastColumn < 0;
     }
 
     /// <summary>

@@ -123,6 +123,44 @@ public class PictureShadingTests
         }
     });
 
+    /// <summary>
+    /// A filled room, and each frame of its reveal, shades the kept picture again only around the room, and what is shown is
+    /// the picture that shading all of it draws; once the reveal is over, nothing more is shaded.
+    /// </summary>
+    [Fact]
+    public void AFilledRoomIsShadedAgainOnlyAroundItAndLooksAsShadedWhole() => GameStage.Play(game =>
+    {
+        var painting = game.OpenPicture("tulips");
+        var picture = Assert.IsType<PictureRenderer>(painting.GetRenderer());
+        game.DrawsEveryFrame = true;
+        game.Pass(2);
+        var room = game.WaitingRoomsOf(painting.GetCurrentSelectedGroupID())[0];
+        var seen = picture.Mesh.Bounds().Transform(picture.Owner.LocalToWorld);
+        game.TapAt(game.ScreenPosOf(room));
+        var partly = 0;
+        for (var frame = 0; frame < 8; frame++)
+        {
+            game.Step();
+            var area = picture.LastShadedArea;
+            partly += area is { } part && part.Width * part.Height < seen.Width * seen.Height / 4 ? 1 : 0;
+            // Shaded whole into the kept picture, which a changed value and a frame alike bring about, the pixels are the same.
+            var mended = game.Host.Capture();
+            picture.Material!.Set("_Unread", frame);
+            game.Host.Capture().Destroy();
+            var whole = game.Host.Capture();
+            Assert.Null(picture.LastShadedArea);
+            Assert.True(mended.Pixels.SequenceEqual(whole.Pixels), $"frame {frame} of the reveal differs from the picture shaded whole");
+            foreach (var shot in (Texture[])[mended, whole])
+                shot.Destroy();
+        }
+        Assert.True(partly >= 6, $"{partly} of 8 frames shaded a part of the picture");
+
+        game.Pass(2);
+        var shaded = picture.ShadedDraws;
+        game.Pass(0.5);
+        Assert.Equal(shaded, picture.ShadedDraws);
+    });
+
     static void AssertSame(Texture whole, Texture chosen)
     {
         for (var i = 0; i < whole.Pixels.Length; i++)

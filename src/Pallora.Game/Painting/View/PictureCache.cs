@@ -2,22 +2,28 @@ namespace Pallora.Game.Painting.View;
 
 /// <summary>
 /// The picture as the picture shader last drew it, at the screen's own pixels, and what it was drawn from: the material's
-/// values, keywords and the pixels of its textures, the shaders' globals, where the picture lies and what the view shows. A
-/// frame in which none of that has changed since the one before copies the kept pixels; the first frame after a change draws
-/// anew, and only a second frame alike keeps what it draws, so that a pan or a zoom costs no more than it did.
+/// values and keywords, the versions of its textures, the shaders' globals, where the picture lies and what the view shows. A
+/// frame that views the picture as the frame before did either copies the kept pixels, or, when only textures changed since
+/// they were kept and those say where, shades that part of them again before it copies them. A frame that views it otherwise
+/// than the one before draws it anew, so that a pan or a zoom costs no more than it did.
 /// </summary>
 sealed class PictureCache
 {
+    // The textures as the kept pixels were drawn from them, in the order of the material's own.
+    readonly List<(Texture? Texture, long Version)> keptTextures = [];
     RenderTarget? target;
     Inputs noted, kept;
     bool isKept;
 
     public bool IsKept => isKept && target is { IsDestroyed: false };
 
-    /// <summary>Whether this frame draws from the same inputs as the frame before; notes the inputs that are not the material's.</summary>
+    /// <summary>
+    /// Whether this frame views the picture as the frame before did, from the same material values, keywords and globals, its
+    /// textures aside; notes what it views.
+    /// </summary>
     public bool IsSteady(Material material, Matrix3x2 toWorld, Rect view, Vector2 pixels, Rect? within, bool isHighlighting)
     {
-        var now = new Inputs(material.ContentVersion, Shader.Globals.Version, toWorld, view, pixels, within, isHighlighting);
+        var now = new Inputs(material.Version, Shader.Globals.Version, toWorld, view, pixels, within, isHighlighting);
         var isSteady = now == noted;
         noted = now;
         if (isKept && now != kept)
@@ -25,32 +31,72 @@ sealed class PictureCache
         return isSteady;
     }
 
-    /// <summary>After a drawing: the material as the drawing left it, since the drawing itself sets some of its keywords.</summary>
-    public void Note(Material material) => noted = noted with { Material = material.ContentVersion };
+    /// <summary>
+    /// The part of the picture, in fractions of it, that the textures have changed since the kept pixels were drawn: empty for
+    /// none; null when a texture cannot say. The tween mask is a target drawn anew in each frame of a reveal, but it shows only
+    /// in the cells that a running reveal marks in the special mask: there, or where that mask changed.
+    /// </summary>
+    public Rect? ChangedArea(Material material, Rect? reveal)
+    {
+        var tweenMask = material.GetTexture(PictureShading.TweenMaskName);
+        Rect? area = null;
+        var index = 0;
+        foreach (var texture in material.BoundTextures)
+        {
+            if (index >= keptTextures.Count || !ReferenceEquals(keptTextures[index].Texture, texture))
+                return null;
+            var since = keptTextures[index++].Version;
+            if (texture is null || texture.Version == since)
+                continue;
+            var changed = texture == tweenMask ? reveal ?? default(Rect) : texture.ChangedSince(since);
+            if (changed is not { } part)
+                return null;
+            if (!part.IsEmpty)
+                area = area is { } sum ? Rect.Between(Vector2.Min(sum.Min, part.Min), Vector2.Max(sum.Max, part.Max)) : part;
+        }
+        return index == keptTextures.Count ? area ?? default(Rect) : null;
+    }
 
-    /// <summary>Draws into the kept pixels, cleared first, with the same view and pixels as the screen.</summary>
-    public Gpu.Scope DrawingInto(Rect view, Vector2 pixels)
+    /// <summary>After a drawing: the material as the drawing left it, since the drawing itself sets some of its keywords.</summary>
+    public void Note(Material material) => noted = noted with { Material = material.Version };
+
+    /// <summary>Draws into the kept pixels, with the same view and pixels as the screen; cleared first unless they are only mended.</summary>
+    public Gpu.Scope DrawingInto(Rect view, Vector2 pixels, bool isMending = false)
     {
         var (width, height) = ((int)pixels.X, (int)pixels.Y);
         if (target is not { IsDestroyed: false } || target.Width != width || target.Height != height)
         {
             target?.Destroy();
             target = new RenderTarget(width, height) { Name = "kept picture", IsSmooth = false };
+            isMending = false;
         }
         var scope = Gpu.DrawInto(target, view);
-        Gpu.Clear(Color.Clear);
+        if (!isMending)
+            Gpu.Clear(Color.Clear);
         return scope;
     }
 
-    public void Keep(Material material)
+    /// <summary>Takes what was last drawn into the kept pixels as drawn from the material as it stands and from these textures.</summary>
+    public void Keep(Material material, List<(Texture? Texture, long Version)> textures)
     {
         Note(material);
         (kept, isKept) = (noted, true);
+        keptTextures.Clear();
+        keptTextures.AddRange(textures);
+    }
+
+    /// <summary>The textures of the material with their versions now, into a list that the caller keeps.</summary>
+    public static void NoteTextures(Material material, List<(Texture? Texture, long Version)> into)
+    {
+        into.Clear();
+        foreach (var texture in material.BoundTextures)
+            into.Add((texture, texture?.Version ?? 0));
     }
 
     /// <summary>
     /// Copies the kept picture onto the view, where it lies and only within the part of the view given. The copy covers the
-    /// very pixels that the picture's own quad covers, so it replaces what is beneath without blending.
+    /// very pixels that the picture's own quad covers, so it replaces what is beneath without blending; it needs no shader,
+    /// since the kept pixels lie where they are shown.
     /// </summary>
     public void Show(Rect view, Rect picture, Rect? within)
     {
@@ -58,7 +104,7 @@ sealed class PictureCache
         if (seen.IsEmpty || target is null)
             return;
         Gpu.Clip(within);
-        Gpu.DrawQuad(seen, target, Material.Copy, Rect.Between(view.FractionOf(seen.Min), view.FractionOf(seen.Max)));
+        Gpu.CopyPixels(target, seen);
         Gpu.Clip(null);
     }
 
@@ -68,6 +114,7 @@ sealed class PictureCache
     {
         target?.Destroy();
         (target, isKept, noted) = (null, false, default);
+        keptTextures.Clear();
     }
 
     readonly record struct Inputs(long Material, long Globals, Matrix3x2 ToWorld, Rect View, Vector2 Pixels, Rect? Within, bool IsHighlighting);

@@ -2,9 +2,10 @@ namespace Pallora.Game.Painting.View;
 
 /// <summary>
 /// The picture's quad. Just before it is drawn it tells its material what the frame needs of the picture shader. The shaded
-/// picture is kept in a target of its own and only copied to the screen in the frames that change nothing of it (the pointer
-/// bobs, a swatch rolls, the animated scene moves), so that the picture shader runs only when the paint, the zoom, the pan,
-/// the highlight or another of its inputs changes. It is not drawn where an opaque part of the screen covers it.
+/// picture is kept in a target of its own and copied to the screen in the frames that view it as the frame before did: the
+/// picture shader runs again only over the cells that changed since (a filled room, its reveal, a highlight), or over all of
+/// it when the zoom, the pan, the highlight or another input but a texture changes. It is not drawn where an opaque part of
+/// the screen covers it.
 /// </summary>
 public sealed class PictureRenderer : MeshRenderer
 {
@@ -12,6 +13,7 @@ public sealed class PictureRenderer : MeshRenderer
     public const string AnimationKeyword = "PIC_USE_ANIMATION_PIC";
 
     readonly PictureCache cache = new();
+    readonly List<(Texture? Texture, long Version)> textures = [];
 
     /// <summary>Whether a room is highlighted now; by default one may be.</summary>
     public Func<bool> IsHighlighting { get; set; } = static () => true;
@@ -25,8 +27,11 @@ public sealed class PictureRenderer : MeshRenderer
     /// <summary>Draws the live areas of the animated scene over the kept picture, in the picture's rectangle of the view.</summary>
     public Action<Rect>? DrawScene { get; set; }
 
-    /// <summary>How many times the picture shader has drawn the picture; for tests and the bench.</summary>
+    /// <summary>How many times the picture shader has drawn the picture, whole or in part; for tests and the bench.</summary>
     public long ShadedDraws { get; private set; }
+
+    /// <summary>Where in the view the picture shader last drew: a part of the picture, or none for all of it that is seen.</summary>
+    public Rect? LastShadedArea { get; private set; }
 
     protected override void Draw(Camera camera)
     {
@@ -43,22 +48,27 @@ public sealed class PictureRenderer : MeshRenderer
             return;
         var reveal = RevealArea();
         var composesScene = DrawScene is not null && material.HasKeyword(AnimationKeyword);
-        if (camera.Target is not null || reveal is not null
-            || !cache.IsSteady(material, Owner.LocalToWorld, camera.View, pixels, within, IsHighlighting()))
+        if (camera.Target is not null || !cache.IsSteady(material, Owner.LocalToWorld, camera.View, pixels, within, IsHighlighting()))
         {
             DrawShaded(material, reveal, onScreen, camera.View, pixelsPerUnit, within);
             cache.Forget();
             cache.Note(material);
             return;
         }
-        if (!cache.IsKept)
+        PictureCache.NoteTextures(material, textures);
+        var changed = cache.IsKept ? cache.ChangedArea(material, reveal) : null;
+        if (changed is not { IsEmpty: true })
         {
-            // The scene is left out of the kept picture and laid over it in each frame.
-            material.SetKeyword(AnimationKeyword, false);
-            using (cache.DrawingInto(camera.View, pixels))
-                DrawShaded(material, null, onScreen, camera.View, pixelsPerUnit, within);
-            material.SetKeyword(AnimationKeyword, composesScene);
-            cache.Keep(material);
+            // Only the cells that changed are shaded again where the rest is kept; the scene is left out and laid over it.
+            var mended = changed is { } area ? PictureShading.AreaInView(area, onScreen, camera.View, pixelsPerUnit, material) : null;
+            if (mended is not { IsEmpty: true })
+            {
+                material.SetKeyword(AnimationKeyword, false);
+                using (cache.DrawingInto(camera.View, pixels, isMending: mended is not null))
+                    DrawShaded(material, reveal, onScreen, camera.View, pixelsPerUnit, within, mended);
+                material.SetKeyword(AnimationKeyword, composesScene);
+            }
+            cache.Keep(material, textures);
         }
         cache.Show(camera.View, onScreen, within);
         if (composesScene)
@@ -77,9 +87,12 @@ public sealed class PictureRenderer : MeshRenderer
         cache.Release();
     }
 
-    void DrawShaded(Material material, Rect? reveal, Rect onScreen, Rect view, float pixelsPerUnit, Rect? within)
+    void DrawShaded(Material material, Rect? reveal, Rect onScreen, Rect view, float pixelsPerUnit, Rect? within, Rect? part = null)
     {
         ShadedDraws++;
+        LastShadedArea = part;
+        if (part is { } confined)
+            within = within is { } seen ? confined.Intersect(seen) : confined;
         PictureShading.Draw(material, IsHighlighting(), reveal, onScreen, view, pixelsPerUnit, this, static self => self.DrawPlain(), within);
     }
 

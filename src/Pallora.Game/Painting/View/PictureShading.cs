@@ -16,6 +16,9 @@ public static class PictureShading
     /// <summary>The picture is shown so small that only the plain line coverage counts.</summary>
     public const string LinePlainKeyword = "LINE_PLAIN";
 
+    /// <summary>The texture of how far each running reveal has uncovered its cells.</summary>
+    public const string TweenMaskName = "_TweenMask";
+
     /// <summary>The picture is magnified so far that only the smooth line contour counts.</summary>
     public const string LineSmoothKeyword = "LINE_SMOOTH";
 
@@ -29,9 +32,10 @@ public static class PictureShading
     // and 2. A keyword is chosen only a little clear of those ends, so that the rounding of screen derivatives cannot matter.
     const float Root2 = 1.41421356f, Margin = 0.02f, SmoothBelow = 1 / Root2 * (1 - Margin), PlainFrom = Root2 * (1 + Margin);
 
-    // Around the reveals' quads the second draw takes in a margin: the mask is filtered, so that a marked cell reaches half a
-    // cell beyond itself, and a room's last row and column lie on its bounds' far edges.
-    const float RevealMarginCells = 2, RevealMarginPixels = 2;
+    // Around changed cells, as around the reveals' quads, a draw takes in a margin: the masks are filtered, so that a marked cell
+    // reaches half a cell beyond itself, a room's last row and column lie on its bounds' far edges, and a pixel's screen
+    // derivatives come from its neighbour.
+    const float MarginCells = 2, MarginPixels = 2;
 
     // Past this share of the picture on screen, a second draw costs more than shading the reveal everywhere saves.
     const float MostRevealShare = 0.5f;
@@ -87,13 +91,24 @@ public static class PictureShading
     static (bool IsSeen, Rect? Clip) RevealClip(Rect area, Rect picture, Rect view, float pixelsPerUnit, Material material)
     {
         var seen = picture.Intersect(view);
-        if (seen.Width * seen.Height is not (> 0 and < float.PositiveInfinity) || !float.IsFinite(pixelsPerUnit) || pixelsPerUnit <= 0)
+        if (AreaInView(area, picture, view, pixelsPerUnit, material) is not { } reveal)
             return (true, null);
-        var cells = material.GetTexture("_ZeduvTex") is { Width: > 0 } paint ? paint.Width : 1;
-        var margin = RevealMarginCells * picture.Width / cells + RevealMarginPixels / pixelsPerUnit;
-        var reveal = Rect.Between(picture.PointAt(area.Min), picture.PointAt(area.Max)).Grow(margin).Intersect(seen);
         var share = reveal.Width * reveal.Height / (seen.Width * seen.Height);
         return share <= 0 ? (false, null) : share <= MostRevealShare ? (true, reveal) : (true, null);
+    }
+
+    /// <summary>
+    /// The seen part of the view that a change of the cells in an area of the picture, given in fractions of it, can alter: the
+    /// area with a margin for the filtering of the textures and for screen derivatives. None when the view cannot be measured.
+    /// </summary>
+    public static Rect? AreaInView(Rect area, Rect picture, Rect view, float pixelsPerUnit, Material material)
+    {
+        var seen = picture.Intersect(view);
+        if (seen.Width * seen.Height is not (> 0 and < float.PositiveInfinity) || !float.IsFinite(pixelsPerUnit) || pixelsPerUnit <= 0)
+            return null;
+        var cells = material.GetTexture("_ZeduvTex") is { Width: > 0 } paint ? paint.Width : 1;
+        var margin = MarginCells * picture.Width / cells + MarginPixels / pixelsPerUnit;
+        return Rect.Between(picture.PointAt(area.Min), picture.PointAt(area.Max)).Grow(margin).Intersect(seen);
     }
 
     public static void Apply(Material material, bool isHighlighting, bool isRevealing, float cellsPerPixel)
