@@ -229,10 +229,10 @@ public class FrameTests
         var isResting = state is "still" or "covered";
         var frames = isResting ? FrameCount / 6 : FrameCount;
         counter.Counted += count => { if (count == 1 + frames) stage.Host.SignalQuit(); };
-        var (drawn, busy, wall) = (Gpu.DrawCalls, Process.GetCurrentProcess().TotalProcessorTime, Stopwatch.StartNew());
+        var (drawn, busy, wall) = (Gpu.DrawCalls, LoopThreadTime(), Stopwatch.StartNew());
         using (state == "minimised" ? new Timer(_ => stage.Host.SignalQuit(), null, TimeSpan.FromSeconds(1), Timeout.InfiniteTimeSpan) : null)
             stage.Host.Run();
-        var share = (Process.GetCurrentProcess().TotalProcessorTime - busy) / wall.Elapsed;
+        var share = (LoopThreadTime() - busy) / wall.Elapsed;
 
         Assert.InRange(share, 0, mostBusyShare);
         Assert.Equal(state != "moving", Gpu.DrawCalls == drawn);
@@ -258,6 +258,16 @@ public class FrameTests
         {
             while (true)
                 yield return null;
+        }
+
+        // The processor time of the thread that runs the loop (this one), from the kernel's account of it: the process's own
+        // total would also count the runtime's compiler and collector threads, which a busy machine keeps at work longer.
+        static TimeSpan LoopThreadTime()
+        {
+            var stat = File.ReadAllText("/proc/thread-self/stat");
+            var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+            var ticks = long.Parse(fields[11]) + long.Parse(fields[12]); // utime and stime, in clock ticks of 1/100 s
+            return TimeSpan.FromSeconds(ticks / 100.0);
         }
     });
 

@@ -36,7 +36,7 @@ sealed record SceneReport(string Id, int Regions, int Colours, List<AreaReport> 
     /// </summary>
     public static readonly IReadOnlySet<string> BeingRecut = new HashSet<string>(StringComparer.Ordinal)
     {
-        "drifting_jellyfish", "koi_pond",
+        "drifting_jellyfish",
     };
 
     /// <summary>The report of a scene whose areas are bound to these regions, as the game binds them.</summary>

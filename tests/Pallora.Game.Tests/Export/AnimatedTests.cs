@@ -18,7 +18,7 @@ public class AnimatedTests
         Assert.Equal(SceneFixture.Areas.Length, areas.Count);
         Assert.All(areas, area => Assert.NotEmpty(area.Rooms));
         Assert.All(areas, area => Assert.NotEmpty(area.areaMark.animPlayers));
-        // The middle patch shares regions with the corners, which wait for it as it waits for them.
+        // The middle patch reaches over the corners' inner tips, so that it shares regions with them: they wait for it as it waits for them.
         Assert.Contains(areas[^1].Rooms, room => areas.SkipLast(1).Any(corner => corner.Rooms.Contains(room)));
 
         var painted = new HashSet<int>();

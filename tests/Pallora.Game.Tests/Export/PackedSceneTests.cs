@@ -124,9 +124,9 @@ public class PackedSceneTests
     }
 
     [Theory]
-    [InlineData("{}", "content/animated/koi_pond: area \"area pond\": it covers no region of its picture.")]
-    [InlineData("""{ "at": [[512, 512]], "except": [[512, 512]] }""", "content/animated/koi_pond: area \"area pond\": it covers no region of its picture.")]
-    [InlineData("""{ "at": [[512, 512]] }""", "content/animated/koi_pond: area \"area pond\": it would not wait for the #c4ebe0 region at (510, 512)")]
+    [InlineData("{}", "content/animated/koi_pond: area \"area water centre\": it covers no region of its picture.")]
+    [InlineData("""{ "at": [[512, 512]], "except": [[512, 512]] }""", "content/animated/koi_pond: area \"area water centre\": it covers no region of its picture.")]
+    [InlineData("""{ "at": [[597, 281]] }""", "content/animated/koi_pond: area \"area water centre\": it would not wait for the #ecd2ac region at (608, 271)")]
     public void ThePackerRefusesAnAreaThatCoversNoRegionOrCannotBeBoundToItsOwnNamingTheSceneAndArea(string pick, string refusal)
     {
         using var root = new TempFolder();
@@ -144,7 +144,7 @@ public class PackedSceneTests
 
         var regions = Path.Combine(content, "animated", "koi_pond", "regions.json");
         var picks = JsonNode.Parse(File.ReadAllText(regions))!.AsObject();
-        picks["area pond"] = JsonNode.Parse(pick);
+        picks["area water centre"] = JsonNode.Parse(pick);
         File.WriteAllText(regions, picks.ToJsonString());
         var message = Assert.Throws<ContentException>(Pack).Message;
         Assert.True(message.StartsWith(refusal, StringComparison.Ordinal), message);

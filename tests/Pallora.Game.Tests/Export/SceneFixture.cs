@@ -17,7 +17,7 @@ static class SceneFixture
         ("upper_left", new(0.05f, 0.6f), new(0.4f, 0.95f), ["Animation"]),
         ("lower_right", new(0.6f, 0.05f), new(0.95f, 0.4f), ["Animator", "Material"]),
         ("upper_right", new(0.6f, 0.6f), new(0.95f, 0.95f), ["Skeletal"]),
-        ("middle", new(0.45f, 0.45f), new(0.55f, 0.55f), ["Active"]),
+        ("middle", new(0.38f, 0.38f), new(0.62f, 0.62f), ["Active"]),
     ];
 
     public static APScene Scene(float oneShotSeconds = 0) => new()
