@@ -103,19 +103,32 @@ public class CommandLineTests
         using var data = new TempFolder();
         var start = Executable.With("--data-dir", data.Path, "--offline");
         start.Environment["SDL_VIDEO_DRIVER"] = "offscreen";
+        // A program started in the background or under nohup inherits these signals ignored, and the game rightly leaves them
+        // so; the game is started as from a terminal, with them at their default, whatever started the tests.
+        start.ArgumentList.Insert(0, start.FileName);
+        start.ArgumentList.Insert(0, "--default-signal=HUP,INT,QUIT");
+        start.FileName = "env";
         using var game = Process.Start(start)!;
-        game.OutputDataReceived += (_, _) => { };
-        game.ErrorDataReceived += (_, _) => { };
-        game.BeginOutputReadLine();
-        game.BeginErrorReadLine();
-        var log = data["Logs/pallora.log"];
-        SpinWait.SpinUntil(() => game.HasExited || (File.Exists(log) && ReadShared(log).Contains("finish data load")), TimeSpan.FromMinutes(1));
-        Assert.False(game.HasExited, "the game did not start");
+        try
+        {
+            game.OutputDataReceived += (_, _) => { };
+            game.ErrorDataReceived += (_, _) => { };
+            game.BeginOutputReadLine();
+            game.BeginErrorReadLine();
+            var log = data["Logs/pallora.log"];
+            SpinWait.SpinUntil(() => game.HasExited || (File.Exists(log) && ReadShared(log).Contains("finish data load")), TimeSpan.FromMinutes(1));
+            Assert.False(game.HasExited, "the game did not start");
 
-        Process.Start("kill", ["-" + signal, game.Id.ToString(CultureInfo.InvariantCulture)])!.WaitForExit();
-        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(20)), "the game did not quit");
-        Assert.Equal(0, game.ExitCode);
-        Assert.True(File.Exists(data["User/user.data"]), "the game did not save");
+            Process.Start("kill", ["-" + signal, game.Id.ToString(CultureInfo.InvariantCulture)])!.WaitForExit();
+            Assert.True(game.WaitForExit(TimeSpan.FromSeconds(20)), "the game did not quit");
+            Assert.Equal(0, game.ExitCode);
+            Assert.True(File.Exists(data["User/user.data"]), "the game did not save");
+        }
+        finally
+        {
+            if (!game.HasExited)
+                game.Kill();
+        }
     }
 
     static string ReadShared(string path)
