@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Builds the Release game and measures it offscreen against yardsticks taken in the same run, one row a line: name, figure,
-# yardstick, ratio, target and "ok" or "short". Then runs each executable bench/rows/*.sh, which prints rows of its own in the
-# same tab-separated form. Exits 1 when a row falls short or a measurement fails.
+# yardstick, ratio, target and "ok" or "short" ("beside" for a row shown only to compare with another). Then runs each
+# executable bench/rows/*.sh, which prints rows of its own in the same tab-separated form. Exits 1 when a row falls short or
+# a measurement fails.
 set -euo pipefail
 root=$(dirname "$(readlink -f "$0")")
 source "$root/scripts/setup.sh"

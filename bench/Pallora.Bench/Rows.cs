@@ -7,13 +7,17 @@ sealed record Row(string Name, double Figure, double Yardstick, double Target, s
 {
     public double Ratio => Yardstick == 0 ? (Figure == 0 ? 0 : double.PositiveInfinity) : Figure / Yardstick;
 
+    /// <summary>A row shown only beside the one that measures what it once stood for: it has no target of its own.</summary>
+    public bool IsShownBeside => double.IsPositiveInfinity(Target);
+
     /// <summary>A row whose target is 0 asks for the figure itself to be 0.</summary>
-    public bool IsOk => Target == 0 ? Figure == 0 : !double.IsNaN(Ratio) && Ratio <= Target;
+    public bool IsOk => IsShownBeside || (Target == 0 ? Figure == 0 : !double.IsNaN(Ratio) && Ratio <= Target);
 
     public string[] Fields() =>
     [
         Name, Show(Figure), Show(Yardstick), Target == 0 ? "-" : Ratio.ToString("0.00", CultureInfo.InvariantCulture),
-        Target == 0 ? "0" : $"<= {Target.ToString("0.##", CultureInfo.InvariantCulture)}", IsOk ? "ok" : "short",
+        IsShownBeside ? "-" : Target == 0 ? "0" : $"<= {Target.ToString("0.##", CultureInfo.InvariantCulture)}",
+        IsShownBeside ? "beside" : IsOk ? "ok" : "short",
     ];
 
     string Show(double value) => double.IsNaN(value) ? "n/a" : Unit switch
@@ -53,8 +57,11 @@ static class Rows
         yield return new Row("managed allocation, panning frame (bytes per frame)", painting.Of("panning frame allocated bytes"), 0, 0, "B");
         yield return new Row("managed allocation, painting tap over the frames it spans (bytes per tap)",
             painting.Of("painting tap allocated bytes"), 0, 0, "B");
-        yield return new Row("peak working set painting, above empty window / 2048² RGBA image",
-            painting.Of("painting peak working set") - painting.Of("empty window working set"), RgbaImage2048, 10, "MiB");
+        // The row that stood for painting's memory before: above the empty window it also counts the game's start and home
+        // screen (the code that the start loads and compiles, the gallery's images, the managed heap; about 125 MiB offscreen).
+        // The next row measures what painting adds; this one stays beside it for comparison and has no target of its own.
+        yield return new Row("peak working set painting, above empty window, start and home screen included / 2048² RGBA image",
+            painting.Of("painting peak working set") - painting.Of("empty window working set"), RgbaImage2048, double.PositiveInfinity, "MiB");
         yield return new Row("peak working set painting, above the home screen it was opened from / 2048² RGBA image",
             painting.Of("painting peak working set") - painting.Of("home working set"), RgbaImage2048, 6, "MiB");
 
