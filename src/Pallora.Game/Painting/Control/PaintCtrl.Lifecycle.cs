@@ -7,6 +7,7 @@ public sealed partial class PaintCtrl
 {
     const float SaveSettleSeconds = 0.05f;
     const float APSceneExtraProtectSeconds = 0.5f;
+    const int CollectAfterFrames = 3;
 
     // Counts the paintings. A callback of a building step keeps the number it started under, and is dropped once that changed.
     int m_PaintSession;
@@ -308,7 +309,15 @@ public sealed partial class PaintCtrl
         m_PaintCollectionCtrl?.InitKeyItem(data);
         RefreshRoomNumber();
         m_CurrentState = State.Ready;
-        GameUtil.ClearMemory(false);
+        // PERF: the collection of what the building left behind, and the trim of the C allocator at the end of its frame, wait
+        // until the picture has been shown ready: in the frames that first shade it and take the loading window away they would
+        // only compete with them.
+        var ready = m_PaintSession;
+        CoroutineCtrl.DelayDoActionOnMultiFrame(CollectAfterFrames, () =>
+        {
+            if (ready == m_PaintSession)
+                GameUtil.ClearMemory(false);
+        });
         if (onProcessTexFinish is not null && !onProcessTexFinish(false, false))
             return;
 
