@@ -78,6 +78,19 @@ public static class Frames
             Request(reason);
     }
 
+    /// <summary>
+    /// As <see cref="RequestFor(object?, string)"/>, for a change seen only within a part of the object that redraws alone, in
+    /// the world of the camera that draws that object to the screen: while the object stands where the last drawn frame had it,
+    /// only that part needs drawing again.
+    /// </summary>
+    public static void RequestFor(object? target, string reason, Rect within)
+    {
+        var thing = target as SceneObject ?? (target as Component is { IsDestroyed: false, HasOwner: true } component ? component.Owner : null);
+        if (App.IsMainThread && thing?.RedrawnAloneBy is { } alone && drawingDepth == 0 && !IsWithinPacedTree)
+            Graphics.DrawnAreas.NotePart(alone, within);
+        RequestFor(target, reason);
+    }
+
     /// <summary>Something within an object that redraws alone has changed: the next frame is drawn, if nothing else asks only there.</summary>
     internal static void NoteChangeWithin(SceneObject alone)
     {
