@@ -15,8 +15,8 @@ static class DrawnAreas
 
     static readonly List<SceneObject> Watched = [];
     static readonly Dictionary<SceneObject, Rect> LastDrawn = [];
-    // In the world: the only parts of objects that changed since the last drawn frame, for those that told of one.
-    static readonly Dictionary<SceneObject, Rect> ChangedParts = [];
+    // In the world: the only part of each object that changed since the last drawn frame, or null where all of it may have.
+    static readonly Dictionary<SceneObject, Rect?> ChangedParts = [];
 
     public static void Watch(SceneObject thing, bool isWatched)
     {
@@ -30,11 +30,15 @@ static class DrawnAreas
         }
     }
 
-    /// <summary>Only a part of a watched object has changed since the last drawn frame, as far as this says.</summary>
-    public static void NotePart(SceneObject thing, Rect world)
+    /// <summary>Something within a watched object has changed since the last drawn frame: within a part of it, or anywhere in it.</summary>
+    public static void NoteChange(SceneObject thing, Rect? part)
     {
-        if (Watched.Contains(thing))
-            ChangedParts[thing] = ChangedParts.TryGetValue(thing, out var before) ? Union(before, world) : world;
+        if (!Watched.Contains(thing))
+            return;
+        if (!ChangedParts.TryGetValue(thing, out var before))
+            ChangedParts[thing] = part;
+        else if (before is { } known)
+            ChangedParts[thing] = part is { } more ? Union(known, more) : null;
     }
 
     /// <summary>
@@ -52,7 +56,7 @@ static class DrawnAreas
             var now = thing.IsLive ? OnScreen(thing) : before;
             if (now is not { } seen)
                 return null;
-            var both = seen == before && ChangedParts.TryGetValue(thing, out var part) && PartOnScreen(thing, part) is { } inPart
+            var both = thing.IsLive && seen == before && ChangedParts.GetValueOrDefault(thing) is { } part && PartOnScreen(thing, part) is { } inPart
                 ? inPart
                 : Union(before, seen);
             area = area is { } sum ? Union(sum, both) : both;
