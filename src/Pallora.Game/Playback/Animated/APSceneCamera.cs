@@ -222,7 +222,10 @@ public sealed class APSceneCamera : Component
             if (!m_DrawnLooks.TryGetValue(renderer, out var before))
                 m_Changed.Add(bounds);
             else if (before != (bounds, look))
-                m_Changed.AddRange([before.Bounds, bounds]);
+            {
+                m_Changed.Add(before.Bounds);
+                m_Changed.Add(bounds);
+            }
         }
         foreach (var (renderer, before) in m_DrawnLooks)
         {
@@ -427,6 +430,9 @@ public sealed class APSceneCamera : Component
             }
         }
         (m_IsMaskDrawn, m_IsKept) = (false, false);
+        // The scene's renderers may be destroyed before it is drawn again.
+        m_DrawnLooks.Clear();
+        m_DrawnLive.Clear();
         Frames.Request("animated scene cleared");
     }
 }
