@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Pallora.Game.Screens.Painting.Palette;
 
 namespace Pallora.Bench;
@@ -43,7 +44,9 @@ sealed class AnimatedBench(Player player, string picture, bool withScene)
 
         var (still, alive, untouched, quad) = (new FrameLog(), new FrameLog(), new FrameLog(), new FrameLog());
         var quadTexture = PaintingBench.NoiseTexture();
-        long untouchedDrawn = 0, untouchedInPart = 0;
+        long untouchedDrawn = 0, untouchedInPart = 0, sceneInPart = 0, sceneWhole = 0;
+        var sceneShare = 0.0;
+        var untouchedBusy = TimeSpan.Zero;
         for (var round = 0; round < Rounds; round++)
         {
             scene?.ResetDataToInit();
@@ -56,9 +59,15 @@ sealed class AnimatedBench(Player player, string picture, bool withScene)
             player.Pass(0.5);
             player.Recording = untouched;
             var (drawn, inPart) = (Frames.Drawn, Frames.DrawnInPart);
+            var sceneBefore = scene?.SceneCamera.Drawings ?? default;
+            var busy = Process.GetCurrentProcess().TotalProcessorTime;
             player.Step(UntouchedFrames);
+            untouchedBusy += Process.GetCurrentProcess().TotalProcessorTime - busy;
             untouchedDrawn += Frames.Drawn - drawn;
             untouchedInPart += Frames.DrawnInPart - inPart;
+            var sceneAfter = scene?.SceneCamera.Drawings ?? default;
+            (sceneInPart, sceneWhole, sceneShare) = (sceneInPart + sceneAfter.InPart - sceneBefore.InPart,
+                sceneWhole + sceneAfter.Whole - sceneBefore.Whole, sceneShare + sceneAfter.Textures - sceneBefore.Textures);
             player.Recording = null;
             for (var frame = 0; frame < QuadFrames; frame++)
                 player.StepOneQuad(quadTexture, quad);
@@ -66,8 +75,12 @@ sealed class AnimatedBench(Player player, string picture, bool withScene)
         figures["frame all alive untouched median ms"] = untouched.Median;
         figures["frame all alive untouched mean ms"] = untouched.Mean;
         figures["one quad frame ms"] = quad.Median;
+        figures["processor ms a frame left alone"] = untouchedBusy.TotalMilliseconds / (Rounds * UntouchedFrames);
         figures["frames drawn left alone"] = untouchedDrawn;
         figures["frames drawn in part left alone"] = untouchedInPart;
+        figures["scene drawings in part left alone"] = sceneInPart;
+        figures["scene drawings whole left alone"] = sceneWhole;
+        figures["scene texture share drawn a drawing left alone"] = sceneInPart + sceneWhole > 0 ? sceneShare / (sceneInPart + sceneWhole) : 0;
         figures["frame none alive median ms"] = still.Median;
         figures["frame all alive median ms"] = alive.Median;
         figures["painting peak working set"] = canResetPeak ? Memory.PeakWorkingSet : double.NaN;

@@ -424,6 +424,46 @@ public class FrameTests
     });
 
     /// <summary>
+    /// An object that redraws alone and tells which part of it changed, as a picture that shows a scene, is drawn again only
+    /// there; when more of it changes in the same frame, all of it is.
+    /// </summary>
+    [Fact]
+    public void APartToldOfIsDrawnAloneUnlessMoreOfItsObjectChangesWithIt() => Stage.Run(stage =>
+    {
+        var noise = new Texture(81, 144);
+        var chance = new Random(5);
+        foreach (ref var pixel in noise.Pixels)
+            pixel = new Color32((byte)chance.Next(256), (byte)chance.Next(256), (byte)chance.Next(256));
+        var under = new RawImage { Texture = noise }.On("Under", Place.Fill);
+        var left = new Image { Color = Color.Hex(0xD9432F) }.On("Left", Place.Center(60, 60).Moved(-100, 0));
+        var right = new Image { Color = Color.Hex(0x2F6BD9) }.On("Right", Place.Center(60, 60).Moved(100, 0));
+        var panel = new Image { Color = Color.Hex(0xFAEFD9) }.On("Panel", Place.Center(360, 200), left.Owner, right.Owner);
+        panel.Owner.RedrawsAlone = true;
+        Sets.Show(under, panel.Owner);
+        stage.DrawsEveryFrame = true;
+        stage.Step(3);
+
+        var partBefore = Frames.DrawnInPart;
+        var rise = 0;
+        foreach (var movesRight in (bool[])[false, true, false, true])
+        {
+            Frames.RequestFor(panel.Owner, "part", left.Owner.WorldRect);
+            if (movesRight)
+                right.Owner.Place = Place.Center(60, 60).Moved(100, rise += 24);
+            stage.Step();
+            var shown = stage.Host.CaptureAsShown();
+            var whole = stage.Host.Capture();
+            var apart = 0;
+            for (var i = 0; i < shown.Pixels.Length; i++)
+                apart += shown.Pixels[i] == whole.Pixels[i] ? 0 : 1;
+            shown.Destroy();
+            whole.Destroy();
+            Assert.True(apart == 0, $"{apart} pixels differ from a whole frame{(movesRight ? " after the other part moved" : "")}");
+        }
+        Assert.Equal(4, Frames.DrawnInPart - partBefore);
+    });
+
+    /// <summary>
     /// A pointer that redraws alone at half the pace is drawn in every second frame that only it asks for, each time as a whole
     /// frame would draw it then, and the frames between keep the one before. A tree drawn at a pace of its own asks for no frame
     /// by its motion, until it is no longer so drawn.

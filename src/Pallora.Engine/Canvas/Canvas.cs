@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Pallora.Engine.Graphics;
 using Pallora.Engine.Scenes;
 
@@ -25,6 +26,51 @@ public sealed class Canvas : Renderer
     }
 
     protected override void OnDestroy() => batcher.Destroy();
+
+    public override bool TryDescribe(out Rect bounds, out int look)
+    {
+        var digest = new HashCode();
+        digest.Add(SortingOrder);
+        Rect? box = null;
+        Describe(Owner, Surroundings.Of(Owner.Parent), ref box, ref digest);
+        bounds = box ?? default;
+        look = digest.ToHashCode();
+        return true;
+    }
+
+    // The same walk as the drawing's, over what it would draw: each graphic's place, mesh, colours and textures.
+    static void Describe(SceneObject node, Surroundings around, ref Rect? box, ref HashCode digest)
+    {
+        around = around.Inside(node);
+        if (around.Alpha <= 0)
+            return;
+        if (node.Get<Graphic>() is { IsRunning: true, Alpha: > 0 } graphic)
+        {
+            var toWorld = graphic.Owner.LocalToWorld;
+            var mesh = graphic.Mesh;
+            var reach = graphic.Bounds.Transform(toWorld);
+            if (around.Clip is { } clip)
+                reach = reach.Intersect(clip);
+            if (!reach.IsEmpty)
+            {
+                box = box is { } sum ? Rect.Between(Vector2.Min(sum.Min, reach.Min), Vector2.Max(sum.Max, reach.Max)) : reach;
+                digest.Add(toWorld);
+                digest.Add(around);
+                digest.Add(graphic.Alpha);
+                digest.Add(graphic.MainTexture);
+                digest.Add(graphic.MainTexture?.Version);
+                digest.Add(graphic.Material);
+                digest.Add(graphic.Material?.ContentVersion);
+                digest.AddBytes(MemoryMarshal.AsBytes(mesh.Vertices));
+                digest.AddBytes(MemoryMarshal.AsBytes(mesh.Indices));
+            }
+        }
+        for (var i = 0; i < node.Children.Count; i++)
+        {
+            if (IsOwnPart(node.Children[i]))
+                Describe(node.Children[i], around, ref box, ref digest);
+        }
+    }
 
     /// <summary>Gives an object outside any canvas one of its own, so that the cameras of its layer draw its graphics.</summary>
     internal static void Ensure(SceneObject node)

@@ -4,7 +4,7 @@ using Pallora.Engine.Scenes;
 namespace Pallora.Engine.Graphics;
 
 /// <summary>An upright orthographic view, centred on its object, of the renderers of some layers.</summary>
-public sealed class Camera : Component
+public sealed partial class Camera : Component
 {
     static readonly List<Camera> All = [];
     static readonly List<Camera> ThisFrame = [];

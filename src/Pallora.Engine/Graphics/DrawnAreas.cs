@@ -15,6 +15,8 @@ static class DrawnAreas
 
     static readonly List<SceneObject> Watched = [];
     static readonly Dictionary<SceneObject, Rect> LastDrawn = [];
+    // In the world: the only part of each object that changed since the last drawn frame, or null where all of it may have.
+    static readonly Dictionary<SceneObject, Rect?> ChangedParts = [];
 
     public static void Watch(SceneObject thing, bool isWatched)
     {
@@ -24,11 +26,24 @@ static class DrawnAreas
         {
             Watched.Remove(thing);
             LastDrawn.Remove(thing);
+            ChangedParts.Remove(thing);
         }
     }
 
+    /// <summary>Something within a watched object has changed since the last drawn frame: within a part of it, or anywhere in it.</summary>
+    public static void NoteChange(SceneObject thing, Rect? part)
+    {
+        if (!Watched.Contains(thing))
+            return;
+        if (!ChangedParts.TryGetValue(thing, out var before))
+            ChangedParts[thing] = part;
+        else if (before is { } known)
+            ChangedParts[thing] = part is { } more ? Union(known, more) : null;
+    }
+
     /// <summary>
-    /// Where the changed objects were and are, together; none when the whole screen is to be drawn because one of them was not
+    /// Where the changed objects were and are, together; only the part that changed of one that stands where it was and told
+    /// of the part; none when the whole screen is to be drawn because one of them was not
     /// drawn in the frame before, or no camera that draws to the screen sees it.
     /// </summary>
     public static Rect? Of(List<SceneObject> changed)
@@ -41,7 +56,9 @@ static class DrawnAreas
             var now = thing.IsLive ? OnScreen(thing) : before;
             if (now is not { } seen)
                 return null;
-            var both = Union(before, seen);
+            var both = thing.IsLive && seen == before && ChangedParts.GetValueOrDefault(thing) is { } part && PartOnScreen(thing, part) is { } inPart
+                ? inPart
+                : Union(before, seen);
             area = area is { } sum ? Union(sum, both) : both;
         }
         return area;
@@ -50,6 +67,7 @@ static class DrawnAreas
     /// <summary>After a frame that drew the screen: notes where each watched object was drawn.</summary>
     public static void NoteDrawn()
     {
+        ChangedParts.Clear();
         for (var i = Watched.Count - 1; i >= 0; i--)
         {
             var thing = Watched[i];
@@ -66,11 +84,13 @@ static class DrawnAreas
     }
 
     /// <summary>The box around what the object and its children draw, in real pixels of the screen; none when no camera shows it there.</summary>
-    static Rect? OnScreen(SceneObject thing)
+    static Rect? OnScreen(SceneObject thing) => PartOnScreen(thing, InWorld(thing));
+
+    /// <summary>A box of the world, in real pixels of the screen as the camera that shows an object there shows it; none without one.</summary>
+    static Rect? PartOnScreen(SceneObject thing, Rect box)
     {
         if (Camera.Seeing(thing) is not { Target: null } camera)
             return null;
-        var box = InWorld(thing);
         var viewport = Screen.Viewport;
         var (a, b) = (camera.ToScreen(box.Min) * Screen.PixelScale, camera.ToScreen(box.Max) * Screen.PixelScale);
         return Rect.Between(viewport.Min + Vector2.Min(a, b), viewport.Min + Vector2.Max(a, b)).Grow(MarginPixels);

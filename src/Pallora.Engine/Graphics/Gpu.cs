@@ -24,6 +24,8 @@ public static class Gpu
     static nint lastPresented;
     // In real pixels of the screen: where a frame that redraws only a part of it may draw.
     static Rect? frameClip;
+    // In pixels of a target: where a camera that draws only a part of its texture again may draw into it.
+    static (RenderTarget Target, Rect Pixels)? targetClip;
 
     /// <summary>How many meshes have been drawn so far.</summary>
     public static long DrawCalls { get; private set; }
@@ -163,7 +165,7 @@ public static class Gpu
     public static void Clip(Rect? area)
     {
         using var driver = InDriver();
-        var frame = surface.Target is null ? frameClip : null;
+        var frame = surface.Target is null ? frameClip : targetClip is { } part && part.Target == surface.Target ? part.Pixels : null;
         if (area is not { } rect)
         {
             if (frame is { } within)
@@ -226,12 +228,25 @@ public static class Gpu
     /// <summary>Confines this frame's drawing on the screen to a rectangle of real pixels, in whole pixels; null for all of it.</summary>
     internal static void ConfineFrame(Rect? pixels)
     {
-        frameClip = pixels is { } area
-            ? Rect.Between(new Vector2(MathF.Floor(area.X), MathF.Floor(area.Y)), new Vector2(MathF.Ceiling(area.Right), MathF.Ceiling(area.Top)))
-            : null;
+        frameClip = pixels is { } area ? Outward(area) : null;
         if (surface.Target is null)
             Clip(null);
     }
+
+    /// <summary>
+    /// Confines drawing into the current target, and into no other, to a rectangle of the view in whole pixels outward; null
+    /// for all of it.
+    /// </summary>
+    internal static void ConfineTarget(Rect? area)
+    {
+        targetClip = area is { } rect && surface.Target is { } target
+            ? (target, Outward(Rect.Between(Viewport.PointAt(View.FractionOf(rect.Min)), Viewport.PointAt(View.FractionOf(rect.Max)))))
+            : null;
+        Clip(null);
+    }
+
+    static Rect Outward(Rect area) =>
+        Rect.Between(new Vector2(MathF.Floor(area.X), MathF.Floor(area.Y)), new Vector2(MathF.Ceiling(area.Right), MathF.Ceiling(area.Top)));
 
     internal static Texture ReadScreen()
     {
@@ -322,13 +337,14 @@ public static class Gpu
     static void Switch(Surface next)
     {
         using var driver = InDriver();
-        Clip(null);
         if (next.Target is null)
             Gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
         else
             next.Target.BindForDrawing();
         surface = next;
         Gl.Viewport((int)Viewport.X, (int)Viewport.Y, (uint)Viewport.Width, (uint)Viewport.Height);
+        // The clip that the surface drawn into now keeps: the frame's on the screen, none or a camera's part in a target.
+        Clip(null);
     }
 
     static void SetWrites(ColorChannels channels)

@@ -24,6 +24,16 @@ public abstract class Renderer : Component
     /// <summary>Draws with <see cref="Gpu"/>, in world space.</summary>
     protected internal abstract void Draw(Camera camera);
 
+    /// <summary>
+    /// Where in the world the renderer draws now, and a digest of everything that decides its pixels there: two drawings with
+    /// the same box and digest draw the same. False when it cannot tell, so that whoever keeps a drawing must draw it anew.
+    /// </summary>
+    public virtual bool TryDescribe(out Rect bounds, out int look)
+    {
+        (bounds, look) = (default, 0);
+        return false;
+    }
+
     protected override void OnEnable() => All.Add(this);
 
     protected override void OnDisable() => All.Remove(this);

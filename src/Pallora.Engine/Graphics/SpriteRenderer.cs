@@ -11,6 +11,27 @@ public class SpriteRenderer : Renderer
     public Color Color { get; set => Frames.NoteChange(field = value); } = Color.White;
     public Material? Material { get; set => Frames.NoteChange(field = value); }
 
+    /// <summary>How far, in the object's own units, the material may move the sprite's corners beyond its rectangle.</summary>
+    public float Reach { get; set; }
+
+    public override bool TryDescribe(out Rect bounds, out int look)
+    {
+        var toWorld = Owner.LocalToWorld;
+        bounds = Owner.Rect.Grow(Reach).Transform(toWorld);
+        var digest = new HashCode();
+        digest.Add(toWorld);
+        digest.Add(Owner.Rect);
+        digest.Add(Sprite);
+        digest.Add(Sprite?.Uv);
+        digest.Add(Sprite?.Texture?.Version);
+        digest.Add(Color);
+        digest.Add(Material);
+        digest.Add(Material?.ContentVersion);
+        digest.Add(SortingOrder);
+        look = digest.ToHashCode();
+        return true;
+    }
+
     protected internal override void Draw(Camera camera)
     {
         if (Sprite is null || Color.A <= 0)

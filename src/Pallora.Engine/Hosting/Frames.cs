@@ -78,11 +78,28 @@ public static class Frames
             Request(reason);
     }
 
+    /// <summary>
+    /// As <see cref="RequestFor(object?, string)"/>, for a change seen only within a part of the object that redraws alone, in
+    /// the world of the camera that draws that object to the screen: while the object stands where the last drawn frame had it,
+    /// only that part needs drawing again.
+    /// </summary>
+    public static void RequestFor(object? target, string reason, Rect within)
+    {
+        var thing = target as SceneObject ?? (target as Component is { IsDestroyed: false, HasOwner: true } component ? component.Owner : null);
+        if (App.IsMainThread && thing?.RedrawnAloneBy is { } alone)
+            NoteChangeWithin(alone, within);
+        else
+            Request(reason);
+    }
+
     /// <summary>Something within an object that redraws alone has changed: the next frame is drawn, if nothing else asks only there.</summary>
-    internal static void NoteChangeWithin(SceneObject alone)
+    /// <param name="alone">The object that redraws alone.</param>
+    /// <param name="part">The only part of it that changed, in the world of the camera that draws it; null for all of it.</param>
+    internal static void NoteChangeWithin(SceneObject alone, Rect? part = null)
     {
         if (drawingDepth > 0 || IsWithinPacedTree)
             return;
+        Graphics.DrawnAreas.NoteChange(alone, part);
         if (!changedAlone.Contains(alone))
             changedAlone.Add(alone);
         if (Interlocked.Exchange(ref isWanted, 1) == 0)

@@ -101,21 +101,7 @@ public class AnimatedTests
         var outside = Enumerable.Range(0, before.Length).Except(SceneFixture.Areas.SelectMany(area => Indices(area.Min - edge, area.Max + edge))).ToList();
         Assert.All(outside, i => Assert.Equal((new Color32(), new Color32()), (before[i], after[i])));
 
-        // What the picture shows of the scene: its texture where the masks of the live areas are.
-        Color32[] Pixels()
-        {
-            using var art = new Disposer(scene.SceneTexture!.ReadBack());
-            using var mask = new Disposer(scene.SceneCamera.MaskTexture!.ReadBack());
-            var (width, divisor) = (art.Texture.Width, art.Texture.Width / mask.Texture.Width);
-            var pixels = art.Texture.Pixels.ToArray();
-            for (var i = 0; i < pixels.Length; i++)
-            {
-                var gate = mask.Texture.Pixels[i / width / divisor * mask.Texture.Width + i % width / divisor].R;
-                var pixel = pixels[i];
-                pixels[i] = new Color32((byte)(pixel.R * gate / 255), (byte)(pixel.G * gate / 255), (byte)(pixel.B * gate / 255), (byte)(pixel.A * gate / 255));
-            }
-            return pixels;
-        }
+        Color32[] Pixels() => Shown(scene);
 
         IEnumerable<int> Indices(Vector2 min, Vector2 max)
         {
@@ -125,6 +111,71 @@ public class AnimatedTests
                     yield return y * (int)size.X + x;
         }
     });
+
+    [Fact]
+    public void TheSceneDrawnAgainOnlyWhereItChangedShowsWhatItShowsDrawnWhole() => GameStage.Play(game =>
+    {
+        _ = game.Native;
+        game.DrawsEveryFrame = true;
+        var scene = SceneFixture.Scene();
+        // A still backdrop under everything, which each box drawn again must draw again, and a reed whose top sways out of
+        // its rectangle, which leaves a trail where only the rectangle is drawn again.
+        scene.root.children.Insert(0, new() { name = "backdrop", sprite = SceneFixture.Dot, size = new(10, 10), color = new Color(0.1f, 0.4f, 0.3f) });
+        var upperLeft = scene.root.children.Single(area => area.name == "upper_left");
+        upperLeft.children.Add(new()
+        {
+            name = "reed",
+            sprite = SceneFixture.Dot,
+            position = new(0.9f, -0.6f),
+            size = new(0.4f, 1.6f),
+            pivot = new(0.5f, 0),
+            material = new() { shader = "AnimPic/Sway", floats = { ["_Amount"] = 0.4f, ["_Speed"] = 0.9f } },
+            players = [new APPlayerData { kind = "Material", targetRenders = ["upper_left/reed"] }],
+        });
+        upperLeft.areaMark!.animPlayers.Add("upper_left/reed");
+        var (_, model, _) = new ExportRig(game).Prepare(3, roomCount: 0, isAnimated: true,
+            sceneBundle: bundle => SceneFixture.Bundle(bundle, scene));
+        var animation = APAnimationCtrl.Instance;
+        foreach (var room in model.roomGroups.SelectMany(group => group.rooms))
+            PaintPlaybackCtrl.Instance.PaintRoom(room, updateAPSceneIfExist: true);
+        var camera = animation.SceneCamera;
+        foreach (var frames in (int[])[9, 12, 15])
+        {
+            var (inPart, share) = (camera.Drawings.InPart, camera.Drawings.Textures);
+            // The scene is compared as it stood at its last drawing: the frames run on until one draws it.
+            for (var (frame, before) = (0, 0L); frame < frames || Drawings() == before; frame++)
+            {
+                before = Drawings();
+                game.Step();
+            }
+            var partDrawings = camera.Drawings.InPart - inPart;
+            Assert.True(partDrawings >= frames / 2 - 1, $"{partDrawings} drawings of a part in {frames} frames");
+            Assert.InRange((camera.Drawings.Textures - share) / partDrawings, 0.05, 0.8);
+            var kept = Shown(animation);
+            camera.RenderScene();
+            var whole = Shown(animation);
+            var differing = Enumerable.Range(0, kept.Length).Where(i => kept[i] != whole[i]).ToList();
+            Assert.True(differing.Count == 0, $"{differing.Count} pixels differ after {frames} frames, the first at {differing.FirstOrDefault()}");
+        }
+
+        long Drawings() => camera.Drawings.InPart + camera.Drawings.Whole;
+    });
+
+    /// <summary>What the picture shows of the scene: its texture where the masks of the live areas are.</summary>
+    internal static Color32[] Shown(APAnimationCtrl scene)
+    {
+        using var art = new Disposer(scene.SceneTexture!.ReadBack());
+        using var mask = new Disposer(scene.SceneCamera.MaskTexture!.ReadBack());
+        var (width, divisor) = (art.Texture.Width, art.Texture.Width / mask.Texture.Width);
+        var pixels = art.Texture.Pixels.ToArray();
+        for (var i = 0; i < pixels.Length; i++)
+        {
+            var gate = mask.Texture.Pixels[i / width / divisor * mask.Texture.Width + i % width / divisor].R;
+            var pixel = pixels[i];
+            pixels[i] = new Color32((byte)(pixel.R * gate / 255), (byte)(pixel.G * gate / 255), (byte)(pixel.B * gate / 255), (byte)(pixel.A * gate / 255));
+        }
+        return pixels;
+    }
 
     [Fact]
     public void AJustFinishedAnimatedPictureReplaysWithTheSceneItWasPaintedWith() => GameStage.Play(game =>
@@ -227,7 +278,7 @@ public class AnimatedTests
         Assert.Equal(overlaps, APPolygonCollider.Overlaps(triangle, new Rect(x, y, size, size)));
     }
 
-    sealed class Disposer(Texture texture) : IDisposable
+    internal sealed class Disposer(Texture texture) : IDisposable
     {
         public Texture Texture => texture;
 

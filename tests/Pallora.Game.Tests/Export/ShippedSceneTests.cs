@@ -136,6 +136,57 @@ public class ShippedSceneTests
     });
 
     /// <summary>Opens the picture with its scene on the painting screen, drawing every frame.</summary>
+    [Theory]
+    [MemberData(nameof(Animated))]
+    public void EveryAreaDrawnOnlyWhereItMovesShowsWhatAWholeDrawingShowsAtEachZoom(string name) => GameStage.Play(game =>
+    {
+        OpenAnimated(game, name);
+        var scene = APAnimationCtrl.Instance;
+        var camera = scene.SceneCamera;
+        game.SelectColour(PaintCtrl.Instance.GetCurrentRuntimeData()!.GetRemainGroups(false)[0].groupID);
+        foreach (var room in scene.AllAreas.SelectMany(area => area.rooms).Select(room => room.roomID).Distinct().ToList())
+            scene.OnPaintRoom(room);
+        game.Pass(1);
+        foreach (var zoom in (float[])[1, 3])
+        {
+            if (zoom > 1)
+            {
+                Scene.FindAll<PaintDragCtrl>().Single().TweenFocusWithFactor(new Vector2(1, -1), zoom, null);
+                game.Pass(1.5);
+            }
+            for (var round = 0; round < 3; round++)
+            {
+                var inPart = camera.Drawings.InPart;
+                // The frames run on until one draws the scene, so that the screen shows the scene as it stands.
+                for (var (frame, before) = (0, 0L); frame < 7 + 4 * round || Drawings() == before; frame++)
+                {
+                    before = Drawings();
+                    game.Step();
+                }
+                Assert.True(camera.Drawings.InPart > inPart, $"{name} drew no part of its scene alone");
+                using var shown = new AnimatedTests.Disposer(game.Host.CaptureAsShown());
+                var kept = AnimatedTests.Shown(scene);
+                camera.RenderScene();
+                var whole = AnimatedTests.Shown(scene);
+                var stale = Enumerable.Range(0, kept.Length).Count(i => kept[i] != whole[i]);
+                Assert.True(stale == 0, $"{name} at {zoom}x: {stale} pixels of the scene differ from a whole drawing");
+                using var redrawn = new AnimatedTests.Disposer(game.Host.Capture());
+                var (a, b) = (shown.Texture.Pixels.ToArray(), redrawn.Texture.Pixels.ToArray());
+                // The picture beneath, shaded whole for the capture rather than kept, may round a channel by a step or two.
+                var differing = Enumerable.Range(0, a.Length).Where(i => !ExportRig.IsNear(a[i], b[i], 2)).ToList();
+                if (differing.Count > 0)
+                {
+                    File.WriteAllBytes(game.Screenshot($"scene-parts-{name}-{zoom}x-whole"), ImageCodec.EncodePng(redrawn.Texture));
+                    File.WriteAllBytes(game.Screenshot($"scene-parts-{name}-{zoom}x-shown"), ImageCodec.EncodePng(shown.Texture));
+                }
+                Assert.True(differing.Count == 0,
+                    $"{name} at {zoom}x: {differing.Count} pixels on the screen differ from a whole frame, the first at {differing.FirstOrDefault() % shown.Texture.Width}, {differing.FirstOrDefault() / shown.Texture.Width}");
+            }
+        }
+
+        long Drawings() => camera.Drawings.InPart + camera.Drawings.Whole;
+    });
+
     static void OpenAnimated(GameStage game, string name)
     {
         _ = game.Native;

@@ -87,4 +87,11 @@ public sealed class APAreaMaskRenderer : MeshRenderer
         if (Mesh.VertexCount >= 3)
             camera.Owner.Get<APSceneCamera>()?.AddMask(this);
     }
+
+    // It draws nothing into the scene: a drawing of any part of the scene asks it, so that its camera hears of every live mask.
+    public override bool TryDescribe(out Rect bounds, out int look)
+    {
+        (bounds, look) = (default, 0);
+        return false;
+    }
 }

@@ -75,6 +75,7 @@ public static class APSceneBuilder
                 Color = data.color,
                 SortingOrder = data.sortingOrder,
                 Material = material,
+                Reach = data.material is { } moving ? ReachOf(moving) : 0,
             });
         }
         foreach (var child in data.children)
@@ -169,6 +170,14 @@ public static class APSceneBuilder
             material.Set(name, value);
         return material;
     }
+
+    // The sway bends the sprite's top edge sideways by up to its amount, in the sprite's own units (its shader's default 0.1).
+    const string SwayShader = "AnimPic/Sway";
+    const float SwayDefaultAmount = 0.1f;
+
+    /// <summary>How far a material moves the sprite's corners beyond its rectangle, in the sprite's own units.</summary>
+    static float ReachOf(APMaterialData data) =>
+        data.shader == SwayShader ? MathF.Abs(data.floats.GetValueOrDefault("_Amount", SwayDefaultAmount)) : 0;
 
     static SceneObject Find(SceneObject root, string path) =>
         (path.Length == 0 ? root : root.Find(path)) ?? throw new SceneException($"its path {path} names no object");

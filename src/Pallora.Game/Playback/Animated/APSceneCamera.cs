@@ -8,6 +8,11 @@ namespace Pallora.Game.Playback;
 /// frame between two drawings shows the last pose, and the next drawing the pose of its own moment. The masks are drawn again
 /// only when another set of them shows.
 /// </summary>
+/// <remarks>
+/// Only what the live areas can show is drawn, and of that only what changed: the texture is kept from one drawing to the
+/// next, and each drawing clears and draws again only the boxes where a sprite, an emitter or a skeleton was or now is drawn
+/// otherwise than before, within the box of the live areas. What stands still is drawn once, when the live areas change.
+/// </remarks>
 public sealed class APSceneCamera : Component
 {
     public const string kSceneTextureName = "APSceneRT", kSceneTextureProperty = "_APSceneRT";
@@ -24,6 +29,12 @@ public sealed class APSceneCamera : Component
 
     const string ComposeShaderName = "VerorUdov/AnimPicCompose";
 
+    // Around a changed box, in pixels of the texture: the edges of what is drawn there, rounded outward.
+    const float ChangeMarginPixels = 2;
+
+    // PERF: each box is one more pass over the renderers and one more clear; beyond a few, boxes are merged.
+    const int MostBoxes = 12;
+
     readonly Mesh m_Masks = new() { Name = "area_masks" };
     readonly List<APAreaMaskRenderer> m_ShownMasks = [], m_GatheredMasks = [];
     Camera m_Camera = null!;
@@ -32,6 +43,16 @@ public sealed class APSceneCamera : Component
     int m_RenderWidth = 1024, m_RenderHeight = 1024;
     bool m_IsRendering, m_StartRendering, m_HasLiveArea, m_Draws, m_IsMaskDrawn;
     int m_FramesToDrawing;
+
+    // What the texture holds: how each renderer looked when it was last drawn, and the live areas' box and masks then.
+    Dictionary<Renderer, (Rect Bounds, int Look)> m_DrawnLooks = [], m_Looks = [];
+    readonly List<Camera.SeenRenderer> m_Seen = [];
+    readonly List<APAreaMaskRenderer> m_DrawnLive = [], m_Live = [];
+    readonly List<Rect> m_Changed = [];
+    Rect m_DrawnBox;
+    bool m_IsKept, m_IsLastInPart;
+    // Where the picture that the scene was last laid over stood in the view of the screen.
+    Rect? m_PictureOnScreen;
 
     public RenderTarget? RenderTexture => m_RenderRT;
 
@@ -92,7 +113,7 @@ public sealed class APSceneCamera : Component
         m_RenderRT = new RenderTarget(width, height) { Name = kSceneTextureName, IsSmooth = true, Repeats = false };
         m_MaskRT = new RenderTarget(width / MaskDivisor, height / MaskDivisor) { Name = kMaskTextureName, IsSmooth = true, Repeats = false };
         m_Camera.Target = m_RenderRT;
-        m_IsMaskDrawn = false;
+        (m_IsMaskDrawn, m_IsKept) = (false, false);
         SetShaderParams(setNull: false);
     }
 
@@ -122,6 +143,8 @@ public sealed class APSceneCamera : Component
         {
             CheckRenderTarget(m_RenderWidth, m_RenderHeight);
             m_Camera.Render();
+            // What was kept of the live areas is drawn over with the scene as it stands, of which no looks were taken.
+            m_IsKept = false;
         }
         finally
         {
@@ -144,12 +167,174 @@ public sealed class APSceneCamera : Component
         var max = Vector2.Clamp(view.FractionOf(bounds.Max) + new Vector2(margin), Vector2.Zero, Vector2.One);
         if (max.X <= min.X || max.Y <= min.Y)
             return;
+        m_PictureOnScreen = picture;
         m_Compose ??= new Material(ComposeShaderName) { Name = "scene over picture" };
         Gpu.DrawQuad(Rect.Between(picture.PointAt(min), picture.PointAt(max)), null, m_Compose, Rect.Between(min, max));
     }
 
     /// <summary>A mask to draw at the end of this drawing of the scene.</summary>
-    public void AddMask(APAreaMaskRenderer mask) => m_ShownMasks.Add(mask);
+    public void AddMask(APAreaMaskRenderer mask)
+    {
+        // A drawing of several boxes asks each mask once a box.
+        if (!m_ShownMasks.Contains(mask))
+            m_ShownMasks.Add(mask);
+    }
+
+    /// <summary>
+    /// How many drawings of the scene were of a part of it only, how many of all the live areas, and how many of its texture's
+    /// whole they drew in all, summed over the drawings; for tests and the bench.
+    /// </summary>
+    public (long InPart, long Whole, double Textures) Drawings => (m_PartDrawings, m_WholeDrawings, m_DrawnShare);
+
+    /// <summary>The boxes of the scene's world that its last drawing drew again; for tests.</summary>
+    public IReadOnlyList<Rect> LastDrawnBoxes => m_Changed;
+
+    long m_PartDrawings, m_WholeDrawings;
+    double m_DrawnShare;
+
+    /// <summary>
+    /// Draws again what changed since the last drawing within the live areas, or the whole of them when the texture does not
+    /// hold them as they were; false when nothing changed.
+    /// </summary>
+    public bool DrawChanges()
+    {
+        if (m_IsRendering)
+            return false;
+        CheckRenderTarget(m_RenderWidth, m_RenderHeight);
+        m_Seen.Clear();
+        m_Camera.DescribeSeen(m_Seen);
+        var view = m_Camera.View;
+        var pixel = view.Width / m_RenderWidth;
+        var box = LiveBox(view, pixel);
+        var isWhole = !m_IsKept || box != m_DrawnBox || !m_Live.SequenceEqual(m_DrawnLive);
+        m_Looks.Clear();
+        m_Changed.Clear();
+        foreach (var (renderer, isKnown, bounds, look) in m_Seen)
+        {
+            if (renderer is APAreaMaskRenderer)
+                continue;
+            if (!isKnown)
+            {
+                isWhole = true;
+                continue;
+            }
+            m_Looks[renderer] = (bounds, look);
+            if (!m_DrawnLooks.TryGetValue(renderer, out var before))
+                m_Changed.Add(bounds);
+            else if (before != (bounds, look))
+            {
+                m_Changed.Add(before.Bounds);
+                m_Changed.Add(bounds);
+            }
+        }
+        foreach (var (renderer, before) in m_DrawnLooks)
+        {
+            if (!m_Looks.ContainsKey(renderer))
+                m_Changed.Add(before.Bounds);
+        }
+        (m_DrawnLooks, m_Looks) = (m_Looks, m_DrawnLooks);
+        m_DrawnLive.Clear();
+        m_DrawnLive.AddRange(m_Live);
+        m_DrawnBox = box;
+        if (isWhole)
+        {
+            m_Changed.Clear();
+            if (!box.IsEmpty)
+                m_Changed.Add(box);
+        }
+        else
+            ClipAndMerge(m_Changed, box, ChangeMarginPixels * pixel);
+        m_IsKept = true;
+        if (m_Changed.Count == 0)
+            return false;
+        m_IsRendering = true;
+        try
+        {
+            m_Camera.RenderWithin(m_Changed);
+        }
+        finally
+        {
+            m_IsRendering = false;
+        }
+        foreach (var drawn in m_Changed)
+            m_DrawnShare += drawn.Width * drawn.Height / (view.Width * view.Height);
+        if (isWhole)
+            m_WholeDrawings++;
+        else
+            m_PartDrawings++;
+        m_IsLastInPart = !isWhole;
+        return true;
+    }
+
+    // The box of the live areas' masks in the scene's world, with what the mask's filtering reaches beyond them; also notes
+    // which masks are live.
+    Rect LiveBox(Rect view, float pixel)
+    {
+        m_Live.Clear();
+        Rect? box = null;
+        foreach (var (renderer, _, _, _) in m_Seen)
+        {
+            if (renderer is not APAreaMaskRenderer { Mesh.VertexCount: >= 3 } mask)
+                continue;
+            m_Live.Add(mask);
+            var bounds = mask.Mesh.Bounds().Transform(mask.Owner.LocalToWorld);
+            box = box is { } sum ? Union(sum, bounds) : bounds;
+        }
+        if (box is not { } live)
+            return default;
+        // The mask's texels are larger than the scene's, and each reaches its neighbour by bilinear filtering.
+        return live.Grow((MaskMarginTexels + 1) * MaskDivisor * pixel).Intersect(view);
+    }
+
+    /// <summary>
+    /// Grows each box by a margin and confines it to a bound, drops the empty ones, merges each pair whose union is no larger
+    /// than the two apart (as a box and its own box of the drawing before), and then the pairs whose union adds least, until at
+    /// most a few are left. Boxes may overlap: what lies in two is drawn twice, the same each time.
+    /// </summary>
+    internal static void ClipAndMerge(List<Rect> boxes, Rect bound, float margin)
+    {
+        for (var i = boxes.Count - 1; i >= 0; i--)
+        {
+            var box = boxes[i].IsEmpty ? default : boxes[i].Grow(margin).Intersect(bound);
+            if (box.IsEmpty)
+                boxes.RemoveAt(i);
+            else
+                boxes[i] = box;
+        }
+        while (boxes.Count > 1)
+        {
+            var (best, bestI, bestJ) = (float.MaxValue, 0, 1);
+            for (var i = 0; i < boxes.Count; i++)
+            {
+                for (var j = i + 1; j < boxes.Count; j++)
+                {
+                    var added = Area(Union(boxes[i], boxes[j])) - Area(boxes[i]) - Area(boxes[j]);
+                    if (added < best)
+                        (best, bestI, bestJ) = (added, i, j);
+                }
+            }
+            if (best > 0 && boxes.Count <= MostBoxes)
+                break;
+            boxes[bestI] = Union(boxes[bestI], boxes[bestJ]);
+            boxes.RemoveAt(bestJ);
+        }
+    }
+
+    static float Area(Rect box) => box.Width * box.Height;
+
+    /// <summary>The boxes that the last drawing drew again, together, where they lie over a picture in the view of the screen.</summary>
+    Rect OnPicture(Rect picture)
+    {
+        var view = m_Camera.View;
+        var changed = m_Changed[0];
+        foreach (var box in m_Changed)
+            changed = Union(changed, box);
+        // A texel of the scene reaches its neighbours through the filtering of the picture's compose.
+        changed = changed.Grow(view.Width / m_RenderWidth);
+        return Rect.Between(picture.PointAt(view.FractionOf(changed.Min)), picture.PointAt(view.FractionOf(changed.Max)));
+    }
+
+    static Rect Union(Rect a, Rect b) => Rect.Between(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max));
 
     protected override void OnLateFrame()
     {
@@ -161,10 +346,14 @@ public sealed class APSceneCamera : Component
             return;
         }
         m_FramesToDrawing = FramesPerDrawing;
-        RenderScene();
-        // Only a frame that follows a drawing of the scene shows something new: in between, the screen keeps the last pose.
-        // Where the scene is seen through a picture, only the picture's part of the screen is drawn again.
-        Frames.RequestFor(Owner, "animated scene");
+        // Only a frame that follows a drawing of the scene that changed it shows something new: in between, the screen keeps
+        // the last pose. Where the scene is seen through a picture, only the picture's part of the screen is drawn again.
+        if (!DrawChanges())
+            Frames.KeepPace();
+        else if (m_IsLastInPart && m_PictureOnScreen is { } picture)
+            Frames.RequestFor(Owner, "animated scene", OnPicture(picture));
+        else
+            Frames.RequestFor(Owner, "animated scene");
     }
 
     protected override void OnWake()
@@ -224,8 +413,8 @@ public sealed class APSceneCamera : Component
         m_Draws = draws;
         if (Drawn is { } scene)
             scene.DrawnAtOwnPace = draws;
-        // The first drawing comes in the frame that starts it.
-        m_FramesToDrawing = 0;
+        // The first drawing comes in the frame that starts it, and draws all the live areas.
+        (m_FramesToDrawing, m_IsKept) = (0, false);
         if (!draws)
             ClearSceneTexture();
     }
@@ -240,7 +429,10 @@ public sealed class APSceneCamera : Component
                     Gpu.Clear(Color.Clear);
             }
         }
-        m_IsMaskDrawn = false;
+        (m_IsMaskDrawn, m_IsKept) = (false, false);
+        // The scene's renderers may be destroyed before it is drawn again.
+        m_DrawnLooks.Clear();
+        m_DrawnLive.Clear();
         Frames.Request("animated scene cleared");
     }
 }
