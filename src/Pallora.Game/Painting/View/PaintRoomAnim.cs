@@ -54,6 +54,32 @@ public sealed class PaintRoomAnim : Component
         return area;
     }
 
+    /// <summary>
+    /// Where the running reveals can have changed how the picture looks since the frames before, in fractions of the picture:
+    /// around the parts of their quads that their circles cover, by a texel of the tween mask, which the picture filters, but
+    /// not beyond a cell around the quads, where no marked cell lies. None while no reveal runs.
+    /// </summary>
+    public Rect? ChangingArea()
+    {
+        if (blurPass is { enable: true })
+            return RunningArea();
+        Rect? area = null;
+        var texel = new Vector2(1f / Math.Max(m_TweenRenderBuffer.bufferWidth, 1), 1f / Math.Max(m_TweenRenderBuffer.bufferHeight, 1));
+        var cell = new Vector2(1f / Math.Max(m_PaintWidth, 1), 1f / Math.Max(m_PaintHeight, 1));
+        foreach (var renderer in m_CurrentRoomAnimRendererList)
+        {
+            var reached = renderer.reachedArea;
+            var changed = reached.IsEmpty ? default : Widen(reached, texel).Intersect(Widen(renderer.quad, cell));
+            if (changed.IsEmpty)
+                area ??= default(Rect);
+            else
+                area = area is { IsEmpty: false } sum ? Rect.Between(Vector2.Min(sum.Min, changed.Min), Vector2.Max(sum.Max, changed.Max)) : changed;
+        }
+        return area;
+    }
+
+    static Rect Widen(Rect area, Vector2 by) => Rect.Between(area.Min - by, area.Max + by);
+
     public void Init()
     {
         if (!IsOn)
@@ -213,8 +239,15 @@ public sealed class PaintRoomAnim : Component
         using (Gpu.DrawInto(mask))
         {
             Gpu.Clear(Color.Clear);
+            // PERF: each reveal is drawn only over what its circle covers, with a texel to spare for the rounding to whole
+            // texels; the rest of its quad would be drawn as cleared.
+            var texel = new Vector2(1f / mask.Width, 1f / mask.Height);
             foreach (var renderer in m_CurrentRoomAnimRendererList)
+            {
+                Gpu.Clip(Widen(renderer.reachedArea, texel));
                 renderer.Render(m_Quad);
+            }
+            Gpu.Clip(null);
         }
         if (blurPass is { enable: true })
             blurPass.DoBlur(mask);
