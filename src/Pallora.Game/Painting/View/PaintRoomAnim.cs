@@ -11,6 +11,8 @@ public sealed class PaintRoomAnim : Component
 {
     public const string NoiseTexturePath = "Textures/paint_tween_noise";
     const int RampWidth = 128;
+    // How many frames after the picture's paint is ready the reveal's drawing is readied.
+    const int PrimeAfterFrames = 20;
 
     public bool allowAnim = true;
     public float maxDuration = 0.5f, minDuration = 0.2f;
@@ -33,7 +35,7 @@ public sealed class PaintRoomAnim : Component
     readonly RenderBufferInfo m_TweenRenderBuffer = new();
     readonly Mesh m_Quad = new() { Name = "reveal quad" };
     Texture? m_RampTex;
-    int m_PaintWidth, m_PaintHeight;
+    int m_PaintWidth, m_PaintHeight, m_FramesToPrime = PrimeAfterFrames;
 
     /// <summary>Reveals run only while both the scene and the player's setting allow them.</summary>
     public bool IsOn => allowAnim && PaintSetting.AllowPaintTween;
@@ -153,6 +155,9 @@ public sealed class PaintRoomAnim : Component
     {
         if (!IsOn)
             return;
+        if (m_FramesToPrime > 0 && m_CurrentRoomAnimRendererList.Count == 0 && processor.GetSpecialMaskTexture() is { } special
+            && --m_FramesToPrime == 0)
+            Prime(special);
         for (var i = m_CurrentRoomAnimRendererList.Count - 1; i >= 0; i--)
         {
             var renderer = m_CurrentRoomAnimRendererList[i];
@@ -231,6 +236,31 @@ public sealed class PaintRoomAnim : Component
         m_RampTex.DropPixelsAfterUpload();
     }
 
+    /// <summary>
+    /// Draws a reveal of no radius in each channel over one texel of the tween mask, which leaves the mask as it is: a software
+    /// renderer builds its program for each channel's drawing when it first draws, which would otherwise hold up the frames of
+    /// the first fills. The picture readies its own reveal drawing likewise.
+    /// </summary>
+    void Prime(Texture specialMask)
+    {
+        if (m_TweenRenderBuffer.frontBuffer is not { } mask)
+            return;
+        var renderer = m_RoomAnimRendererPool.Pop();
+        var noise = m_NoiseTexs.Count > 0 ? m_NoiseTexs[0] : null;
+        var plan = new RevealPlan(Rect.Unit, Vector2.Zero, 1, 0, 0, 1);
+        using (Gpu.DrawInto(mask))
+        {
+            Gpu.Clip(new Rect(0, 0, 1f / mask.Width, 1f / mask.Height));
+            foreach (var channel in (ReadOnlySpan<ZeduvChannel>)[ZeduvChannel.G, ZeduvChannel.B, ZeduvChannel.A])
+            {
+                renderer.Prepare(plan, useNoise, noise, m_RampTex, specialMask, channel);
+                renderer.Render(m_Quad);
+            }
+            Gpu.Clip(null);
+        }
+        m_RoomAnimRendererPool.Push(renderer);
+    }
+
     /// <summary>Each reveal writes its own channel alone, so that overlapping quads keep each other's.</summary>
     void RenderTweenMask()
     {
@@ -239,15 +269,9 @@ public sealed class PaintRoomAnim : Component
         using (Gpu.DrawInto(mask))
         {
             Gpu.Clear(Color.Clear);
-            // PERF: each reveal is drawn only over what its circle covers, with a texel to spare for the rounding to whole
-            // texels; the rest of its quad would be drawn as cleared.
             var texel = new Vector2(1f / mask.Width, 1f / mask.Height);
             foreach (var renderer in m_CurrentRoomAnimRendererList)
-            {
-                Gpu.Clip(Widen(renderer.reachedArea, texel));
-                renderer.Render(m_Quad);
-            }
-            Gpu.Clip(null);
+                renderer.RenderReached(m_Quad, texel);
         }
         if (blurPass is { enable: true })
             blurPass.DoBlur(mask);

@@ -112,6 +112,19 @@ public sealed class PaintRoomAnimRenderer
         Gpu.Draw(quad, m_Mat, Matrix3x2.Identity);
     }
 
+    /// <summary>
+    /// Draws the reveal as <see cref="Render"/> does, but only over what its circle has reached, with a texel of the tween mask
+    /// to spare for the rounding to whole texels: the rest of its quad would be drawn as cleared.
+    /// </summary>
+    public void RenderReached(Mesh quad, Vector2 texel)
+    {
+        if (reachedArea is not { IsEmpty: false } reached)
+            return;
+        Gpu.Clip(Rect.Between(reached.Min - texel, reached.Max + texel));
+        Render(quad);
+        Gpu.Clip(null);
+    }
+
     public void Clear()
     {
         (m_CurRadius, m_TimerFactor, m_IsFinish) = (0, 0, false);
