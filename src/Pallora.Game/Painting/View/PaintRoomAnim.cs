@@ -239,7 +239,7 @@ public sealed class PaintRoomAnim : Component
     /// <summary>
     /// Draws a reveal of no radius in each channel over one texel of the tween mask, which leaves the mask as it is: a software
     /// renderer builds its program for each channel's drawing when it first draws, which would otherwise hold up the frames of
-    /// the first fills. The picture readies its own reveal drawing likewise.
+    /// the first fills.
     /// </summary>
     void Prime(Texture specialMask)
     {

@@ -12,12 +12,8 @@ public sealed class PictureRenderer : MeshRenderer
     /// <summary>The keyword under which the picture shows the animated scene over it.</summary>
     public const string AnimationKeyword = "PIC_USE_ANIMATION_PIC";
 
-    /// <summary>The keyword under which the picture hides a filled room's colour until its reveal has passed.</summary>
-    public const string RevealKeyword = "PAINT_TWEEN";
-
     readonly PictureCache cache = new();
     readonly List<(Texture? Texture, long Version)> textures = [];
-    bool isRevealReady;
 
     /// <summary>Whether a room is highlighted now; by default one may be.</summary>
     public Func<bool> IsHighlighting { get; set; } = static () => true;
@@ -80,26 +76,9 @@ public sealed class PictureRenderer : MeshRenderer
             }
             cache.Keep(material, textures);
         }
-        else if (!isRevealReady && reveal is null && material.HasKeyword(RevealKeyword))
-            ReadyReveal(material, onScreen, camera.View, pixels, pixelsPerUnit, within, composesScene);
         cache.Show(camera.View, onScreen, within);
         if (composesScene)
             DrawScene!(onScreen);
-    }
-
-    /// <summary>
-    /// Shades one pixel of the kept picture with the reveal's part of the shader, which looks as it did while no reveal runs: a
-    /// software renderer builds a program for that drawing when it first draws it, which would otherwise hold up the first fill.
-    /// </summary>
-    void ReadyReveal(Material material, Rect onScreen, Rect view, Vector2 pixels, float pixelsPerUnit, Rect? within, bool composesScene)
-    {
-        isRevealReady = true;
-        var point = Rect.Around(onScreen.Intersect(within ?? view).Center, new Vector2(1 / pixelsPerUnit));
-        material.SetKeyword(AnimationKeyword, false);
-        using (cache.DrawingInto(view, pixels, isMending: true))
-            DrawShaded(material, Rect.Unit, onScreen, view, pixelsPerUnit, within, point);
-        material.SetKeyword(AnimationKeyword, composesScene);
-        cache.Keep(material, textures);
     }
 
     protected override void OnDisable()
