@@ -20,6 +20,9 @@ static class ParticleSprites
             var point = Vector2.Abs(new Vector2(i % Side, i / Side) / (Side - 1) * 2 - Vector2.One);
             texture.Pixels[i] = Color.White.WithAlpha(Cover(shape, point));
         }
+        // PERF: levels made here, as the device would make them, spare a software driver the building of its mipmap program
+        // in the frame of the first burst, which held up the first fill for a tenth of a second.
+        texture.MakeMipmaps();
         return texture;
     }
 

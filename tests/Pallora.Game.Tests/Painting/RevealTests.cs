@@ -80,6 +80,58 @@ public class RevealTests
         Assert.True(reveals.IsAllFinish() && reveals.CanPlay());
     });
 
+    /// <summary>
+    /// A reveal drawn only over what its circle has reached leaves the tween mask as drawing its whole quad does, at each step of
+    /// its growth, for a room tapped in its middle, one wider than high tapped at a corner, and one taller than wide with the
+    /// noise; while it is small it draws over less than its quad.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 64, 0, 64, 32, 32, false)]
+    [InlineData(8, 128, 16, 48, 8, 16, false)]
+    [InlineData(40, 60, 0, 127, 59, 126, true)]
+    public void ARevealDrawnWhereItsCircleReachedMakesTheMaskThatItsWholeQuadMakes(int left, int right, int down, int up, int gx, int gy,
+        bool useNoise) => GameStage.Play(_ =>
+    {
+        const int Cells = 128, Texels = Cells / 4;
+        var marks = new Texture(Cells, Cells);
+        marks.Pixels.Fill(new Color32(0, 255, 0, 0));
+        marks.MarkChanged();
+        var ramp = new Texture(128, 1) { IsSmooth = true };
+        for (var i = 0; i < ramp.Width; i++)
+            ramp.Pixels[i] = RevealGradient.Default.Evaluate((float)i / ramp.Width);
+        ramp.MarkChanged();
+        var renderer = new PaintRoomAnimRenderer();
+        var plan = RevealPlan.For(Bounds(left, right, down, up), gx, gy, Cells, Cells, 0.5f, 0.2f);
+        renderer.Prepare(plan, useNoise, Assets.Load<Texture>(PaintRoomAnim.NoiseTexturePath), ramp, marks, ZeduvChannel.G);
+        var quad = new Mesh();
+        var texel = new Vector2(1f / Texels);
+        var smaller = 0;
+        foreach (var step in (float[])[0.01f, 0.03f, 0.1f, 0.2f, 0.5f])
+        {
+            renderer.Tick(step);
+            var whole = Mask(() => renderer.Render(quad));
+            var reached = Mask(() => renderer.RenderReached(quad, texel));
+            Assert.True(whole.Pixels.SequenceEqual(reached.Pixels), $"the mask differs {step} s into the reveal");
+            smaller += renderer.reachedArea.Width * renderer.reachedArea.Height < 0.5f * plan.Quad.Width * plan.Quad.Height ? 1 : 0;
+            whole.Destroy();
+            reached.Destroy();
+        }
+        Assert.True(smaller >= 1, "early in the reveal its circle covers less than half of its quad");
+
+        static Texture Mask(Action draw)
+        {
+            var target = new RenderTarget(Texels, Texels);
+            using (Gpu.DrawInto(target))
+            {
+                Gpu.Clear(Color.Clear);
+                draw();
+            }
+            var pixels = target.ReadBack();
+            target.Destroy();
+            return pixels;
+        }
+    });
+
     [Theory]
     [InlineData(-1, 4)]
     [InlineData(0, 0)]

@@ -132,6 +132,7 @@ public sealed partial class PaintCtrl : SceneSingleton<PaintCtrl>
         if (m_PicRenderer is PictureRenderer picture)
         {
             (picture.IsHighlighting, picture.RevealArea) = (() => m_PaintProcessor.isHighlight, () => m_PaintRoomAnimation?.RunningArea());
+            picture.RevealChanges = () => m_PaintRoomAnimation?.ChangingArea();
             picture.DrawScene = static area => APAnimationCtrl.InstanceNotAutoCreate?.SceneCamera.DrawOver(area);
         }
         m_PaintBucketEffectController = Owner.Get<PaintBucketEffectCtrl>();

@@ -11,6 +11,8 @@ public sealed class PaintRoomAnim : Component
 {
     public const string NoiseTexturePath = "Textures/paint_tween_noise";
     const int RampWidth = 128;
+    // How many frames after the picture's paint is ready the reveal's drawing is readied.
+    const int PrimeAfterFrames = 20;
 
     public bool allowAnim = true;
     public float maxDuration = 0.5f, minDuration = 0.2f;
@@ -33,7 +35,7 @@ public sealed class PaintRoomAnim : Component
     readonly RenderBufferInfo m_TweenRenderBuffer = new();
     readonly Mesh m_Quad = new() { Name = "reveal quad" };
     Texture? m_RampTex;
-    int m_PaintWidth, m_PaintHeight;
+    int m_PaintWidth, m_PaintHeight, m_FramesToPrime = PrimeAfterFrames;
 
     /// <summary>Reveals run only while both the scene and the player's setting allow them.</summary>
     public bool IsOn => allowAnim && PaintSetting.AllowPaintTween;
@@ -53,6 +55,32 @@ public sealed class PaintRoomAnim : Component
         }
         return area;
     }
+
+    /// <summary>
+    /// Where the running reveals can have changed how the picture looks since the frames before, in fractions of the picture:
+    /// around the parts of their quads that their circles cover, by a texel of the tween mask, which the picture filters, but
+    /// not beyond a cell around the quads, where no marked cell lies. None while no reveal runs.
+    /// </summary>
+    public Rect? ChangingArea()
+    {
+        if (blurPass is { enable: true })
+            return RunningArea();
+        Rect? area = null;
+        var texel = new Vector2(1f / Math.Max(m_TweenRenderBuffer.bufferWidth, 1), 1f / Math.Max(m_TweenRenderBuffer.bufferHeight, 1));
+        var cell = new Vector2(1f / Math.Max(m_PaintWidth, 1), 1f / Math.Max(m_PaintHeight, 1));
+        foreach (var renderer in m_CurrentRoomAnimRendererList)
+        {
+            var reached = renderer.reachedArea;
+            var changed = reached.IsEmpty ? default : Widen(reached, texel).Intersect(Widen(renderer.quad, cell));
+            if (changed.IsEmpty)
+                area ??= default(Rect);
+            else
+                area = area is { IsEmpty: false } sum ? Rect.Between(Vector2.Min(sum.Min, changed.Min), Vector2.Max(sum.Max, changed.Max)) : changed;
+        }
+        return area;
+    }
+
+    static Rect Widen(Rect area, Vector2 by) => Rect.Between(area.Min - by, area.Max + by);
 
     public void Init()
     {
@@ -127,6 +155,9 @@ public sealed class PaintRoomAnim : Component
     {
         if (!IsOn)
             return;
+        if (m_FramesToPrime > 0 && m_CurrentRoomAnimRendererList.Count == 0 && processor.GetSpecialMaskTexture() is { } special
+            && --m_FramesToPrime == 0)
+            Prime(special);
         for (var i = m_CurrentRoomAnimRendererList.Count - 1; i >= 0; i--)
         {
             var renderer = m_CurrentRoomAnimRendererList[i];
@@ -205,6 +236,31 @@ public sealed class PaintRoomAnim : Component
         m_RampTex.DropPixelsAfterUpload();
     }
 
+    /// <summary>
+    /// Draws a reveal of no radius in each channel over one texel of the tween mask, which leaves the mask as it is: a software
+    /// renderer builds its program for each channel's drawing when it first draws, which would otherwise hold up the frames of
+    /// the first fills.
+    /// </summary>
+    void Prime(Texture specialMask)
+    {
+        if (m_TweenRenderBuffer.frontBuffer is not { } mask)
+            return;
+        var renderer = m_RoomAnimRendererPool.Pop();
+        var noise = m_NoiseTexs.Count > 0 ? m_NoiseTexs[0] : null;
+        var plan = new RevealPlan(Rect.Unit, Vector2.Zero, 1, 0, 0, 1);
+        using (Gpu.DrawInto(mask))
+        {
+            Gpu.Clip(new Rect(0, 0, 1f / mask.Width, 1f / mask.Height));
+            foreach (var channel in (ReadOnlySpan<ZeduvChannel>)[ZeduvChannel.G, ZeduvChannel.B, ZeduvChannel.A])
+            {
+                renderer.Prepare(plan, useNoise, noise, m_RampTex, specialMask, channel);
+                renderer.Render(m_Quad);
+            }
+            Gpu.Clip(null);
+        }
+        m_RoomAnimRendererPool.Push(renderer);
+    }
+
     /// <summary>Each reveal writes its own channel alone, so that overlapping quads keep each other's.</summary>
     void RenderTweenMask()
     {
@@ -213,8 +269,9 @@ public sealed class PaintRoomAnim : Component
         using (Gpu.DrawInto(mask))
         {
             Gpu.Clear(Color.Clear);
+            var texel = new Vector2(1f / mask.Width, 1f / mask.Height);
             foreach (var renderer in m_CurrentRoomAnimRendererList)
-                renderer.Render(m_Quad);
+                renderer.RenderReached(m_Quad, texel);
         }
         if (blurPass is { enable: true })
             blurPass.DoBlur(mask);

@@ -8,9 +8,12 @@ public sealed class PaintRoomAnimRenderer
     static Shader? m_Shader;
 
     readonly Material m_Mat;
+    // The noise stretches the circle's radius by up to this much.
+    const float MostNoiseStretch = 1.08f;
+
     Vector2 m_BottomLeft, m_TopLeft, m_TopRight, m_BottomRight, m_Center;
-    float m_CurRadius, m_StartRadius, m_EndRadius, m_Duration, m_TimerFactor;
-    bool m_IsFinish;
+    float m_CurRadius, m_StartRadius, m_EndRadius, m_Duration, m_TimerFactor, m_Aspect = 1;
+    bool m_IsFinish, m_UseNoise;
 
     public PaintRoomAnimRenderer() => m_Mat = new Material(m_Shader ??= Assets.Require<Shader>(ShaderName)) { Blend = BlendMode.None };
 
@@ -31,6 +34,24 @@ public sealed class PaintRoomAnimRenderer
 
     /// <summary>Where the reveal draws, in fractions of the picture.</summary>
     public Rect quad => Rect.Between(m_BottomLeft, m_TopRight);
+
+    /// <summary>
+    /// The part of the quad that the circle covers now, in fractions of the picture: outside it the reveal leaves every pixel
+    /// covered, as the cleared tween mask is, and as the circle only grows, what it drew before lies inside it too.
+    /// </summary>
+    public Rect reachedArea
+    {
+        get
+        {
+            var radius = m_CurRadius * (m_UseNoise ? MostNoiseStretch : 1);
+            if (radius < 1e-6f)
+                return default;
+            var reach = new Vector2(radius / MathF.Max(m_Aspect, 1e-6f), radius);
+            var circle = Rect.Between(m_Center - reach, m_Center + reach).Intersect(Rect.Unit);
+            var bounds = quad;
+            return Rect.Between(bounds.PointAt(circle.Min), bounds.PointAt(circle.Max));
+        }
+    }
 
     /// <summary>The unit colour of a channel, which picks it out of the mask; none for a channel outside R to A.</summary>
     public static Vector4 CalcMaskCol(ZeduvChannel channel) => channel switch
@@ -57,6 +78,7 @@ public sealed class PaintRoomAnimRenderer
         var quad = plan.Quad;
         (m_BottomLeft, m_TopLeft, m_TopRight, m_BottomRight) = (quad.Min, new Vector2(quad.Left, quad.Top), quad.Max, new Vector2(quad.Right, quad.Bottom));
         (m_Center, m_StartRadius, m_EndRadius, m_Duration) = (plan.Center, plan.StartRadius, plan.EndRadius, plan.Duration);
+        (m_Aspect, m_UseNoise) = (plan.Aspect, useNoise);
         (m_CurRadius, m_TimerFactor, m_IsFinish) = (0, 0, false);
         m_Mat.Set("_NoiseTex", noiseTex);
         m_Mat.Set("_RampTex", rampTex);
@@ -88,6 +110,19 @@ public sealed class PaintRoomAnimRenderer
             quad.Add(new Vertex(m_BottomRight, new Vector2(1, 0), white, extra)));
         m_Mat.Set("_CurRadius", m_CurRadius);
         Gpu.Draw(quad, m_Mat, Matrix3x2.Identity);
+    }
+
+    /// <summary>
+    /// Draws the reveal as <see cref="Render"/> does, but only over what its circle has reached, with a texel of the tween mask
+    /// to spare for the rounding to whole texels: the rest of its quad would be drawn as cleared.
+    /// </summary>
+    public void RenderReached(Mesh quad, Vector2 texel)
+    {
+        if (reachedArea is not { IsEmpty: false } reached)
+            return;
+        Gpu.Clip(Rect.Between(reached.Min - texel, reached.Max + texel));
+        Render(quad);
+        Gpu.Clip(null);
     }
 
     public void Clear()

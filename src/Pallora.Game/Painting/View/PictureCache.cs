@@ -33,10 +33,11 @@ sealed class PictureCache
 
     /// <summary>
     /// The part of the picture, in fractions of it, that the textures have changed since the kept pixels were drawn: empty for
-    /// none; null when a texture cannot say. The tween mask is a target drawn anew in each frame of a reveal, but it shows only
-    /// in the cells that a running reveal marks in the special mask: there, or where that mask changed.
+    /// none; null when a texture cannot say. The tween mask is a target drawn anew in each frame of a reveal, but it changes only
+    /// where the running reveals say that they changed it, and shows only in the cells that they mark in the special mask: there,
+    /// or where that mask changed.
     /// </summary>
-    public Rect? ChangedArea(Material material, Rect? reveal)
+    public Rect? ChangedArea(Material material, Rect? revealChanges)
     {
         var tweenMask = material.GetTexture(PictureShading.TweenMaskName);
         Rect? area = null;
@@ -48,7 +49,7 @@ sealed class PictureCache
             var since = keptTextures[index++].Version;
             if (texture is null || texture.Version == since)
                 continue;
-            var changed = texture == tweenMask ? reveal ?? default(Rect) : texture.ChangedSince(since);
+            var changed = texture == tweenMask ? revealChanges ?? default(Rect) : texture.ChangedSince(since);
             if (changed is not { } part)
                 return null;
             if (!part.IsEmpty)

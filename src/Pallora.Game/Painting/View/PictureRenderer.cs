@@ -21,6 +21,12 @@ public sealed class PictureRenderer : MeshRenderer
     /// <summary>Where reveals run now, in fractions of the picture; none while none runs. By default one may run anywhere.</summary>
     public Func<Rect?> RevealArea { get; set; } = static () => Rect.Unit;
 
+    /// <summary>
+    /// Where running reveals can have changed the picture since the frames before, in fractions of the picture; none while none
+    /// runs. By default all of where they run.
+    /// </summary>
+    public Func<Rect?>? RevealChanges { get; set; }
+
     /// <summary>A part of the screen, in screen pixels, that something opaque covers after the picture is drawn; none by default.</summary>
     public Func<Rect?> OpaqueCover { get; set; } = static () => null;
 
@@ -56,7 +62,7 @@ public sealed class PictureRenderer : MeshRenderer
             return;
         }
         PictureCache.NoteTextures(material, textures);
-        var changed = cache.IsKept ? cache.ChangedArea(material, reveal) : null;
+        var changed = cache.IsKept ? cache.ChangedArea(material, RevealChanges is { } changes ? changes() : reveal) : null;
         if (changed is not { IsEmpty: true })
         {
             // Only the cells that changed are shaded again where the rest is kept; the scene is left out and laid over it.

@@ -58,7 +58,8 @@ public static class PictureShading
 
     /// <summary>
     /// Draws the picture through <paramref name="draw"/>: where no reveal runs without its shading, and once more, confined to the
-    /// reveals' area, with it, unless that area covers so much of what is seen that one draw with the reveal everywhere is cheaper.
+    /// reveals' area, with it, unless that area covers so much of what is seen that one draw with the reveal everywhere is cheaper,
+    /// or covers all that the draw may reach.
     /// </summary>
     /// <param name="revealArea">Where reveals run, in fractions of the picture; none while none runs.</param>
     /// <param name="picture">The picture's rectangle in the view.</param>
@@ -70,6 +71,9 @@ public static class PictureShading
     {
         var cellsPerPixel = material.GetTexture("_LineTex") is { } lines ? lines.Width / (picture.Width * pixelsPerUnit) : float.NaN;
         var (isRevealing, clip) = revealArea is { } area ? RevealClip(area, picture, view, pixelsPerUnit, material) : (false, null);
+        // Where the whole draw lies inside the reveals' area, as when only they changed, the draw with the reveal covers it.
+        if (clip is { } around && within is { } part && Encloses(around, part))
+            clip = null;
         Apply(material, isHighlighting, isRevealing && clip is null, cellsPerPixel);
         Gpu.Clip(within);
         draw(state);
@@ -83,6 +87,9 @@ public static class PictureShading
         draw(state);
         Gpu.Clip(null);
     }
+
+    static bool Encloses(Rect outer, Rect inner) =>
+        inner.X >= outer.X && inner.Y >= outer.Y && inner.Right <= outer.Right && inner.Top <= outer.Top;
 
     /// <summary>
     /// Whether a reveal shows at all, and the seen part of the reveals' area with its margin, or none when the reveal is better
