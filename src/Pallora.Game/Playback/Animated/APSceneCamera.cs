@@ -33,7 +33,18 @@ public sealed class APSceneCamera : Component
     bool m_IsRendering, m_StartRendering, m_HasLiveArea, m_Draws, m_IsMaskDrawn;
     int m_FramesToDrawing;
 
+    readonly List<Rect> m_LiveBoxes = [];
+
     public RenderTarget? RenderTexture => m_RenderRT;
+
+    /// <summary>Called each time the camera has drawn the scene as it moves, right after the drawing.</summary>
+    public event Action? SceneDrawn;
+
+    /// <summary>
+    /// Where the scene can show: a box around each live area's mask, in fractions of the scene's texture, with the mask's
+    /// filtering margin; empty while no mask is drawn. Outside them the shaders show nothing of the scene.
+    /// </summary>
+    public IReadOnlyList<Rect> LiveBoxes => m_IsMaskDrawn ? m_LiveBoxes : [];
 
     /// <summary>White inside the outlines of the live areas, clear elsewhere.</summary>
     public RenderTarget? MaskTexture => m_MaskRT;
@@ -59,9 +70,27 @@ public sealed class APSceneCamera : Component
         }
     }
 
+    /// <summary>
+    /// Whether nothing shows the scene for now, as a replay's picture covered by the still one: the camera then draws nothing,
+    /// and the scene's motion still asks for no frame. Starting to render again shows it.
+    /// </summary>
+    public bool IsUnseen
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+            field = value;
+            // Seen again, it is drawn in the next frame as it stands then.
+            m_FramesToDrawing = 0;
+        }
+    }
+
     public void StartRendering()
     {
         m_StartRendering = true;
+        IsUnseen = false;
         Apply();
     }
 
@@ -153,7 +182,7 @@ public sealed class APSceneCamera : Component
 
     protected override void OnLateFrame()
     {
-        if (!m_Draws)
+        if (!m_Draws || IsUnseen)
             return;
         if (--m_FramesToDrawing > 0)
         {
@@ -162,6 +191,7 @@ public sealed class APSceneCamera : Component
         }
         m_FramesToDrawing = FramesPerDrawing;
         RenderScene();
+        SceneDrawn?.Invoke();
         // Only a frame that follows a drawing of the scene shows something new: in between, the screen keeps the last pose.
         // Where the scene is seen through a picture, only the picture's part of the screen is drawn again.
         Frames.RequestFor(Owner, "animated scene");
@@ -204,6 +234,7 @@ public sealed class APSceneCamera : Component
                 m_Masks.Append(mask.Mesh, mask.Owner.LocalToWorld, Color.White);
             m_GatheredMasks.Clear();
             m_GatheredMasks.AddRange(m_ShownMasks);
+            GatherLiveBoxes();
         }
         var material = m_ShownMasks.FirstOrDefault()?.Material;
         m_ShownMasks.Clear();
@@ -214,6 +245,23 @@ public sealed class APSceneCamera : Component
                 Gpu.Draw(m_Masks, material, Matrix3x2.Identity);
         }
         m_IsMaskDrawn = true;
+    }
+
+    void GatherLiveBoxes()
+    {
+        m_LiveBoxes.Clear();
+        if (m_MaskRT is not { } mask)
+            return;
+        var view = m_Camera.View;
+        var margin = new Vector2(MaskMarginTexels / mask.Width, MaskMarginTexels / mask.Height);
+        foreach (var shown in m_GatheredMasks)
+        {
+            var world = shown.Mesh.Bounds().Transform(shown.Owner.LocalToWorld);
+            var min = Vector2.Clamp(view.FractionOf(world.Min) - margin, Vector2.Zero, Vector2.One);
+            var max = Vector2.Clamp(view.FractionOf(world.Max) + margin, Vector2.Zero, Vector2.One);
+            if (max.X > min.X && max.Y > min.Y)
+                m_LiveBoxes.Add(Rect.Between(min, max));
+        }
     }
 
     void Apply()
