@@ -464,6 +464,39 @@ public class FrameTests
     });
 
     /// <summary>
+    /// A target drawn into between frames, seen through an image that redraws alone, has only that image drawn again, and the
+    /// screen shows what a whole frame draws; a target that names nothing has the whole screen drawn again.
+    /// </summary>
+    [Fact]
+    public void ATargetSeenThroughAnImageThatRedrawsAloneRedrawsOnlyThere() => Stage.Run(stage =>
+    {
+        var target = new RenderTarget(32, 32);
+        var label = new Label { Text = "Completed" }.On("Label", Place.Top(400, 80));
+        var card = new RawImage { Texture = target }.On("Card", Place.Center(200, 300));
+        card.Owner.RedrawsAlone = true;
+        Sets.Show(label.Owner, card.Owner);
+        stage.DrawsEveryFrame = true;
+        stage.Step(3);
+        Color[] colours = [Color.Hex(0x2E5BBA), Color.Hex(0xE2566F), Color.Hex(0x44B37A)];
+        foreach (var seen in (SceneObject?[])[card.Owner, null])
+        {
+            target.SeenThrough = seen;
+            var (partBefore, drawnBefore) = (Frames.DrawnInPart, Frames.Drawn);
+            foreach (var colour in colours)
+            {
+                using (Gpu.DrawInto(target))
+                    Gpu.Clear(colour);
+                stage.Step();
+                var (shown, whole) = (stage.Host.CaptureAsShown(), stage.Host.Capture());
+                Assert.Equal(whole.Pixels.ToArray(), shown.Pixels.ToArray());
+                shown.Destroy();
+                whole.Destroy();
+            }
+            Assert.Equal((3L, seen is null ? 0L : 3L), (Frames.Drawn - drawnBefore, Frames.DrawnInPart - partBefore));
+        }
+    });
+
+    /// <summary>
     /// A pointer that redraws alone at half the pace is drawn in every second frame that only it asks for, each time as a whole
     /// frame would draw it then, and the frames between keep the one before. A tree drawn at a pace of its own asks for no frame
     /// by its motion, until it is no longer so drawn.

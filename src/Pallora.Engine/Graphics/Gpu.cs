@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using Pallora.Engine.Hosting;
+using Pallora.Engine.Scenes;
 using Silk.NET.OpenGL;
 
 namespace Pallora.Engine.Graphics;
@@ -53,7 +54,10 @@ public static class Gpu
         if (target is not null)
         {
             target.NoteDrawnInto();
-            Frames.NoteChange();
+            if (App.IsMainThread && target.SeenThrough is { RedrawsAlone: true, IsLive: true } seen)
+                Frames.NoteChangeWithin(seen);
+            else
+                Frames.NoteChange();
         }
         var scope = new Scope(surface);
         Switch(new Surface(target, view ?? Rect.Unit));

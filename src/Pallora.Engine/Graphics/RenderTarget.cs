@@ -1,3 +1,4 @@
+using Pallora.Engine.Scenes;
 using Silk.NET.OpenGL;
 
 namespace Pallora.Engine.Graphics;
@@ -6,6 +7,12 @@ namespace Pallora.Engine.Graphics;
 public sealed class RenderTarget(int width, int height) : Texture(width, height, TextureFormat.Rgba8, null)
 {
     uint frameBuffer;
+
+    /// <summary>
+    /// The object on the screen through which alone the target is seen, as an image that shows it. When that object
+    /// <see cref="SceneObject.RedrawsAlone"/>, drawing into the target outside a frame redraws only where the object is.
+    /// </summary>
+    public SceneObject? SeenThrough { get; set; }
 
     ~RenderTarget() => Gpu.Abandon(GpuObject.FrameBuffer, ref frameBuffer);
 

@@ -8,6 +8,45 @@ public sealed partial class PaintPlaybackCtrl
 
     Material m_PlaybackMat = null!;
     bool m_IsInitPlaybackMaterialData;
+    // The drawing of the animated scene that the render texture shows; a frame without a new one has nothing to draw again.
+    long m_SceneDrawingShown = -1;
+    // The scene's live boxes as last drawn whole, and the boxes of texels drawn again for them.
+    readonly List<Rect> m_SceneLiveShown = [], m_SceneBoxes = [];
+    SceneObject? m_ShownThrough, m_SceneSeenBefore;
+    bool m_IsHidden, m_HoldsSceneSight;
+    APAnimationCtrl? m_SceneHeard;
+
+    /// <summary>
+    /// The object on the screen through which alone the replay is seen, as the image that shows its render texture, or none.
+    /// When that object redraws alone, what the replay and its scene draw redraws only its part of the screen.
+    /// </summary>
+    public SceneObject? ShownThrough
+    {
+        get => m_ShownThrough;
+        set
+        {
+            m_ShownThrough = value;
+            ApplyShownThrough();
+        }
+    }
+
+    /// <summary>
+    /// Whether the replay is hidden for now, as under a still picture that covers it: the animated scene neither moves the
+    /// render texture nor draws itself until it shows again. A step of the replay is still drawn.
+    /// </summary>
+    public bool IsHidden
+    {
+        get => m_IsHidden;
+        set
+        {
+            if (m_IsHidden == value)
+                return;
+            m_IsHidden = value;
+            // Shown again, the scene is drawn in the next frame, and the render texture with it.
+            if (m_UseAPScene && APAnimationCtrl.InstanceNotAutoCreate is { } scene)
+                scene.IsSceneUnseen = value;
+        }
+    }
 
     /// <summary>The render texture of the replay; null before the first preparation.</summary>
     public Texture? GetPlaybackTexture()
@@ -45,8 +84,134 @@ public sealed partial class PaintPlaybackCtrl
     {
         if (m_PlaybackRenderTex.current is { } target)
         {
+            target.SeenThrough = m_ShownThrough;
             Gpu.Blit(null, target, m_PlaybackMat);
+            m_SceneDrawingShown = SceneDrawing();
         }
+    }
+
+    // Which drawing of the animated scene there is now; one more each time the scene's camera draws it.
+    long SceneDrawing() => m_UseAPScene ? APAnimationCtrl.InstanceNotAutoCreate?.SceneTexture?.Version ?? -1 : -1;
+
+    /// <summary>
+    /// Draws again, after a new drawing of the animated scene, only the boxes of the render texture that it can have changed:
+    /// right after the drawing, what that drawing drew again; later, as after a drawing that was not heard of, the boxes in
+    /// which the scene can show. The rest of the picture is as the last drawing left it. The first drawing, and one after the
+    /// live areas changed, is whole.
+    /// </summary>
+    /// <remarks>
+    /// PERF: the picture's shading costs the same in every pixel, and a scene's live areas, and what moves in them, are mostly
+    /// a small part of it. The shader is a function of the place alone and replaces what it draws, so a box shaded alone equals
+    /// the whole shaded.
+    /// </remarks>
+    void RenderSceneToRT(bool onlyLastDrawing)
+    {
+        if (m_PlaybackRenderTex.current is not { } target || APAnimationCtrl.InstanceNotAutoCreate is not { } scene)
+            return;
+        var live = scene.SceneLiveBoxes;
+        if (m_SceneDrawingShown < 0 || live.Count == 0 || !live.SequenceEqual(m_SceneLiveShown))
+        {
+            RenderToRT();
+            m_SceneLiveShown.Clear();
+            m_SceneLiveShown.AddRange(live);
+            return;
+        }
+        m_SceneBoxes.Clear();
+        var shownArea = 0f;
+        foreach (var box in onlyLastDrawing ? scene.SceneDrawnBoxes : live)
+            m_SceneBoxes.Add(OnTexels(box, target.Size));
+        MergeOverlapping(m_SceneBoxes);
+        foreach (var box in m_SceneBoxes)
+            shownArea += box.Width * box.Height;
+        // Boxes that together cover most of the picture cost more than the picture drawn whole.
+        if (shownArea > WholeShare)
+        {
+            RenderToRT();
+            return;
+        }
+        InitPlaybackMaterialDataIfNeed();
+        target.SeenThrough = m_ShownThrough;
+        using (Gpu.DrawInto(target))
+        {
+            foreach (var box in m_SceneBoxes)
+                Gpu.DrawQuad(box, null, m_PlaybackMat, box);
+        }
+        m_SceneDrawingShown = SceneDrawing();
+    }
+
+    // Past this share of the picture, its boxes are drawn as the whole picture.
+    const float WholeShare = 0.8f;
+
+    /// <summary>Joins boxes that overlap into the box around both, until none overlap, so that no pixel is shaded twice.</summary>
+    internal static void MergeOverlapping(List<Rect> boxes)
+    {
+        for (var merged = true; merged;)
+        {
+            merged = false;
+            for (var i = 0; i < boxes.Count && !merged; i++)
+            {
+                for (var j = i + 1; j < boxes.Count; j++)
+                {
+                    var (a, b) = (boxes[i], boxes[j]);
+                    if (a.Max.X <= b.Min.X || b.Max.X <= a.Min.X || a.Max.Y <= b.Min.Y || b.Max.Y <= a.Min.Y)
+                        continue;
+                    boxes[i] = Rect.Between(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max));
+                    boxes.RemoveAt(j);
+                    merged = true;
+                    break;
+                }
+            }
+        }
+    }
+
+    /// <summary>A box of fractions grown out to whole texels of a texture of this size.</summary>
+    static Rect OnTexels(Rect box, Vector2 size)
+    {
+        static Vector2 Floor(Vector2 value) => new(MathF.Floor(value.X), MathF.Floor(value.Y));
+        var min = Floor(box.Min * size) / size;
+        var max = Vector2.Min(Vector2.One, (Floor(box.Max * size) + Vector2.One) / size);
+        return Rect.Between(min, max);
+    }
+
+    void OnSceneDrawn()
+    {
+        if (m_UseAPScene && m_State is (State.Playing or State.FinishPlaying) && !m_IsHidden)
+            RenderSceneToRT(onlyLastDrawing: true);
+    }
+
+    /// <summary>Has the animated scene of the replay seen through the same object as the replay, while the replay shows it.</summary>
+    void ApplyShownThrough()
+    {
+        if (m_PlaybackRenderTex.current is { } target)
+            target.SeenThrough = m_ShownThrough;
+        if (!m_UseAPScene || APAnimationCtrl.InstanceNotAutoCreate is not { } scene)
+            return;
+        if (m_SceneHeard != scene)
+        {
+            StopHearingScene();
+            (m_SceneHeard = scene).SceneDrawn += OnSceneDrawn;
+        }
+        if (!m_HoldsSceneSight)
+            (m_SceneSeenBefore, m_HoldsSceneSight) = (scene.Owner.SeenThrough, true);
+        scene.Owner.SeenThrough = m_ShownThrough;
+    }
+
+    void StopHearingScene()
+    {
+        if (m_SceneHeard is { } heard)
+            heard.SceneDrawn -= OnSceneDrawn;
+        m_SceneHeard = null;
+    }
+
+    /// <summary>Gives the scene back where it was seen before the replay took it, as the painting's picture after a finish.</summary>
+    void GiveBackScene()
+    {
+        if (m_HoldsSceneSight && APAnimationCtrl.InstanceNotAutoCreate is { } scene && scene.Owner.SeenThrough == m_ShownThrough)
+            scene.Owner.SeenThrough = m_SceneSeenBefore;
+        (m_SceneSeenBefore, m_HoldsSceneSight) = (null, false);
+        StopHearingScene();
+        IsHidden = false;
+        m_SceneLiveShown.Clear();
     }
 
     // Runs before the cameras draw, so a screen that shows the render texture shows this frame's step.
@@ -65,10 +230,12 @@ public sealed partial class PaintPlaybackCtrl
             RenderToRT();
             m_FrameRenderFlag |= m_IsRecordFrameEnable;
         }
-        else if (m_UseAPScene && m_State is State.Playing or State.FinishPlaying)
+        else if (m_UseAPScene && m_State is (State.Playing or State.FinishPlaying) && !m_IsHidden && SceneDrawing() != m_SceneDrawingShown)
         {
-            // The scene moves on between steps and after the replay; those pictures are shown but not recorded.
-            RenderToRT();
+            // The scene moves on between steps and after the replay, at its own pace; those pictures are shown but not
+            // recorded. A frame in which it was not drawn again leaves the render texture as it is. Most often the scene's
+            // drawing has already been shown, right after it was drawn.
+            RenderSceneToRT(onlyLastDrawing: false);
         }
     }
 

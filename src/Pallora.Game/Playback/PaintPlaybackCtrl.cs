@@ -36,6 +36,7 @@ public sealed partial class PaintPlaybackCtrl : SceneSingleton<PaintPlaybackCtrl
     // The textures that go to the device one a frame while the replay gets ready, and what follows them.
     readonly Queue<Texture> m_ForDevice = new();
     Action? m_AfterDevice;
+    Action? m_ReleaseSource;
 
     public State CurrentState => m_State;
     public string CurrentPicNameID => m_PicNameID;
@@ -52,12 +53,15 @@ public sealed partial class PaintPlaybackCtrl : SceneSingleton<PaintPlaybackCtrl
         }
     }
 
+    /// <param name="releaseSource">Lets go of what the picture file came with, as its cache entry: once the preparation ends,
+    /// however it ends, or when a reset drops it first.</param>
     public void StartPreprocess(string? picNameID, ImageData? imageData, ABCache? apSceneBundle, PaintPlaybackType playbackType,
-        Action<bool>? onFinish)
+        Action<bool>? onFinish, Action? releaseSource = null)
     {
         if (m_State != State.None)
         {
             apSceneBundle?.Release();
+            releaseSource?.Invoke();
             onFinish?.Invoke(false);
             return;
         }
@@ -65,9 +69,25 @@ public sealed partial class PaintPlaybackCtrl : SceneSingleton<PaintPlaybackCtrl
         if (string.IsNullOrEmpty(picNameID) || imageData is null)
         {
             apSceneBundle?.Release();
+            releaseSource?.Invoke();
             onFinish?.Invoke(false);
             return;
         }
+        // Bound to this preparation, so that a late answer of one that was reset lets go of nothing of the next.
+        var source = releaseSource;
+        void Release()
+        {
+            var release = source;
+            source = null;
+            release?.Invoke();
+        }
+        m_ReleaseSource = Release;
+        var answer = onFinish;
+        onFinish = prepared =>
+        {
+            Release();
+            answer?.Invoke(prepared);
+        };
         (m_UseAPScene, m_OneshotOnVideoRecord, m_IsFinishStaying) = (false, false, false);
         m_State = State.ProcessTex;
         if (playbackType == PaintPlaybackType.Normal)
@@ -159,6 +179,11 @@ public sealed partial class PaintPlaybackCtrl : SceneSingleton<PaintPlaybackCtrl
 
     public void ResetData(bool clearGridCoreDataIfNeed)
     {
+        GiveBackScene();
+        // A preparation that a reset drops never answers: what it was given is let go of now.
+        var release = m_ReleaseSource;
+        m_ReleaseSource = null;
+        release?.Invoke();
         if (m_PaintTextureData is { } model && m_PaintPlaybackType != PaintPlaybackType.OnPaintFinish)
         {
             var grid = model.gridData;
@@ -440,6 +465,7 @@ public sealed partial class PaintPlaybackCtrl : SceneSingleton<PaintPlaybackCtrl
     void FinishPreprocess(Action<bool>? onFinish, bool clearMemory)
     {
         m_IsInitPlaybackMaterialData = false;
+        ApplyShownThrough();
         if (clearMemory)
             GameUtil.ClearMemory(false);
         m_State = State.Ready;

@@ -65,6 +65,20 @@ public static class PaintPlaybackHelper
 
     public static void ResetCameraArgs() => Controller?.ResetCameraArgs();
 
+    /// <summary>
+    /// Where the replay's texture is seen on the screen, as an image that redraws alone, and whether a still picture hides it
+    /// for now; see <see cref="PaintPlaybackCtrl.ShownThrough"/> and <see cref="PaintPlaybackCtrl.IsHidden"/>.
+    /// </summary>
+    public static (SceneObject? Through, bool IsHidden) PlaybackSight
+    {
+        get => Controller is { } controller ? (controller.ShownThrough, controller.IsHidden) : (null, false);
+        set
+        {
+            if (Controller is { } controller)
+                (controller.ShownThrough, controller.IsHidden) = value;
+        }
+    }
+
     /// <summary>The corners of the painted picture, in the world of the UI.</summary>
     /// <exception cref="InvalidOperationException">No picture is being painted.</exception>
     public static CornerInfo ConvertScenePaintTexCornerToUIPos()
@@ -99,11 +113,8 @@ public static class PaintPlaybackHelper
                 onFinish?.Invoke(false);
                 return;
             }
-            PaintPlaybackCtrl.Instance.StartPreprocess(picNameID, file, shouldLoadAPScene ? bundle : null, playbackType, prepared =>
-            {
-                imageData.Release();
-                onFinish?.Invoke(prepared);
-            });
+            PaintPlaybackCtrl.Instance.StartPreprocess(picNameID, file, shouldLoadAPScene ? bundle : null, playbackType, onFinish,
+                imageData.Release);
         });
     }
 }

@@ -66,6 +66,69 @@ public class AnimatedTests
     });
 
     [Fact]
+    public void AReplayLeftAloneRedrawsOnlyWhereItsSceneLivesAndNothingWhileAStillHidesIt() => GameStage.Play(game =>
+    {
+        _ = game.Native;
+        var rig = new ExportRig(game);
+        var (name, model, _) = rig.Prepare(3, roomCount: 0, isAnimated: true,
+            sceneBundle: bundle => SceneFixture.Bundle(bundle, SceneFixture.Scene()));
+        var scene = APAnimationCtrl.Instance;
+        var middle = scene.AllAreas[^1];
+        // The corners come alive and the middle does not: the picture's centre lies outside every live area.
+        ExportRig.Record(name, scene.AllAreas.SkipLast(1).SelectMany(area => area.rooms).Except(middle.rooms).Distinct());
+        PaintPlaybackHelper.Play(name, null);
+        PaintPlaybackHelper.PlayToEnd();
+        Assert.Equal(PaintPlaybackCtrl.State.FinishPlaying, PaintPlaybackCtrl.Instance.CurrentState);
+        game.Step(4);
+        var shown = (RenderTarget)PaintPlaybackHelper.GetPlaybackTexture()!;
+        var boxes = scene.SceneLiveBoxes.ToList();
+        Assert.InRange(boxes.Count, 1, SceneFixture.Areas.Length - 1);
+
+        var sentinel = new Color(1, 0, 1, 1);
+        using (Gpu.DrawInto(shown))
+            Gpu.Clear(sentinel);
+        game.Step(2);
+        using var byBoxes = new Disposer(shown.ReadBack());
+        PaintPlaybackCtrl.Instance.RenderToRT();
+        using var whole = new Disposer(shown.ReadBack());
+        var (width, height) = (shown.Width, shown.Height);
+        bool InBox(int x, int y) => boxes.Any(box => box.Contains(new Vector2((x + 0.5f) / width, (y + 0.5f) / height)));
+        var inside = 0;
+        for (var y = 0; y < height; y++)
+        {
+            for (var x = 0; x < width; x++)
+            {
+                if (!InBox(x, y))
+                    continue;
+                inside++;
+                Assert.Equal(whole.Texture[x, y], byBoxes.Texture[x, y]);
+            }
+        }
+        Assert.True(inside > 0);
+        Assert.Equal((Color32)sentinel, byBoxes.Texture[width / 2, height / 2]);
+
+        // The render texture is drawn again once for each drawing of the scene, not in every frame; under a still that covers
+        // it, neither is drawn, and shown again, both are.
+        var drawings = 0;
+        var camera = scene.SceneCamera.Owner.Get<Camera>()!;
+        void Count() => drawings++;
+        camera.PostRender += Count;
+        var version = shown.Version;
+        game.Step(6);
+        Assert.Equal((3, 3L), (drawings, shown.Version - version));
+        PaintPlaybackHelper.PlaybackSight = (null, true);
+        game.Step();
+        (drawings, version) = (0, shown.Version);
+        game.Step(6);
+        Assert.Equal((0, 0L), (drawings, shown.Version - version));
+        PaintPlaybackHelper.PlaybackSight = (null, false);
+        game.Step(6);
+        camera.PostRender -= Count;
+        Assert.Equal((3, 3L), (drawings, shown.Version - version));
+        PaintPlaybackHelper.BreakAndResetPlayback();
+    });
+
+    [Fact]
     public void EveryKindOfPlayerMovesInsideItsAreaAndNothingShowsOutside() => GameStage.Play(game =>
     {
         _ = game.Native;

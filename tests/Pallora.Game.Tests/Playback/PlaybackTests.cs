@@ -70,6 +70,31 @@ public class PlaybackTests
         Assert.True(PaintPlaybackCtrl.InstanceNotAutoCreate is null or { CurrentState: None });
     });
 
+    [Fact]
+    public void AReplayResetAtAnyStageOfItsPreparationLetsGoOfThePictureFile() => GameStage.Play(game =>
+    {
+        var rig = new OpeningRig(game);
+        var name = rig.List(0);
+        int Holders() => DataCacheMgr.Instance.GetImageDataCache(name)?.referenceCount ?? 0;
+        // Reset later each time, through the building of the rooms, the fill and the textures that go over one a frame, until
+        // the preparation ends first.
+        for (var frames = 0; ; frames = frames * 2 + 1)
+        {
+            bool? prepared = null;
+            PaintPlaybackHelper.Preprocess(name, success => prepared = success);
+            game.Until(() => PaintPlaybackCtrl.InstanceNotAutoCreate is { CurrentState: not None } || prepared is not null);
+            game.Step(frames);
+            var ended = prepared is not null;
+            PaintPlaybackHelper.BreakAndResetPlayback();
+            Assert.Equal(0, Holders());
+            if (ended)
+                break;
+            game.Pass(1);
+            Assert.Null(prepared);
+            Assert.Equal(0, Holders());
+        }
+    });
+
     static PaintTextureData Prepare(GameStage game, string name)
     {
         bool? prepared = null;

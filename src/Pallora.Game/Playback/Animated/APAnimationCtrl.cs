@@ -213,6 +213,26 @@ public sealed class APAnimationCtrl : SceneSingleton<APAnimationCtrl>
 
     public void StopRendering() => sceneCamera.StopRendering();
 
+    /// <summary>Where the scene can show, in fractions of its texture; see <see cref="APSceneCamera.LiveBoxes"/>.</summary>
+    public IReadOnlyList<Rect> SceneLiveBoxes => sceneCamera.LiveBoxes;
+
+    /// <summary>What the scene's last drawing drew again, in fractions of its texture; see <see cref="APSceneCamera.DrawnBoxes"/>.</summary>
+    public IReadOnlyList<Rect> SceneDrawnBoxes => sceneCamera.DrawnBoxes;
+
+    /// <summary>Called each time the scene has been drawn as it moves; see <see cref="APSceneCamera.SceneDrawn"/>.</summary>
+    public event Action? SceneDrawn
+    {
+        add => sceneCamera.SceneDrawn += value;
+        remove => sceneCamera.SceneDrawn -= value;
+    }
+
+    /// <summary>Whether nothing shows the scene for now; see <see cref="APSceneCamera.IsUnseen"/>.</summary>
+    public bool IsSceneUnseen
+    {
+        get => sceneCamera.IsUnseen;
+        set => sceneCamera.IsUnseen = value;
+    }
+
     public void SetSizeType(APSizeType sizeType)
     {
         if (sizeType != m_SizeType)

@@ -54,7 +54,24 @@ public sealed class APSceneCamera : Component
     // Where the picture that the scene was last laid over stood in the view of the screen.
     Rect? m_PictureOnScreen;
 
+    readonly List<Rect> m_LiveBoxes = [], m_DrawnBoxes = [];
+
     public RenderTarget? RenderTexture => m_RenderRT;
+
+    /// <summary>Called each time the camera has drawn the scene as it moves, right after the drawing.</summary>
+    public event Action? SceneDrawn;
+
+    /// <summary>
+    /// Where the scene can show: a box around each live area's mask, in fractions of the scene's texture, with the mask's
+    /// filtering margin; empty while no mask is drawn. Outside them the shaders show nothing of the scene.
+    /// </summary>
+    public IReadOnlyList<Rect> LiveBoxes => m_IsMaskDrawn ? m_LiveBoxes : [];
+
+    /// <summary>
+    /// What the last drawing of the scene drew again, in fractions of its texture with a texel around for the filtering of
+    /// whatever samples it: the boxes of what changed where it drew only those, else the live boxes.
+    /// </summary>
+    public IReadOnlyList<Rect> DrawnBoxes => m_IsLastInPart ? m_DrawnBoxes : LiveBoxes;
 
     /// <summary>White inside the outlines of the live areas, clear elsewhere.</summary>
     public RenderTarget? MaskTexture => m_MaskRT;
@@ -80,9 +97,27 @@ public sealed class APSceneCamera : Component
         }
     }
 
+    /// <summary>
+    /// Whether nothing shows the scene for now, as a replay's picture covered by the still one: the camera then draws nothing,
+    /// and the scene's motion still asks for no frame. Starting to render again shows it.
+    /// </summary>
+    public bool IsUnseen
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+            field = value;
+            // Seen again, it is drawn in the next frame as it stands then.
+            m_FramesToDrawing = 0;
+        }
+    }
+
     public void StartRendering()
     {
         m_StartRendering = true;
+        IsUnseen = false;
         Apply();
     }
 
@@ -263,6 +298,13 @@ public sealed class APSceneCamera : Component
         else
             m_PartDrawings++;
         m_IsLastInPart = !isWhole;
+        m_DrawnBoxes.Clear();
+        if (m_IsLastInPart)
+        {
+            var texel = new Vector2(1f / m_RenderWidth, 1f / m_RenderHeight);
+            foreach (var drawn in m_Changed)
+                m_DrawnBoxes.Add(Rect.Between(Vector2.Max(view.FractionOf(drawn.Min) - texel, Vector2.Zero), Vector2.Min(view.FractionOf(drawn.Max) + texel, Vector2.One)));
+        }
         return true;
     }
 
@@ -338,7 +380,7 @@ public sealed class APSceneCamera : Component
 
     protected override void OnLateFrame()
     {
-        if (!m_Draws)
+        if (!m_Draws || IsUnseen)
             return;
         if (--m_FramesToDrawing > 0)
         {
@@ -349,8 +391,12 @@ public sealed class APSceneCamera : Component
         // Only a frame that follows a drawing of the scene that changed it shows something new: in between, the screen keeps
         // the last pose. Where the scene is seen through a picture, only the picture's part of the screen is drawn again.
         if (!DrawChanges())
+        {
             Frames.KeepPace();
-        else if (m_IsLastInPart && m_PictureOnScreen is { } picture)
+            return;
+        }
+        SceneDrawn?.Invoke();
+        if (m_IsLastInPart && m_PictureOnScreen is { } picture)
             Frames.RequestFor(Owner, "animated scene", OnPicture(picture));
         else
             Frames.RequestFor(Owner, "animated scene");
@@ -393,6 +439,7 @@ public sealed class APSceneCamera : Component
                 m_Masks.Append(mask.Mesh, mask.Owner.LocalToWorld, Color.White);
             m_GatheredMasks.Clear();
             m_GatheredMasks.AddRange(m_ShownMasks);
+            GatherLiveBoxes();
         }
         var material = m_ShownMasks.FirstOrDefault()?.Material;
         m_ShownMasks.Clear();
@@ -403,6 +450,23 @@ public sealed class APSceneCamera : Component
                 Gpu.Draw(m_Masks, material, Matrix3x2.Identity);
         }
         m_IsMaskDrawn = true;
+    }
+
+    void GatherLiveBoxes()
+    {
+        m_LiveBoxes.Clear();
+        if (m_MaskRT is not { } mask)
+            return;
+        var view = m_Camera.View;
+        var margin = new Vector2(MaskMarginTexels / mask.Width, MaskMarginTexels / mask.Height);
+        foreach (var shown in m_GatheredMasks)
+        {
+            var world = shown.Mesh.Bounds().Transform(shown.Owner.LocalToWorld);
+            var min = Vector2.Clamp(view.FractionOf(world.Min) - margin, Vector2.Zero, Vector2.One);
+            var max = Vector2.Clamp(view.FractionOf(world.Max) + margin, Vector2.Zero, Vector2.One);
+            if (max.X > min.X && max.Y > min.Y)
+                m_LiveBoxes.Add(Rect.Between(min, max));
+        }
     }
 
     void Apply()

@@ -225,6 +225,9 @@ public partial class UI_PaintDetail : UIBase, IUIAnimation
         // The still covers the replay only where it has a picture; one never painted has no stored image.
         var hasStill = picturePanel.img_highPic.Texture is not null || picturePanel.img_lowPic.Texture is not null;
         picturePanel.SetPicRootActive(hasStill || picturePanel.img_replayPic.Texture is null);
+        // PERF: the still covers an animated replay whole, so its scene need not move beneath it.
+        if (picturePanel.img_replayPic.Texture is not null)
+            PaintPlaybackHelper.PlaybackSight = (picturePanel.img_replayPic.Owner, hasStill);
         if (!DataHelper.IsPicRemoveWatermark(m_picName))
             m_waterMarkPanel.Show(isAnimate: true);
     }

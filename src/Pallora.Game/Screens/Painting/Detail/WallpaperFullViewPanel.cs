@@ -6,6 +6,7 @@ public sealed class WallpaperFullViewPanel : BaseUIComponent
     internal RawImage img_fullView = null!;
     internal ThemedButton btn_exitFullView = null!, btn_setWallpaper = null!;
     bool m_isAnimate;
+    (SceneObject? Through, bool IsHidden)? m_sightBefore;
 
     // The button that opens the view stands in the picture's bottom-right corner, above the watermark, across from the replay.
     const float OpenerInset = 36, OpenerAboveWatermark = Theme.RoundButtonSize + 20;
@@ -45,6 +46,9 @@ public sealed class WallpaperFullViewPanel : BaseUIComponent
     {
         img_fullView.SetTexture(texture);
         PaintPlaybackHelper.SetPlaybackContinerScreenPos(GameUtil.TransformUIWorldPos_To_ScreenPos(img_fullView.Owner.Position));
+        // The full view shows the replay, animated scene and all, until it closes and the card shows it again as before.
+        m_sightBefore ??= PaintPlaybackHelper.PlaybackSight;
+        PaintPlaybackHelper.PlaybackSight = (img_fullView.Owner, false);
     }
 
     /// <summary>Whether the replay shows the animated scene. Nothing here sets a wallpaper.</summary>
@@ -58,6 +62,7 @@ public sealed class WallpaperFullViewPanel : BaseUIComponent
 
     protected override void OnInit()
     {
+        img_fullView.Owner.RedrawsAlone = true;
         img_fullView.Owner.Add<Button>().Clicked += Hide;
         btn_exitFullView.Clicked += Hide;
         var panel = Owner.Size;
@@ -70,5 +75,8 @@ public sealed class WallpaperFullViewPanel : BaseUIComponent
     {
         base.OnAfterHide();
         PaintPlaybackHelper.SetPlaybackMode(PaintPlaybackMode.Normal);
+        if (m_sightBefore is { } before && PaintPlaybackHelper.PlaybackSight.Through == img_fullView.Owner)
+            PaintPlaybackHelper.PlaybackSight = before;
+        m_sightBefore = null;
     }
 }

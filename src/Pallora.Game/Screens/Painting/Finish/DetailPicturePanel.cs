@@ -86,6 +86,7 @@ public sealed partial class DetailPicturePanel : BaseUIComponent
         img_replayPic.SetTexture(texture);
         img_replayPic.SetActive(true);
         PaintPlaybackHelper.SetPlaybackContinerScreenPos(GameUtil.TransformUIWorldPos_To_ScreenPos(img_replayPic.Owner.Position));
+        PaintPlaybackHelper.PlaybackSight = (img_replayPic.Owner, false);
     }
 
     /// <summary>Shows or hides the large picture if it has come, else the small one if that has.</summary>
@@ -156,6 +157,8 @@ public sealed partial class DetailPicturePanel : BaseUIComponent
         m_cornerRadius_highPic = img_highPic.Owner.Get<UICornerRadius_Rectangle>();
         m_cornerRadius_replayPic = img_replayPic.Owner.Get<UICornerRadius_Rectangle>();
         m_activeCornerRadius = m_cornerRadius_lowPic;
+        // What the replay and its animated scene draw changes only the card's picture.
+        img_replayPic.Owner.RedrawsAlone = true;
     }
 
     void ShowOnly(RawImage image)

@@ -34,12 +34,17 @@ public sealed partial class FinishPicturePanel : Component
         });
     }
 
-    /// <summary>Shows a texture on both faces, and has the replay drawn where the front face is.</summary>
+    /// <summary>
+    /// Shows a texture on both faces, and has the replay drawn where the front face is. What the replay and its animated scene
+    /// draw then changes only the card's part of the screen.
+    /// </summary>
     public void SetTexture(Texture? texture)
     {
         img_frontPic.SetTexture(texture);
         img_backPic.SetTexture(texture);
         PaintPlaybackHelper.SetPlaybackContinerScreenPos(GameUtil.TransformUIWorldPos_To_ScreenPos(img_frontPic.Owner.Position));
+        Owner.RedrawsAlone = true;
+        PaintPlaybackHelper.PlaybackSight = (Owner, false);
     }
 
     public void SwitchToFront()
