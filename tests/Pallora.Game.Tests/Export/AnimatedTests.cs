@@ -88,6 +88,9 @@ public class AnimatedTests
         using (Gpu.DrawInto(shown))
             Gpu.Clear(sentinel);
         game.Step(2);
+        // Right after a drawing of the scene only what it drew again is shaded again, inside the live boxes.
+        boxes = scene.SceneDrawnBoxes.ToList();
+        Assert.NotEmpty(boxes);
         using var byBoxes = new Disposer(shown.ReadBack());
         PaintPlaybackCtrl.Instance.RenderToRT();
         using var whole = new Disposer(shown.ReadBack());
