@@ -10,6 +10,9 @@ sealed class FrameLog
 
     public int Count => frames.Count;
 
+    /// <summary>Each frame's time in milliseconds, in order.</summary>
+    public IReadOnlyList<double> Times => frames;
+
     public void Add(TimeSpan frame, TimeSpan withoutDriver)
     {
         frames.Add(frame.TotalMilliseconds);

@@ -2,7 +2,7 @@ namespace Pallora.Bench;
 
 /// <summary>
 /// Not a row: writes the window's frames in a few fixed states, on a clock that steps a frame at a time, so that the frames of
-/// two builds can be compared pixel by pixel. The bobbing pointer over a picture just opened, a picture with a colour picked,
+/// two builds can be compared pixel by pixel. The first frame that shows a picture ready, the bobbing pointer over a picture just opened, a picture with a colour picked,
 /// the frames of a pan and after it, of rooms filled one after another with their reveals overlapping, of a pinch in and out,
 /// and an animated picture with every area alive.
 /// </summary>
@@ -18,6 +18,7 @@ sealed class FrameRecord(Player player, string folder, string picture)
         player.Launch();
         Home.UntilUsable(player);
         Opening.Open(player, picture);
+        Shot("ready");
         player.Step(Settle);
         for (var frame = 0; frame < PointerFrames; frame++)
         {
@@ -42,6 +43,7 @@ sealed class FrameRecord(Player player, string folder, string picture)
         Pinch();
         Opening.Leave(player);
         Opening.Open(player, Catalogue.MostAnimatedPicture());
+        Shot("ready-animated");
         player.Until(() => APAnimationCtrl.InstanceNotAutoCreate?.IsLoading != true, "the scene to load");
         player.Step(Settle);
         StillBench.PickFirstColour(player);

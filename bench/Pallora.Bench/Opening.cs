@@ -10,7 +10,7 @@ static class Opening
     /// <summary>
     /// Opens a picture as a tap on its gallery item does, and plays until it can be painted and shows so: the loading window
     /// has gone and the picture has been drawn ready. Gives the time from the moment that its kept file starts being read to
-    /// the end of the first such frame; none for a download.
+    /// the moment that the first such frame has been shown, not counting its wait for the next frame; none for a download.
     /// </summary>
     public static double Open(Player player, string picture)
     {
@@ -32,12 +32,30 @@ static class Opening
             var (drawn, shaded) = (Frames.Drawn, ShadedDraws());
             player.Until(() => Frames.Drawn > drawn && ShadedDraws() > shaded
                 && UIMgr.InstanceNotAutoCreate?.GetWindow<UI_Loading>() is not { IsShown: true }, $"{picture} to show ready");
-            return fileRead is { } start ? Stopwatch.GetElapsedTime(start).TotalMilliseconds : double.NaN;
+            // To the moment that the frame was shown, not the end of the frame's wait for the next one.
+            return fileRead is { } start ? Stopwatch.GetElapsedTime(start, player.FrameShownAt).TotalMilliseconds : double.NaN;
         }
         finally
         {
             GameResponse.Load.onImageDataLoadProgress -= OnLoad;
         }
+    }
+
+    /// <summary>The yardstick of the opening: the game's decoder on the picture's line image.</summary>
+    public static double LineDecode(string picture, Figures figures)
+    {
+        var file = ImageDataParseKit.ToImageData(Catalogue.PictureFile(picture))
+            ?? throw new BenchException($"The file of {picture} does not read.");
+        var times = new List<double>();
+        for (var attempt = 0; attempt < 5; attempt++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            var line = ImageCodec.Decode(file.imageBytes) ?? throw new BenchException($"The line image of {picture} does not decode.");
+            times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            figures["line image pixels"] = line.Width * line.Height;
+            line.Destroy();
+        }
+        return FrameLog.Percentile(times, 0.5);
     }
 
     static long ShadedDraws() => PaintCtrl.Instance.GetRenderer() is PictureRenderer picture ? picture.ShadedDraws : 0;

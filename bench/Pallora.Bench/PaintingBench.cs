@@ -46,7 +46,7 @@ sealed class PaintingBench(Player player, string picture)
         figures["painting own work median ms"] = moving.OwnWorkMedian;
         figures["painting frames"] = moving.Count;
         figures["painting peak working set"] = canResetPeak ? Memory.PeakWorkingSet : double.NaN;
-        figures["line decode ms"] = MeasureLineDecode();
+        figures["line decode ms"] = Opening.LineDecode(picture, figures);
         return figures;
     }
 
@@ -269,23 +269,6 @@ sealed class PaintingBench(Player player, string picture)
     {
         var width = Painting.GetCurrentPaintTextureData()!.width;
         return Painting.GridPosToScreenPos(room.centerGrid % width, room.centerGrid / width);
-    }
-
-    /// <summary>The yardstick of the opening: the game's decoder on the picture's line image.</summary>
-    double MeasureLineDecode()
-    {
-        var file = ImageDataParseKit.ToImageData(Catalogue.PictureFile(picture))
-            ?? throw new BenchException($"The file of {picture} does not read.");
-        var times = new List<double>();
-        for (var attempt = 0; attempt < 5; attempt++)
-        {
-            var start = Stopwatch.GetTimestamp();
-            var line = ImageCodec.Decode(file.imageBytes) ?? throw new BenchException($"The line image of {picture} does not decode.");
-            times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-            figures["line image pixels"] = line.Width * line.Height;
-            line.Destroy();
-        }
-        return FrameLog.Percentile(times, 0.5);
     }
 
     FrameLog Record(FrameLog log, int frames)

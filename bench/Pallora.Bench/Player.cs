@@ -44,6 +44,9 @@ sealed class Player : IDisposable
     /// <summary>Where the frames go while something is being measured.</summary>
     public FrameLog? Recording { get; set; }
 
+    /// <summary>When the last frame had been drawn and shown, before the wait for the next one; a stopwatch timestamp.</summary>
+    public long FrameShownAt { get; private set; }
+
     /// <summary>The errors that the game has logged.</summary>
     public List<string> Errors { get; } = [];
 
@@ -70,7 +73,8 @@ sealed class Player : IDisposable
         clock?.Advance(TimeSpan.FromSeconds(1.0 / App.FramesPerSecond));
         run(Host);
         Gpu.Finish();
-        var elapsed = Stopwatch.GetElapsedTime(start);
+        FrameShownAt = Stopwatch.GetTimestamp();
+        var elapsed = Stopwatch.GetElapsedTime(start, FrameShownAt);
         log?.Add(elapsed, elapsed - (Gpu.DriverTime - inDriver));
         var rest = TimeSpan.FromSeconds(1.0 / App.FramesPerSecond) - elapsed;
         if (rest > TimeSpan.Zero)

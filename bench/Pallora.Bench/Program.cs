@@ -3,7 +3,7 @@ using System.Globalization;
 using Pallora.Bench;
 
 // With no arguments: runs each measurement in a process of its own, since the game's managers are process-wide, and prints
-// the rows. With "measure NAME DATA-FOLDER RESULT-FILE": one measurement, in this process. NAME is painting, memory, still,
+// the rows. With "measure NAME DATA-FOLDER RESULT-FILE": one measurement, in this process. NAME is painting, memory, opening (not a row), still,
 // animated, animated-plain, or gallery-N for a gallery of N pictures.
 const string BigPicture = "rose_window";
 const string StillPicture = "tulips";
@@ -66,6 +66,7 @@ static Figures Run(string name, Player player) => name switch
 {
     "painting" => new PaintingBench(player, BigPicture).Run(),
     "memory" => new MemoryBench(player).Run(),
+    "opening" => new OpeningBench(player, BigPicture).Run(),
     "still" => new StillBench(player, StillPicture).Run(),
     "animated" => new AnimatedBench(player, Catalogue.MostAnimatedPicture(), withScene: true).Run(),
     "animated-plain" => new AnimatedBench(player, Catalogue.MostAnimatedPicture(), withScene: false).Run(),

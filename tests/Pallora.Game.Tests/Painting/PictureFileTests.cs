@@ -193,6 +193,30 @@ public class PictureFileTests
         Assert.Equal(["first", "second"], completed);
     });
 
+    // What the worker hands back, and what follows from it on the main thread, can be taken up at once rather than at the next
+    // frame; a wait for what does not come ends at its time.
+    [Fact]
+    public void WorkDispatchedWhileTheMainThreadWaitsIsTakenUpAtOnce() => GameStage.Play(game =>
+    {
+        TaskMgrBase.AddAllToScene();
+        var manager = PaintTaskMgr.Instance!;
+        var done = new List<string>();
+        using var go = new ManualResetEventSlim();
+        manager.AddTask(() => go.Wait(), () =>
+        {
+            done.Add("work");
+            manager.DispatchMainLoop(() => done.Add("what follows"));
+        });
+        var waited = Stopwatch.StartNew();
+        Assert.False(manager.RunDispatchedUntil(() => done.Count == 2, TimeSpan.FromMilliseconds(40)));
+        Assert.InRange(waited.ElapsedMilliseconds, 35, 5000);
+        Assert.Empty(done);
+
+        go.Set();
+        Assert.True(manager.RunDispatchedUntil(() => done.Count == 2, TimeSpan.FromSeconds(20)));
+        Assert.Equal(["work", "what follows"], done);
+    });
+
     /// <param name="opened">When given, every room is stored as the runs of its cells there.</param>
     internal static ImageData Fixture(PaintTextureData? opened = null)
     {

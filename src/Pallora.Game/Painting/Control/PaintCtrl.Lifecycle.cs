@@ -9,6 +9,15 @@ public sealed partial class PaintCtrl
     const float APSceneExtraProtectSeconds = 0.5f;
     const int CollectAfterFrames = 3;
 
+    // PERF: a picture whose rooms are done in the idle part of a frame is taken up in that frame, rather than at the next one:
+    // the main thread waits for it until so much of the frame has gone.
+    static readonly TimeSpan TakeUpBuiltPictureWithin = TimeSpan.FromSeconds(0.75 / App.FramesPerSecond);
+
+    long m_FrameStartedAt;
+
+    // The paint textures of the built picture are being filled; their callback has not come yet.
+    bool m_IsMakingTextures;
+
     // Counts the paintings. A callback of a building step keeps the number it started under, and is dropped once that changed.
     int m_PaintSession;
 
@@ -82,6 +91,7 @@ public sealed partial class PaintCtrl
     public void ResetPaint(bool releaseImageDataAndAPSceneBundle)
     {
         m_PaintSession++;
+        m_IsMakingTextures = false;
         StopPaintingRoutines();
         ResetMaterials();
         PaintTextureIssueChecker.Instance.OnExitPaint();
@@ -145,10 +155,19 @@ public sealed partial class PaintCtrl
         m_PaintProcessor.Reset(removePaintTextureData: false);
     }
 
+    protected override void OnFrame()
+    {
+        if (m_TexProcessTask is not null)
+            m_FrameStartedAt = System.Diagnostics.Stopwatch.GetTimestamp();
+    }
+
     protected override void OnLateFrame()
     {
         if (m_TexProcessTask is { } building)
+        {
             SendBuiltImages(building);
+            TakeUpBuiltPicture(building);
+        }
         if (m_PaintRoomAnimation is { } reveal)
             reveal.PreTick(m_PaintProcessor);
         var applied = m_PaintProcessor.Tick();
@@ -228,10 +247,13 @@ public sealed partial class PaintCtrl
         }
         m_PaintTextureData = data;
         var session = m_PaintSession;
+        m_IsMakingTextures = true;
         m_PaintProcessor.Create(data, () =>
         {
-            if (session == m_PaintSession)
-                OnPaintTexturesMade(data, onProcessTexFinish);
+            if (session != m_PaintSession)
+                return;
+            m_IsMakingTextures = false;
+            OnPaintTexturesMade(data, onProcessTexFinish);
         });
         // PERF: the picture's own images that have not gone to the device while the rooms were found go now, while the paint
         // textures are being filled, rather than in the first frame that shows them, with mipmaps made on all cores rather
@@ -243,6 +265,14 @@ public sealed partial class PaintCtrl
             image.MakeMipmaps();
             image.SendToDevice();
         }
+    }
+
+    // Once the line image is decoded, the rest of the building is short enough to be worth waiting for in this frame.
+    void TakeUpBuiltPicture(TextureProcessTask building)
+    {
+        var left = TakeUpBuiltPictureWithin - System.Diagnostics.Stopwatch.GetElapsedTime(m_FrameStartedAt);
+        if (building.IsLineImageDecoded && left > TimeSpan.Zero && PaintTaskMgr.Instance is { } tasks)
+            tasks.RunDispatchedUntil(() => m_TexProcessTask is null && !m_IsMakingTextures, left);
     }
 
     // PERF: the software device takes a while over a large image, which it may as well do while the rooms are being found.

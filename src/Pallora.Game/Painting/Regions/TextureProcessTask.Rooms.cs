@@ -32,6 +32,7 @@ public sealed partial class TextureProcessTask
         try
         {
             var lineFactors = PrepareLineTexture(job);
+            isLineImageDecoded = true;
             LineImageDecoded?.Invoke();
             // The rooms only read the line image, so the owner may hand it to the device while they are being found.
             lineMipmaps = System.Threading.Tasks.Task.Run(() => ReadyForDevice(picture.lineTexture));
@@ -70,6 +71,7 @@ public sealed partial class TextureProcessTask
     {
         var picture = job.Picture;
         var lineFactors = PrepareLineTexture(job);
+        isLineImageDecoded = true;
         LineImageDecoded?.Invoke();
         var gridFlag = GridFlag.ToBeMarked(lineFactors.Length);
         MarkLines(lineFactors, picture.lineFactorDiff, gridFlag);

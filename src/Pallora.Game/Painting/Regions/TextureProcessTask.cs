@@ -13,6 +13,7 @@ public sealed partial class TextureProcessTask : Task
     // Null once disposed. The worker keeps its own reference, so the owner may stop and dispose the task at any moment.
     Work? work;
     volatile bool isBuilt;
+    volatile bool isLineImageDecoded;
     readonly System.Collections.Concurrent.ConcurrentQueue<Texture> imagesForDevice = new();
     bool isHandedOver;
     int _RoomGroupCountLimit = NoLimit;
@@ -62,6 +63,9 @@ public sealed partial class TextureProcessTask : Task
             MayPremultiply = allowPremultiplyLineTex,
         };
     }
+
+    /// <summary>The line image has been decoded, and the rooms are being found or have been; any thread.</summary>
+    public bool IsLineImageDecoded => isLineImageDecoded;
 
     /// <summary>Raised on the building thread between decoding the line image and finding the rooms.</summary>
     public event Action? LineImageDecoded;

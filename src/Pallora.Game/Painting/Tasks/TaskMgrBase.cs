@@ -6,6 +6,7 @@ namespace Pallora.Game.Painting.Tasks;
 public abstract class TaskMgrBase : Component
 {
     readonly ConcurrentQueue<Action> m_MainDispatchQueue = new();
+    readonly ManualResetEventSlim m_Dispatched = new();
     readonly BlockingCollection<(Task Task, IDisposable Ticket)> m_TaskQueue = [];
     Thread? m_RunThread;
     volatile Task? m_CurrentRunningTask;
@@ -36,8 +37,29 @@ public abstract class TaskMgrBase : Component
     /// <summary>Has an action run on the main thread, in order with the completions. Any thread.</summary>
     public void DispatchMainLoop(Action? action)
     {
-        if (action is not null)
-            m_MainDispatchQueue.Enqueue(action);
+        if (action is null)
+            return;
+        m_MainDispatchQueue.Enqueue(action);
+        m_Dispatched.Set();
+    }
+
+    /// <summary>
+    /// Runs on the calling main thread what has been dispatched, and whatever is dispatched meanwhile, until the condition
+    /// holds or the time is up, rather than at the next frame; true when the condition holds.
+    /// </summary>
+    public bool RunDispatchedUntil(Func<bool> isDone, TimeSpan most)
+    {
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        while (true)
+        {
+            m_Dispatched.Reset();
+            RunDispatched();
+            if (isDone())
+                return true;
+            var left = most - System.Diagnostics.Stopwatch.GetElapsedTime(start);
+            if (left <= TimeSpan.Zero || !m_Dispatched.Wait(left))
+                return isDone();
+        }
     }
 
     public int GetTaskQueueCount() => m_TaskQueue.Count;
@@ -48,7 +70,9 @@ public abstract class TaskMgrBase : Component
 
     protected override void OnWake() => Owner.Persist();
 
-    protected override void OnFrame()
+    protected override void OnFrame() => RunDispatched();
+
+    void RunDispatched()
     {
         while (m_MainDispatchQueue.TryDequeue(out var action))
             Log.Guard(action);

@@ -84,13 +84,22 @@ public sealed partial class PaintProcessor
             return;
         var early = m_EarlyFill = new EarlyFill((paint.width, paint.height, m_Use8BitPaintTex));
         var memory = WriterMemory();
+        // PERF: the writers' memory is new, and the system gives it page by page as it is first written. Their mask, which
+        // starts empty whatever the picture, is written now, while the picture is being built, and so is the paint memory, so
+        // that the fill after the building meets memory at hand.
+        var touched = System.Threading.Tasks.Task.Run(() =>
+        {
+            FillMaskInitColors(memory.Mask);
+            (memory.Paint32 ?? memory.Paint8).AsSpan().Clear();
+        });
         manager.AddTask(() =>
         {
             try
             {
+                touched.Wait();
                 if (built() is { } data && early.Fits(data))
                 {
-                    FillContents(data, memory);
+                    FillContents(data, memory, isMaskFilled: true);
                     early.Data = data;
                 }
             }
@@ -111,8 +120,12 @@ public sealed partial class PaintProcessor
     (byte[]? Paint8, byte[]? Paint32, byte[] Mask) WriterMemory() =>
         (m_Paint8BitTex?.GetPixelsReference(), m_PaintTex?.GetPixelsReference(), m_SpecialMaskTex!.GetPixelsReference());
 
-    static void FillContents(PaintTextureData data, (byte[]? Paint8, byte[]? Paint32, byte[] Mask) memory) =>
-        System.Threading.Tasks.Parallel.Invoke(() => FillMaskInitColors(memory.Mask), () =>
+    static void FillContents(PaintTextureData data, (byte[]? Paint8, byte[]? Paint32, byte[] Mask) memory, bool isMaskFilled = false) =>
+        System.Threading.Tasks.Parallel.Invoke(() =>
+        {
+            if (!isMaskFilled)
+                FillMaskInitColors(memory.Mask);
+        }, () =>
         {
             if (memory.Paint8 is { } paint8)
                 FillInitial8BitPaintColors(data, paint8);
