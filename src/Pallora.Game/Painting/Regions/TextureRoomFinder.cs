@@ -3,13 +3,11 @@ namespace Pallora.Game.Painting.Regions;
 /// <summary>Builds the rooms that a picture file describes, on threads that stay idle between pictures. One picture at a time.</summary>
 public sealed partial class TextureRoomFinder : Singleton<TextureRoomFinder>
 {
-    // PERF: the rooms of a large picture took about as long on two threads as a third of its line image's decoding; on four
-    // they take about two thirds of that time. The rooms come out the same whatever the count.
-    public const int kThreadCount = 4;
+    public const int kThreadCount = 2;
 
     readonly List<FinderThread> m_FinderThreadList = [];
-    // PERF: records come in the order of their ids, and rooms of neighbouring ids tend to be neighbours. Every other thread takes
-    // from the front and the rest from the back, so that they seldom build neighbours at once and fight over cache lines.
+    // PERF: records come in the order of their ids, and rooms of neighbouring ids tend to be neighbours. One thread takes from
+    // the front and the other from the back, so that they seldom build neighbours at once and fight over cache lines.
     readonly LinkedList<RoomData> m_RoomDataQueue = new();
     readonly Lock m_Lock_RoomDataQueue = new();
     readonly Dictionary<int, RoomAreaRawData> m_RoomAreaData = [];
