@@ -173,15 +173,20 @@ public static class Frames
         return wanted;
     }
 
-    // Whether only objects that redraw alone at a slower pace asked for this frame, and too few frames have passed since the
-    // last one drawn: counted from that one, their frames fall in with whatever else is drawn at a pace of its own.
+    // Whether only objects that redraw alone at a slower pace asked for this frame, none of them has gone its redraw step from
+    // where it was last drawn, and too few frames have passed since the last one drawn: counted from that one, their frames
+    // fall in with whatever else is drawn at a pace of its own.
     static bool IsRedrawLater()
     {
         if (changedAlone.Count == 0)
             return false;
         var pace = int.MaxValue;
         foreach (var thing in changedAlone)
+        {
             pace = Math.Min(pace, thing.FramesPerRedraw);
+            if (thing.RedrawStep > 0 && Graphics.DrawnAreas.HasMoved(thing, thing.RedrawStep))
+                return false;
+        }
         return Run - drawnInRun < pace;
     }
 
