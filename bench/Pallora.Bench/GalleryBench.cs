@@ -30,7 +30,9 @@ sealed class GalleryBench(Player player, int pictures)
                 Sweep(log);
             return new Figures
             {
-                ["gallery frame median ms"] = log.Median, ["gallery own work median ms"] = log.OwnWorkMedian, ["gallery frames"] = log.Count,
+                ["gallery frame median ms"] = log.Median,
+                ["gallery own work median ms"] = log.OwnWorkMedian,
+                ["gallery frames"] = log.Count,
                 ["gallery entries listed"] = listed,
             };
         }

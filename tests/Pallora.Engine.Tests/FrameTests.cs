@@ -477,14 +477,14 @@ public class FrameTests
     });
 
     // A pointer that goes a quarter of a pixel a frame shows each whole pixel, in every fourth frame, and no frame between; a
-    // motion that ends short of a step still shows, once the longest hold has passed.
+    // motion that ends short of a step still shows, once the still pace has passed.
     [Fact]
     public void WhatRedrawsByStepsIsDrawnOnceItHasGoneAStep() => Stage.Run(stage =>
     {
         var pointer = new Image { Color = Color.Hex(0x6B4EE6), CornerRadius = Image.Round }.On("Pointer", Place.Center(88, 88));
         pointer.Owner.RedrawsAlone = true;
         pointer.Owner.RedrawStep = 1;
-        pointer.Owner.FramesPerRedraw = 20;
+        pointer.Owner.FramesPerRedraw = 2;
         Sets.Show(pointer.Owner);
         stage.DrawsEveryFrame = true;
         stage.Step(3);
@@ -515,13 +515,13 @@ public class FrameTests
         }
         Assert.Equal([4, 8, 12, 16, 20, 24], drawnIn);
 
-        // Half a pixel further, where the motion ends.
+        // Half a pixel further, where the motion ends: shown within the still pace.
         bob.Stop();
         drawn = Frames.Drawn;
         pointer.Owner.AnchoredPosition += new Vector2(0, pixel / 2);
-        stage.Step(19);
+        stage.Step(5);
         Assert.Equal(drawn, Frames.Drawn);
-        stage.Step();
+        stage.Step(2);
         Assert.Equal(drawn + 1, Frames.Drawn);
 
         float PixelsUp() => Camera.Seeing(pointer.Owner)!.ToScreen(pointer.Owner.Position).Y * Screen.PixelScale;

@@ -280,10 +280,10 @@ public sealed partial class SceneObject(string name = "") : IDestroyable
     public int FramesPerRedraw { get; set; } = 1;
 
     /// <summary>
-    /// For an object that <see cref="RedrawsAlone"/>, in real pixels; 0 for none. A frame that only such objects ask for is
-    /// drawn as soon as one of them lies at least this far from where it was last drawn, and otherwise only once in
-    /// <see cref="FramesPerRedraw"/> frames: for a slow motion, which then shows in steps of that size, evenly at any speed,
-    /// while a change that moves nothing still shows within those frames.
+    /// For an object that <see cref="RedrawsAlone"/>, in real pixels; 0 for none. A frame that only such objects ask for, once
+    /// <see cref="FramesPerRedraw"/> have passed, waits further until one of them lies at least this far from where it was last
+    /// drawn, but no longer than the still pace: a slow motion then shows in even steps of that size, and one that ends short
+    /// of a step, or a change that moves nothing, still shows.
     /// </summary>
     public float RedrawStep { get; set; }
 
