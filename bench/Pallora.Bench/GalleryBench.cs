@@ -28,7 +28,13 @@ sealed class GalleryBench(Player player, int pictures)
             var log = new FrameLog();
             for (var sweep = 0; sweep < Sweeps; sweep++)
                 Sweep(log);
-            return new Figures { ["gallery frame median ms"] = log.Median, ["gallery frames"] = log.Count, ["gallery entries listed"] = listed };
+            return new Figures
+            {
+                ["gallery frame median ms"] = log.Median,
+                ["gallery own work median ms"] = log.OwnWorkMedian,
+                ["gallery frames"] = log.Count,
+                ["gallery entries listed"] = listed,
+            };
         }
         finally
         {

@@ -79,6 +79,10 @@ static class Rows
         var (small, large, memory) = measure(["gallery-50", "gallery-10000", "memory"]) is [var a, var b, var c] ? (a, b, c) : default;
         yield return new Row("frame scrolling a gallery of 10,000 pictures, median / of 50", large.Of("gallery frame median ms"),
             small.Of("gallery frame median ms"), 1.1, "ms");
+        // The same frames without the graphics driver's time: what the game's own code does with the longer list. The two
+        // galleries draw alike, and side by side their renderers contend for the same cores, which the row above also counts.
+        yield return new Row("own CPU work in those frames without GL, gallery of 10,000, median / of 50", large.Of("gallery own work median ms"),
+            small.Of("gallery own work median ms"), double.PositiveInfinity, "ms");
         yield return new Row($"working set after opening and leaving {MemoryBench.Many} pictures / after {MemoryBench.Few}",
             memory.Of("working set after many"), memory.Of("working set after few"), 1.05, "MiB");
 

@@ -29,9 +29,10 @@ sealed class StillBench(Player player, string picture)
         if (Scene.Find<SelectGroupTipPanel>()?.tip is not { IsLive: true })
             throw new BenchException("The pointer to the palette did not show.");
         figures["picture just opened cores"] = CoresUsed();
-        var inPart = Frames.DrawnInPart;
+        var (inPart, run) = (Frames.DrawnInPart, Frames.Run);
         figures["picture just opened frames drawn"] = DrawnWhile(() => player.Host.Run(Until(MeasuredSeconds / 2)));
         figures["picture just opened frames drawn in part"] = Frames.DrawnInPart - inPart;
+        figures["picture just opened frames run"] = Frames.Run - run;
 
         // The first colour is tapped, as the screen's reminder asks; until then its arrow bounces, which is motion, not stillness.
         player.Pass(1);

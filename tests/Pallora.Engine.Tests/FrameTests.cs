@@ -549,6 +549,57 @@ public class FrameTests
         }
     });
 
+    // A pointer that goes a quarter of a pixel a frame shows each whole pixel, in every fourth frame, and no frame between; a
+    // motion that ends short of a step still shows, once the still pace has passed.
+    [Fact]
+    public void WhatRedrawsByStepsIsDrawnOnceItHasGoneAStep() => Stage.Run(stage =>
+    {
+        var pointer = new Image { Color = Color.Hex(0x6B4EE6), CornerRadius = Image.Round }.On("Pointer", Place.Center(88, 88));
+        pointer.Owner.RedrawsAlone = true;
+        pointer.Owner.RedrawStep = 1;
+        pointer.Owner.FramesPerRedraw = 2;
+        Sets.Show(pointer.Owner);
+        stage.DrawsEveryFrame = true;
+        stage.Step(3);
+        // How far the pointer's place goes for a real pixel on the screen.
+        var (start, atStart) = (pointer.Owner.AnchoredPosition, PixelsUp());
+        pointer.Owner.AnchoredPosition = start + new Vector2(0, 100);
+        var pixel = 100 / (PixelsUp() - atStart);
+        pointer.Owner.AnchoredPosition = start;
+        var bob = pointer.Owner.SlideToY(start.Y + 60 * pixel, 4).Eased(Ease.Linear);
+        stage.Step();
+
+        var (drawn, lastDrawnY) = (Frames.Drawn, PixelsUp());
+        var drawnIn = new List<int>();
+        for (var frame = 1; frame <= 24; frame++)
+        {
+            var before = Frames.Drawn;
+            stage.Step();
+            if (Frames.Drawn == before)
+                continue;
+            drawnIn.Add(frame);
+            var shown = stage.Host.CaptureAsShown();
+            var whole = stage.Host.Capture();
+            Assert.Equal(whole.Pixels.ToArray(), shown.Pixels.ToArray());
+            shown.Destroy();
+            whole.Destroy();
+            Assert.InRange(PixelsUp() - lastDrawnY, 0.9f, 1.1f);
+            lastDrawnY = PixelsUp();
+        }
+        Assert.Equal([4, 8, 12, 16, 20, 24], drawnIn);
+
+        // Half a pixel further, where the motion ends: shown within the still pace.
+        bob.Stop();
+        drawn = Frames.Drawn;
+        pointer.Owner.AnchoredPosition += new Vector2(0, pixel / 2);
+        stage.Step(5);
+        Assert.Equal(drawn, Frames.Drawn);
+        stage.Step(2);
+        Assert.Equal(drawn + 1, Frames.Drawn);
+
+        float PixelsUp() => Camera.Seeing(pointer.Owner)!.ToScreen(pointer.Owner.Position).Y * Screen.PixelScale;
+    });
+
     // A graphic is built again for its new size once it stands still; the frame that finds it still must be drawn, though
     // nothing else changes after the scaling, or the text stays as blurred as it was while it grew.
     [Fact]

@@ -26,7 +26,8 @@ sealed class Batcher
             return;
         graphic.NoteDensity(scale * pixelsPerUnit, restingDensity);
         var mesh = graphic.Mesh;
-        if (!graphic.Bounds.Transform(toWorld).Overlaps(around.Clip ?? Gpu.View))
+        var bounds = graphic.Bounds.Transform(toWorld);
+        if (!bounds.Overlaps(Gpu.DrawnView) || around.Clip is { } clip && !bounds.Overlaps(clip))
             return;
 
         // PERF: a software device pays for every draw far more than for its few pixels. An untextured graphic of the plain

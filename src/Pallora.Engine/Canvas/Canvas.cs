@@ -100,7 +100,7 @@ public sealed class Canvas : Renderer
     void Draw(SceneObject node, Surroundings around)
     {
         around = around.Inside(node);
-        if (around.Alpha <= 0 || around.Clip?.Overlaps(Gpu.View) == false)
+        if (around.Alpha <= 0 || around.Clip?.Overlaps(Gpu.DrawnView) == false)
             return;
         if (node.Get<Graphic>() is { IsRunning: true, Alpha: > 0 } graphic)
             batcher.Add(graphic, around);

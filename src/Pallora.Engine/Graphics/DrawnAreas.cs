@@ -12,6 +12,7 @@ static class DrawnAreas
 {
     // Antialiased edges reach a little beyond the vertices.
     const float MarginPixels = 2;
+    const float StepTolerance = 0.9f;
 
     static readonly List<SceneObject> Watched = [];
     static readonly Dictionary<SceneObject, Rect> LastDrawn = [];
@@ -62,6 +63,19 @@ static class DrawnAreas
             area = area is { } sum ? Union(sum, both) : both;
         }
         return area;
+    }
+
+    /// <summary>
+    /// Whether the object lies at least so many real pixels from where the last drawn frame showed it, along either axis, at
+    /// either corner of its box; true when that frame did not show it, or no camera shows it now.
+    /// </summary>
+    public static bool HasMoved(SceneObject thing, float pixels)
+    {
+        if (!LastDrawn.TryGetValue(thing, out var before) || !thing.IsLive || OnScreen(thing) is not { } now)
+            return true;
+        // A motion that goes the step in a whole number of frames may fall short of it by rounding; a tenth of it is let pass.
+        var moved = Vector2.Max(Vector2.Abs(now.Min - before.Min), Vector2.Abs(now.Max - before.Max));
+        return MathF.Max(moved.X, moved.Y) >= pixels * StepTolerance;
     }
 
     /// <summary>After a frame that drew the screen: notes where each watched object was drawn.</summary>

@@ -45,6 +45,21 @@ public static class Gpu
     /// <summary>The part of the world that fills the viewport.</summary>
     internal static Rect View => surface.View;
 
+    /// <summary>
+    /// The part of the view that this frame may change: all of it, but on the screen in a frame drawn only in part, the part
+    /// within that frame's confines. What lies wholly outside it need not be drawn at all.
+    /// </summary>
+    internal static Rect DrawnView
+    {
+        get
+        {
+            if (surface.Target is not null || frameClip is not { } confined)
+                return surface.View;
+            var (min, max) = (surface.View.PointAt(Viewport.FractionOf(confined.Min)), surface.View.PointAt(Viewport.FractionOf(confined.Max)));
+            return Rect.Between(min, max).Intersect(surface.View);
+        }
+    }
+
     /// <summary>Directs drawing into a target until the result is disposed.</summary>
     /// <param name="target">Null for the screen.</param>
     /// <param name="view">The coordinates that the target spans; 0 to 1 by default.</param>

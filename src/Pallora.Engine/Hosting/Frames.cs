@@ -22,6 +22,8 @@ public static class Frames
     static int isPrompt, isPaced;
     // The frame in which the last drawn frame ran.
     static long drawnInRun;
+    // When the last drawn frame ran, in seconds of Time.RealElapsed.
+    static double drawnAt;
     // The tree whose hook or tween runs now, when a camera draws that tree at a pace of its own (see SceneObject.DrawnAtOwnPace).
     static SceneObject? pacedNow;
     static double dueAt = double.PositiveInfinity;
@@ -186,12 +188,13 @@ public static class Frames
         changedAlone.Clear();
         ChangedAlone = wanted && !whole && drawingAlone.Count > 0 ? drawingAlone : null;
         if (wanted)
-            (Drawn, drawnInRun) = (Drawn + 1, Run);
+            (Drawn, drawnInRun, drawnAt) = (Drawn + 1, Run, Time.RealElapsed);
         return wanted;
     }
 
     // Whether only objects that redraw alone at a slower pace asked for this frame, and too few frames have passed since the
-    // last one drawn: counted from that one, their frames fall in with whatever else is drawn at a pace of its own.
+    // last one drawn: counted from that one, their frames fall in with whatever else is drawn at a pace of its own. After that,
+    // while each of them has a redraw step and has not gone it from where it was last drawn, until the still pace has passed.
     static bool IsRedrawLater()
     {
         if (changedAlone.Count == 0)
@@ -199,7 +202,14 @@ public static class Frames
         var pace = int.MaxValue;
         foreach (var thing in changedAlone)
             pace = Math.Min(pace, thing.FramesPerRedraw);
-        return Run - drawnInRun < pace;
+        if (Run - drawnInRun < pace)
+            return true;
+        foreach (var thing in changedAlone)
+        {
+            if (thing.RedrawStep <= 0 || Graphics.DrawnAreas.HasMoved(thing, thing.RedrawStep))
+                return false;
+        }
+        return Time.RealElapsed - drawnAt < StillPace.TotalSeconds;
     }
 
     /// <summary>

@@ -12,7 +12,14 @@ public static partial class NativeHeap
     /// <summary>Blocks from this size on come straight from the system and go back to it when freed.</summary>
     public const int DirectBlockBytes = 256 << 10;
 
-    const int MmapThresholdOption = -3;
+    /// <summary>
+    /// How much free space the top of a heap may keep before the allocator hands it back by itself. Fixing the direct size
+    /// also fixes this at its small default, under which the driver's buffers of each frame gave the top back and took it
+    /// again, a few times a frame, every page of it faulted in anew; a trim still gives it back.
+    /// </summary>
+    public const int KeptTopBytes = 4 << 20;
+
+    const int TrimThresholdOption = -1, MmapThresholdOption = -3;
     const string CLibrary = "libc.so.6";
 
     static volatile bool isTrimAsked;
@@ -21,8 +28,15 @@ public static partial class NativeHeap
     /// <summary>Whether the allocator takes the settings and the trims; false off Linux or under another C library.</summary>
     public static bool IsAvailable => !isUnavailable;
 
-    /// <summary>Fixes the size from which blocks come straight from the system. The host calls it once, at its start.</summary>
-    internal static void Configure() => Call(() => mallopt(MmapThresholdOption, DirectBlockBytes));
+    /// <summary>
+    /// Fixes the size from which blocks come straight from the system, and how much free space a heap keeps. The host calls it
+    /// once, at its start.
+    /// </summary>
+    internal static void Configure() => Call(() =>
+    {
+        mallopt(MmapThresholdOption, DirectBlockBytes);
+        mallopt(TrimThresholdOption, KeptTopBytes);
+    });
 
     /// <summary>Asks for a trim at the end of this frame, once what the frame gave up has left the graphics device. Any thread.</summary>
     public static void TrimAtEndOfFrame() => isTrimAsked = true;

@@ -280,6 +280,14 @@ public sealed partial class SceneObject(string name = "") : IDestroyable
     public int FramesPerRedraw { get; set; } = 1;
 
     /// <summary>
+    /// For an object that <see cref="RedrawsAlone"/>, in real pixels; 0 for none. A frame that only such objects ask for, once
+    /// <see cref="FramesPerRedraw"/> have passed, waits further until one of them lies at least this far from where it was last
+    /// drawn, but no longer than the still pace: a slow motion then shows in even steps of that size, and one that ends short
+    /// of a step, or a change that moves nothing, still shows.
+    /// </summary>
+    public float RedrawStep { get; set; }
+
+    /// <summary>
     /// For a tree that a camera draws into a texture: the object on the screen through which alone that texture is seen, as a
     /// picture that shows a scene drawn for it. What moves in the tree then redraws only there, when that object redraws alone.
     /// </summary>

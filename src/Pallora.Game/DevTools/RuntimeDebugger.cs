@@ -23,8 +23,11 @@ public sealed partial class RuntimeDebugger : SceneSingleton<RuntimeDebugger>, I
     public float m_FPSInterval = 0.5f;
     bool m_ShowDetailWindow;
 
-    /// <summary>Where the window is, in the design units of the debug GUI, y up; at first clear of the screens' corner buttons.</summary>
-    public Rect m_WindowRect = new(10, Gui.DesignSize.Y * 0.6f, CollapsedSize.X, CollapsedSize.Y);
+    /// <summary>
+    /// Where the window is, in the design units of the debug GUI, y up: at first in the middle of the screen's top edge, above
+    /// the titles and between the corner buttons of every screen, where it covers neither a picture nor a palette.
+    /// </summary>
+    public Rect m_WindowRect = new((Gui.DesignSize.X - CollapsedSize.X) / 2, Gui.DesignSize.Y - CollapsedSize.Y, CollapsedSize.X, CollapsedSize.Y);
 
     DetailWindowType m_DetailWindowType = DetailWindowType.Console;
     float m_ScrollViewPos_Console, m_ScrollViewPos_System, m_ScrollViewPos_SelectedLog;
@@ -97,7 +100,9 @@ public sealed partial class RuntimeDebugger : SceneSingleton<RuntimeDebugger>, I
     {
         m_ShowDetailWindow = expanded;
         var size = expanded ? ExpandedSize : CollapsedSize;
-        m_WindowRect = new Rect(m_WindowRect.X, m_WindowRect.Top - size.Y, size.X, size.Y);
+        // Grown from its top edge, and kept on the screen.
+        var x = Math.Clamp(m_WindowRect.X, 0, Math.Max(0, Gui.DesignSize.X - size.X));
+        m_WindowRect = new Rect(x, m_WindowRect.Top - size.Y, size.X, size.Y);
     }
 
     void DrawDetail(Gui gui, Rect inner)

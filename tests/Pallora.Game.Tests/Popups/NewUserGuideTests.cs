@@ -74,7 +74,8 @@ public sealed class NewUserGuideTests
         var (home, _) = NewUserGuide2.Placement(step, number, BubbleWidth);
         Assert.Equal(home, pointer);
         var arrow = new Rect(pointer.X - HalfArrow, pointer.Y - HalfArrow - Bob, 2 * HalfArrow, 2 * HalfArrow + Bob);
-        var bubble = new Rect(pointer.X + offset.X - BubbleWidth / 2, pointer.Y + HalfArrow + offset.Y - Bob, BubbleWidth, BubbleHeight + Bob);
+        var bubble = new Rect(pointer.X + offset.X - BubbleWidth / 2, pointer.Y + HalfArrow - NewUserBaseGuide.ArrowBlankTop + offset.Y - Bob,
+            BubbleWidth, BubbleHeight + Bob);
         Assert.All(others.Append(number), box => Assert.False(arrow.Overlaps(box) || bubble.Overlaps(box), $"{box} is covered by {arrow} or {bubble}."));
         Assert.False(apart && bubble.Overlaps(arrow), "The bubble that stands apart covers the arrow.");
         Assert.True(bubble.X >= room.X && bubble.Right <= room.Right && bubble.Y >= room.Y && bubble.Top <= room.Top, $"{bubble} leaves {room}.");

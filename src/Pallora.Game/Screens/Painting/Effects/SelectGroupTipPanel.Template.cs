@@ -15,9 +15,11 @@ public sealed partial class SelectGroupTipPanel
         };
         foreach (var graphic in panel.tip.GetAllInTree<Graphic>())
             graphic.TakesHits = false;
-        // The pointer bobs for as long as the player has not picked a colour: only where it goes is drawn again, and at half
-        // the display's pace, since it moves by less than a pixel a frame.
+        // The pointer bobs for as long as the player has not picked a colour: only where it goes is drawn again, and only
+        // when it has gone a whole pixel, since it moves by less than that a frame; never in two frames running, so that its
+        // frames fall in with an animated picture's.
         panel.tip.RedrawsAlone = true;
+        panel.tip.RedrawStep = 1;
         panel.tip.FramesPerRedraw = 2;
         return Ui.Group("SelectGroupTip", Place.Fill, panel.tip).With(panel).Hidden().Get<SelectGroupTipPanel>()!;
     }

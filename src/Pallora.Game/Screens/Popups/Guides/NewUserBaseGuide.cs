@@ -5,6 +5,12 @@ public abstract class NewUserBaseGuide : BaseUIComponent
 {
     const float BubbleWidth = 560, BubbleHeight = 120, ArrowSize = 72, BubbleMargin = 24;
 
+    /// <summary>
+    /// How much of the pointer's box the arrow's drawing leaves blank above the end of its shaft (an eighth): the bubble stands
+    /// on that end, not on the box, so that no gap shows between them.
+    /// </summary>
+    public const float ArrowBlankTop = ArrowSize / 8;
+
     public int index;
     public Action<int>? onGuideFinish;
     public SceneObject top = null!, tip = null!;
@@ -23,7 +29,7 @@ public abstract class NewUserBaseGuide : BaseUIComponent
     {
         var step = new T();
         var label = Ui.Text(Theme.RowText with { Color = Theme.Surface }, textKey).At(Place.Inset(Edges.Symmetric(28, 8)));
-        var bubble = Ui.Shape("Bubble", Theme.Accent, Image.Round, Place.Bottom(BubbleWidth, BubbleHeight, ArrowSize), label);
+        var bubble = Ui.Shape("Bubble", Theme.Accent, Image.Round, Place.Bottom(BubbleWidth, BubbleHeight, ArrowSize - ArrowBlankTop), label);
         var arrow = Ui.Icon("arrow-down", ArrowSize, Theme.Accent).At(Place.Bottom(ArrowSize, ArrowSize));
         bubble.TakesHits = false;
         step.tipSubRect = bubble.Owner;

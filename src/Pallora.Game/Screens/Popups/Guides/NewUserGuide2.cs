@@ -42,7 +42,7 @@ public sealed class NewUserGuide2 : NewUserBaseGuide
             return (pointer, home);
         var arrow = new Rect(pointer.X - HalfArrow, pointer.Y - HalfArrow + Bob, 2 * HalfArrow, 2 * HalfArrow - Bob);
         Rect Bubble(Vector2 offset) =>
-            new(pointer.X + offset.X - bubbleWidth / 2, pointer.Y + HalfArrow + offset.Y + Bob, bubbleWidth, BubbleHeight - Bob);
+            new(pointer.X + offset.X - bubbleWidth / 2, pointer.Y + HalfArrow - ArrowBlankTop + offset.Y + Bob, bubbleWidth, BubbleHeight - Bob);
         bool IsFree(Rect bubble) => !others.Any(other => bubble.Overlaps(other.Grow(Clearance)));
         var inside = room ?? step;
         bool Fits(Rect bubble) => bubble.Left >= inside.Left + Clearance && bubble.Right <= inside.Right - Clearance
@@ -64,7 +64,7 @@ public sealed class NewUserGuide2 : NewUserBaseGuide
         {
             for (var bottom = inside.Bottom + Clearance; bottom + BubbleHeight - Bob <= inside.Top - Clearance; bottom += RoomStep)
             {
-                var offset = new Vector2(left + bubbleWidth / 2 - pointer.X, bottom - Bob - pointer.Y - HalfArrow);
+                var offset = new Vector2(left + bubbleWidth / 2 - pointer.X, bottom - Bob - pointer.Y - HalfArrow + ArrowBlankTop);
                 var bubble = Bubble(offset);
                 var distance = Vector2.Distance(offset, home);
                 if (distance < apart.Distance && IsFree(bubble) && !bubble.Overlaps(arrow.Grow(Clearance)) && !bubble.Overlaps(number.Grow(Clearance)))
