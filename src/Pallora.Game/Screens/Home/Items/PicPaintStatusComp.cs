@@ -98,7 +98,12 @@ public sealed class PicPaintStatusComp : Component
         m_newFlag?.Active = flag == RightUpFlagEnum.NewFlag;
         m_finishedFlag?.Active = flag == RightUpFlagEnum.FinishedFlag;
         m_progressBar?.Owner.Active = flag == RightUpFlagEnum.ProgressFlag;
+        FitProgressBar();
     }
+
+    // The bar keeps clear of a flag in either bottom corner.
+    void FitProgressBar() => m_progressBar?.Owner.Place =
+        PictureItemTemplate.ProgressPlace(leftDown == LeftDownFlagEnum.AdFlag, rightDown != RightDownFlagEnum.NoFlag);
 
     void SetRightDown(RightDownFlagEnum flag)
     {
@@ -109,11 +114,13 @@ public sealed class PicPaintStatusComp : Component
         m_blendFlag?.Active = flag == RightDownFlagEnum.blendFlag;
         m_wallpaperFlag?.Active = flag == RightDownFlagEnum.wallPaperFlag;
         m_featuredFlag?.Active = flag == RightDownFlagEnum.featuredFlag;
+        FitProgressBar();
     }
 
     void SetLeftDown(LeftDownFlagEnum flag)
     {
         leftDown = flag;
         m_adFlag?.Active = flag == LeftDownFlagEnum.AdFlag;
+        FitProgressBar();
     }
 }

@@ -39,7 +39,7 @@ public static class PictureItemTemplate
             m_featuredFlag = Flag("sparkle", Theme.Accent, Corner),
             m_adFlag = Flag("video", Theme.Accent, Place.BottomLeft(FlagSize, FlagSize, BadgeInset, BadgeInset)),
         };
-        status.m_progressBar.Owner.At(Place.BottomBand(ProgressHeight, BadgeInset, BadgeInset * 2));
+        status.m_progressBar.Owner.At(ProgressPlace(besideLeftFlag: false, besideRightFlag: false));
         status.m_progressBar.Color = Theme.Line;
         var top = Ui.Group("Badges", Place.Fill,
             status.m_newFlag, status.m_finishedFlag, status.m_progressBar.Owner, status.m_animatedFlag, status.m_wallpaperFlag,
@@ -55,6 +55,18 @@ public static class PictureItemTemplate
         (item.btn, item.rawImage, item.loadingObj, item.topPanel, item.picPaintStatusComp) = (button, picture, loading, top, status);
         item.failedObj = failed;
         return new SceneObject(GalleryNormalPictureItem.ItemName) { Place = Place.Fill, Children = [face.Owner] }.With(item).Get<T>()!;
+    }
+
+    /// <summary>
+    /// Where the progress bar runs along the card's foot: between its sides, or, where a flag stands in a bottom corner, up to
+    /// that flag and not under it.
+    /// </summary>
+    public static Place ProgressPlace(bool besideLeftFlag, bool besideRightFlag)
+    {
+        const float Side = BadgeInset * 2, BesideFlag = BadgeInset + FlagSize + BadgeInset / 2;
+        var (left, right) = (besideLeftFlag ? BesideFlag : Side, besideRightFlag ? BesideFlag : Side);
+        var band = Place.BottomBand(ProgressHeight, BadgeInset);
+        return band with { Position = band.Position with { X = (left - right) / 2 }, ExtraSize = band.ExtraSize with { X = -(left + right) } };
     }
 
     static Place Corner => Place.BottomRight(FlagSize, FlagSize, BadgeInset, BadgeInset);
