@@ -91,6 +91,7 @@ public sealed class Host : IDisposable
         Tween.AdvanceAll();
         ComponentLoop.RunAnimators();
         ComponentLoop.RunLateFrame();
+        RoutineRunner.ResumeSignalled();
         if (Frames.TakeWanted())
         {
             draw &= !App.IsPaused && window.IsSeen;

@@ -11,7 +11,7 @@ public sealed class Routine
     readonly Stack<IEnumerator> calls = new();
     object? awaited;
     double resumeAt;
-    int yieldedInFrame;
+    int yieldedInFrame, signalVersion;
 
     internal Routine(Component host, IEnumerator steps)
     {
@@ -24,6 +24,9 @@ public sealed class Routine
 
     internal bool AwaitsEndOfFrame => awaited == Wait.EndOfFrame;
 
+    /// <summary>Whether the routine waits on a signal that has come since it began to wait.</summary>
+    internal bool IsSignalled => awaited is Signal signal && signal.Version != signalVersion;
+
     /// <summary>The real seconds from now until a timed wait is over; infinity for any other wait.</summary>
     internal double RealSecondsToWait => awaited switch
     {
@@ -32,7 +35,7 @@ public sealed class Routine
         _ => double.PositiveInfinity,
     };
 
-    internal bool IsDue => Time.Frame > yieldedInFrame && awaited switch
+    internal bool IsDue => awaited is Signal ? IsSignalled : Time.Frame > yieldedInFrame && awaited switch
     {
         Wait wait => wait != Wait.EndOfFrame && Now(wait) >= resumeAt,
         Routine other => !other.IsRunning,
@@ -74,6 +77,8 @@ public sealed class Routine
                 (awaited, yieldedInFrame) = (steps.Current, Time.Frame);
                 if (awaited is Wait wait)
                     resumeAt = Now(wait) + wait.Duration - RoutineRunner.Tolerance;
+                else if (awaited is Signal signal)
+                    signalVersion = signal.Version;
                 else if (awaited is null)
                     // A routine that takes a step a frame, as a load does, is not held to the still pace.
                     Frames.RunPromptly();
