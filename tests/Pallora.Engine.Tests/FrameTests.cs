@@ -421,12 +421,7 @@ public class FrameTests
         stage.Pass(1);
         Assert.InRange(Frames.Drawn - drawn, 1, 2);
         Assert.Equal(Frames.Drawn - drawn, Frames.DrawnInPart - inPart);
-        var shown = stage.Host.CaptureAsShown();
-        var whole = stage.Host.Capture();
-        var apart = 0;
-        for (var i = 0; i < shown.Pixels.Length; i++)
-            apart += shown.Pixels[i] == whole.Pixels[i] ? 0 : 1;
-        Assert.Equal(0, apart);
+        AssertShownAsDrawn(stage);
     });
 
     /// <summary>
@@ -469,19 +464,19 @@ public class FrameTests
         stage.Step();
         AssertShownAsDrawn(stage);
         Assert.Equal(partBefore, Frames.DrawnInPart);
-
-        static void AssertShownAsDrawn(Stage stage)
-        {
-            var shown = stage.Host.CaptureAsShown();
-            var whole = stage.Host.Capture();
-            var apart = 0;
-            for (var i = 0; i < shown.Pixels.Length; i++)
-                apart += shown.Pixels[i] == whole.Pixels[i] ? 0 : 1;
-            Assert.Equal(0, apart);
-            shown.Destroy();
-            whole.Destroy();
-        }
     });
+
+    static void AssertShownAsDrawn(Stage stage)
+    {
+        var shown = stage.Host.CaptureAsShown();
+        var whole = stage.Host.Capture();
+        var apart = 0;
+        for (var i = 0; i < shown.Pixels.Length; i++)
+            apart += shown.Pixels[i] == whole.Pixels[i] ? 0 : 1;
+        Assert.Equal(0, apart);
+        shown.Destroy();
+        whole.Destroy();
+    }
 
     /// <summary>
     /// An object that redraws alone and tells which part of it changed, as a picture that shows a scene, is drawn again only
