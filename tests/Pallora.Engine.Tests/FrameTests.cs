@@ -33,11 +33,11 @@ public class FrameTests
     });
 
     /// <summary>
-    /// A worker that waits on a signal takes what comes in the frame it comes, even after the frame's routines ran, and once
-    /// for each time it is set, from any thread.
+    /// A worker that waits on a signal takes what comes as one that looked every frame would: with the routines of the frame
+    /// that sets it, or of the next when they have run; once for each time it is set, from any thread.
     /// </summary>
     [Fact]
-    public void ARoutineThatWaitsOnASignalResumesInTheFrameItIsSet() => Stage.Run(stage =>
+    public void ARoutineThatWaitsOnASignalResumesAsSoonAsOneThatLooksEveryFrame() => Stage.Run(stage =>
     {
         var signal = new Signal();
         var probe = new Probe().On("Probe");
@@ -50,6 +50,8 @@ public class FrameTests
         probe.LateFrame = signal.Set;
         stage.Step();
         probe.LateFrame = null;
+        Assert.Empty(taken);
+        stage.Step();
         Assert.Equal([Time.Frame], taken);
         stage.Step(3);
         Assert.Single(taken);

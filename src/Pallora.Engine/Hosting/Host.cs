@@ -91,7 +91,6 @@ public sealed class Host : IDisposable
         Tween.AdvanceAll();
         ComponentLoop.RunAnimators();
         ComponentLoop.RunLateFrame();
-        RoutineRunner.ResumeSignalled();
         if (Frames.TakeWanted())
         {
             draw &= !App.IsPaused && window.IsSeen;

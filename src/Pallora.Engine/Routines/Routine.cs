@@ -24,9 +24,6 @@ public sealed class Routine
 
     internal bool AwaitsEndOfFrame => awaited == Wait.EndOfFrame;
 
-    /// <summary>Whether the routine waits on a signal that has come since it began to wait.</summary>
-    internal bool IsSignalled => awaited is Signal signal && signal.Version != signalVersion;
-
     /// <summary>The real seconds from now until a timed wait is over; infinity for any other wait.</summary>
     internal double RealSecondsToWait => awaited switch
     {
@@ -35,8 +32,9 @@ public sealed class Routine
         _ => double.PositiveInfinity,
     };
 
-    internal bool IsDue => awaited is Signal ? IsSignalled : Time.Frame > yieldedInFrame && awaited switch
+    internal bool IsDue => Time.Frame > yieldedInFrame && awaited switch
     {
+        Signal signal => signal.Version != signalVersion,
         Wait wait => wait != Wait.EndOfFrame && Now(wait) >= resumeAt,
         Routine other => !other.IsRunning,
         _ => true,

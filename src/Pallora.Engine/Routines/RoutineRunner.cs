@@ -44,9 +44,6 @@ static class RoutineRunner
             Frames.WakeIn(soonest);
     }
 
-    /// <summary>Resumes the routines whose signal came after the frame's routines ran, so that they start on it in this frame.</summary>
-    public static void ResumeSignalled() => Resume(static routine => routine.IsSignalled);
-
     public static void ResumeEndOfFrame() => Resume(static routine => routine.AwaitsEndOfFrame);
 
     static void Resume(Predicate<Routine> isReady)

@@ -3,8 +3,8 @@ using Pallora.Engine.Hosting;
 namespace Pallora.Engine.Routines;
 
 /// <summary>
-/// What a routine yields to rest until it is given something to do, as a worker that waits on a queue: it resumes in the
-/// first frame after <see cref="Set"/>, or later in the same frame when the signal comes after the frame's routines ran, and
+/// What a routine yields to rest until it is given something to do, as a worker that waits on a queue: it resumes with the
+/// frame's routines once <see cref="Set"/> has been called, as it would have if it had looked at its queue every frame, and
 /// until then it has the loop come round for nothing. Every routine that waits on it resumes; one that finds nothing to do
 /// waits again. Any thread may set it.
 /// </summary>

@@ -91,7 +91,7 @@ public sealed class FileLoader : SceneSingleton<FileLoader>
 
         /// <summary>
         /// One worker: it serves a request at a time and rests a frame after each; while the queue is empty, it waits for a
-        /// request and takes it in the frame it comes.
+        /// request, and takes it with the frame's routines as if it had looked every frame.
         /// </summary>
         public IEnumerator LoadProcess()
         {
