@@ -32,6 +32,51 @@ public class FrameTests
         }
     });
 
+    /// <summary>
+    /// A worker that waits on a signal takes what comes as one that looked every frame would: with the routines of the frame
+    /// that sets it, or of the next when they have run; once for each time it is set, from any thread.
+    /// </summary>
+    [Fact]
+    public void ARoutineThatWaitsOnASignalResumesAsSoonAsOneThatLooksEveryFrame() => Stage.Run(stage =>
+    {
+        var signal = new Signal();
+        var probe = new Probe().On("Probe");
+        Scene.Add(probe);
+        var taken = new List<int>();
+        probe.StartRoutine(Worker());
+        stage.Step(3);
+        Assert.Empty(taken);
+
+        probe.LateFrame = signal.Set;
+        stage.Step();
+        probe.LateFrame = null;
+        Assert.Empty(taken);
+        stage.Step();
+        Assert.Equal([Time.Frame], taken);
+        stage.Step(3);
+        Assert.Single(taken);
+
+        signal.Set();
+        signal.Set();
+        stage.Step();
+        Assert.Equal(2, taken.Count);
+        Assert.Equal(Time.Frame, taken[1]);
+        var other = new Thread(signal.Set);
+        other.Start();
+        other.Join();
+        stage.Step();
+        Assert.Equal(3, taken.Count);
+
+        IEnumerator Worker()
+        {
+            while (true)
+            {
+                yield return signal;
+                taken.Add(Time.Frame);
+            }
+        }
+    });
+
     [Fact]
     public void RoutinesReuseWaitsFollowTheTimeScaleAndEndWithTheirHost() => Stage.Run(stage =>
     {
@@ -214,6 +259,7 @@ public class FrameTests
     [InlineData("moving", 0.5)]
     [InlineData("stepping routine", 0.5)]
     [InlineData("still", 0.05)]
+    [InlineData("waiting routine", 0.05)]
     [InlineData("covered", 0.05)]
     [InlineData("minimised", 0.2)]
     public void TheLoopRestsBetweenFramesAndAStillOrMinimisedWindowDrawsNothing(string state, double mostBusyShare) => Stage.Run(stage =>
@@ -224,9 +270,11 @@ public class FrameTests
         stage.Step();
         if (state == "stepping routine")
             counter.StartRoutine(Forever());
+        if (state == "waiting routine")
+            counter.StartRoutine(Waiting(new Signal()));
         stage.Host.SetPaused(state == "minimised");
         stage.Host.SetCovered(state == "covered");
-        var isResting = state is "still" or "covered";
+        var isResting = state is "still" or "waiting routine" or "covered";
         var frames = isResting ? FrameCount / 6 : FrameCount;
         counter.Counted += count => { if (count == 1 + frames) stage.Host.SignalQuit(); };
         var (drawn, busy, wall) = (Gpu.DrawCalls, LoopThreadTime(), Stopwatch.StartNew());
@@ -258,6 +306,12 @@ public class FrameTests
         {
             while (true)
                 yield return null;
+        }
+
+        static IEnumerator Waiting(Signal signal)
+        {
+            while (true)
+                yield return signal;
         }
 
         // The processor time of the thread that runs the loop (this one), from the kernel's account of it: the process's own
@@ -352,21 +406,24 @@ public class FrameTests
     });
 
     // The developer's GUI describes its boxes afresh in every frame: described as they were, they cost no frame, and a new text
-    // costs the frame that shows it.
+    // costs the frame that shows it, drawn only over the boxes that show it, as a whole frame would draw them.
     [Fact]
     public void TheDebugGuiDrawsAFrameOnlyWhenWhatItShowsChanges() => Stage.Run(stage =>
     {
         var drawer = new CornerDrawer { Text = "FPS: 10.0" };
         Gui.Add(drawer);
+        Sets.Show(new Image { Color = Color.Hex(0x3A7D5C) }.On("Under", Place.Fill));
         stage.DrawsEveryFrame = true;
         stage.Step(10);
-        var drawn = Frames.Drawn;
+        var (drawn, inPart) = (Frames.Drawn, Frames.DrawnInPart);
         stage.Pass(1);
         Assert.Equal(drawn, Frames.Drawn);
 
         drawer.Text = "FPS: 9.8";
         stage.Pass(1);
         Assert.InRange(Frames.Drawn - drawn, 1, 2);
+        Assert.Equal(Frames.Drawn - drawn, Frames.DrawnInPart - inPart);
+        AssertShownAsDrawn(stage);
     });
 
     /// <summary>
@@ -409,19 +466,19 @@ public class FrameTests
         stage.Step();
         AssertShownAsDrawn(stage);
         Assert.Equal(partBefore, Frames.DrawnInPart);
-
-        static void AssertShownAsDrawn(Stage stage)
-        {
-            var shown = stage.Host.CaptureAsShown();
-            var whole = stage.Host.Capture();
-            var apart = 0;
-            for (var i = 0; i < shown.Pixels.Length; i++)
-                apart += shown.Pixels[i] == whole.Pixels[i] ? 0 : 1;
-            Assert.Equal(0, apart);
-            shown.Destroy();
-            whole.Destroy();
-        }
     });
+
+    static void AssertShownAsDrawn(Stage stage)
+    {
+        var shown = stage.Host.CaptureAsShown();
+        var whole = stage.Host.Capture();
+        var apart = 0;
+        for (var i = 0; i < shown.Pixels.Length; i++)
+            apart += shown.Pixels[i] == whole.Pixels[i] ? 0 : 1;
+        Assert.Equal(0, apart);
+        shown.Destroy();
+        whole.Destroy();
+    }
 
     /// <summary>
     /// An object that redraws alone and tells which part of it changed, as a picture that shows a scene, is drawn again only
@@ -686,6 +743,8 @@ public class FrameTests
     {
         public string Notes { get; private set; } = "";
 
+        public Action? LateFrame { get; set; }
+
         public void Note(string what) => Notes = $"{Notes} {what}".Trim();
 
         protected override void OnWake() => Note("wake");
@@ -698,7 +757,11 @@ public class FrameTests
 
         protected override void OnAnimate() => Note("animate");
 
-        protected override void OnLateFrame() => Note("late");
+        protected override void OnLateFrame()
+        {
+            Note("late");
+            LateFrame?.Invoke();
+        }
 
         protected override void OnDisable() => Note("disable");
 

@@ -38,7 +38,7 @@ public abstract class Graphic : Component
                 return;
             isStale |= field.WithAlpha(1) != value.WithAlpha(1);
             field = value;
-            Frames.NoteChange();
+            NoteSeenChange();
         }
     } = Color.White;
 
@@ -89,7 +89,16 @@ public abstract class Graphic : Component
     public void Invalidate()
     {
         isStale = true;
-        Frames.NoteChange();
+        NoteSeenChange();
+    }
+
+    // Within an object that redraws alone, only where that object was and is needs drawing again.
+    void NoteSeenChange()
+    {
+        if (App.IsMainThread && !IsDestroyed && HasOwner && Owner.IsLive && Owner.RedrawnAloneBy is { } alone)
+            Frames.NoteChangeWithin(alone);
+        else
+            Frames.NoteChange();
     }
 
     public bool IsHitAt(Vector2 worldPoint)

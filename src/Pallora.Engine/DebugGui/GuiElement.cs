@@ -31,7 +31,8 @@ sealed class GuiContainer(bool isScroll) : Component, IDraggable, IWheelable
         {
             var element = new GuiElement();
             var label = new Label { Wraps = false, MinFontSize = 8 };
-            new SceneObject("Element").With(new Image(), element).SetParent(Owner);
+            // A text that changes by itself, as a frame rate, then redraws only its own box.
+            new SceneObject("Element") { RedrawsAlone = true }.With(new Image(), element).SetParent(Owner);
             label.On("Text", Place.Inset(new Edges(6, 6, 0, 0))).Owner.SetParent(element.Owner);
             element.Bind(label, this);
             elements.Add(element);

@@ -11,7 +11,7 @@ public sealed class Routine
     readonly Stack<IEnumerator> calls = new();
     object? awaited;
     double resumeAt;
-    int yieldedInFrame;
+    int yieldedInFrame, signalVersion;
 
     internal Routine(Component host, IEnumerator steps)
     {
@@ -34,6 +34,7 @@ public sealed class Routine
 
     internal bool IsDue => Time.Frame > yieldedInFrame && awaited switch
     {
+        Signal signal => signal.Version != signalVersion,
         Wait wait => wait != Wait.EndOfFrame && Now(wait) >= resumeAt,
         Routine other => !other.IsRunning,
         _ => true,
@@ -74,6 +75,8 @@ public sealed class Routine
                 (awaited, yieldedInFrame) = (steps.Current, Time.Frame);
                 if (awaited is Wait wait)
                     resumeAt = Now(wait) + wait.Duration - RoutineRunner.Tolerance;
+                else if (awaited is Signal signal)
+                    signalVersion = signal.Version;
                 else if (awaited is null)
                     // A routine that takes a step a frame, as a load does, is not held to the still pace.
                     Frames.RunPromptly();

@@ -1,7 +1,8 @@
 namespace Pallora.Engine.Routines;
 
 /// <summary>
-/// What a routine yields, beside null (the next frame), an enumerator (run it first) and a <see cref="Routine"/> (wait for its end).
+/// What a routine yields, beside null (the next frame), an enumerator (run it first), a <see cref="Routine"/> (wait for its end)
+/// and a <see cref="Signal"/> (wait until it is set).
 /// A wait holds no progress, so one object may be yielded again and again.
 /// </summary>
 public sealed class Wait

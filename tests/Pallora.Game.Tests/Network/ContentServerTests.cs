@@ -20,6 +20,12 @@ public sealed class ContentServerTests
         var catalogue = WriteCatalogue(content.Path);
         game.Serve(content.Path, configuration: ServerConfiguration.Default with { EncipherReplies = isEnciphered });
         game.LoadCatalogue();
+        var writes = 0;
+        game.Files.FailWhen = (operation, path) =>
+        {
+            writes += operation == FileOperation.Write && path.StartsWith(NetPictureDataProxy.PicturesPath, StringComparison.Ordinal) ? 1 : 0;
+            return false;
+        };
 
         var answers = new List<NetLoadResponseType>();
         NetConfigDataLoadHelper.LoadGalleryPictureListByPullDown(classId, (result, _) => answers.Add(result));
@@ -30,12 +36,16 @@ public sealed class ContentServerTests
                 break;
             NetConfigDataLoadHelper.LoadGalleryPictureListByScrollUp(classId, (result, _) => answers.Add(result));
         }
-        game.Pass(1);
+        game.Pass(1.5);
 
         Assert.Equal(DataIsEnd, answers[^1]);
         Assert.InRange(answers.Count, 3, 10);
         var expected = catalogue.Where(picture => classId == PictureClass.AllId || picture.Classes.Contains(classId));
         Assert.Equal(expected.Select(picture => picture.Id), NetDataHelper.GetNetPictureList(classId));
+        // The catalogue is written once the pages have come in, not after each of them, and holds them all for a later start.
+        Assert.InRange(writes, 1, answers.Count - 2);
+        var saved = Archive.Load<PictureConfigSaveData>(NetPictureDataProxy.PicturesPath)!.picList.Select(picture => picture.picName);
+        Assert.Subset(saved.ToHashSet(), expected.Select(picture => picture.Id).ToHashSet());
     });
 
     [Fact]

@@ -7,17 +7,24 @@ public sealed class CustomQueue<T>
 
     public int Count => m_List.Count;
 
+    /// <summary>Set whenever an item comes in: the workers of the queue wait on it while it is empty.</summary>
+    public Signal Filled { get; } = new();
+
     public T this[int index]
     {
         get => m_List[index];
         set => m_List[index] = value;
     }
 
-    public void Enqueue(T item) => m_List.Add(item);
+    public void Enqueue(T item) => Insert(Count, item);
 
-    public void InsertToFirst(T item) => m_List.Insert(0, item);
+    public void InsertToFirst(T item) => Insert(0, item);
 
-    public void Insert(int index, T item) => m_List.Insert(index, item);
+    public void Insert(int index, T item)
+    {
+        m_List.Insert(index, item);
+        Filled.Set();
+    }
 
     /// <summary>Puts an item in front of the first match, or at the tail when there is none.</summary>
     public void InsertBefore(Predicate<T> match, T item) =>

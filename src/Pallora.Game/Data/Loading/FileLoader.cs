@@ -89,18 +89,23 @@ public sealed class FileLoader : SceneSingleton<FileLoader>
 
         public bool AbortQueued(string srcPath) => Abort(queue.Find(request => request.srcPath == srcPath));
 
-        /// <summary>One worker: it serves a request at a time and rests a frame after each.</summary>
+        /// <summary>
+        /// One worker: it serves a request at a time and rests a frame after each; while the queue is empty, it waits for a
+        /// request, and takes it with the frame's routines as if it had looked every frame.
+        /// </summary>
         public IEnumerator LoadProcess()
         {
             while (true)
             {
-                if (TakeWanted() is { } request)
+                if (TakeWanted() is not { } request)
                 {
-                    current.Add(request);
-                    yield return request.Serve();
-                    current.Remove(request);
-                    request.OnFinish();
+                    yield return queue.Filled;
+                    continue;
                 }
+                current.Add(request);
+                yield return request.Serve();
+                current.Remove(request);
+                request.OnFinish();
                 yield return null;
             }
         }

@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Pallora.Game.Net.Gallery;
 
 // The class lists, which are paged backwards by date, one request for each class at a time. A class whose request fails is left
@@ -8,10 +10,12 @@ public sealed partial class NetPictureDataProxy
     const double CoolingWithoutNetworkSeconds = 5;
     const double CoolingAfterFailureSeconds = 30;
     const double CoolingAfterBadReplySeconds = 300;
+    const float WriteAfterPageSeconds = 1;
 
     readonly Dictionary<int, PicClassInfo> m_netClassInfoDic = [];
     string m_campaignData = "";
     bool isNeedSendEvent = true;
+    bool m_isWriteDue;
 
     /// <param name="page">Null unless the result is a success.</param>
     public delegate void PageCallback(NetLoadResponseType result, int classId, FinishLoadNetPictureDataListArgs? page);
@@ -169,7 +173,28 @@ public sealed partial class NetPictureDataProxy
             page.picList, $"NetPictureDataProxy => __OnFinishLoadNetPictureDataList, picName is null, classId = {classId}"));
         if (classId == PictureClass.PopularId)
             OnPopularPage(info.picList);
-        WriteToFile();
+        WriteSoon();
+    }
+
+    /// <summary>
+    /// Has the whole catalogue written a moment after a page comes in, once for all the pages that come meanwhile: a long list
+    /// comes in many pages, and writing it all after each of them would cost more with every page.
+    /// </summary>
+    void WriteSoon()
+    {
+        if (m_isWriteDue)
+            return;
+        m_isWriteDue = true;
+        if (CoroutineCtrl.DoCoroutine(WriteLater()) is null)
+            WriteToFile();
+
+        // A save of everything in the meantime, as when the game is left, has written it already.
+        IEnumerator WriteLater()
+        {
+            yield return Wait.RealSeconds(WriteAfterPageSeconds);
+            if (m_isWriteDue)
+                WriteToFile();
+        }
     }
 
     void OnCampaignReceive(string campaign)

@@ -51,6 +51,7 @@ public sealed partial class NetPictureDataProxy : VitalDataProxy
     {
         if (!isLoaded)
             return;
+        m_isWriteDue = false;
         SaveClassLists();
         var pictures = new PictureConfigSaveData { picList = [.. m_allPicDic.Values] };
         SaveObjToArchiveData(pictures, PicturesPath, isEncrypt: true);

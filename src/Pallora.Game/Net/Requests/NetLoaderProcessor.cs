@@ -24,7 +24,7 @@ sealed class NetLoaderProcessor(INetLoader loader, NetLoadTimeoutInfo defaultTim
     IEnumerator ProcessLoadQueue()
     {
         while (true)
-            yield return Queue.Dequeue() is { } request ? _DoLoad(request) : null;
+            yield return Queue.Dequeue() is { } request ? _DoLoad(request) : Queue.Filled;
     }
 
     IEnumerator _DoLoad(NetLoadRequest request)

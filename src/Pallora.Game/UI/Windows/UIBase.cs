@@ -19,6 +19,9 @@ public abstract class UIBase : UITweenBase
 
     public bool HasColliderBg => m_BgMaskObj is not null;
 
+    /// <summary>Set whenever a window has hidden or is destroyed: what waits for a window to leave waits on it.</summary>
+    public static Signal Left { get; } = new();
+
     /// <summary>The lowest sorting order of the window's parts.</summary>
     public int MinPanelDepth { get; internal set; }
 
@@ -98,7 +101,11 @@ public abstract class UIBase : UITweenBase
 
     protected sealed override void OnLateFrame() => OnLateUpdate();
 
-    protected sealed override void OnDestroy() => OnDestroyWindow();
+    protected sealed override void OnDestroy()
+    {
+        Left.Set();
+        OnDestroyWindow();
+    }
 
     internal void Init()
     {
@@ -157,6 +164,7 @@ public abstract class UIBase : UITweenBase
     internal void AfterHide(UIContextData? hideData)
     {
         (IsShown, IsLock) = (false, false);
+        Left.Set();
         OnAfterHide(hideData);
         m_WindowListenerList.ForEach(listener => listener.OnWindowAfterHide(hideData));
     }

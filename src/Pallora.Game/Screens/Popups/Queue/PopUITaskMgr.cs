@@ -5,8 +5,22 @@ namespace Pallora.Game.Screens.Popups.Queue;
 /// <summary>Lets the pop-ups that the game shows of its own accord appear one at a time, on the screen that they belong to.</summary>
 public sealed class PopUITaskMgr : SceneSingleton<PopUITaskMgr>, IUITask
 {
+    bool m_isPause;
+
     /// <summary>While it is set, no scene starts its next task.</summary>
-    public bool isPause;
+    public bool isPause
+    {
+        get => m_isPause;
+        set
+        {
+            if (m_isPause && !value)
+            {
+                foreach (var item in m_itemDic.Values)
+                    item.Changed.Set();
+            }
+            m_isPause = value;
+        }
+    }
 
     readonly Dictionary<PopWindowScene, ScenceTask> m_itemDic = [];
 
@@ -58,8 +72,10 @@ public sealed class PopUITaskMgr : SceneSingleton<PopUITaskMgr>, IUITask
     {
         if (task is null)
             return;
-        var list = m_itemDic[scene].list;
+        var item = m_itemDic[scene];
+        var list = item.list;
         var index = task.priority == 0 ? -1 : list.FindIndex(queued => queued.priority < task.priority);
         list.Insert(index < 0 ? list.Count : index, task);
+        item.Changed.Set();
     }
 }

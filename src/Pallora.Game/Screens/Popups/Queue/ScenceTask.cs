@@ -7,9 +7,23 @@ public sealed class ScenceTask
 {
     public readonly PopWindowScene scene;
     public readonly List<UITaskData> list = [];
-    public bool active;
 
     readonly IUITask uITask;
+    bool isActive;
+
+    public bool active
+    {
+        get => isActive;
+        set
+        {
+            if (value && !isActive)
+                Changed.Set();
+            isActive = value;
+        }
+    }
+
+    /// <summary>Set when a task comes, or whatever holds the queue may have let it go: the queue waits on it while it cannot start one.</summary>
+    public Signal Changed { get; } = new();
 
     public ScenceTask(PopWindowScene scene, IUITask uITask)
     {
@@ -25,8 +39,9 @@ public sealed class ScenceTask
         return head;
     }
 
-    // A task that throws counts as over, so that it cannot take the queue down with it.
-    static IEnumerator ProcessTask(UITaskData task)
+    // A task that throws counts as over, so that it cannot take the queue down with it. Its end is waited for on the window's
+    // leaving or the action's callback, which each set a signal.
+    IEnumerator ProcessTask(UITaskData task)
     {
         UIBase? window = null;
         var isAwaited = false;
@@ -37,18 +52,24 @@ public sealed class ScenceTask
             else if (task.actionTask?.actionHandle is { } action)
             {
                 var isDone = false;
-                action(() => (isDone, isAwaited) = (true, false));
+                action(() =>
+                {
+                    (isDone, isAwaited) = (true, false);
+                    Changed.Set();
+                });
                 isAwaited = !isDone;
             }
         });
-        do
-            yield return null;
-        while (isAwaited || window is { IsDestroyed: false, IsShown: true });
+        yield return null;
+        while (isAwaited)
+            yield return Changed;
+        while (window is { IsDestroyed: false, IsShown: true })
+            yield return UIBase.Left;
     }
 
     IEnumerator Run()
     {
         while (true)
-            yield return active && !uITask.GetIsPause() && PopUITaskData() is { } task ? ProcessTask(task) : null;
+            yield return active && !uITask.GetIsPause() && PopUITaskData() is { } task ? ProcessTask(task) : Changed;
     }
 }
