@@ -535,14 +535,19 @@ public class FrameTests
         stage.DrawsEveryFrame = true;
         stage.Step(3);
         Color[] colours = [Color.Hex(0x2E5BBA), Color.Hex(0xE2566F), Color.Hex(0x44B37A)];
-        foreach (var seen in (SceneObject?[])[card.Owner, null])
+        // Drawn by a clear alone, and by a quad as well, whose scratch mesh is not something seen.
+        foreach (var (seen, byQuad) in ((SceneObject?, bool)[])[(card.Owner, false), (card.Owner, true), (null, false), (null, true)])
         {
             target.SeenThrough = seen;
             var (partBefore, drawnBefore) = (Frames.DrawnInPart, Frames.Drawn);
             foreach (var colour in colours)
             {
                 using (Gpu.DrawInto(target))
+                {
                     Gpu.Clear(colour);
+                    if (byQuad)
+                        Gpu.DrawQuad(Rect.Between(Vector2.Zero, new Vector2(0.5f)), Texture.White);
+                }
                 stage.Step();
                 var (shown, whole) = (stage.Host.CaptureAsShown(), stage.Host.Capture());
                 Assert.Equal(whole.Pixels.ToArray(), shown.Pixels.ToArray());

@@ -61,6 +61,7 @@ public sealed class Canvas : Renderer
                 digest.Add(graphic.MainTexture?.Version);
                 digest.Add(graphic.Material);
                 digest.Add(graphic.Material?.ContentVersion);
+                digest.Add(graphic.SharpeningAsked);
                 digest.AddBytes(MemoryMarshal.AsBytes(mesh.Vertices));
                 digest.AddBytes(MemoryMarshal.AsBytes(mesh.Indices));
             }

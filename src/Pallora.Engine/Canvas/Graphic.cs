@@ -137,13 +137,29 @@ public abstract class Graphic : Component
         {
             // A graphic sharpens for its new size in the first frame in which it stands still, which may be one not drawn else.
             (Density, isStale) = (wanted, true);
-            Frames.Request("sharpen");
+            RequestSharpening();
         }
         else if (isMoving && MathF.Abs(current / Density - 1) > DensityTolerance)
         {
             // The frame after a change of size is drawn too, so that a graphic whose scaling has just ended finds itself still.
-            Frames.Request("sharpen");
+            RequestSharpening();
         }
+    }
+
+    /// <summary>
+    /// Counts the drawings that asked to be followed by one more; part of what a camera that draws again only what changed
+    /// compares, so that it draws the graphic once more after its scaling ends, as the screen's next frame would.
+    /// </summary>
+    internal int SharpeningAsked { get; private set; }
+
+    // A graphic in a tree drawn at a pace of its own is seen only once its camera draws the tree again, and that camera finds
+    // the sharpened mesh, or the count asking for one more drawing, by itself, since what it compares includes them: asking
+    // the screen for a frame would only draw it again whole.
+    void RequestSharpening()
+    {
+        SharpeningAsked++;
+        if (!Owner.IsDrawnAtOwnPace)
+            Frames.Request("sharpen");
     }
 
     void Rebuild()

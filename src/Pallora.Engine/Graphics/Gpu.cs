@@ -12,7 +12,7 @@ enum GpuObject { Texture, FrameBuffer, Buffer, VertexArray }
 public static class Gpu
 {
     static readonly ConcurrentQueue<(GpuObject Kind, uint Handle)> Abandoned = new();
-    static readonly Mesh ScratchQuad = new();
+    static readonly Mesh ScratchQuad = new() { IsScratch = true };
     static GL? gl;
     static Surface surface;
     static long textureBytes;

@@ -25,6 +25,12 @@ public sealed class Mesh : Asset
 
     ~Mesh() => OnDestroy();
 
+    /// <summary>
+    /// For a mesh that only the drawing of the moment uses, as a quad drawn right now: changing it changes nothing that is
+    /// seen, since what it is drawn into notes that change itself.
+    /// </summary>
+    internal bool IsScratch { get; init; }
+
     public int VertexCount => vertexCount;
     public ReadOnlySpan<Vertex> Vertices => vertices.AsSpan(0, vertexCount);
     public ReadOnlySpan<int> Indices => indices.AsSpan(0, indexCount);
@@ -41,7 +47,8 @@ public sealed class Mesh : Asset
     public Span<Vertex> Edit()
     {
         isChanged = true;
-        Frames.NoteChange();
+        if (!IsScratch)
+            Frames.NoteChange();
         return vertices.AsSpan(0, vertexCount);
     }
 
@@ -49,7 +56,8 @@ public sealed class Mesh : Asset
     {
         (vertexCount, indexCount) = (0, 0);
         isChanged = true;
-        Frames.NoteChange();
+        if (!IsScratch)
+            Frames.NoteChange();
     }
 
     /// <summary>Empties the mesh and gives its arrays back to the pools, for a mesh that is not drawn for a while.</summary>
