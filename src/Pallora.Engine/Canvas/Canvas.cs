@@ -53,7 +53,7 @@ public sealed class Canvas : Renderer
                 reach = reach.Intersect(clip);
             if (!reach.IsEmpty)
             {
-                box = box is { } sum ? Rect.Between(Vector2.Min(sum.Min, reach.Min), Vector2.Max(sum.Max, reach.Max)) : reach;
+                box = box is { } sum ? sum.Union(reach) : reach;
                 digest.Add(toWorld);
                 digest.Add(around);
                 digest.Add(graphic.Alpha);

@@ -39,7 +39,7 @@ static class DrawnAreas
         if (!ChangedParts.TryGetValue(thing, out var before))
             ChangedParts[thing] = part;
         else if (before is { } known)
-            ChangedParts[thing] = part is { } more ? Union(known, more) : null;
+            ChangedParts[thing] = part is { } more ? known.Union(more) : null;
     }
 
     /// <summary>
@@ -59,8 +59,8 @@ static class DrawnAreas
                 return null;
             var both = thing.IsLive && seen == before && ChangedParts.GetValueOrDefault(thing) is { } part && PartOnScreen(thing, part) is { } inPart
                 ? inPart
-                : Union(before, seen);
-            area = area is { } sum ? Union(sum, both) : both;
+                : before.Union(seen);
+            area = area is { } sum ? sum.Union(both) : both;
         }
         return area;
     }
@@ -125,12 +125,12 @@ static class DrawnAreas
                 _ => default,
             };
             if (!mesh.IsEmpty)
-                box = Union(box, mesh.Transform(thing.LocalToWorld));
+                box = box.Union(mesh.Transform(thing.LocalToWorld));
         }
         foreach (var child in thing.ChildSpan)
         {
             if (child.IsLive)
-                box = Union(box, InWorld(child));
+                box = box.Union(InWorld(child));
         }
         return box;
     }
@@ -143,5 +143,4 @@ static class DrawnAreas
         return Rect.Between(min, max);
     }
 
-    static Rect Union(Rect a, Rect b) => Rect.Between(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max));
 }

@@ -120,7 +120,7 @@ public sealed partial class PaintPlaybackCtrl
         var shownArea = 0f;
         foreach (var box in onlyLastDrawing ? scene.SceneDrawnBoxes : live)
             m_SceneBoxes.Add(OnTexels(box, target.Size));
-        MergeOverlapping(m_SceneBoxes);
+        APSceneCamera.ClipAndMerge(m_SceneBoxes, Rect.Unit, margin: 0);
         foreach (var box in m_SceneBoxes)
             shownArea += box.Width * box.Height;
         // Boxes that together cover most of the picture cost more than the picture drawn whole.
@@ -141,28 +141,6 @@ public sealed partial class PaintPlaybackCtrl
 
     // Past this share of the picture, its boxes are drawn as the whole picture.
     const float WholeShare = 0.8f;
-
-    /// <summary>Joins boxes that overlap into the box around both, until none overlap, so that no pixel is shaded twice.</summary>
-    internal static void MergeOverlapping(List<Rect> boxes)
-    {
-        for (var merged = true; merged;)
-        {
-            merged = false;
-            for (var i = 0; i < boxes.Count && !merged; i++)
-            {
-                for (var j = i + 1; j < boxes.Count; j++)
-                {
-                    var (a, b) = (boxes[i], boxes[j]);
-                    if (a.Max.X <= b.Min.X || b.Max.X <= a.Min.X || a.Max.Y <= b.Min.Y || b.Max.Y <= a.Min.Y)
-                        continue;
-                    boxes[i] = Rect.Between(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max));
-                    boxes.RemoveAt(j);
-                    merged = true;
-                    break;
-                }
-            }
-        }
-    }
 
     /// <summary>A box of fractions grown out to whole texels of a texture of this size.</summary>
     static Rect OnTexels(Rect box, Vector2 size)

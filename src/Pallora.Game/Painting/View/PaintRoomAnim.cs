@@ -51,7 +51,7 @@ public sealed class PaintRoomAnim : Component
         foreach (var renderer in m_CurrentRoomAnimRendererList)
         {
             var quad = renderer.quad;
-            area = area is { } sum ? Rect.Between(Vector2.Min(sum.Min, quad.Min), Vector2.Max(sum.Max, quad.Max)) : quad;
+            area = area is { } sum ? sum.Union(quad) : quad;
         }
         return area;
     }
@@ -75,7 +75,7 @@ public sealed class PaintRoomAnim : Component
             if (changed.IsEmpty)
                 area ??= default(Rect);
             else
-                area = area is { IsEmpty: false } sum ? Rect.Between(Vector2.Min(sum.Min, changed.Min), Vector2.Max(sum.Max, changed.Max)) : changed;
+                area = area is { IsEmpty: false } sum ? sum.Union(changed) : changed;
         }
         return area;
     }

@@ -53,7 +53,7 @@ sealed class PictureCache
             if (changed is not { } part)
                 return null;
             if (!part.IsEmpty)
-                area = area is { } sum ? Rect.Between(Vector2.Min(sum.Min, part.Min), Vector2.Max(sum.Max, part.Max)) : part;
+                area = area is { } sum ? sum.Union(part) : part;
         }
         return index == keptTextures.Count ? area ?? default(Rect) : null;
     }

@@ -320,7 +320,7 @@ public sealed class APSceneCamera : Component
                 continue;
             m_Live.Add(mask);
             var bounds = mask.Mesh.Bounds().Transform(mask.Owner.LocalToWorld);
-            box = box is { } sum ? Union(sum, bounds) : bounds;
+            box = box is { } sum ? sum.Union(bounds) : bounds;
         }
         if (box is not { } live)
             return default;
@@ -350,14 +350,14 @@ public sealed class APSceneCamera : Component
             {
                 for (var j = i + 1; j < boxes.Count; j++)
                 {
-                    var added = Area(Union(boxes[i], boxes[j])) - Area(boxes[i]) - Area(boxes[j]);
+                    var added = Area(boxes[i].Union(boxes[j])) - Area(boxes[i]) - Area(boxes[j]);
                     if (added < best)
                         (best, bestI, bestJ) = (added, i, j);
                 }
             }
             if (best > 0 && boxes.Count <= MostBoxes)
                 break;
-            boxes[bestI] = Union(boxes[bestI], boxes[bestJ]);
+            boxes[bestI] = boxes[bestI].Union(boxes[bestJ]);
             boxes.RemoveAt(bestJ);
         }
     }
@@ -370,13 +370,12 @@ public sealed class APSceneCamera : Component
         var view = m_Camera.View;
         var changed = m_Changed[0];
         foreach (var box in m_Changed)
-            changed = Union(changed, box);
+            changed = changed.Union(box);
         // A texel of the scene reaches its neighbours through the filtering of the picture's compose.
         changed = changed.Grow(view.Width / m_RenderWidth);
         return Rect.Between(picture.PointAt(view.FractionOf(changed.Min)), picture.PointAt(view.FractionOf(changed.Max)));
     }
 
-    static Rect Union(Rect a, Rect b) => Rect.Between(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max));
 
     protected override void OnLateFrame()
     {

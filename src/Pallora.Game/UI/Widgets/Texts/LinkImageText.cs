@@ -160,7 +160,7 @@ public partial class LinkImageText : Label, IClickable
             foreach (var (_, cell, _) in glyphs.Where(glyph => glyph.Index >= firstCharacter && glyph.Index < characterLimit))
             {
                 if (boxes is [.., var line] && cell.Center.Y > line.Bottom)
-                    boxes[^1] = Rect.Between(Vector2.Min(line.Min, cell.Min), Vector2.Max(line.Max, cell.Max));
+                    boxes[^1] = line.Union(cell);
                 else
                     boxes.Add(cell);
             }
