@@ -41,8 +41,9 @@ static class Rows
 
     /// <summary>
     /// Runs the measurements that the rows need and makes the rows. Each measurement has a process of its own; those that are
-    /// given together run at the same time. The frames of the painting are timed alone; the two galleries are timed side by
-    /// side, so that the machine treats both alike, while the memory, which no clock decides, is measured beside them.
+    /// given together run at the same time. The frames of the painting and of the animated picture are timed alone; the two
+    /// galleries are timed side by side, so that the machine treats both alike, while the memory, which no clock decides, is
+    /// measured beside them.
     /// </summary>
     public static IEnumerable<Row> Of(Func<string[], Figures[]> measure)
     {
@@ -86,7 +87,11 @@ static class Rows
         yield return new Row($"working set after opening and leaving {MemoryBench.Many} pictures / after {MemoryBench.Few}",
             memory.Of("working set after many"), memory.Of("working set after few"), 1.05, "MiB");
 
-        var (animated, plain) = measure(["animated", "animated-plain"]) is [var d, var e] ? (d, e) : default;
+        // The animated frames are timed alone, as the painting's are: both rows are ratios of frames within that one process,
+        // and a second measurement beside it would take cores from its renderer in some frames and not in others. The picture
+        // without its scene only gives the memory row its yardstick, so it comes after.
+        var animated = measure(["animated"])[0];
+        var plain = measure(["animated-plain"])[0];
         yield return new Row($"frame dragging an animated picture, all {animated.Of("areas")} areas alive / none alive, median",
             animated.Of("frame all alive median ms"), animated.Of("frame none alive median ms"), 1.5, "ms");
         yield return new Row($"frame of an animated picture left alone, all {animated.Of("areas")} areas alive, mean / one-quad frame",
