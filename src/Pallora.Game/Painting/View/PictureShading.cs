@@ -75,16 +75,36 @@ public static class PictureShading
         if (clip is { } around && within is { } part && Encloses(around, part))
             clip = null;
         Apply(material, isHighlighting, isRevealing && clip is null, cellsPerPixel);
-        Gpu.Clip(within);
-        draw(state);
         if (clip is not { } confined)
         {
+            Gpu.Clip(within);
+            draw(state);
             Gpu.Clip(null);
             return;
         }
-        Apply(material, isHighlighting, isRevealing: true, cellsPerPixel);
-        Gpu.Clip(within is { } bounds ? confined.Intersect(bounds) : confined);
-        draw(state);
+        // Each pixel is shaded once: without the reveal around its area, and with it inside. The pieces share the very edges
+        // of the two rectangles, so that they round to pixels that meet without a gap or an overlap.
+        var outer = within ?? picture.Grow(MarginPixels / pixelsPerUnit);
+        var inner = within is { } bounds ? confined.Intersect(bounds) : confined;
+        if (inner.IsEmpty)
+            inner = new Rect(outer.X, outer.Y, 0, 0);
+        foreach (var piece in (ReadOnlySpan<Rect>)[
+            Rect.Between(outer.Min, new Vector2(outer.Right, inner.Y)),
+            Rect.Between(new Vector2(outer.X, inner.Top), outer.Max),
+            Rect.Between(new Vector2(outer.X, inner.Y), new Vector2(inner.X, inner.Top)),
+            Rect.Between(new Vector2(inner.Right, inner.Y), new Vector2(outer.Right, inner.Top))])
+        {
+            if (piece.Width <= 0 || piece.Height <= 0)
+                continue;
+            Gpu.Clip(piece);
+            draw(state);
+        }
+        if (!inner.IsEmpty)
+        {
+            Apply(material, isHighlighting, isRevealing: true, cellsPerPixel);
+            Gpu.Clip(inner);
+            draw(state);
+        }
         Gpu.Clip(null);
     }
 
