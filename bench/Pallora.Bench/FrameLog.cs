@@ -6,24 +6,29 @@ sealed class FrameLog
     // Room for every frame of a run from the start, so that noting a frame allocates nothing while allocation is counted.
     const int Room = 8192;
 
-    readonly List<double> frames = new(Room), ownWork = new(Room);
+    readonly List<double> frames = new(Room), ownWork = new(Room), draws = new(Room);
 
     public int Count => frames.Count;
 
     /// <summary>Each frame's time in milliseconds, in order.</summary>
     public IReadOnlyList<double> Times => frames;
 
-    public void Add(TimeSpan frame, TimeSpan withoutDriver)
+    public void Add(TimeSpan frame, TimeSpan withoutDriver, long drawCalls)
     {
         frames.Add(frame.TotalMilliseconds);
         ownWork.Add(withoutDriver.TotalMilliseconds);
+        draws.Add(drawCalls);
     }
 
     public void AddAll(FrameLog other)
     {
         frames.AddRange(other.frames);
         ownWork.AddRange(other.ownWork);
+        draws.AddRange(other.draws);
     }
+
+    /// <summary>The draw calls of a frame, at the median.</summary>
+    public double DrawsMedian => Percentile(draws, 0.5);
 
     public double Median => Percentile(frames, 0.5);
 

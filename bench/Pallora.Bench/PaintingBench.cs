@@ -34,10 +34,15 @@ sealed class PaintingBench(Player player, string picture)
         player.Pass(4);
         MeasureStill();
         var moving = new FrameLog();
-        moving.AddAll(Zoom(inwards: true));
-        moving.AddAll(Pan());
-        moving.AddAll(Zoom(inwards: false));
-        moving.AddAll(Fill());
+        var kinds = new[] { ("zoom in", Zoom(inwards: true)), ("pan", Pan()), ("zoom out", Zoom(inwards: false)), ("fill", Fill()) };
+        foreach (var (kind, log) in kinds)
+        {
+            moving.AddAll(log);
+            // Not rows: where the frames' time goes, by the kind of frame.
+            figures[$"{kind} frame median ms"] = log.Median;
+            figures[$"{kind} frame draws median"] = log.DrawsMedian;
+            figures[$"{kind} frames"] = log.Count;
+        }
         MeasureTaps();
         figures["one quad frame ms"] = quadFrames.Median;
         figures["one quad frames"] = quadFrames.Count;

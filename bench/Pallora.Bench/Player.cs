@@ -69,13 +69,13 @@ sealed class Player : IDisposable
 
     void Frame(FrameLog? log, Action<Host> run)
     {
-        var (start, inDriver) = (Stopwatch.GetTimestamp(), Gpu.DriverTime);
+        var (start, inDriver, draws) = (Stopwatch.GetTimestamp(), Gpu.DriverTime, Gpu.DrawCalls);
         clock?.Advance(TimeSpan.FromSeconds(1.0 / App.FramesPerSecond));
         run(Host);
         Gpu.Finish();
         FrameShownAt = Stopwatch.GetTimestamp();
         var elapsed = Stopwatch.GetElapsedTime(start, FrameShownAt);
-        log?.Add(elapsed, elapsed - (Gpu.DriverTime - inDriver));
+        log?.Add(elapsed, elapsed - (Gpu.DriverTime - inDriver), Gpu.DrawCalls - draws);
         var rest = TimeSpan.FromSeconds(1.0 / App.FramesPerSecond) - elapsed;
         if (rest > TimeSpan.Zero)
             Thread.Sleep(rest);

@@ -71,6 +71,40 @@ public class PixelTests
     });
 
     /// <summary>
+    /// Changes within some columns of some rows reach the device in every format, and the rest of the texture keeps what it had:
+    /// drawn, it shows what a texture uploaded whole from the same memory shows.
+    /// </summary>
+    [Theory]
+    [InlineData(TextureFormat.Rgba8)]
+    [InlineData(TextureFormat.Alpha8)]
+    [InlineData(TextureFormat.Rgba4444)]
+    public void ChangesWithinSomeColumnsReachTheDeviceAndTheRestStays(TextureFormat format) => Stage.Run(stage =>
+    {
+        const int Wide = 37, High = 9;
+        var texture = new Texture(Wide, High, format) { IsSmooth = false };
+        var target = new RenderTarget(Wide, High);
+        var chance = new Random(3);
+        chance.NextBytes(texture.Bytes);
+        Assert.Equal(Shown(Whole()), Shown(texture));
+        var perPixel = texture.Bytes.Length / (Wide * High);
+        foreach (var (left, bottom, right, top) in (ReadOnlySpan<(int, int, int, int)>)[(5, 2, 9, 4), (30, 0, 36, 0), (0, 8, 0, 8), (12, 3, 12, 7)])
+        {
+            for (var y = bottom; y <= top; y++)
+                chance.NextBytes(texture.Bytes.AsSpan((y * Wide + left) * perPixel, (right - left + 1) * perPixel));
+            texture.MarkChanged(left, bottom, right, top);
+            Assert.Equal(Shown(Whole()), Shown(texture));
+        }
+
+        Texture Whole() => new(Wide, High, format, (byte[])texture.Bytes.Clone()) { IsSmooth = false };
+
+        Color32[] Shown(Texture shown)
+        {
+            Gpu.Blit(shown, target);
+            return target.ReadBack().Pixels.ToArray();
+        }
+    });
+
+    /// <summary>
     /// A texture tells what part of it changed since a version, once asked the first time: the cells marked, by rows where no
     /// columns are given; not known for a drawing into a target, or for changes that go further back than it remembers.
     /// </summary>

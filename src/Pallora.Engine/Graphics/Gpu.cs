@@ -119,30 +119,6 @@ public static class Gpu
             DrawQuad(Rect.Unit, source, material ?? Material.Copy);
     }
 
-    /// <summary>
-    /// Copies from a target of the viewport's size the pixels that a rectangle of the view covers, as an unblended quad of the
-    /// target over that rectangle would, but without a shader: those whose centres lie in it, within the clip.
-    /// </summary>
-    public static void CopyPixels(RenderTarget source, Rect area)
-    {
-        if (source.IsDestroyed || source.Width != (int)Viewport.Width || source.Height != (int)Viewport.Height || !source.HasFrameBuffer
-            || surface.Target == source)
-            throw new ArgumentException($"{source} is not a target drawn into of the viewport's size.", nameof(source));
-        using var driver = InDriver();
-        var (min, max) = (Viewport.PointAt(View.FractionOf(area.Min)), Viewport.PointAt(View.FractionOf(area.Max)));
-        // A pixel is covered when its centre lies in the rectangle, its left and lower edges included.
-        var (x0, y0) = ((int)MathF.Ceiling(min.X - 0.5f), (int)MathF.Ceiling(min.Y - 0.5f));
-        var (x1, y1) = ((int)MathF.Ceiling(max.X - 0.5f), (int)MathF.Ceiling(max.Y - 0.5f));
-        if (x1 <= x0 || y1 <= y0)
-            return;
-        var (fromX, fromY) = (x0 - (int)Viewport.X, y0 - (int)Viewport.Y);
-        SetWrites(ColorChannels.All);
-        RenderTarget.BindForReading(source);
-        Gl.BlitFramebuffer(fromX, fromY, fromX + x1 - x0, fromY + y1 - y0, x0, y0, x1, y1, ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Nearest);
-        RenderTarget.BindForReading(surface.Target);
-        DrawCalls++;
-    }
-
     /// <summary>Waits until all that was submitted has been drawn.</summary>
     public static void Finish()
     {

@@ -43,10 +43,6 @@ public sealed class RenderTarget(int width, int height) : Texture(width, height,
     /// <summary>Whether anything has been drawn into the target on the device.</summary>
     internal bool HasFrameBuffer => frameBuffer != 0;
 
-    /// <summary>Binds the target, or the screen for none, as the one that copies read from, leaving drawing where it goes.</summary>
-    internal static void BindForReading(RenderTarget? target) =>
-        Gpu.Gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, target?.frameBuffer ?? 0);
-
     internal void BindForDrawing()
     {
         ObjectDisposedException.ThrowIf(IsDestroyed, this);

@@ -20,13 +20,13 @@ public enum TextureFormat
 
 /// <summary>
 /// An image whose pixels lie in memory, bottom row first. Any thread may make and write one; it meets the graphics device when
-/// it is drawn, and then only the rows marked as changed are uploaded.
+/// it is drawn, and then only the rows and columns marked as changed are uploaded.
 /// </summary>
 public class Texture : Asset, IPackaged<Texture>, IBundled<Texture>
 {
     readonly Lock changeLock = new();
     byte[]? bytes;
-    int firstChangedRow, lastChangedRow;
+    int firstChangedRow, lastChangedRow, firstChangedColumn, lastChangedColumn;
     // Counts the changes, so that mipmaps made from older pixels are not sent.
     int changeCount;
     (byte[][] Levels, int ChangeCount)? madeMipmaps;
@@ -51,7 +51,7 @@ public class Texture : Asset, IPackaged<Texture>, IBundled<Texture>
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
         if (pixels is not null)
             ArgumentOutOfRangeException.ThrowIfNotEqual(pixels.Length, width * height * SizeOf(format));
-        (Width, Height, Format, bytes, lastChangedRow) = (width, height, format, pixels, height - 1);
+        (Width, Height, Format, bytes, lastChangedRow, lastChangedColumn) = (width, height, format, pixels, height - 1, width - 1);
     }
 
     ~Texture() => LeaveDevice();
@@ -111,8 +111,8 @@ public class Texture : Asset, IPackaged<Texture>, IBundled<Texture>
     public void MarkChanged(int firstRow, int lastRow) => MarkChanged(0, firstRow, Width - 1, lastRow);
 
     /// <summary>
-    /// As <see cref="MarkChanged(int, int)"/>, for changes that lie within these columns, both included, as well: they are
-    /// uploaded by whole rows, and <see cref="ChangedSince"/> tells the smaller area.
+    /// As <see cref="MarkChanged(int, int)"/>, for changes that lie within these columns, both included, as well: only they
+    /// are uploaded, and <see cref="ChangedSince"/> tells the smaller area.
     /// </summary>
     public void MarkChanged(int firstColumn, int firstRow, int lastColumn, int lastRow)
     {
@@ -120,6 +120,8 @@ public class Texture : Asset, IPackaged<Texture>, IBundled<Texture>
         {
             firstChangedRow = Math.Min(firstChangedRow, Math.Max(firstRow, 0));
             lastChangedRow = Math.Max(lastChangedRow, Math.Min(lastRow, Height - 1));
+            firstChangedColumn = Math.Min(firstChangedColumn, Math.Max(firstColumn, 0));
+            lastChangedColumn = Math.Max(lastChangedColumn, Math.Min(lastColumn, Width - 1));
             (changeCount, madeMipmaps) = (changeCount + 1, null);
             Remember(Interlocked.Increment(ref version), new Change(Math.Max(firstColumn, 0), Math.Max(firstRow, 0),
                 Math.Min(lastColumn, Width - 1), Math.Min(lastRow, Height - 1)));
@@ -315,14 +317,15 @@ public class Texture : Asset, IPackaged<Texture>, IBundled<Texture>
 
     unsafe void Upload(bool isNew)
     {
-        int first, rows;
+        int first, rows, left, columns;
         byte[][]? mipmaps;
         lock (changeLock)
         {
             (mipmaps, madeMipmaps) = (madeMipmaps is var (levels, changes) && changes == changeCount ? levels : null, null);
             sentChangeCount = changeCount;
             (first, rows) = isNew ? (0, Height) : (firstChangedRow, lastChangedRow - firstChangedRow + 1);
-            (firstChangedRow, lastChangedRow) = (int.MaxValue, -1);
+            (left, columns) = isNew ? (0, Width) : (firstChangedColumn, lastChangedColumn - firstChangedColumn + 1);
+            (firstChangedRow, lastChangedRow, firstChangedColumn, lastChangedColumn) = (int.MaxValue, -1, int.MaxValue, -1);
         }
         var (storage, layout, type) = DeviceFormat(Format);
         var gl = Gpu.Gl;
@@ -331,7 +334,15 @@ public class Texture : Asset, IPackaged<Texture>, IBundled<Texture>
             if (isNew)
                 gl.TexImage2D(TextureTarget.Texture2D, 0, storage, (uint)Width, (uint)Height, 0, layout, type, pixels);
             else if (pixels != null)
-                gl.TexSubImage2D(TextureTarget.Texture2D, 0, 0, first, (uint)Width, (uint)rows, layout, type, pixels + first * Width * SizeOf(Format));
+            {
+                // PERF: a filled room changes a narrow part of a wide picture; the driver copies only those columns of its rows.
+                if (columns < Width)
+                    gl.PixelStore(PixelStoreParameter.UnpackRowLength, Width);
+                gl.TexSubImage2D(TextureTarget.Texture2D, 0, left, first, (uint)columns, (uint)rows, layout, type,
+                    pixels + ((long)first * Width + left) * SizeOf(Format));
+                if (columns < Width)
+                    gl.PixelStore(PixelStoreParameter.UnpackRowLength, 0);
+            }
         }
         if (isNew && Swizzle(Format) is { } swizzle)
             gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureSwizzleRgba, swizzle);

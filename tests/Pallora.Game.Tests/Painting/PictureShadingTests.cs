@@ -42,13 +42,14 @@ public class PictureShadingTests
     });
 
     /// <summary>
-    /// A small reveal is shaded in a second draw confined to its area, and the picture is the one that the whole shader draws,
-    /// wherever the picture lies in the view; a reveal out of view is not shaded at all.
+    /// A small reveal is shaded in a draw confined to its area, and the rest of the picture in the four around it, so that no
+    /// pixel is shaded twice; the picture is the one that the whole shader draws, wherever the picture lies in the view; a reveal
+    /// out of view is not shaded at all.
     /// </summary>
     [Theory]
-    [InlineData(64, 0f, 0f, 1f, 2)]
-    [InlineData(28, 0f, 0f, 1f, 2)]
-    [InlineData(64, -0.1f, -0.8f, 1.6f, 2)]
+    [InlineData(64, 0f, 0f, 1f, 5)]
+    [InlineData(28, 0f, 0f, 1f, 5)]
+    [InlineData(64, -0.1f, -0.8f, 1.6f, 5)]
     [InlineData(64, -0.8f, -1.2f, 2f, 1)]
     public void ARevealIsShadedWhereItRunsOnly(int side, float x, float y, float size, int draws) => GameStage.Play(_ =>
     {
@@ -159,6 +160,36 @@ public class PictureShadingTests
         var shaded = picture.ShadedDraws;
         game.Pass(0.5);
         Assert.Equal(shaded, picture.ShadedDraws);
+    });
+
+    /// <summary>
+    /// The kept picture takes every mend: once the reveals of rooms filled one after another are over, the picture copied from
+    /// the kept pixels is the one that shading all of it draws.
+    /// </summary>
+    [Fact]
+    public void RoomsFilledOneAfterAnotherLeaveTheKeptPictureAsShadedWhole() => GameStage.Play(game =>
+    {
+        var painting = game.OpenPicture("tulips");
+        var picture = Assert.IsType<PictureRenderer>(painting.GetRenderer());
+        game.DrawsEveryFrame = true;
+        game.Pass(2);
+        foreach (var room in game.WaitingRoomsOf(painting.GetCurrentSelectedGroupID()).Take(3))
+        {
+            game.TapAt(game.ScreenPosOf(room));
+            game.Step(3);
+        }
+        game.Pass(2);
+        var shaded = picture.ShadedDraws;
+        var copied = game.Host.Capture();
+        Assert.Equal(shaded, picture.ShadedDraws);
+        // A changed value has the next frame shaded on the screen, and the one after it shaded whole into the kept picture.
+        picture.Material!.Set("_Unread", 1f);
+        game.Host.Capture().Destroy();
+        var whole = game.Host.Capture();
+        Assert.Null(picture.LastShadedArea);
+        Assert.True(copied.Pixels.SequenceEqual(whole.Pixels), "the kept picture lacks a part that its frames showed mended");
+        foreach (var shot in (Texture[])[copied, whole])
+            shot.Destroy();
     });
 
     static void AssertSame(Texture whole, Texture chosen)

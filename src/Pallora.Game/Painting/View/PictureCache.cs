@@ -96,8 +96,9 @@ sealed class PictureCache
 
     /// <summary>
     /// Copies the kept picture onto the view, where it lies and only within the part of the view given. The copy covers the
-    /// very pixels that the picture's own quad covers, so it replaces what is beneath without blending; it needs no shader,
-    /// since the kept pixels lie where they are shown.
+    /// very pixels that the picture's own quad covers, so it replaces what is beneath without blending, each pixel from the kept
+    /// one at its place. It is drawn as a quad rather than copied by the driver: a software driver copies only once all drawn
+    /// so far is done, and on the main thread alone, where a quad is drawn with the rest of the frame by all its threads.
     /// </summary>
     public void Show(Rect view, Rect picture, Rect? within)
     {
@@ -105,7 +106,7 @@ sealed class PictureCache
         if (seen.IsEmpty || target is null)
             return;
         Gpu.Clip(within);
-        Gpu.CopyPixels(target, seen);
+        Gpu.DrawQuad(seen, target, Material.Copy, Rect.Between(view.FractionOf(seen.Min), view.FractionOf(seen.Max)));
         Gpu.Clip(null);
     }
 

@@ -74,17 +74,39 @@ public static class PictureShading
         // Where the whole draw lies inside the reveals' area, as when only they changed, the draw with the reveal covers it.
         if (clip is { } around && within is { } part && Encloses(around, part))
             clip = null;
-        Apply(material, isHighlighting, isRevealing && clip is null, cellsPerPixel);
-        Gpu.Clip(within);
-        draw(state);
         if (clip is not { } confined)
         {
+            Apply(material, isHighlighting, isRevealing, cellsPerPixel);
+            Gpu.Clip(within);
+            draw(state);
             Gpu.Clip(null);
             return;
         }
-        Apply(material, isHighlighting, isRevealing: true, cellsPerPixel);
-        Gpu.Clip(within is { } bounds ? confined.Intersect(bounds) : confined);
-        draw(state);
+        // Each pixel is shaded once: with the reveal inside its area, and without it around. The pieces share the very edges of
+        // the two rectangles, so that they round to pixels that meet without a gap or an overlap, and the reveal goes first: it
+        // reads the tween mask, which a software driver has to finish drawing before, and the rest then need not wait with it.
+        var outer = within ?? picture.Grow(MarginPixels / pixelsPerUnit);
+        var inner = within is { } bounds ? confined.Intersect(bounds) : confined;
+        if (inner.IsEmpty)
+            inner = new Rect(outer.X, outer.Y, 0, 0);
+        else
+        {
+            Apply(material, isHighlighting, isRevealing: true, cellsPerPixel);
+            Gpu.Clip(inner);
+            draw(state);
+        }
+        Apply(material, isHighlighting, isRevealing: false, cellsPerPixel);
+        foreach (var piece in (ReadOnlySpan<Rect>)[
+            Rect.Between(outer.Min, new Vector2(outer.Right, inner.Y)),
+            Rect.Between(new Vector2(outer.X, inner.Top), outer.Max),
+            Rect.Between(new Vector2(outer.X, inner.Y), new Vector2(inner.X, inner.Top)),
+            Rect.Between(new Vector2(inner.Right, inner.Y), new Vector2(outer.Right, inner.Top))])
+        {
+            if (piece.Width <= 0 || piece.Height <= 0)
+                continue;
+            Gpu.Clip(piece);
+            draw(state);
+        }
         Gpu.Clip(null);
     }
 
