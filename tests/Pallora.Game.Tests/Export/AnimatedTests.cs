@@ -50,8 +50,8 @@ public class AnimatedTests
         Assert.True(finished);
         Assert.All(areas, area => Assert.True(area.areaMark.IsMaskShown));
         Assert.True(scene.SceneCamera.IsDrawing);
-        // While an area lives in the replay, whose picture is drawn whole, every frame is drawn, and the scene's texture in every
-        // second one.
+        // While an area lives in the replay, whose picture is drawn whole, the scene's texture is drawn in every second frame, and
+        // each of those frames is drawn to show it; the gallery's spinners, which wait below for their thumbnails, fall in with them.
         var drawings = 0;
         var camera = scene.SceneCamera.Owner.Get<Camera>()!;
         void Count() => drawings++;
@@ -59,7 +59,7 @@ public class AnimatedTests
         var drawn = Frames.Drawn;
         game.Step(6);
         camera.PostRender -= Count;
-        Assert.Equal((6, 3), (Frames.Drawn - drawn, drawings));
+        Assert.Equal((3, 3), (Frames.Drawn - drawn, drawings));
         PaintPlaybackHelper.BreakAndResetPlayback();
         game.Step(2);
         Assert.DoesNotContain(scene.SceneCamera.MaskTexture!.ReadBack().Pixels.ToArray(), pixel => pixel.A > 0);

@@ -42,6 +42,7 @@ public sealed class GalleryFailureTests
                 // A server that never answers is slow until the call's time is out.
                 game.Until(() => Scene.FindAll<TopTipsCtrl>().Any(bar => bar.Owner.Active && bar.m_topTipsText.Text == "Slow connection"));
                 Assert.False(ShowsFailure(gallery));
+                AssertOnlyTheSpinnersAreDrawn(game);
                 game.Screenshot("gallery-slow-stall");
             }
             // The built-in pictures stand in meanwhile; saying that the class failed moves none of them under the player's finger.
@@ -78,6 +79,28 @@ public sealed class GalleryFailureTests
             Assert.All(shown, name => Assert.Contains(name, NetDataHelper.GetNetPictureList(PictureClass.AllId)!));
             game.Screenshot($"gallery-recovered-{fault}");
         });
+
+    // While the player waits on a server that does not answer, only the spinners turn: every second frame is drawn, only where
+    // they are, and the screen then shows what a whole frame draws.
+    static void AssertOnlyTheSpinnersAreDrawn(GameStage game)
+    {
+        game.Pass(1);
+        game.DrawsEveryFrame = true;
+        game.Step();
+        var (drawn, inPart) = (Frames.Drawn, Frames.DrawnInPart);
+        game.Step(30);
+        // Now and then the bar's text is set again, which draws a whole frame.
+        Assert.Equal(15, Frames.Drawn - drawn);
+        Assert.InRange(Frames.DrawnInPart - inPart, 13, 15);
+        for (drawn = Frames.Drawn; Frames.Drawn == drawn;)
+            game.Step();
+        var shown = game.Host.CaptureAsShown();
+        var whole = game.Host.Capture();
+        Assert.Equal(0, shown.Pixels.ToArray().Zip(whole.Pixels.ToArray()).Count(pair => pair.First != pair.Second));
+        shown.Destroy();
+        whole.Destroy();
+        game.DrawsEveryFrame = false;
+    }
 
     /// <summary>A still game draws a frame only now and then, so that each of its waits lasts longer than asked.</summary>
     [Fact]
