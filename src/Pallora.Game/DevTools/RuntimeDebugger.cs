@@ -13,7 +13,7 @@ public sealed partial class RuntimeDebugger : SceneSingleton<RuntimeDebugger>, I
     public readonly record struct LogData(string time, string type, string message, string stackTrace);
 
     const float MinimumInterval = 0.05f;
-    const float HandleHeight = 20, RowHeight = 30, Gap = 6, TabPadLetters = 3;
+    const float HandleHeight = 20, RowHeight = 30, Gap = 6, TabPadLetters = 4, RateButtonWidth = 64;
     static readonly Vector2 CollapsedButton = new(80, 30), ExpandedSize = new(600, 360), CollapsedSize = new(100, 60);
     static readonly DetailWindowType[] Pages = Enum.GetValues<DetailWindowType>();
     static readonly string[] PageNames = [.. Pages.Select(page => page.ToString())];
@@ -137,18 +137,18 @@ public sealed partial class RuntimeDebugger : SceneSingleton<RuntimeDebugger>, I
     {
         var top = inner.Top - RowHeight;
         var x = inner.X;
-        if (gui.Button(new Rect(x, top, 80, RowHeight), string.Format(CultureInfo.InvariantCulture, "FPS:{0}", (int)m_FPS), 1, 18))
+        if (gui.Button(new Rect(x, top, RateButtonWidth, RowHeight), string.Format(CultureInfo.InvariantCulture, "FPS:{0}", (int)m_FPS), 1, 16))
         {
             Resize(expanded: false);
             return;
         }
-        x += 80 + Gap;
+        x += RateButtonWidth + Gap;
         // Each tab as wide as its name asks, so that the longest is not squeezed.
         var perLetter = (inner.Right - x - Pages.Length * Gap) / (PageLetters + Pages.Length * TabPadLetters);
         foreach (var page in Pages)
         {
             var width = (PageNames[(int)page].Length + TabPadLetters) * perLetter;
-            if (gui.Button(new Rect(x, top, width, RowHeight), PageNames[(int)page], page == m_DetailWindowType ? 1 : 0.5f, 16))
+            if (gui.Button(new Rect(x, top, width, RowHeight), PageNames[(int)page], page == m_DetailWindowType ? 1 : 0.5f, 15))
                 m_DetailWindowType = page;
             x += width + Gap;
         }
