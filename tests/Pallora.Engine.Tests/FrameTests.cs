@@ -257,6 +257,7 @@ public class FrameTests
     /// </summary>
     [Theory]
     [InlineData("moving", 0.5)]
+    [InlineData("tweening", 0.5)]
     [InlineData("stepping routine", 0.5)]
     [InlineData("still", 0.05)]
     [InlineData("waiting routine", 0.05)]
@@ -266,8 +267,12 @@ public class FrameTests
     {
         const int FrameCount = 30;
         var counter = new FrameCounter { AsksToDraw = state is "moving" or "covered" };
-        Sets.Show(new Image { Sprite = new Sprite(Texture.White) }.On("Image", Place.Center(50, 50)).With(counter));
+        var image = new Image { Sprite = new Sprite(Texture.White) };
+        Sets.Show(image.On("Image", Place.Center(50, 50)).With(counter));
         stage.Step();
+        // A tween alone, which asks only in the frames in which it shows a value, keeps the display's pace all the same.
+        if (state == "tweening")
+            image.Owner.SlideTo(new Vector2(300, 0), 60);
         if (state == "stepping routine")
             counter.StartRoutine(Forever());
         if (state == "waiting routine")
@@ -283,7 +288,7 @@ public class FrameTests
         var share = (LoopThreadTime() - busy) / wall.Elapsed;
 
         Assert.InRange(share, 0, mostBusyShare);
-        Assert.Equal(state != "moving", Gpu.DrawCalls == drawn);
+        Assert.Equal(state is not ("moving" or "tweening"), Gpu.DrawCalls == drawn);
         if (state == "minimised")
             Assert.InRange(counter.Frames, 1, 2); // The quit is heard in a frame that draws nothing.
         else if (isResting)

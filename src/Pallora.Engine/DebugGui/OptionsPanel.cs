@@ -11,12 +11,18 @@ public sealed record OptionEntry(string Category, int Sort, string Name, Action?
 /// </summary>
 public sealed class OptionsPanel(IReadOnlyList<OptionEntry> entries, Key key = Key.F1) : IGuiDrawer
 {
-    const float Side = 20, RowHeight = 44, TitleHeight = 56, LineHeight = 26, TextSize = 20;
+    const float Side = 20, RowHeight = 44, TitleHeight = 56, LineHeight = 26, TextSize = 20, CloseWidth = 120;
 
     readonly IReadOnlyList<OptionEntry> sorted =
         [.. entries.OrderBy(entry => entry.Sort).GroupBy(entry => entry.Category).SelectMany(group => group)];
 
     float scroll;
+
+    /// <summary>How much of the screen's top the panel leaves free, in design units: its title row begins below.</summary>
+    public float TopBand { get; init; }
+
+    /// <summary>Where the title row ends and the options begin, in design units from the bottom.</summary>
+    public float ContentTop => Gui.DesignSize.Y - TopBand - TitleHeight;
 
     /// <summary>Raised with true when the panel opens and false when it closes.</summary>
     public event Action<bool>? VisibilityChanged;
@@ -39,11 +45,11 @@ public sealed class OptionsPanel(IReadOnlyList<OptionEntry> entries, Key key = K
             return;
         var size = Gui.DesignSize;
         gui.Box(new Rect(0, 0, size.X, size.Y), new Color(0.08f, 0.08f, 0.1f, 0.94f), 0);
-        // The corners are left to the frame counters.
-        gui.Label(new Rect(140, size.Y - TitleHeight, size.X - 480, TitleHeight), "Developer options", 26);
-        if (gui.Button(new Rect(size.X - 330, size.Y - TitleHeight + 8, 120, 40), "Close"))
+        var titleRow = ContentTop;
+        gui.Label(new Rect(Side, titleRow, size.X - 3 * Side - CloseWidth, TitleHeight), "Developer options", 26);
+        if (gui.Button(new Rect(size.X - Side - CloseWidth, titleRow + 8, CloseWidth, TitleHeight - 16), "Close"))
             Show(false);
-        var area = new Rect(Side, Side, size.X - 2 * Side, size.Y - TitleHeight - 2 * Side);
+        var area = new Rect(Side, Side, size.X - 2 * Side, titleRow - 2 * Side);
         var heights = sorted.Select(HeightOf).ToArray();
         var content = heights.Sum() + CategoryBreaks() * RowHeight;
         gui.BeginScroll(area, ref scroll, content);

@@ -145,7 +145,7 @@ public static class Frames
     }
 
     // Checked when a request comes, so that a tree that stops being drawn at its own pace in a hook asks as usual from then on.
-    static bool IsWithinPacedTree => pacedNow is not null && App.IsMainThread && pacedNow.IsDrawnAtOwnPace;
+    internal static bool IsWithinPacedTree => pacedNow is not null && App.IsMainThread && pacedNow.IsDrawnAtOwnPace;
 
     /// <summary>Ends the loop's rest at once, as a result handed over from another thread does. Any thread may call this.</summary>
     public static void Wake()

@@ -147,6 +147,11 @@ public abstract partial class Tween
         if (hasApplied)
         {
             Frames.RequestFor(Target, "tween");
+            // What moved in this frame moves again in the next: the loop comes round for it at the display's pace, as for a
+            // routine that takes a step a frame, rather than at the still pace once this frame is drawn. Within a tree drawn
+            // at its own pace, its camera keeps the pace.
+            if (!Frames.IsWithinPacedTree)
+                Frames.RunPromptly();
             return;
         }
         var until = UntilNextChange();

@@ -11,7 +11,7 @@ public static class DevTools
             return;
         var options = DevOptions.Current;
         options.Init();
-        var panel = Panel = new OptionsPanel(options.Entries());
+        var panel = Panel = new OptionsPanel(options.Entries()) { TopBand = RuntimeDebugger.CountersBand };
         panel.VisibilityChanged += isVisible =>
         {
             if (isVisible)

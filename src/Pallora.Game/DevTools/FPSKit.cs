@@ -7,6 +7,9 @@ public sealed class FPSKit : Component, IGuiDrawer
 {
     const float MinimumTimer = 0.0001f;
 
+    /// <summary>Where the label stands, in the debug GUI's design units, y up: 100 by 50 from 180 short of the top right corner.</summary>
+    public static readonly Rect LabelRect = new(Gui.DesignSize.X - 180, Gui.DesignSize.Y - 50, 100, 50);
+
     public float timeInterval = 0.5f;
 
     float m_FpsTimer;
@@ -43,9 +46,5 @@ public sealed class FPSKit : Component, IGuiDrawer
         m_text = string.Format(CultureInfo.InvariantCulture, "FPS: {0:0.0}", m_Fps);
     }
 
-    public void OnGui(Gui gui)
-    {
-        var size = Gui.DesignSize;
-        gui.Label(new Rect(size.X - 180, size.Y - 50, 100, 50), m_text, 40, new Color(1, 0, 0));
-    }
+    public void OnGui(Gui gui) => gui.Label(LabelRect, m_text, 40, new Color(1, 0, 0));
 }

@@ -13,9 +13,11 @@ public sealed partial class RuntimeDebugger : SceneSingleton<RuntimeDebugger>, I
     public readonly record struct LogData(string time, string type, string message, string stackTrace);
 
     const float MinimumInterval = 0.05f;
-    const float HandleHeight = 20, RowHeight = 30, Gap = 6;
+    const float HandleHeight = 20, RowHeight = 30, Gap = 6, TabPadLetters = 4, RateButtonWidth = 64;
     static readonly Vector2 CollapsedButton = new(80, 30), ExpandedSize = new(600, 360), CollapsedSize = new(100, 60);
     static readonly DetailWindowType[] Pages = Enum.GetValues<DetailWindowType>();
+    static readonly string[] PageNames = [.. Pages.Select(page => page.ToString())];
+    static readonly int PageLetters = PageNames.Sum(name => name.Length);
 
     float m_LastFPSTime;
     int m_FrameCount;
@@ -24,10 +26,19 @@ public sealed partial class RuntimeDebugger : SceneSingleton<RuntimeDebugger>, I
     bool m_ShowDetailWindow;
 
     /// <summary>
-    /// Where the window is, in the design units of the debug GUI, y up: at first in the middle of the screen's top edge, above
-    /// the titles and between the corner buttons of every screen, where it covers neither a picture nor a palette.
+    /// Where the window is, in the design units of the debug GUI, y up: at first on the screen's top edge, just left of its
+    /// middle. There it stays clear of the titles that screens put at their top left, of the buttons that the painting
+    /// screen's test strip puts at its middle, of the frame-rate label in the top right, and of the options panel, whose
+    /// title row begins below it.
     /// </summary>
-    public Rect m_WindowRect = new((Gui.DesignSize.X - CollapsedSize.X) / 2, Gui.DesignSize.Y - CollapsedSize.Y, CollapsedSize.X, CollapsedSize.Y);
+    public Rect m_WindowRect = new(Gui.DesignSize.X / 2 - CollapsedSize.X - 2 * Gap, Gui.DesignSize.Y - CollapsedSize.Y, CollapsedSize.X, CollapsedSize.Y);
+
+    /// <summary>How high the band along the top edge is where the frame counters stand, which other tools leave free.</summary>
+    public static float CountersBand => MathF.Max(CollapsedSize.Y, FPSKit.LabelRect.Height) + Gap;
+
+    // Where the collapsed window stood before it was expanded, and where the expanded one was put, so that collapsing it
+    // takes it back, moved by what it was dragged while expanded.
+    Vector2 m_collapsedAt, m_expandedAt;
 
     DetailWindowType m_DetailWindowType = DetailWindowType.Console;
     float m_ScrollViewPos_Console, m_ScrollViewPos_System, m_ScrollViewPos_SelectedLog;
@@ -99,26 +110,45 @@ public sealed partial class RuntimeDebugger : SceneSingleton<RuntimeDebugger>, I
     void Resize(bool expanded)
     {
         m_ShowDetailWindow = expanded;
-        var size = expanded ? ExpandedSize : CollapsedSize;
-        // Grown from its top edge, and kept on the screen.
-        var x = Math.Clamp(m_WindowRect.X, 0, Math.Max(0, Gui.DesignSize.X - size.X));
-        m_WindowRect = new Rect(x, m_WindowRect.Top - size.Y, size.X, size.Y);
+        if (expanded)
+        {
+            // Grown from its top edge, below the frame-rate label so that the label covers none of its tabs, and below the
+            // options panel's title row so that the panel can still be closed; kept on the screen.
+            m_collapsedAt = m_WindowRect.Min;
+            var top = MathF.Min(m_WindowRect.Top, DevTools.Panel?.ContentTop ?? FPSKit.LabelRect.Y);
+            m_WindowRect = OnScreen(new Rect(m_WindowRect.X, top - ExpandedSize.Y, ExpandedSize.X, ExpandedSize.Y));
+            m_expandedAt = m_WindowRect.Min;
+        }
+        else
+            m_WindowRect = OnScreen(new Rect(m_collapsedAt + (m_WindowRect.Min - m_expandedAt), CollapsedSize));
+    }
+
+    static Rect OnScreen(Rect rect)
+    {
+        var size = Gui.DesignSize;
+        return rect with
+        {
+            X = Math.Clamp(rect.X, 0, Math.Max(0, size.X - rect.Width)),
+            Y = Math.Clamp(rect.Y, 0, Math.Max(0, size.Y - rect.Height)),
+        };
     }
 
     void DrawDetail(Gui gui, Rect inner)
     {
         var top = inner.Top - RowHeight;
         var x = inner.X;
-        if (gui.Button(new Rect(x, top, 80, RowHeight), string.Format(CultureInfo.InvariantCulture, "FPS:{0}", (int)m_FPS), 1, 18))
+        if (gui.Button(new Rect(x, top, RateButtonWidth, RowHeight), string.Format(CultureInfo.InvariantCulture, "FPS:{0}", (int)m_FPS), 1, 16))
         {
             Resize(expanded: false);
             return;
         }
-        x += 80 + Gap;
-        var width = (inner.Right - x) / Pages.Length - Gap;
+        x += RateButtonWidth + Gap;
+        // Each tab as wide as its name asks, so that the longest is not squeezed.
+        var perLetter = (inner.Right - x - Pages.Length * Gap) / (PageLetters + Pages.Length * TabPadLetters);
         foreach (var page in Pages)
         {
-            if (gui.Button(new Rect(x, top, width, RowHeight), page.ToString(), page == m_DetailWindowType ? 1 : 0.5f, 16))
+            var width = (PageNames[(int)page].Length + TabPadLetters) * perLetter;
+            if (gui.Button(new Rect(x, top, width, RowHeight), PageNames[(int)page], page == m_DetailWindowType ? 1 : 0.5f, 15))
                 m_DetailWindowType = page;
             x += width + Gap;
         }

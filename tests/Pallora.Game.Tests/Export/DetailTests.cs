@@ -86,26 +86,44 @@ public class DetailTests
     }, new StageSettings { IsOnline = false });
 
     /// <summary>
-    /// The replay of a large picture gets ready while the card flies in and lands: its textures go to the device one a frame,
+    /// Preparing the replay reads the picture file and builds the playback's textures on the main thread, in frames long
+    /// enough to make the card jump: it waits until the card has landed, and the replay then starts by itself.
+    /// </summary>
+    [Fact]
+    public void TheReplayIsPreparedOnlyOnceTheCardHasLanded() => GameStage.Play(game =>
+    {
+        var thumbnail = ThumbnailOfAFinishedPictureWithItsStills(game);
+        var unprepared = new Vector2(-1);
+        PaintPlaybackCtrl.PlaybackNumberRenderSize = unprepared;
+
+        game.Tap(thumbnail);
+        game.Until(() => UIMgr.Instance.IsWindowShown<UI_PaintDetail>());
+        var detail = UIMgr.Instance.GetWindow<UI_PaintDetail>()!;
+        var (flying, preparedInFlight) = (0, false);
+        game.Stepped += () =>
+        {
+            if (!detail.IsLock)
+                return;
+            flying++;
+            // Preparing sets the size at which the replay draws its numbers first of all.
+            preparedInFlight |= PaintPlaybackCtrl.PlaybackNumberRenderSize != unprepared || detail.IsReplayReady;
+        };
+        game.Until(() => !detail.IsLock);
+        Assert.True(flying > 10, "The card did not fly.");
+        Assert.False(preparedInFlight, "The replay was prepared while the card flew in.");
+        game.Until(() => detail.IsPlayingReplay);
+        game.Tap(detail.picturePanel.btn.Owner);
+        game.Until(() => !detail.IsPlayingReplay && detail.btn_replay.Owner.Active);
+    }, new StageSettings { IsOnline = false });
+
+    /// <summary>
+    /// The replay of a large picture gets ready once the card has landed: its textures go to the device one a frame,
     /// not all in the frame that starts it, and the replay still starts and ends.
     /// </summary>
     [Fact]
     public void TheReplayGetsReadyWithoutAFrameThatSendsThePictureToTheDeviceAllAtOnce() => GameStage.Play(game =>
     {
-        const string name = "koi_pond";
-        game.GivePictures(new MyPictureInfo { picName = name, paintProgress = 1, isFinished = true });
-        game.OpenHome();
-        TaskMgrBase.AddAllToScene();
-        var rig = new ExportRig(game);
-        ExportRig.Record(name, rig.Preprocess(name).roomGroups.SelectMany(group => group.rooms).Take(12));
-        PaintPlaybackHelper.BreakAndResetPlayback();
-        FinishRig.Paint(game, name, PicTextureType.Paint_High, 1024, 1024);
-        FinishRig.Paint(game, name, PicTextureType.Paint_Low, 400, 400);
-        GameResponse.Data.onPicDataRecovered?.Invoke(new() { picNameID = name });
-        game.UntilGalleryShowsPictures();
-        var thumbnail = game.GalleryThumbnails().Single(item => item.picName == name).Owner;
-        game.Pass(DataHelper.globalClickCD);
-        _ = UILogicCtrl.Instance;
+        var thumbnail = ThumbnailOfAFinishedPictureWithItsStills(game);
         game.DrawsEveryFrame = true;
         var (onDevice, mostInAFrame) = (Gpu.TextureBytes, 0L);
         game.Stepped += () => (mostInAFrame, onDevice) = (Math.Max(mostInAFrame, Gpu.TextureBytes - onDevice), Gpu.TextureBytes);
@@ -337,4 +355,28 @@ public class DetailTests
         game.AssertTextsAreSound();
         game.Screenshot($"detail-share-{culture}");
     }, new StageSettings { Culture = culture });
+
+    /// <summary>
+    /// The home screen with a large finished picture whose replay has a dozen steps and whose painted stills are stored, so
+    /// that its detail window replays at once; returns its thumbnail, ready for a tap.
+    /// </summary>
+    static SceneObject ThumbnailOfAFinishedPictureWithItsStills(GameStage game)
+    {
+        const string name = "koi_pond";
+        game.GivePictures(new MyPictureInfo { picName = name, paintProgress = 1, isFinished = true });
+        game.OpenHome();
+        TaskMgrBase.AddAllToScene();
+        var rig = new ExportRig(game);
+        ExportRig.Record(name, rig.Preprocess(name).roomGroups.SelectMany(group => group.rooms).Take(12));
+        PaintPlaybackHelper.BreakAndResetPlayback();
+        FinishRig.Paint(game, name, PicTextureType.Paint_High, 1024, 1024);
+        FinishRig.Paint(game, name, PicTextureType.Paint_Low, 400, 400);
+        GameResponse.Data.onPicDataRecovered?.Invoke(new() { picNameID = name });
+        game.UntilGalleryShowsPictures();
+        var thumbnail = game.GalleryThumbnails().Single(item => item.picName == name).Owner;
+        game.Pass(DataHelper.globalClickCD);
+        _ = UILogicCtrl.Instance;
+        Assert.False(DataHelper.IsPicShouldRecover(name));
+        return thumbnail;
+    }
 }

@@ -95,6 +95,36 @@ public class DevToolsTests
         game.Screenshot("dev-painted");
     });
 
+    [Fact]
+    public void TheFrameCountersCoverNeitherTheOptionsPanelsTitleNorTheConsolesTabsAndTheConsoleClosesWhereItOpened() => GameStage.Play(game =>
+    {
+        game.StartUi();
+        DevTools.Install();
+        game.Step();
+        game.Press(Key.F1);
+        game.Step(2);
+        var counter = Counter(game).Owner.Parent!.WorldRect;
+        var label = BoxOf(game, "FPS: ", exact: false);
+        foreach (var part in new[] { BoxOf(game, "Developer options"), BoxOf(game, "Close") })
+        {
+            Assert.False(part.Overlaps(counter), "the frame-rate window covers the options panel's title row");
+            Assert.False(part.Overlaps(label), "the frame-rate label covers the options panel's title row");
+        }
+
+        game.Tap(Counter(game).Owner.Parent!);
+        game.Step(2);
+        string[] tabs = ["Console", "Memory", "System", "Screen", "Quality", "Environment"];
+        foreach (var tab in tabs)
+            Assert.False(BoxOf(game, tab).Overlaps(BoxOf(game, "FPS: ", exact: false)), $"the frame-rate label covers the tab {tab}");
+        // The tabs and the options panel's way out stay in view and apart.
+        Assert.False(BoxOf(game, "Close").Overlaps(BoxOf(game, "Console")));
+
+        game.Tap(Counter(game).Owner.Parent!);
+        game.Step(2);
+        Assert.False(game.ShowsText("Console"));
+        Assert.Equal(counter, Counter(game).Owner.Parent!.WorldRect);
+    });
+
     [Theory]
     [InlineData(0, new[] { "Low", "Mid", "High" }, "图形质量：Low [最低]")]
     [InlineData(2, new[] { "Low", "Mid", "High" }, "图形质量：High [最高]")]
@@ -109,6 +139,14 @@ public class DevToolsTests
         // A message may pop up, and no tap reaches anything while it enters.
         game.Pass(1);
     }
+
+    /// <summary>The frame-rate window's button, which reads "FPS:" and its rate with no space between.</summary>
+    static Label Counter(GameStage game) =>
+        game.Labels.First(label => label.Text.StartsWith("FPS:", StringComparison.Ordinal) && label.Text.Length > 4 && label.Text[4] != ' ');
+
+    /// <summary>The box of the element that shows a text, on the screen.</summary>
+    static Rect BoxOf(GameStage game, string text, bool exact = true) =>
+        (FindLabel(game, text, exact) ?? throw new Xunit.Sdk.XunitException($"Nothing reads {text}.")).Owner.Parent!.WorldRect;
 
     static Label? FindLabel(GameStage game, string text, bool exact) =>
         game.Labels.FirstOrDefault(label => exact ? label.Text == text : label.Text.StartsWith(text, StringComparison.Ordinal));

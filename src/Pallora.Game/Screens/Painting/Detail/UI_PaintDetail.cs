@@ -125,7 +125,6 @@ public partial class UI_PaintDetail : UIBase, IUIAnimation
         img_picBorder.SetActive(true);
         img_picBorder.Alpha = 0;
         PaintWaterMarker.Instance.LoadNetTexture();
-        __ReadyPlayback();
     }
 
     protected override void OnAfterShow(UIContextData? showData)
@@ -133,12 +132,14 @@ public partial class UI_PaintDetail : UIBase, IUIAnimation
         GameResponse.Data.onPicWatermarkRemoved += OnPicWatermarkRemoved;
         GameResponse.Data.onPicDataRecovered += OnPicDataRecovered;
         btn_replay.Owner.Active = false;
+        // PERF: the replay is prepared once the picture has landed. Its preparation reads and decodes the picture file and
+        // builds the playback's textures on this thread, frames of 15-50 ms each that would make the card jump in its flight;
+        // the still is shown until the replay starts either way.
+        __ReadyPlayback();
         if (m_isNeedRecoverPic)
             StartRecover();
         curBtnComp.OnWindowAfterShow();
         img_picBorder.Alpha = 1;
-        if (m_isReplayReady)
-            __StartReplay();
     }
 
     protected override void OnBeforeHide(UIContextData? hideData)
