@@ -3,13 +3,19 @@ using System.Diagnostics;
 
 namespace Pallora.Game.Data.Loading;
 
-public sealed class FileLoadRequest(string path, FilePathType pathType, LoadPriority priority)
+public sealed class FileLoadRequest(string path, FilePathType pathType, LoadPriority priority, Func<byte[], object?>? prepare = null)
     : BaseLoadRequest<FileLoadRequest>(path, pathType, priority)
 {
     // The share of a frame's pace by which a file wanted at once may keep the main thread waiting at the frame's end.
     const double WaitWithinPace = 0.75;
 
     public byte[]? bytes { get; private set; }
+
+    /// <summary>What the loader was asked to make of the bytes, when <see cref="isPrepared"/>; null if it could not.</summary>
+    public object? prepared { get; private set; }
+
+    /// <summary>The bytes were read, and the loader was asked to make something of them.</summary>
+    public bool isPrepared => prepare is not null && bytes is not null;
 
     internal override IEnumerator Serve()
     {
@@ -20,9 +26,9 @@ public sealed class FileLoadRequest(string path, FilePathType pathType, LoadPrio
 
     IEnumerator ServeByJob()
     {
-        var read = Job.Run(ReadFile);
+        var read = Job.Run(ReadAndPrepare);
         yield return read;
-        (bytes, error) = read.Result;
+        (bytes, error, prepared) = read.Result;
     }
 
     // PERF: a file wanted at once, as that of the picture being opened, is read while the frame that asked for it is drawn, and
@@ -35,7 +41,7 @@ public sealed class FileLoadRequest(string path, FilePathType pathType, LoadPrio
         var reading = System.Threading.Tasks.Task.Run(() =>
         {
             using (ticket)
-                return ReadFile();
+                return ReadAndPrepare();
         });
         yield return Wait.EndOfFrame;
         var left = TimeSpan.FromSeconds(WaitWithinPace / App.FramesPerSecond) - Stopwatch.GetElapsedTime(asked);
@@ -43,12 +49,21 @@ public sealed class FileLoadRequest(string path, FilePathType pathType, LoadPrio
             reading.Wait(left);
         while (!reading.IsCompleted)
             yield return null;
-        (bytes, error) = reading.Result;
+        (bytes, error, prepared) = reading.Result;
+    }
+
+    (byte[]? Bytes, string? Error, object? Prepared) ReadAndPrepare()
+    {
+        var (read, failure) = ReadFile();
+        object? made = null;
+        if (read is not null && prepare is not null)
+            Log.Guard(() => made = prepare(read));
+        return (read, failure, made);
     }
 
     protected override string Discard()
     {
-        bytes = null;
+        (bytes, prepared) = (null, null);
         return error ?? "load aborted";
     }
 }
