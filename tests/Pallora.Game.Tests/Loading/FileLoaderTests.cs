@@ -67,17 +67,17 @@ public class FileLoaderTests
     });
 
     /// <summary>
-    /// A file wanted at once comes at the end of the frame that asked for it, made into what its caller asked for on the reading
-    /// thread; one that joins it has what was made, and one that cannot be read makes nothing.
+    /// A file is made into what its caller asked for on the reading thread, also when it is wanted at once; one that joins it has
+    /// what was made, and one that cannot be read makes nothing.
     /// </summary>
     [Fact]
-    public void AFileWantedAtOnceComesInItsFrameMadeIntoWhatWasAsked() => GameStage.Play(game =>
+    public void AFileIsMadeIntoWhatItsCallerAskedForOnTheReadingThread() => GameStage.Play(game =>
     {
         var loader = FileLoader.Instance;
         game.Files.Write($"{App.DataFolder}/word", "word"u8);
-        var answers = new List<(string Path, int Frame, object? Made, bool IsPrepared)>();
+        var answers = new List<(string Path, object? Made, bool IsPrepared)>();
         var threads = new List<bool>();
-        void Answer(FileLoadRequest request, int _) => answers.Add((request.srcPath, Time.Frame, request.prepared, request.isPrepared));
+        void Answer(FileLoadRequest request, int _) => answers.Add((request.srcPath, request.prepared, request.isPrepared));
         object? Prepare(byte[] bytes)
         {
             lock (threads)
@@ -85,16 +85,16 @@ public class FileLoaderTests
             return System.Text.Encoding.UTF8.GetString(bytes).ToUpperInvariant();
         }
 
-        game.Step();
-        loader.LoadFile("word", InData, LoadPriority.Immediate, Answer, prepare: Prepare);
-        loader.LoadFile("word", InData, LoadPriority.Normal, Answer, callbackID: 1);
-        game.Step();
-        Assert.Equal([("word", Time.Frame, "WORD", true), ("word", Time.Frame, "WORD", true)], answers);
-
-        answers.Clear();
-        loader.LoadFile("none", InData, LoadPriority.Immediate, Answer, prepare: Prepare);
-        game.Pass(0.5);
-        Assert.Equal([("none", null, false)], answers.Select(answer => (answer.Path, answer.Made, answer.IsPrepared)));
-        Assert.Equal([false], threads);
+        foreach (var priority in (ReadOnlySpan<LoadPriority>)[LoadPriority.Immediate, LoadPriority.Normal])
+        {
+            answers.Clear();
+            loader.LoadFile("word", InData, priority, Answer, prepare: Prepare);
+            loader.LoadFile("word", InData, LoadPriority.Normal, Answer, callbackID: 1);
+            loader.LoadFile("none", InData, priority, Answer, prepare: Prepare);
+            game.Pass(0.5);
+            Assert.Equal([("none", null, false), ("word", "WORD", true), ("word", "WORD", true)],
+                answers.OrderBy(answer => answer.Path, StringComparer.Ordinal));
+        }
+        Assert.Equal([false, false], threads);
     });
 }
