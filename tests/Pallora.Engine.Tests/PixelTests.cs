@@ -49,6 +49,41 @@ public class PixelTests
         Assert.Null(ImageCodec.DecodeAlpha(png.AsSpan(0, png.Length * 2 / 3)));
     }
 
+    /// <summary>
+    /// The alpha told of as its rows come, top down, holds its final values from the lowest row told of up, and ends as the whole
+    /// image's; a file cut short is never told of to its bottom row.
+    /// </summary>
+    [Fact]
+    public void AnImagesAlphaIsToldOfAsItsRowsCome()
+    {
+        const int Width = 211, Height = 700;
+        var chance = new Random(5);
+        using var file = new SkiaSharp.SKBitmap(new SkiaSharp.SKImageInfo(Width, Height, SkiaSharp.SKColorType.Rgba8888,
+            SkiaSharp.SKAlphaType.Unpremul));
+        for (var y = 0; y < Height; y++)
+        {
+            for (var x = 0; x < Width; x++)
+                file.SetPixel(x, y, new SkiaSharp.SKColor((byte)chance.Next(256), (byte)y, (byte)x, (byte)chance.Next(256)));
+        }
+        var png = file.Encode(SkiaSharp.SKEncodedImageFormat.Png, 100).ToArray();
+        var final = ImageCodec.DecodeAlpha(png)!.Bytes;
+
+        var told = new List<int>();
+        var alpha = ImageCodec.DecodeAlpha(png, (bytes, lowest) =>
+        {
+            told.Add(lowest);
+            Assert.True(bytes.AsSpan(lowest * Width).SequenceEqual(final.AsSpan(lowest * Width)), $"rows from {lowest} up are not final");
+        })!;
+        Assert.Equal(final, alpha.Bytes);
+        Assert.True(told.Count > 3, $"told {told.Count} times");
+        Assert.Equal(told.OrderDescending(), told);
+        Assert.Equal(0, told[^1]);
+
+        var cut = new List<int>();
+        Assert.Null(ImageCodec.DecodeAlpha(png.AsSpan(0, png.Length * 2 / 3), (_, lowest) => cut.Add(lowest)));
+        Assert.DoesNotContain(0, cut);
+    }
+
     [Fact]
     public void EachTextureFormatReachesTheShaderAndOnlyChangedRowsAreUploaded() => Stage.Run(stage =>
     {

@@ -47,7 +47,21 @@ public static class ImageCodec
     }
 
     /// <summary>As <see cref="Decode"/>, but keeps only the alpha; the colours never reach the managed heap.</summary>
-    public static unsafe Texture? DecodeAlpha(ReadOnlySpan<byte> file)
+    /// <param name="decoded">
+    /// Told on the decoding thread, as the rows come, the alpha bytes (bottom row first) and the lowest row from which up every
+    /// row holds its final value, and last of all 0. A file that breaks off may have told of some rows before it returns null.
+    /// </param>
+    public static Texture? DecodeAlpha(ReadOnlySpan<byte> file, Action<byte[], int>? decoded = null)
+    {
+        if (decoded is not null && IsPngInRows(file))
+            return DecodeAlphaAsItComes(file.ToArray(), decoded);
+        var whole = DecodeWholeAlpha(file);
+        if (whole is not null)
+            decoded?.Invoke(whole.Bytes, 0);
+        return whole;
+    }
+
+    static unsafe Texture? DecodeWholeAlpha(ReadOnlySpan<byte> file)
     {
         using var codec = Open(file);
         if (codec is null)
@@ -81,6 +95,102 @@ public static class ImageCodec
         {
             NativeMemory.Free(pixels);
         }
+    }
+
+    // A PNG file that is not interlaced gives its rows, top down, in the order of its bytes.
+    static bool IsPngInRows(ReadOnlySpan<byte> file) =>
+        file.Length > PngInterlaceAt && file[..PngSignature.Length].SequenceEqual(PngSignature) && file[PngInterlaceAt] == 0;
+
+    static ReadOnlySpan<byte> PngSignature => [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
+
+    // The signature, the header's length and type, then its width, height, depth, colour type, compression and filter.
+    const int PngInterlaceAt = 28;
+
+    // The bytes that the decoder is given at a time, so that it stops to tell of the rows that they held.
+    const int RevealedBytes = 32 << 10;
+
+    /// <summary>
+    /// Decodes a file a part of its bytes at a time, and tells of the alpha of the rows after each part. PERF: so that whoever
+    /// reads the rows can begin on them while the rest is decoded.
+    /// </summary>
+    static unsafe Texture? DecodeAlphaAsItComes(byte[] file, Action<byte[], int> decoded)
+    {
+        var source = new RevealedStream(file);
+        using var stream = new SKManagedStream(source);
+        using var codec = SKCodec.Create(stream);
+        if (codec is not { Info: { Width: > 0 and <= LargestSide, Height: > 0 and <= LargestSide } })
+            return null;
+        var info = Describe(codec.Info.Width, codec.Info.Height);
+        var pixels = (byte*)NativeMemory.Alloc((nuint)info.BytesSize);
+        try
+        {
+            if (codec.StartIncrementalDecode(info, (nint)pixels, info.RowBytes) != SKCodecResult.Success)
+                return null;
+            var alpha = GC.AllocateUninitializedArray<byte>(info.Width * info.Height);
+            for (var copied = 0; copied < info.Height;)
+            {
+                var result = codec.IncrementalDecode(out var rows);
+                if (result == SKCodecResult.Success)
+                    rows = info.Height;
+                else if (result != SKCodecResult.IncompleteInput || source.IsWhole)
+                    return null;
+                for (; copied < rows; copied++)
+                {
+                    var y = info.Height - 1 - copied;
+                    Texture.CopyAlpha(new((Color32*)(pixels + (long)copied * info.RowBytes), info.Width), alpha.AsSpan(y * info.Width, info.Width));
+                }
+                decoded(alpha, info.Height - copied);
+                source.Reveal(RevealedBytes);
+            }
+            return new Texture(info.Width, info.Height, TextureFormat.Alpha8, alpha);
+        }
+        finally
+        {
+            NativeMemory.Free(pixels);
+        }
+    }
+
+    /// <summary>A file's bytes, of which a reader sees only the beginning until more are revealed.</summary>
+    sealed class RevealedStream(byte[] bytes) : Stream
+    {
+        int revealed = Math.Min(RevealedBytes, bytes.Length);
+        long position;
+
+        public bool IsWhole => revealed == bytes.Length;
+
+        public void Reveal(int count) => revealed = (int)Math.Min((long)revealed + count, bytes.Length);
+
+        public override bool CanRead => true;
+        public override bool CanSeek => true;
+        public override bool CanWrite => false;
+        public override long Length => bytes.Length;
+
+        public override long Position
+        {
+            get => position;
+            set => position = Math.Clamp(value, 0, bytes.Length);
+        }
+
+        public override int Read(byte[] buffer, int offset, int count)
+        {
+            var read = (int)Math.Clamp(revealed - position, 0, count);
+            Array.Copy(bytes, position, buffer, offset, read);
+            position += read;
+            return read;
+        }
+
+        public override long Seek(long offset, SeekOrigin origin) => Position = origin switch
+        {
+            SeekOrigin.Begin => offset,
+            SeekOrigin.Current => position + offset,
+            _ => bytes.Length + offset,
+        };
+
+        public override void Flush() { }
+
+        public override void SetLength(long value) => throw new NotSupportedException();
+
+        public override void Write(byte[] buffer, int offset, int count) => throw new NotSupportedException();
     }
 
     /// <param name="texture">An RGBA texture with its pixels in memory.</param>

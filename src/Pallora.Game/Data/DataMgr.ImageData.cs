@@ -55,8 +55,9 @@ public sealed partial class DataMgr
         FileLoader.Instance.LoadFile(path, FilePathType.url_StreamingAssets_sub, priority, (request, _) =>
         {
             if (!answer.FailsBy(request, "DataManager: _DoLoadImageData_Local()", $"picNameID = {picNameID},"))
-                answer.Give(DataCacheMgr.Instance.GetImageDataCache(picNameID) ?? ParseAndCache(picNameID, request.bytes));
-        }, answer.ReportStart(isNet: false));
+                answer.Give(DataCacheMgr.Instance.GetImageDataCache(picNameID)
+                    ?? Cache(picNameID, request.isPrepared ? request.prepared as ImageData : ImageDataParseKit.ToImageData(request.bytes)));
+        }, answer.ReportStart(isNet: false), prepare: ImageDataParseKit.ToImageData);
     }
 
     static void LoadStoredImageData(string picNameID, string path, Answer<ImageDataCache> answer)
@@ -93,6 +94,8 @@ public sealed partial class DataMgr
         }
     }
 
-    static ImageDataCache? ParseAndCache(string picNameID, byte[]? file) =>
-        DataCacheMgr.Instance.CacheImageData(picNameID, ImageDataParseKit.ToImageData(file), replaceIfExistAndDifferent: true);
+    static ImageDataCache? ParseAndCache(string picNameID, byte[]? file) => Cache(picNameID, ImageDataParseKit.ToImageData(file));
+
+    static ImageDataCache? Cache(string picNameID, ImageData? data) =>
+        DataCacheMgr.Instance.CacheImageData(picNameID, data, replaceIfExistAndDifferent: true);
 }

@@ -65,4 +65,36 @@ public class FileLoaderTests
         Assert.Equal([1f], progress);
         game.Files.FailWhen = null;
     });
+
+    /// <summary>
+    /// A file is made into what its caller asked for on the reading thread, also when it is wanted at once; one that joins it has
+    /// what was made, and one that cannot be read makes nothing.
+    /// </summary>
+    [Fact]
+    public void AFileIsMadeIntoWhatItsCallerAskedForOnTheReadingThread() => GameStage.Play(game =>
+    {
+        var loader = FileLoader.Instance;
+        game.Files.Write($"{App.DataFolder}/word", "word"u8);
+        var answers = new List<(string Path, object? Made, bool IsPrepared)>();
+        var threads = new List<bool>();
+        void Answer(FileLoadRequest request, int _) => answers.Add((request.srcPath, request.prepared, request.isPrepared));
+        object? Prepare(byte[] bytes)
+        {
+            lock (threads)
+                threads.Add(App.IsMainThread);
+            return System.Text.Encoding.UTF8.GetString(bytes).ToUpperInvariant();
+        }
+
+        foreach (var priority in (ReadOnlySpan<LoadPriority>)[LoadPriority.Immediate, LoadPriority.Normal])
+        {
+            answers.Clear();
+            loader.LoadFile("word", InData, priority, Answer, prepare: Prepare);
+            loader.LoadFile("word", InData, LoadPriority.Normal, Answer, callbackID: 1);
+            loader.LoadFile("none", InData, priority, Answer, prepare: Prepare);
+            game.Pass(0.5);
+            Assert.Equal([("none", null, false), ("word", "WORD", true), ("word", "WORD", true)],
+                answers.OrderBy(answer => answer.Path, StringComparer.Ordinal));
+        }
+        Assert.Equal([false, false], threads);
+    });
 }

@@ -133,6 +133,35 @@ public class PictureFileTests
         }
     }
 
+    /// <summary>
+    /// Rooms filled while the line image is still being decoded, row by row from the top, are those of a picture whose lines were
+    /// all marked first: the same cells, outline cells and bounds, in a picture whose rooms lie everywhere and whose slivers are
+    /// stored as runs down to its bottom row.
+    /// </summary>
+    [Theory]
+    [InlineData(RoomOutline.None)]
+    [InlineData(RoomOutline.Near)]
+    [InlineData(RoomOutline.Around)]
+    public void RoomsFilledAsTheLineImageComesInAreThoseOfTheWholeImage(int outline)
+    {
+        var file = ToImageData(File.ReadAllBytes(Loading.ShippedContentTests.Shipped("owl_under_moon.*.p").First()))!;
+        Assert.Contains(file.metaData.roomDatas!, room => room.useAreaData != 0);
+        var asItComes = Build(new TextureProcessTask(file, "owl", RoomGroupSortType.MostRoomsFirst, false, outline));
+        var lines = ImageCodec.Decode(file.imageBytes)!;
+        var whole = Build(new TextureProcessTask(file, "owl", RoomGroupSortType.MostRoomsFirst, false, outline, backupTexture_line: lines));
+        Assert.Equal(whole, asItComes);
+
+        static string Build(TextureProcessTask task)
+        {
+            task.Run();
+            var picture = task.GetResult()!;
+            var text = new StringBuilder(Summary(picture));
+            foreach (var room in picture.rooms)
+                text.AppendLine($"{room.roomID}: {room.bounds.left},{room.bounds.right},{room.bounds.down},{room.bounds.up}, outline {string.Join(',', room.OutlineCells.ToArray().Order())}");
+            return text.ToString();
+        }
+    }
+
     [Fact]
     public void InspectPrintsALineForEachFileAndFailsIfAnyIsUnusable()
     {

@@ -19,9 +19,13 @@ public sealed class FileLoader : SceneSingleton<FileLoader>
 
     public void RegisterFileLoadDecoder(IFileLoadDecoder? decoder) => Decoder = decoder;
 
+    /// <param name="prepare">
+    /// Makes what the caller wants of the bytes, on the reading thread, as <see cref="FileLoadRequest.prepared"/>; a load that joins
+    /// one under way has it only if that one was asked for it too.
+    /// </param>
     public void LoadFile(string path, FilePathType pathType, LoadPriority priority,
-        Action<FileLoadRequest, int>? onFinish, Action<float>? onProgress = null, int callbackID = -1) =>
-        files.JoinOrAdd(new FileLoadRequest(path, pathType, priority)).AddCallbackListener(onFinish, onProgress, callbackID);
+        Action<FileLoadRequest, int>? onFinish, Action<float>? onProgress = null, int callbackID = -1, Func<byte[], object?>? prepare = null) =>
+        files.JoinOrAdd(new FileLoadRequest(path, pathType, priority, prepare)).AddCallbackListener(onFinish, onProgress, callbackID);
 
     public void LoadTexture(string path, FilePathType pathType, LoadPriority priority, bool markNonReadable, bool isBundle,
         Action<TextureLoadRequest, int>? onFinish, Action<float>? onProgress = null, int callbackID = -1)

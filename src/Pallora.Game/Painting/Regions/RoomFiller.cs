@@ -11,9 +11,12 @@ namespace Pallora.Game.Painting.Regions;
 /// <see cref="RoomOutline.GiveWaitingToLowest"/> can settle them as the same in every run.
 /// </param>
 /// <param name="scratch">Lists to fill rooms in, which a thread may keep from one picture to the next.</param>
+/// <param name="rows">
+/// The rows whose lines are marked, when the others are still to come; a room then waits for the rows that it reaches into.
+/// </param>
 sealed class RoomFiller(
     CellClaims cells, int extrudeRoomOutline, Func<bool> isStopped, ushort[]? roomIDs = null, List<(int Cell, int RoomID)>? taken = null,
-    RoomFiller.Scratch? scratch = null)
+    RoomFiller.Scratch? scratch = null, MarkedRows? rows = null)
 {
     /// <summary>What a filler needs only while it builds one room.</summary>
     internal sealed class Scratch
@@ -25,12 +28,16 @@ sealed class RoomFiller(
 
         // The line cells that the room takes, before they are handed to it at their final size.
         public readonly List<(int X, int Y)> Lines = [];
+
+        // The runs of a flooded room whose row below has no lines marked yet, and those being tried again.
+        public readonly List<int> Waiting = [], Retried = [];
     }
 
     // PERF: a room of many runs is sorted by a count of its rows, which takes time in proportion to its size.
     const int SortsByRowFrom = 64;
 
     readonly Scratch scratch = scratch ?? new();
+    readonly MarkedRows rows = rows ?? MarkedRows.All;
 
     // The rooms' runs and nearest outlines, which are the result and live as long as the picture.
     readonly CellSlab slab = new();
@@ -50,6 +57,9 @@ sealed class RoomFiller(
         var end = new RunEnd(
             hasSeed ? 1 : 0, (ushort)room.roomID,
             extrudeRoomOutline == RoomOutline.Near || (extrudeRoomOutline != RoomOutline.None && room.isValid) ? lines : null);
+        // Stored runs gather the line cells of the row below each, and are trusted to be anywhere.
+        if (!rows.WaitFor(Math.Max(area is null ? record.py : Math.Min(record.py, LowestRow(area) - 1), 0), isStopped))
+            return null;
         if (hasSeed)
         {
             cells.ClaimSeed(room.centerGrid);
@@ -95,34 +105,84 @@ sealed class RoomFiller(
             GatherLines(run, end.RoomID, end.Lines);
     }
 
+    /// <summary>
+    /// Floods a room run by run from its seed. A run whose row below has no lines marked yet waits, while the runs that can go on
+    /// do; the room holds the same cells whatever the order.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Flood(int seedX, int seed, in RunEnd end)
     {
-        var (width, length) = (cells.Width, cells.Length);
+        var width = cells.Width;
         cells.ClaimRow(seed - Math.Min(seedX, 1), seed + Math.Min(width - seedX, 2), runs);
+        var (waiting, retried) = (scratch.Waiting, scratch.Retried);
+        waiting.Clear();
+        var next = 0;
+        while (!isStopped())
+        {
+            for (; next < runs.Count && !isStopped(); next++)
+            {
+                if (rows.Has(runs[next].Start / width - 1))
+                    Spread(next, end);
+                else
+                    waiting.Add(next);
+            }
+            if (waiting.Count == 0 || !rows.WaitFor(HighestRow(waiting) - 1, isStopped))
+                return;
+            retried.Clear();
+            retried.AddRange(waiting);
+            waiting.Clear();
+            foreach (var i in retried)
+            {
+                if (rows.Has(runs[i].Start / width - 1))
+                    Spread(i, end);
+                else
+                    waiting.Add(i);
+            }
+        }
+    }
+
+    /// <summary>Claims the free cells beside a run in the rows below and above it, and ends the run.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    void Spread(int i, in RunEnd end)
+    {
+        var (width, length) = (cells.Width, cells.Length);
         // The nearest line cells above and below a run are the cells that its rows' neighbours are sought in.
         var (near, owners) = (extrudeRoomOutline == RoomOutline.Near, roomIDs);
-        for (var i = 0; i < runs.Count && !isStopped(); i++)
+        var run = runs[i];
+        var lines = near && i >= end.FirstRun ? end.Lines : null;
+        if (run.Start >= width)
+            cells.ClaimRow(run.Start - width, run.End - width, runs, lines, owners, taken, end.RoomID);
+        if (lines is not null)
         {
-            var run = runs[i];
-            var lines = near && i >= end.FirstRun ? end.Lines : null;
-            if (run.Start >= width)
-                cells.ClaimRow(run.Start - width, run.End - width, runs, lines, owners, taken, end.RoomID);
-            if (lines is not null)
-            {
-                var (y, left) = Math.DivRem(run.Start, width);
-                if (left > 0)
-                    cells.ClaimLineAt(left - 1, y, lines, owners, taken, end.RoomID);
-                if (left + run.Length < width)
-                    cells.ClaimLineAt(left + run.Length, y, lines, owners, taken, end.RoomID);
-            }
-            if (run.End <= length - width)
-                cells.ClaimRow(run.Start + width, run.End + width, runs, lines, owners, taken, end.RoomID);
-            if (near)
-                EndRun(i, end with { Lines = null });
-            else
-                EndRun(i, end);
+            var (y, left) = Math.DivRem(run.Start, width);
+            if (left > 0)
+                cells.ClaimLineAt(left - 1, y, lines, owners, taken, end.RoomID);
+            if (left + run.Length < width)
+                cells.ClaimLineAt(left + run.Length, y, lines, owners, taken, end.RoomID);
         }
+        if (run.End <= length - width)
+            cells.ClaimRow(run.Start + width, run.End + width, runs, lines, owners, taken, end.RoomID);
+        if (near)
+            EndRun(i, end with { Lines = null });
+        else
+            EndRun(i, end);
+    }
+
+    int HighestRow(List<int> waiting)
+    {
+        var highest = 0;
+        foreach (var i in waiting)
+            highest = Math.Max(highest, runs[i].Start / cells.Width);
+        return highest;
+    }
+
+    /// <summary>The lowest row that a room's stored runs reach into; the top row for a room with none.</summary>
+    int LowestRow(RoomAreaRawData area)
+    {
+        var lowest = cells.Height - 1;
+        foreach (var start in area.indexList ?? [])
+            lowest = Math.Min(lowest, Math.Max(start, 0) / cells.Width);
+        return lowest;
     }
 
     /// <summary>Claims the free cells of a stretch, together with those that adjoin them in their row within the limits.</summary>

@@ -15,7 +15,8 @@ public sealed partial class TextureProcessTask
         var picture = job.Picture;
         var records = CheckRecords(file.metaData.roomDatas);
 
-        // PERF: the line image takes longest to decode; meanwhile the file's other parts are unpacked and the cells laid out.
+        // PERF: the line image takes longest to decode; meanwhile the file's other parts are unpacked and the cells laid out, and
+        // when only its alpha is kept, the rooms are filled in the rows that it has given so far.
         var areas = System.Threading.Tasks.Task.Run(() => ImageDataParseKit.RoomAreaDataFromBytes(file.roomAreaDataBytes));
         var colours = System.Threading.Tasks.Task.Run(() =>
         {
@@ -28,19 +29,50 @@ public sealed partial class TextureProcessTask
         var laidOut = System.Threading.Tasks.Task.Run(() => ImageCodec.SizeOf(file.imageBytes) is var (width, height)
             ? EmptyCells(width * height)
             : default);
-        var lineMipmaps = System.Threading.Tasks.Task.CompletedTask;
-        try
+        var (lineMipmaps, decoding) = (System.Threading.Tasks.Task.CompletedTask, System.Threading.Tasks.Task.CompletedTask);
+        void OnLineImageDecoded()
         {
-            var lineFactors = PrepareLineTexture(job);
             isLineImageDecoded = true;
             LineImageDecoded?.Invoke();
             // The rooms only read the line image, so the owner may hand it to the device while they are being found.
             lineMipmaps = System.Threading.Tasks.Task.Run(() => ReadyForDevice(picture.lineTexture));
             Debuger.Log("rooms from find room");
-            var (gridFlag, roomIDs) = laidOut.Result is var (flags, ids) && ids.Length == lineFactors.Length
-                ? (flags, ids)
-                : EmptyCells(lineFactors.Length);
-            var isFound = FindListedRooms(picture, records, areas.Result, lineFactors, gridFlag, roomIDs);
+        }
+        try
+        {
+            byte[]? lineFactors;
+            ushort[] roomIDs;
+            bool isFound;
+            if (IsDecodedByRows(job, file) is var (width, height))
+            {
+                (picture.width, picture.height) = (width, height);
+                var rows = new MarkedRows(height);
+                var decoded = System.Threading.Tasks.Task.Run(() => DecodeLineAlphaByRows(file, picture.lineFactorDiff, width, rows,
+                    () => laidOut.Result.Flags!));
+                decoding = decoded;
+                roomIDs = laidOut.Result.RoomIDs!;
+                isFound = FindListedRooms(picture, records, areas.Result, null, laidOut.Result.Flags!, roomIDs, rows, () =>
+                {
+                    if (decoded.Result is not { } alpha)
+                        return false;
+                    SetLineAlpha(job, alpha);
+                    OnLineImageDecoded();
+                    return true;
+                });
+                if (decoded.Result is null)
+                    throw UnreadableLineImage();
+                lineFactors = decoded.Result.Bytes;
+            }
+            else
+            {
+                lineFactors = PrepareLineTexture(job);
+                OnLineImageDecoded();
+                var (gridFlag, ids) = laidOut.Result is var (flags, laidOutIDs) && laidOutIDs.Length == lineFactors.Length
+                    ? (flags, laidOutIDs)
+                    : EmptyCells(lineFactors.Length);
+                roomIDs = ids;
+                isFound = FindListedRooms(picture, records, areas.Result, lineFactors, gridFlag, roomIDs);
+            }
             if (!isFound)
                 return false;
             TextureRoomFinder.MarkSeeds(picture.rooms, roomIDs);
@@ -48,7 +80,7 @@ public sealed partial class TextureProcessTask
         }
         finally
         {
-            System.Threading.Tasks.Task.WaitAll(areas, colours, laidOut, lineMipmaps);
+            System.Threading.Tasks.Task.WaitAll(areas, colours, laidOut, lineMipmaps, decoding);
         }
 
         picture.roomGroups = file.metaData.roomGroupsData is [_, ..] groups
@@ -122,10 +154,14 @@ public sealed partial class TextureProcessTask
     /// As <see cref="MarkLines(byte[], int, GridFlag)"/>, for the <paramref name="part"/>th of <paramref name="parts"/> stretches
     /// of the grid.
     /// </summary>
+    static void MarkLines(byte[] lineFactors, int lineFactorDiff, GridFlag gridFlag, int part, int parts) =>
+        MarkLineCells(lineFactors, lineFactorDiff, gridFlag,
+            (int)((long)lineFactors.Length * part / parts), (int)((long)lineFactors.Length * (part + 1) / parts));
+
+    /// <summary>As <see cref="MarkLines(byte[], int, GridFlag)"/>, for the cells from <paramref name="start"/> to before <paramref name="end"/>.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    static void MarkLines(byte[] lineFactors, int lineFactorDiff, GridFlag gridFlag, int part, int parts)
+    static void MarkLineCells(byte[] lineFactors, int lineFactorDiff, GridFlag gridFlag, int start, int end)
     {
-        var (start, end) = ((int)((long)lineFactors.Length * part / parts), (int)((long)lineFactors.Length * (part + 1) / parts));
         if (lineFactorDiff < 0)
         {
             Array.Clear(gridFlag.flags, start, end - start);
@@ -142,24 +178,80 @@ public sealed partial class TextureProcessTask
             gridFlag.flags[cell] = lineFactors[cell] >= faintest ? GridFlag.kLineFlag : (byte)0;
     }
 
-    /// <param name="gridFlag">Whose lines are marked here.</param>
+    /// <summary>
+    /// The size of the line image, when only its alpha is kept and it is decoded from the file here, so that the rooms can be
+    /// found in its rows while the rest is still being decoded; null otherwise.
+    /// </summary>
+    static (int Width, int Height)? IsDecodedByRows(Work job, ImageData file)
+    {
+        if (job.LineImage is not null || job.Picture.useOriginalLineTexColors)
+            return null;
+        CheckTransparency(job);
+        return ImageCodec.SizeOf(file.imageBytes);
+    }
+
+    /// <summary>Decodes the alpha of the line image, marking the line cells of each row as it comes.</summary>
+    /// <param name="flags">Waited for at the first rows.</param>
+    /// <returns>Null for an image that does not decode; its rows are then abandoned.</returns>
+    static Texture? DecodeLineAlphaByRows(ImageData file, int lineFactorDiff, int width, MarkedRows rows, Func<GridFlag> flags)
+    {
+        var marked = int.MaxValue;
+        try
+        {
+            return ImageCodec.DecodeAlpha(file.imageBytes, (alpha, lowest) =>
+            {
+                MarkLineCells(alpha, lineFactorDiff, flags(), lowest * width, Math.Min(marked, alpha.Length / width) * width);
+                marked = lowest;
+                rows.MarkFrom(lowest);
+            });
+        }
+        finally
+        {
+            if (marked != 0)
+                rows.Abandon();
+        }
+    }
+
+    /// <param name="lineFactors">When given, the lines are marked from it here.</param>
+    /// <param name="gridFlag">
+    /// Whose lines are marked here from <paramref name="lineFactors"/>, or else as far as <paramref name="rows"/> tells.
+    /// </param>
+    /// <param name="whileFinding">Runs once the rooms are being found; false stops them.</param>
     bool FindListedRooms(
-        PaintTextureData picture, RoomData[] records, RoomAreaData? areas, byte[] lineFactors, GridFlag gridFlag, ushort[] roomIDs)
+        PaintTextureData picture, RoomData[] records, RoomAreaData? areas, byte[]? lineFactors, GridFlag gridFlag, ushort[] roomIDs,
+        MarkedRows? rows = null, Func<bool>? whileFinding = null)
     {
         lock (FinderLock)
         {
             var finder = TextureRoomFinder.Instance;
-            // PERF: on the finders' threads too, which are idle until the lines are marked.
-            var lineFactorDiff = picture.lineFactorDiff;
-            finder.RunInParts((part, parts) => MarkLines(lineFactors, lineFactorDiff, gridFlag, part, parts));
+            if (lineFactors is not null)
+            {
+                // PERF: on the finders' threads too, which are idle until the lines are marked.
+                var lineFactorDiff = picture.lineFactorDiff;
+                finder.RunInParts((part, parts) => MarkLines(lineFactors, lineFactorDiff, gridFlag, part, parts));
+            }
             lock (m_Lock_ForceStop)
             {
                 if (m_IsForceStop)
                     return false;
-                finder.StartRun(records, areas, gridFlag, picture.width, picture.height, picture.isExtrudeRoomOutline, roomIDs);
+                finder.StartRun(records, areas, gridFlag, picture.width, picture.height, picture.isExtrudeRoomOutline, roomIDs, rows);
                 finderInUse = finder;
             }
-            var isWhole = finder.WaitForAllFinish();
+            var isWhole = false;
+            try
+            {
+                if (whileFinding?.Invoke() == false)
+                    finder.ForceStopAll();
+            }
+            catch
+            {
+                finder.ForceStopAll();
+                throw;
+            }
+            finally
+            {
+                isWhole = finder.WaitForAllFinish();
+            }
             lock (m_Lock_ForceStop)
                 finderInUse = null;
             finder.GetResult(picture.rooms);

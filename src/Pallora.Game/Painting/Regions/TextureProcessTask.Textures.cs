@@ -5,22 +5,37 @@ public sealed partial class TextureProcessTask
     /// <summary>Gives the picture its size and its line texture, and returns the line's alpha at each cell.</summary>
     static byte[] PrepareLineTexture(Work job)
     {
-        var picture = job.Picture;
-        // Lines are where the line image is opaque, so an image that is opaque throughout would be line everywhere.
-        if (job.LineImage is null && ImageCodec.IsOpaque(job.File?.imageBytes))
-            throw new InvalidDataException("Its line image has no transparency, as a JPEG has none, so every cell of it would be line.");
-        var alpha = picture.useOriginalLineTexColors ? KeepLineColours(job) : KeepLineAlpha(job);
-        (picture.width, picture.height) = (alpha.Width, alpha.Height);
-        picture.isWallpaper = picture.width * 2 == picture.height;
-        picture.lineLayer = new LineLayer(picture.lineFactorDiff);
+        CheckTransparency(job);
+        if (job.Picture.useOriginalLineTexColors)
+        {
+            var colourAlpha = KeepLineColours(job);
+            TakeSize(job.Picture, colourAlpha);
+            return colourAlpha.Bytes;
+        }
+        var alpha = job.LineImage?.CopyAlpha() ?? ImageCodec.DecodeAlpha(job.File?.imageBytes) ?? throw UnreadableLineImage();
+        SetLineAlpha(job, alpha);
         return alpha.Bytes;
     }
 
-    static Texture KeepLineAlpha(Work job)
+    // Lines are where the line image is opaque, so an image that is opaque throughout would be line everywhere.
+    static void CheckTransparency(Work job)
     {
-        var alpha = job.LineImage?.CopyAlpha() ?? ImageCodec.DecodeAlpha(job.File?.imageBytes) ?? throw UnreadableLineImage();
+        if (job.LineImage is null && ImageCodec.IsOpaque(job.File?.imageBytes))
+            throw new InvalidDataException("Its line image has no transparency, as a JPEG has none, so every cell of it would be line.");
+    }
+
+    static void TakeSize(PaintTextureData picture, Texture lines)
+    {
+        (picture.width, picture.height) = (lines.Width, lines.Height);
+        picture.isWallpaper = picture.width * 2 == picture.height;
+        picture.lineLayer = new LineLayer(picture.lineFactorDiff);
+    }
+
+    /// <summary>Gives the picture the line's alpha, decoded here, as its line texture and its size.</summary>
+    static void SetLineAlpha(Work job, Texture alpha)
+    {
         (job.Picture.lineTexture, job.Picture.isNewLineTex) = (Adopt(alpha, job, "_lineTex(8bit)"), true);
-        return alpha;
+        TakeSize(job.Picture, alpha);
     }
 
     static Texture KeepLineColours(Work job)

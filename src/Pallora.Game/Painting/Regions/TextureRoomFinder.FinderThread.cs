@@ -31,11 +31,11 @@ public sealed partial class TextureRoomFinder
 
         public IReadOnlyList<(int Cell, int RoomID)> TakenCells => _takenCells;
 
-        public void StartRun(CellClaims cells, int extrudeRoomOutline, ushort[]? roomIDs)
+        public void StartRun(CellClaims cells, int extrudeRoomOutline, ushort[]? roomIDs, MarkedRows? rows)
         {
             _forceStop = false;
             _takenCells.Clear();
-            Begin(() => ProcessFinder(new RoomFiller(cells, extrudeRoomOutline, IsStopped, roomIDs, _takenCells, _scratch)));
+            Begin(() => ProcessFinder(new RoomFiller(cells, extrudeRoomOutline, IsStopped, roomIDs, _takenCells, _scratch, rows)));
         }
 
         public void StartRunCalOutline(CellClaims cells, int extrudeRoomOutline, List<Room> rooms) =>

@@ -13,6 +13,8 @@ public sealed partial class TextureRoomFinder : Singleton<TextureRoomFinder>
     readonly Dictionary<int, RoomAreaRawData> m_RoomAreaData = [];
     (GridFlag Flags, CellClaims Cells, ushort[]? RoomIDs)? grid;
     int _extrudeRoomOutline;
+    // While the rows come in from the top, both threads take the records from the top down.
+    bool isTakenDownwards;
 
     public void CreateThreads(int count)
     {
@@ -27,14 +29,19 @@ public sealed partial class TextureRoomFinder : Singleton<TextureRoomFinder>
     /// <param name="roomIDs">
     /// When given, the rooms write their ids into it as they are built, at every cell but their seeds; see <see cref="MarkSeeds"/>.
     /// </param>
+    /// <param name="rows">
+    /// When given, the rows of <paramref name="gridFlag"/> that have their lines marked so far, the others being marked from the
+    /// top down while the rooms are built; the caller marks them all, or abandons them after stopping the threads.
+    /// </param>
     public void StartRun(
         IEnumerable<RoomData> roomDatas, RoomAreaData? roomAreaData, GridFlag gridFlag, int width, int height, int extrudeRoomOutline,
-        ushort[]? roomIDs = null)
+        ushort[]? roomIDs = null, MarkedRows? rows = null)
     {
         ClearAll();
+        isTakenDownwards = rows is not null;
         lock (m_Lock_RoomDataQueue)
         {
-            foreach (var record in roomDatas)
+            foreach (var record in isTakenDownwards ? roomDatas.OrderByDescending(record => record.py) : roomDatas)
                 m_RoomDataQueue.AddLast(record);
         }
         foreach (var area in roomAreaData?.datas?.OfType<RoomAreaRawData>() ?? [])
@@ -43,7 +50,7 @@ public sealed partial class TextureRoomFinder : Singleton<TextureRoomFinder>
         var cells = new CellClaims(gridFlag, width, height);
         (grid, _extrudeRoomOutline) = ((gridFlag, cells, roomIDs), extrudeRoomOutline);
         foreach (var thread in m_FinderThreadList)
-            thread.StartRun(cells, extrudeRoomOutline, roomIDs);
+            thread.StartRun(cells, extrudeRoomOutline, roomIDs, rows);
         Debuger.Log($"TextureRoomFinder: thread count: {GetThreadCount()}");
     }
 
@@ -150,7 +157,7 @@ public sealed partial class TextureRoomFinder : Singleton<TextureRoomFinder>
     {
         lock (m_Lock_RoomDataQueue)
         {
-            if ((fromBack ? m_RoomDataQueue.Last : m_RoomDataQueue.First) is not { } node)
+            if ((fromBack && !isTakenDownwards ? m_RoomDataQueue.Last : m_RoomDataQueue.First) is not { } node)
                 return null;
             m_RoomDataQueue.Remove(node);
             return node.Value;
