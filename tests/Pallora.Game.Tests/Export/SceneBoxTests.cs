@@ -32,6 +32,28 @@ public class SceneBoxTests
         Assert.True(pieces.Sum(piece => piece.Width * piece.Height) <= boxes.Sum(box => box.Width * box.Height));
     }
 
+    [Theory]
+    [InlineData(3)]
+    [InlineData(40)]
+    [InlineData(400)]
+    public void MergedBoxesAreFewAndHoldEveryBoxGivenWithinTheBound(int count)
+    {
+        var random = new Random(count);
+        var given = Enumerable.Range(0, count)
+            .Select(_ => new Rect(random.NextSingle() * 90, random.NextSingle() * 90, 1 + random.NextSingle() * 12, 1 + random.NextSingle() * 12))
+            .ToList();
+        var bound = new Rect(0, 0, 95, 95);
+        var merged = given.ToList();
+        APSceneCamera.ClipAndMerge(merged, bound, margin: 0.5f);
+        Assert.InRange(merged.Count, 1, 12);
+        foreach (var box in given)
+        {
+            var held = box.Grow(0.5f).Intersect(bound);
+            Assert.Contains(merged, piece => piece.X <= held.X + 1e-3f && piece.Y <= held.Y + 1e-3f
+                && piece.Right >= held.Right - 1e-3f && piece.Top >= held.Top - 1e-3f);
+        }
+    }
+
     [Fact]
     public void ATexturesCoverHoldsEveryTexelThatShowsAndTheTexelAroundItAndLeavesOutWhatIsClear()
     {

@@ -361,6 +361,24 @@ public sealed class APSceneCamera : Component
             else
                 boxes[i] = box;
         }
+        // PERF: the search below weighs every pair at each join; the parts of many sprites are first joined along a sweep,
+        // each with the neighbour whose box together adds least, until a few times the boxes that are kept are left.
+        if (boxes.Count > SweptBoxes)
+        {
+            boxes.Sort(static (a, b) => a.X.CompareTo(b.X));
+            while (boxes.Count > SweptBoxes)
+            {
+                var (best, bestI) = (float.MaxValue, 0);
+                for (var i = 0; i + 1 < boxes.Count; i++)
+                {
+                    var added = AddedByJoining(boxes[i], boxes[i + 1]);
+                    if (added < best)
+                        (best, bestI) = (added, i);
+                }
+                boxes[bestI] = boxes[bestI].Union(boxes[bestI + 1]);
+                boxes.RemoveAt(bestI + 1);
+            }
+        }
         while (boxes.Count > 1)
         {
             var (best, bestI, bestJ) = (float.MaxValue, 0, 1);
@@ -368,8 +386,7 @@ public sealed class APSceneCamera : Component
             {
                 for (var j = i + 1; j < boxes.Count; j++)
                 {
-                    var (a, b) = (boxes[i], boxes[j]);
-                    var added = Area(a.Union(b)) - Area(a) - Area(b) + Area(a.Intersect(b));
+                    var added = AddedByJoining(boxes[i], boxes[j]);
                     if (added < best)
                         (best, bestI, bestJ) = (added, i, j);
                 }
@@ -474,6 +491,11 @@ public sealed class APSceneCamera : Component
     }
 
     static float Area(Rect box) => box.Width * box.Height;
+
+    // What the box of two boxes covers that neither does.
+    static float AddedByJoining(Rect a, Rect b) => Area(a.Union(b)) - Area(a) - Area(b) + Area(a.Intersect(b));
+
+    const int SweptBoxes = 4 * MostBoxes;
 
     // A box of the scene's world grown out to whole texels of its texture.
     static Rect OnTexels(Rect box, Rect view, float pixel)
