@@ -4,9 +4,9 @@ namespace Pallora.Bench;
 /// Not a row: writes the window's frames in a few fixed states, on a clock that steps a frame at a time, so that the frames of
 /// two builds can be compared pixel by pixel. The first frame that shows a picture ready, the bobbing pointer over a picture just opened, a picture with a colour picked,
 /// the frames of a pan and after it, of rooms filled one after another with their reveals overlapping, of a pinch in and out,
-/// and an animated picture with every area alive.
+/// and an animated picture with every area alive: the one with the most areas, or the one named.
 /// </summary>
-sealed class FrameRecord(Player player, string folder, string picture)
+sealed class FrameRecord(Player player, string folder, string picture, string? animated = null)
 {
     const int Settle = 240, PointerFrames = 80, PanFrames = 20, SceneFrames = 40, Fills = 3, FramesBetweenFills = 6, FillFrames = 40,
         PinchFrames = 16;
@@ -42,7 +42,7 @@ sealed class FrameRecord(Player player, string folder, string picture)
         Fill();
         Pinch();
         Opening.Leave(player);
-        Opening.Open(player, Catalogue.MostAnimatedPicture());
+        Opening.Open(player, animated ?? Catalogue.MostAnimatedPicture());
         Shot("ready-animated");
         player.Until(() => APAnimationCtrl.InstanceNotAutoCreate?.IsLoading != true, "the scene to load");
         player.Step(Settle);

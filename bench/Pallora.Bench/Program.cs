@@ -11,11 +11,11 @@ const string GalleryPrefix = "gallery-";
 
 if (args is ["measure", var name, var folder, var result])
     return Measure(name, folder, result);
-if (args is ["record", var frames])
-    return Record(frames);
+if (args is ["record", var frames, .. var animated] && animated.Length <= 1)
+    return Record(frames, animated.FirstOrDefault());
 if (args.Length > 0)
 {
-    Console.Error.WriteLine("Usage: Pallora.Bench [measure NAME DATA-FOLDER RESULT-FILE | record FRAMES-FOLDER]");
+    Console.Error.WriteLine("Usage: Pallora.Bench [measure NAME DATA-FOLDER RESULT-FILE | record FRAMES-FOLDER [ANIMATED-PICTURE]]");
     return 2;
 }
 try
@@ -53,11 +53,11 @@ static int Measure(string name, string folder, string result)
 }
 
 // Writes the frames of fixed states into a folder, to be compared with another build's.
-static int Record(string frames)
+static int Record(string frames, string? animated)
 {
     var data = Directory.CreateTempSubdirectory("pallora-record-");
     using (var player = new Player(Path.Combine(data.FullName, "data"), new SteppedTime(), seed: 1))
-        new FrameRecord(player, frames, StillPicture).Run();
+        new FrameRecord(player, frames, StillPicture, animated).Run();
     data.Delete(recursive: true);
     return 0;
 }

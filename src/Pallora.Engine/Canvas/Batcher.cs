@@ -3,19 +3,41 @@ using Pallora.Engine.Text;
 
 namespace Pallora.Engine.Canvas;
 
-/// <summary>Gathers consecutive graphics with the same texture, material and clip into one draw.</summary>
+/// <summary>
+/// Gathers consecutive graphics with the same texture, material and clip into one draw. Asked to, it keeps the draws of a
+/// gathering, so that they can be drawn again as they were without gathering anew.
+/// </summary>
 sealed class Batcher
 {
-    readonly Mesh batch = new();
+    readonly List<Mesh> meshes = [new()];
+    readonly List<(Texture? Texture, Material? Material, Rect? Clip)> kept = [];
+    Mesh batch;
     (Texture? Texture, Material? Material, Rect? Clip) state;
     float pixelsPerUnit, restingDensity;
+    bool keeps;
+
+    public Batcher() => batch = meshes[0];
 
     /// <param name="restingScale">The world scale of a graphic that nothing but the canvas scales.</param>
-    public void Begin(float restingScale)
+    /// <param name="keepsDraws">Whether the draws are kept for <see cref="DrawAgain"/>, each in a mesh of its own.</param>
+    public void Begin(float restingScale, bool keepsDraws = false)
     {
         pixelsPerUnit = Gpu.Viewport.Height / Gpu.View.Height;
         restingDensity = pixelsPerUnit * MathF.Abs(restingScale);
+        (keeps, batch) = (keepsDraws, meshes[0]);
+        kept.Clear();
         batch.Clear();
+    }
+
+    /// <summary>Draws again what the last gathering that kept its draws drew.</summary>
+    public void DrawAgain()
+    {
+        for (var i = 0; i < kept.Count; i++)
+        {
+            Gpu.Clip(kept[i].Clip);
+            Gpu.Draw(meshes[i], kept[i].Material ?? Material.Default, Matrix3x2.Identity, kept[i].Texture);
+        }
+        Gpu.Clip(null);
     }
 
     public void Add(Graphic graphic, in Surroundings around)
@@ -50,7 +72,11 @@ sealed class Batcher
         Gpu.Clip(null);
     }
 
-    public void Destroy() => batch.Destroy();
+    public void Destroy()
+    {
+        foreach (var mesh in meshes)
+            mesh.Destroy();
+    }
 
     void Flush()
     {
@@ -58,6 +84,15 @@ sealed class Batcher
             return;
         Gpu.Clip(state.Clip);
         Gpu.Draw(batch, state.Material ?? Material.Default, Matrix3x2.Identity, state.Texture);
+        if (!keeps)
+        {
+            batch.Clear();
+            return;
+        }
+        kept.Add(state);
+        if (meshes.Count == kept.Count)
+            meshes.Add(new Mesh());
+        batch = meshes[kept.Count];
         batch.Clear();
     }
 }

@@ -15,12 +15,23 @@ public sealed class Canvas : Renderer
     /// <summary>False lets every pointer through.</summary>
     public bool TakesHits { get; set; } = true;
 
-    protected internal override void Draw(Camera camera)
+    protected internal override void Draw(Camera camera) => Gather(keepsDraws: false);
+
+    /// <summary>Draws the first part of a drawing in parts as usual, keeping the draws, and each later part from those.</summary>
+    protected internal override void DrawPart(Camera camera, bool isFirst)
+    {
+        if (isFirst)
+            Gather(keepsDraws: true);
+        else
+            batcher.DrawAgain();
+    }
+
+    void Gather(bool keepsDraws)
     {
         var outermost = Owner;
         for (var node = Owner.Parent; node is not null; node = node.Parent)
             outermost = node.Get<Canvas>() is null ? outermost : node;
-        batcher.Begin(outermost.WorldScale.Y);
+        batcher.Begin(outermost.WorldScale.Y, keepsDraws);
         Draw(Owner, Surroundings.Of(Owner.Parent));
         batcher.End();
     }

@@ -28,7 +28,8 @@ public sealed partial class Camera
     /// <summary>
     /// Draws now into the target, with both events, only within some areas of the view and keeping what lies outside them: each
     /// area is cleared to the background and every renderer that reaches into it, or cannot tell where it draws, drawn again
-    /// clipped to it. With no target, nothing is drawn but the events.
+    /// clipped to it, and to the box of its parts there (see <see cref="Renderer.TryDescribeParts"/>). With no target, nothing
+    /// is drawn but the events.
     /// </summary>
     public void RenderWithin(IReadOnlyList<Rect> areas)
     {
@@ -39,6 +40,7 @@ public sealed partial class Camera
             using (Gpu.DrawInto(target, View))
             {
                 seen.AddRange(Renderer.InOrder());
+                GatherParts();
                 foreach (var area in areas)
                     DrawWithin(area);
                 seen.Clear();
@@ -48,17 +50,65 @@ public sealed partial class Camera
         Log.Guard(PostRender);
     }
 
+    // The parts of each renderer seen, by its place in the list seen: where they start among all parts and how many, or -1
+    // where it cannot tell.
+    readonly List<Rect> parts = [];
+    readonly List<(int First, int Count)> partsOf = [];
+    readonly List<bool> isDrawnInPart = [];
+
+    void GatherParts()
+    {
+        parts.Clear();
+        partsOf.Clear();
+        isDrawnInPart.Clear();
+        // A pixel's centre on the very edge of a part is drawn by the rasterizer, whatever the rounding of the box.
+        var margin = View.Width / PixelSize.X;
+        foreach (var renderer in seen)
+        {
+            var first = parts.Count;
+            if (!renderer.IsRunning || !Sees(renderer.Owner) || !renderer.TryDescribeParts(parts))
+            {
+                parts.RemoveRange(first, parts.Count - first);
+                partsOf.Add((first, -1));
+                continue;
+            }
+            for (var i = first; i < parts.Count; i++)
+                parts[i] = parts[i].Grow(margin);
+            partsOf.Add((first, parts.Count - first));
+        }
+        for (var i = 0; i < seen.Count; i++)
+            isDrawnInPart.Add(false);
+    }
+
     void DrawWithin(Rect area)
     {
         Gpu.ConfineTarget(area);
         Gpu.Clear(ClearColor ?? Color.Clear);
-        foreach (var renderer in seen)
+        for (var index = 0; index < seen.Count; index++)
         {
+            var renderer = seen[index];
             if (!renderer.IsRunning || !Sees(renderer.Owner))
                 continue;
-            if (renderer.TryDescribe(out var bounds, out _) && !bounds.Overlaps(area))
-                continue;
-            Log.Guard((renderer, camera: this), static pair => pair.renderer.Draw(pair.camera));
+            var (first, count) = partsOf[index];
+            if (count < 0)
+                Gpu.ConfineTarget(area);
+            else
+            {
+                // PERF: only where its parts lie in the area; outside them it would draw clear texels, which change nothing.
+                Rect? reached = null;
+                for (var i = first; i < first + count; i++)
+                {
+                    var part = parts[i].Intersect(area);
+                    if (!part.IsEmpty)
+                        reached = reached is { } sum ? sum.Union(part) : part;
+                }
+                if (reached is not { } box)
+                    continue;
+                Gpu.ConfineTarget(box);
+            }
+            // PERF: a renderer that gathers its geometry, as a canvas, gathers it for the first area only.
+            Log.Guard((renderer, camera: this, isFirst: !isDrawnInPart[index]), static call => call.renderer.DrawPart(call.camera, call.isFirst));
+            isDrawnInPart[index] = true;
         }
     }
 }

@@ -25,6 +25,12 @@ public abstract class Renderer : Component
     protected internal abstract void Draw(Camera camera);
 
     /// <summary>
+    /// Draws one of the parts of a drawing that a camera makes in parts, one after another in the same state of the world and
+    /// the view, each confined to its own part of the target: the first as <see cref="Draw"/>, a later one the same again.
+    /// </summary>
+    protected internal virtual void DrawPart(Camera camera, bool isFirst) => Draw(camera);
+
+    /// <summary>
     /// Where in the world the renderer draws now, and a digest of everything that decides its pixels there: two drawings with
     /// the same box and digest draw the same. False when it cannot tell, so that whoever keeps a drawing must draw it anew.
     /// </summary>
@@ -32,6 +38,19 @@ public abstract class Renderer : Component
     {
         (bounds, look) = (default, 0);
         return false;
+    }
+
+    /// <summary>
+    /// Adds boxes of the world that together hold every pixel that the renderer changes when it draws now: by default the box
+    /// of <see cref="TryDescribe"/>, or fewer pixels where it knows that parts of its box stay clear. False, adding nothing,
+    /// when it cannot tell.
+    /// </summary>
+    public virtual bool TryDescribeParts(List<Rect> into)
+    {
+        if (!TryDescribe(out var bounds, out _))
+            return false;
+        into.Add(bounds);
+        return true;
     }
 
     protected override void OnEnable() => All.Add(this);

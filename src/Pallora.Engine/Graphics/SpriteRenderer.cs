@@ -14,6 +14,30 @@ public class SpriteRenderer : Renderer
     /// <summary>How far, in the object's own units, the material may move the sprite's corners beyond its rectangle.</summary>
     public float Reach { get; set; }
 
+    /// <summary>
+    /// Whether the material, as the plain one, shows nothing where the sprite's texture is clear and reads each texel where it
+    /// lies, its corners moved by <see cref="Reach"/> at most; then only the parts of the texture that show are told of.
+    /// Without a material it does so anyway.
+    /// </summary>
+    public bool KeepsToItsTexels { get; set; }
+
+    public override bool TryDescribeParts(List<Rect> into)
+    {
+        if (Sprite is not { } sprite || (Material is not null && !KeepsToItsTexels) || sprite.Texture is not { HasMipmaps: false } texture
+            || TexelCover.Of(texture) is not { } cover)
+            return base.TryDescribeParts(into);
+        if (Color.A <= 0)
+            return true;
+        var (toWorld, rect, uv) = (Owner.LocalToWorld, Owner.Rect, sprite.Uv);
+        foreach (var box in cover.Boxes)
+        {
+            var shown = box.Intersect(uv);
+            if (!shown.IsEmpty)
+                into.Add(Rect.Between(rect.PointAt(uv.FractionOf(shown.Min)), rect.PointAt(uv.FractionOf(shown.Max))).Grow(Reach).Transform(toWorld));
+        }
+        return true;
+    }
+
     public override bool TryDescribe(out Rect bounds, out int look)
     {
         var toWorld = Owner.LocalToWorld;

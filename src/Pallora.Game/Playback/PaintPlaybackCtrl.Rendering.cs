@@ -117,18 +117,12 @@ public sealed partial class PaintPlaybackCtrl
             return;
         }
         m_SceneBoxes.Clear();
-        var shownArea = 0f;
         foreach (var box in onlyLastDrawing ? scene.SceneDrawnBoxes : live)
             m_SceneBoxes.Add(OnTexels(box, target.Size));
         APSceneCamera.ClipAndMerge(m_SceneBoxes, Rect.Unit, margin: 0);
-        foreach (var box in m_SceneBoxes)
-            shownArea += box.Width * box.Height;
-        // Boxes that together cover most of the picture cost more than the picture drawn whole.
-        if (shownArea > WholeShare)
-        {
-            RenderToRT();
-            return;
-        }
+        // Boxes on whole texels cut into pieces that do not overlap: together they are never more than the whole picture,
+        // and each texel of them is shaded once.
+        APSceneCamera.Disjoin(m_SceneBoxes);
         InitPlaybackMaterialDataIfNeed();
         target.SeenThrough = m_ShownThrough;
         using (Gpu.DrawInto(target))
@@ -138,9 +132,6 @@ public sealed partial class PaintPlaybackCtrl
         }
         m_SceneDrawingShown = SceneDrawing();
     }
-
-    // Past this share of the picture, its boxes are drawn as the whole picture.
-    const float WholeShare = 0.8f;
 
     /// <summary>A box of fractions grown out to whole texels of a texture of this size.</summary>
     static Rect OnTexels(Rect box, Vector2 size)

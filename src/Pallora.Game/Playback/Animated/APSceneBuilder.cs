@@ -76,6 +76,7 @@ public static class APSceneBuilder
                 SortingOrder = data.sortingOrder,
                 Material = material,
                 Reach = data.material is { } moving ? ReachOf(moving) : 0,
+                KeepsToItsTexels = data.material is not { } shaded || KeepingToTexels.Contains(shaded.shader),
             });
         }
         foreach (var child in data.children)
@@ -174,6 +175,10 @@ public static class APSceneBuilder
     // The sway bends the sprite's top edge sideways by up to its amount, in the sprite's own units (its shader's default 0.1).
     const string SwayShader = "AnimPic/Sway";
     const float SwayDefaultAmount = 0.1f;
+
+    // The packaged shaders that read each texel where it lies and keep its alpha: the sway moves the corners (its reach), the
+    // sweep only lights the colour. The flicker and the ripple read beside it.
+    static readonly HashSet<string> KeepingToTexels = [SwayShader, "AnimPic/Sweep"];
 
     /// <summary>How far a material moves the sprite's corners beyond its rectangle, in the sprite's own units.</summary>
     static float ReachOf(APMaterialData data) =>

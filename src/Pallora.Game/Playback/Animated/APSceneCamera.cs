@@ -45,7 +45,9 @@ public sealed class APSceneCamera : Component
     int m_FramesToDrawing;
 
     // What the texture holds: how each renderer looked when it was last drawn, and the live areas' box and masks then.
-    Dictionary<Renderer, (Rect Bounds, int Look)> m_DrawnLooks = [], m_Looks = [];
+    // Each renderer's parts, where it draws, lie in the list of parts of the same drawing from First on.
+    Dictionary<Renderer, (Rect Bounds, int Look, int First, int Count)> m_DrawnLooks = [], m_Looks = [];
+    List<Rect> m_DrawnParts = [], m_Parts = [];
     readonly List<Camera.SeenRenderer> m_Seen = [];
     readonly List<APAreaMaskRenderer> m_DrawnLive = [], m_Live = [];
     readonly List<Rect> m_Changed = [];
@@ -243,31 +245,35 @@ public sealed class APSceneCamera : Component
         var box = LiveBox(view, pixel);
         var isWhole = !m_IsKept || box != m_DrawnBox || !m_Live.SequenceEqual(m_DrawnLive);
         m_Looks.Clear();
+        m_Parts.Clear();
         m_Changed.Clear();
         foreach (var (renderer, isKnown, bounds, look) in m_Seen)
         {
             if (renderer is APAreaMaskRenderer)
                 continue;
-            if (!isKnown)
+            var first = m_Parts.Count;
+            if (!isKnown || !renderer.TryDescribeParts(m_Parts))
             {
                 isWhole = true;
                 continue;
             }
-            m_Looks[renderer] = (bounds, look);
+            var parts = (First: first, Count: m_Parts.Count - first);
+            m_Looks[renderer] = (bounds, look, parts.First, parts.Count);
             if (!m_DrawnLooks.TryGetValue(renderer, out var before))
-                m_Changed.Add(bounds);
-            else if (before != (bounds, look))
+                AddParts(m_Changed, m_Parts, parts.First, parts.Count);
+            else if ((before.Bounds, before.Look) != (bounds, look))
             {
-                m_Changed.Add(before.Bounds);
-                m_Changed.Add(bounds);
+                AddParts(m_Changed, m_DrawnParts, before.First, before.Count);
+                AddParts(m_Changed, m_Parts, parts.First, parts.Count);
             }
         }
         foreach (var (renderer, before) in m_DrawnLooks)
         {
             if (!m_Looks.ContainsKey(renderer))
-                m_Changed.Add(before.Bounds);
+                AddParts(m_Changed, m_DrawnParts, before.First, before.Count);
         }
         (m_DrawnLooks, m_Looks) = (m_Looks, m_DrawnLooks);
+        (m_DrawnParts, m_Parts) = (m_Parts, m_DrawnParts);
         m_DrawnLive.Clear();
         m_DrawnLive.AddRange(m_Live);
         m_DrawnBox = box;
@@ -278,7 +284,13 @@ public sealed class APSceneCamera : Component
                 m_Changed.Add(box);
         }
         else
+        {
             ClipAndMerge(m_Changed, box, ChangeMarginPixels * pixel);
+            // On whole texels, the pieces of boxes that overlap meet without a column of texels drawn by both.
+            for (var i = 0; i < m_Changed.Count; i++)
+                m_Changed[i] = OnTexels(m_Changed[i], view, pixel);
+            Disjoin(m_Changed);
+        }
         m_IsKept = true;
         if (m_Changed.Count == 0)
             return false;
@@ -308,6 +320,12 @@ public sealed class APSceneCamera : Component
         return true;
     }
 
+    static void AddParts(List<Rect> into, List<Rect> parts, int first, int count)
+    {
+        for (var i = first; i < first + count; i++)
+            into.Add(parts[i]);
+    }
+
     // The box of the live areas' masks in the scene's world, with what the mask's filtering reaches beyond them; also notes
     // which masks are live.
     Rect LiveBox(Rect view, float pixel)
@@ -329,9 +347,9 @@ public sealed class APSceneCamera : Component
     }
 
     /// <summary>
-    /// Grows each box by a margin and confines it to a bound, drops the empty ones, merges each pair whose union is no larger
-    /// than the two apart (as a box and its own box of the drawing before), and then the pairs whose union adds least, until at
-    /// most a few are left. Boxes may overlap: what lies in two is drawn twice, the same each time.
+    /// Grows each box by a margin and confines it to a bound, drops the empty ones, merges each pair whose box together covers
+    /// nothing that the two do not (as a box inside another, or two halves of one), and then the pairs whose box together adds
+    /// least to what the two cover, until at most a few are left. Boxes may still overlap; see <see cref="Disjoin"/>.
     /// </summary>
     internal static void ClipAndMerge(List<Rect> boxes, Rect bound, float margin)
     {
@@ -343,6 +361,24 @@ public sealed class APSceneCamera : Component
             else
                 boxes[i] = box;
         }
+        // PERF: the search below weighs every pair at each join; the parts of many sprites are first joined along a sweep,
+        // each with the neighbour whose box together adds least, until a few times the boxes that are kept are left.
+        if (boxes.Count > SweptBoxes)
+        {
+            boxes.Sort(static (a, b) => a.X.CompareTo(b.X));
+            while (boxes.Count > SweptBoxes)
+            {
+                var (best, bestI) = (float.MaxValue, 0);
+                for (var i = 0; i + 1 < boxes.Count; i++)
+                {
+                    var added = AddedByJoining(boxes[i], boxes[i + 1]);
+                    if (added < best)
+                        (best, bestI) = (added, i);
+                }
+                boxes[bestI] = boxes[bestI].Union(boxes[bestI + 1]);
+                boxes.RemoveAt(bestI + 1);
+            }
+        }
         while (boxes.Count > 1)
         {
             var (best, bestI, bestJ) = (float.MaxValue, 0, 1);
@@ -350,7 +386,7 @@ public sealed class APSceneCamera : Component
             {
                 for (var j = i + 1; j < boxes.Count; j++)
                 {
-                    var added = Area(boxes[i].Union(boxes[j])) - Area(boxes[i]) - Area(boxes[j]);
+                    var added = AddedByJoining(boxes[i], boxes[j]);
                     if (added < best)
                         (best, bestI, bestJ) = (added, i, j);
                 }
@@ -362,7 +398,112 @@ public sealed class APSceneCamera : Component
         }
     }
 
+    /// <summary>
+    /// Cuts boxes that overlap into pieces that do not and cover the same ground, so that what lies in two is drawn once:
+    /// between each two neighbouring edges across, the runs that some box covers, each run joined with the one of the same
+    /// width right beneath it.
+    /// </summary>
+    /// <remarks>PERF: a scene where much moves has boxes that overlap by half; drawn as they are, their common part is filled twice.</remarks>
+    internal static void Disjoin(List<Rect> boxes)
+    {
+        if (boxes.Count < 2)
+            return;
+        var (xs, ys, pieces) = (s_Xs, s_Ys, s_Pieces);
+        xs.Clear();
+        ys.Clear();
+        pieces.Clear();
+        foreach (var box in boxes)
+        {
+            xs.Add(box.Left);
+            xs.Add(box.Right);
+            ys.Add(box.Bottom);
+            ys.Add(box.Top);
+        }
+        SortUnique(xs);
+        SortUnique(ys);
+        // The pieces of the band below that can still grow upward: those whose top is the bottom of this band.
+        var open = s_Open;
+        open.Clear();
+        for (var row = 0; row + 1 < ys.Count; row++)
+        {
+            var (bottom, top) = (ys[row], ys[row + 1]);
+            var middleY = (bottom + top) / 2;
+            var firstOpen = open.Count;
+            for (var column = 0; column + 1 < xs.Count;)
+            {
+                if (!IsCovered(boxes, (xs[column] + xs[column + 1]) / 2, middleY))
+                {
+                    column++;
+                    continue;
+                }
+                var start = column;
+                while (column + 1 < xs.Count && IsCovered(boxes, (xs[column] + xs[column + 1]) / 2, middleY))
+                    column++;
+                var (left, right) = (xs[start], xs[column]);
+                var grown = false;
+                for (var i = 0; i < firstOpen; i++)
+                {
+                    var below = pieces[open[i]];
+                    if (below.Left == left && below.Right == right && below.Top == bottom)
+                    {
+                        pieces[open[i]] = below with { Height = top - below.Bottom };
+                        open.Add(open[i]);
+                        grown = true;
+                        break;
+                    }
+                }
+                if (!grown)
+                {
+                    open.Add(pieces.Count);
+                    pieces.Add(new Rect(left, bottom, right - left, top - bottom));
+                }
+            }
+            open.RemoveRange(0, firstOpen);
+        }
+        boxes.Clear();
+        boxes.AddRange(pieces);
+    }
+
+    static readonly List<float> s_Xs = [], s_Ys = [];
+    static readonly List<int> s_Open = [];
+    static readonly List<Rect> s_Pieces = [];
+
+    static void SortUnique(List<float> values)
+    {
+        values.Sort();
+        var kept = 0;
+        for (var i = 0; i < values.Count; i++)
+        {
+            if (kept == 0 || values[kept - 1] != values[i])
+                values[kept++] = values[i];
+        }
+        values.RemoveRange(kept, values.Count - kept);
+    }
+
+    static bool IsCovered(List<Rect> boxes, float x, float y)
+    {
+        foreach (var box in boxes)
+        {
+            if (x > box.Left && x < box.Right && y > box.Bottom && y < box.Top)
+                return true;
+        }
+        return false;
+    }
+
     static float Area(Rect box) => box.Width * box.Height;
+
+    // What the box of two boxes covers that neither does.
+    static float AddedByJoining(Rect a, Rect b) => Area(a.Union(b)) - Area(a) - Area(b) + Area(a.Intersect(b));
+
+    const int SweptBoxes = 4 * MostBoxes;
+
+    // A box of the scene's world grown out to whole texels of its texture.
+    static Rect OnTexels(Rect box, Rect view, float pixel)
+    {
+        var min = view.Min + new Vector2(MathF.Floor((box.X - view.X) / pixel), MathF.Floor((box.Y - view.Y) / pixel)) * pixel;
+        var max = view.Min + new Vector2(MathF.Ceiling((box.Right - view.X) / pixel), MathF.Ceiling((box.Top - view.Y) / pixel)) * pixel;
+        return Rect.Between(min, Vector2.Min(max, view.Max));
+    }
 
     /// <summary>The boxes that the last drawing drew again, together, where they lie over a picture in the view of the screen.</summary>
     Rect OnPicture(Rect picture)
@@ -495,6 +636,7 @@ public sealed class APSceneCamera : Component
         (m_IsMaskDrawn, m_IsKept) = (false, false);
         // The scene's renderers may be destroyed before it is drawn again.
         m_DrawnLooks.Clear();
+        m_DrawnParts.Clear();
         m_DrawnLive.Clear();
         Frames.Request("animated scene cleared");
     }
