@@ -149,8 +149,9 @@ public abstract partial class Tween
             Frames.RequestFor(Target, "tween");
             // What moved in this frame moves again in the next: the loop comes round for it at the display's pace, as for a
             // routine that takes a step a frame, rather than at the still pace once this frame is drawn. Within a tree drawn
-            // at its own pace, its camera keeps the pace.
-            if (!Frames.IsWithinPacedTree)
+            // at its own pace, its camera keeps the pace; what redraws alone by steps or every few frames waits for its own.
+            var isPacedAlone = TargetObject?.RedrawnAloneBy is { } alone && (alone.RedrawStep > 0 || alone.FramesPerRedraw > 1);
+            if (!Frames.IsWithinPacedTree && !isPacedAlone)
                 Frames.RunPromptly();
             return;
         }
