@@ -41,6 +41,8 @@ sealed class PaintingBench(Player player, string picture)
             // Not rows: where the frames' time goes, by the kind of frame.
             figures[$"{kind} frame median ms"] = log.Median;
             figures[$"{kind} frame draws median"] = log.DrawsMedian;
+            figures[$"{kind} frame target switches median"] = log.TargetSwitchesMedian;
+            figures[$"{kind} frame target waits median"] = log.TargetWaitsMedian;
             figures[$"{kind} frames"] = log.Count;
         }
         MeasureTaps();

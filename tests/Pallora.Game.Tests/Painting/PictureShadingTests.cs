@@ -163,6 +163,41 @@ public class PictureShadingTests
     });
 
     /// <summary>
+    /// A reveal's frames shade what changed on the screen before they mend the kept picture, so that the screen waits for no
+    /// target drawn in the frame but the tween mask; the kept picture still takes every mend, and once the reveal is over the
+    /// picture copied from it is the picture shaded whole.
+    /// </summary>
+    [Fact]
+    public void ARevealsFramesWaitForNoTargetButItsMask() => GameStage.Play(game =>
+    {
+        var painting = game.OpenPicture("tulips");
+        var picture = Assert.IsType<PictureRenderer>(painting.GetRenderer());
+        game.DrawsEveryFrame = true;
+        game.Pass(2);
+        var room = game.WaitingRoomsOf(painting.GetCurrentSelectedGroupID())[0];
+        game.TapAt(game.ScreenPosOf(room));
+        var waits = new List<long>();
+        for (var frame = 0; frame < 8; frame++)
+        {
+            var before = Gpu.TargetWaits;
+            game.Step();
+            waits.Add(Gpu.TargetWaits - before);
+        }
+        Assert.True(waits.Count(count => count <= 1) >= 6, $"waits per frame: {string.Join(", ", waits)}");
+
+        game.Pass(2);
+        var shaded = picture.ShadedDraws;
+        var copied = game.Host.Capture();
+        Assert.Equal(shaded, picture.ShadedDraws);
+        picture.Material!.Set("_Unread", 1f);
+        game.Host.Capture().Destroy();
+        var whole = game.Host.Capture();
+        Assert.True(copied.Pixels.SequenceEqual(whole.Pixels), "the kept picture lacks a part that the reveal shaded on the screen");
+        foreach (var shot in (Texture[])[copied, whole])
+            shot.Destroy();
+    });
+
+    /// <summary>
     /// The kept picture takes every mend: once the reveals of rooms filled one after another are over, the picture copied from
     /// the kept pixels is the one that shading all of it draws.
     /// </summary>

@@ -275,5 +275,7 @@ public sealed class PaintRoomAnim : Component
         }
         if (blurPass is { enable: true })
             blurPass.DoBlur(mask);
+        // PERF: the picture reads the mask later in the frame and waits for it there; the driver starts on it now.
+        Gpu.Flush();
     }
 }

@@ -3,9 +3,9 @@ namespace Pallora.Game.Painting.View;
 /// <summary>
 /// The picture's quad. Just before it is drawn it tells its material what the frame needs of the picture shader. The shaded
 /// picture is kept in a target of its own and copied to the screen in the frames that view it as the frame before did: the
-/// picture shader runs again only over the cells that changed since (a filled room, its reveal, a highlight), or over all of
-/// it when the zoom, the pan, the highlight or another input but a texture changes. It is not drawn where an opaque part of
-/// the screen covers it.
+/// picture shader runs again only over the cells that changed since (a filled room, its reveal, a highlight), on the screen
+/// as well when they are few, or over all of it when the zoom, the pan, the highlight or another input but a texture changes.
+/// It is not drawn where an opaque part of the screen covers it.
 /// </summary>
 public sealed class PictureRenderer : MeshRenderer
 {
@@ -39,6 +39,10 @@ public sealed class PictureRenderer : MeshRenderer
     /// <summary>Where in the view the picture shader last drew: a part of the picture, or none for all of it that is seen.</summary>
     public Rect? LastShadedArea { get; private set; }
 
+    /// <remarks>
+    /// PERF: the picture is most of what a frame draws. Once it is on the screen the driver is flushed, so that its threads draw
+    /// it while the numbers and the interface are laid out, rather than all at the end of the frame.
+    /// </remarks>
     protected override void Draw(Camera camera)
     {
         if (Material is not { } material)
@@ -46,10 +50,7 @@ public sealed class PictureRenderer : MeshRenderer
             base.Draw(camera);
             return;
         }
-        var onScreen = Mesh.Bounds().Transform(Owner.LocalToWorld);
-        var pixels = camera.Target?.Size ?? Screen.Viewport.Size;
-        var pixelsPerUnit = pixels.X / camera.View.Width;
-        var within = Uncovered(camera, onScreen);
+        var (onScreen, pixels, pixelsPerUnit, within) = Placing(camera);
         if (within is { IsEmpty: true })
             return;
         var reveal = RevealArea();
@@ -59,26 +60,73 @@ public sealed class PictureRenderer : MeshRenderer
             DrawShaded(material, reveal, onScreen, camera.View, pixelsPerUnit, within);
             cache.Forget();
             cache.Note(material);
+            if (camera.Target is null)
+                Gpu.Flush();
             return;
         }
+        var view = camera.View;
         PictureCache.NoteTextures(material, textures);
-        var changed = cache.IsKept ? cache.ChangedArea(material, RevealChanges is { } changes ? changes() : reveal) : null;
-        if (changed is not { IsEmpty: true })
+        var mended = ToMend(material, onScreen, view, pixelsPerUnit, reveal);
+        if (mended is { IsEmpty: false } part && IsSmallOnScreen(part, onScreen.Intersect(view)))
         {
-            // Only the cells that changed are shaded again where the rest is kept; the scene is left out and laid over it.
-            var mended = changed is { } area ? PictureShading.AreaInView(area, onScreen, camera.View, pixelsPerUnit, material) : null;
-            if (mended is not { IsEmpty: true })
-            {
-                material.SetKeyword(AnimationKeyword, false);
-                using (cache.DrawingInto(camera.View, pixels, isMending: mended is not null))
-                    DrawShaded(material, reveal, onScreen, camera.View, pixelsPerUnit, within, mended);
-                material.SetKeyword(AnimationKeyword, composesScene);
-            }
-            cache.Keep(material, textures);
+            // A small part is shaded on the screen over the kept picture, and into the kept picture once the screen's picture
+            // is drawn, as nothing reads it again in this frame. The screen then waits for no target but the tween mask, where
+            // a software driver finishes all drawn so far wherever a drawing reads what the frame drew. Shaded for the
+            // screen's pixels, a colour may round a level apart from the kept one now and then, for that frame alone.
+            cache.Show(view, onScreen, within);
+            material.SetKeyword(AnimationKeyword, false);
+            DrawShaded(material, reveal, onScreen, view, pixelsPerUnit, within, part);
+            material.SetKeyword(AnimationKeyword, composesScene);
+            if (composesScene)
+                DrawScene!(onScreen);
+            MendKept(material, reveal, onScreen, view, pixels, pixelsPerUnit, within, composesScene, part);
+            return;
         }
-        cache.Show(camera.View, onScreen, within);
+        if (mended is { IsEmpty: true })
+            cache.Keep(material, textures);
+        else
+            MendKept(material, reveal, onScreen, view, pixels, pixelsPerUnit, within, composesScene, mended);
+        cache.Show(view, onScreen, within);
         if (composesScene)
             DrawScene!(onScreen);
+        Gpu.Flush();
+    }
+
+    /// <summary>
+    /// The part of the view to shade again for the kept picture to show the picture as it is now: empty for none, null for all
+    /// of it, as when none is kept or a texture cannot tell where it changed.
+    /// </summary>
+    Rect? ToMend(Material material, Rect onScreen, Rect view, float pixelsPerUnit, Rect? reveal) =>
+        (cache.IsKept ? cache.ChangedArea(material, RevealChanges is { } changes ? changes() : reveal) : null) switch
+        {
+            null => null,
+            { IsEmpty: true } => default(Rect),
+            { } area => PictureShading.AreaInView(area, onScreen, view, pixelsPerUnit, material),
+        };
+
+    /// <summary>Shades a part of the view again into the kept picture, or all of it, and keeps the picture so drawn.</summary>
+    /// <remarks>The scene is left out and laid over the kept picture on the screen.</remarks>
+    void MendKept(Material material, Rect? reveal, Rect onScreen, Rect view, Vector2 pixels, float pixelsPerUnit, Rect? within,
+        bool composesScene, Rect? part)
+    {
+        material.SetKeyword(AnimationKeyword, false);
+        using (cache.DrawingInto(view, pixels, isMending: part is not null))
+            DrawShaded(material, reveal, onScreen, view, pixelsPerUnit, within, part);
+        material.SetKeyword(AnimationKeyword, composesScene);
+        cache.Keep(material, textures);
+    }
+
+    // PERF: shading a part twice, on the screen and into the kept picture, costs less than waiting for the kept picture to be
+    // mended before it is shown, up to about this share of the picture that is seen.
+    const float MostShareOnTop = 0.125f;
+
+    static bool IsSmallOnScreen(Rect part, Rect seen) => part.Width * part.Height <= MostShareOnTop * seen.Width * seen.Height;
+
+    (Rect OnScreen, Vector2 Pixels, float PixelsPerUnit, Rect? Within) Placing(Camera camera)
+    {
+        var onScreen = Mesh.Bounds().Transform(Owner.LocalToWorld);
+        var pixels = camera.Target?.Size ?? Screen.Viewport.Size;
+        return (onScreen, pixels, pixels.X / camera.View.Width, Uncovered(camera, onScreen));
     }
 
     protected override void OnDisable()
