@@ -47,7 +47,7 @@ public static class InputQueue
 
         var mouseWas = Pointers.MousePosition;
         if (Keyboard.Pressed is not null || Keyboard.Typed.Length > 0 || Touches.Count > 0)
-            Frames.Request("input");
+            Frames.RequestAsChangesAsk("input");
         while (Waiting.TryPeek(out var entry) && FitsThisFrame(entry))
             Record(Waiting.Dequeue());
         // What waits for a later frame, and a finger that is held down, is served at once, not at the still pace.
@@ -71,7 +71,7 @@ public static class InputQueue
     static void Record(Entry entry)
     {
         if (entry.Kind != Kind.Move)
-            Frames.Request("input");
+            Frames.RequestAsChangesAsk("input");
         if (entry.Id == Touch.MouseId)
             Pointers.MousePosition = entry.Position;
         Pointers.Wheel += entry.Notches;

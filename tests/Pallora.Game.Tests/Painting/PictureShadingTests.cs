@@ -217,6 +217,55 @@ public class PictureShadingTests
             shot.Destroy();
     });
 
+    /// <summary>
+    /// A fill's frames, from the press to the frames of its reveal, with the burst, the number that goes, the swatch's water and
+    /// level and the progress bar, are drawn only over the part of the screen that they change, and each leaves the screen as
+    /// a whole frame drawn at the same moment does.
+    /// </summary>
+    [Fact]
+    public void AFillsFramesAreDrawnOnlyWhereTheyChangeAndLookAsAWholeFrame() => GameStage.Play(game =>
+    {
+        var painting = game.OpenPicture("tulips");
+        game.DrawsEveryFrame = true;
+        game.Pass(2);
+        var (frames, inPart, differing) = (0, 0L, new List<string>());
+        foreach (var room in game.WaitingRoomsOf(painting.GetCurrentSelectedGroupID()).Take(3))
+        {
+            var point = game.ScreenPosOf(room);
+            InputQueue.Press(Touch.MouseId, point);
+            Compare("press");
+            InputQueue.Release(Touch.MouseId, point);
+            Compare("release");
+            for (var after = 0; after < 4; after++)
+                Compare($"after {after}");
+        }
+        Assert.Empty(differing);
+        // The first press, and a frame after a graphic's scaling ends that asks to be drawn sharp, are drawn whole.
+        Assert.True(inPart * 3 >= frames * 2, $"{inPart} of {frames} frames drawn in part");
+
+        void Compare(string frame)
+        {
+            var before = Frames.DrawnInPart;
+            game.Step();
+            (frames, inPart) = (frames + 1, inPart + Frames.DrawnInPart - before);
+            var shown = game.Host.CaptureAsShown();
+            var whole = game.Host.Capture();
+            // A reveal's small part is shaded on the screen rather than copied from the kept picture, where a colour may
+            // round a level apart now and then; what a frame drawn in part leaves out differs by far more, and in many pixels.
+            var (apart, most) = (0, 0);
+            for (var i = 0; i < shown.Pixels.Length; i++)
+            {
+                var (a, b) = (shown.Pixels[i], whole.Pixels[i]);
+                var by = Math.Max(Math.Max(Math.Abs(a.R - b.R), Math.Abs(a.G - b.G)), Math.Max(Math.Abs(a.B - b.B), Math.Abs(a.A - b.A)));
+                (apart, most) = (apart + (by > 0 ? 1 : 0), Math.Max(most, by));
+            }
+            if (most > 1 || apart > 16)
+                differing.Add($"{frame}: {apart} pixels, by up to {most}");
+            shown.Destroy();
+            whole.Destroy();
+        }
+    });
+
     static void AssertSame(Texture whole, Texture chosen)
     {
         for (var i = 0; i < whole.Pixels.Length; i++)

@@ -51,6 +51,8 @@ public sealed class PictureRenderer : MeshRenderer
             return;
         }
         var (onScreen, pixels, pixelsPerUnit, within) = Placing(camera);
+        if (camera.Target is null)
+            lastSeen = (camera.View, pixelsPerUnit);
         if (within is { IsEmpty: true })
             return;
         var reveal = RevealArea();
@@ -90,6 +92,41 @@ public sealed class PictureRenderer : MeshRenderer
         if (composesScene)
             DrawScene!(onScreen);
         Gpu.Flush();
+    }
+
+    (Rect View, float PixelsPerUnit)? lastSeen;
+
+    /// <summary>
+    /// Where on the picture, in the world of the camera that shows it, a part of it given in fractions of it is seen, with the
+    /// margin that filtering reaches; null for all of it, as before it was first drawn on the screen.
+    /// </summary>
+    public Rect? InWorld(Rect? area)
+    {
+        if (area is not { } part || lastSeen is not var (view, pixelsPerUnit) || Material is not { } material)
+            return null;
+        return PictureShading.AreaInView(part, Mesh.Bounds().Transform(Owner.LocalToWorld), view, pixelsPerUnit, material);
+    }
+
+    /// <summary>
+    /// Finds where the picture's textures and reveals have changed how it looks since it was last kept, in the world of the camera
+    /// that shows it: for what changes them to ask for that part of the screen alone. Null for all of it, when that is not
+    /// known.
+    /// </summary>
+    public Func<Rect?> ChangedInWorld => changedInWorld ??= FindChangedInWorld;
+
+    Func<Rect?>? changedInWorld;
+
+    Rect? FindChangedInWorld()
+    {
+        if (Material is not { } material || !cache.IsKept)
+            return null;
+        var reveal = RevealChanges is { } changes ? changes() : RevealArea();
+        return cache.ChangedArea(material, reveal) switch
+        {
+            null => null,
+            { IsEmpty: true } => default(Rect),
+            var area => InWorld(area),
+        };
     }
 
     /// <summary>
