@@ -282,12 +282,15 @@ public class FrameTests
         var isResting = state is "still" or "waiting routine" or "covered";
         var frames = isResting ? FrameCount / 6 : FrameCount;
         counter.Counted += count => { if (count == 1 + frames) stage.Host.SignalQuit(); };
-        var (drawn, busy, wall) = (Gpu.DrawCalls, LoopThreadTime(), Stopwatch.StartNew());
+        var (drawn, busy, wakes, wall) = (Gpu.DrawCalls, LoopThreadTime(), LoopThreadWakes(), Stopwatch.StartNew());
         using (state == "minimised" ? new Timer(_ => stage.Host.SignalQuit(), null, TimeSpan.FromSeconds(1), Timeout.InfiniteTimeSpan) : null)
             stage.Host.Run();
         var share = (LoopThreadTime() - busy) / wall.Elapsed;
 
         Assert.InRange(share, 0, mostBusyShare);
+        // A loop at rest sleeps until its next frame, rather than looking for events every millisecond in between.
+        if (isResting)
+            Assert.InRange(LoopThreadWakes() - wakes, 0, 10 * frames);
         Assert.Equal(state is not ("moving" or "tweening"), Gpu.DrawCalls == drawn);
         if (state == "minimised")
             Assert.InRange(counter.Frames, 1, 2); // The quit is heard in a frame that draws nothing.
@@ -328,6 +331,10 @@ public class FrameTests
             var ticks = long.Parse(fields[11]) + long.Parse(fields[12]); // utime and stime, in clock ticks of 1/100 s
             return TimeSpan.FromSeconds(ticks / 100.0);
         }
+
+        // How often the thread that runs the loop has given up the processor to wait, from the kernel's account of it.
+        static long LoopThreadWakes() => long.Parse(File.ReadLines("/proc/thread-self/status")
+            .First(line => line.StartsWith("voluntary_ctxt_switches:", StringComparison.Ordinal)).Split(':')[1]);
     });
 
     /// <summary>

@@ -80,35 +80,103 @@ public sealed partial class Camera
             isDrawnInPart.Add(false);
     }
 
+    // For each renderer seen, within the area being drawn: the whole pixels that it may change there, or none where it draws
+    // nothing there or cannot tell; and the largest box of pixels that a renderer drawn after it covers with its own colour.
+    readonly List<(Rect? Pixels, bool IsTold, Rect Hidden)> within = [];
+
     void DrawWithin(Rect area)
     {
-        Gpu.ConfineTarget(area);
-        Gpu.Clear(ClearColor ?? Color.Clear);
+        var areaPixels = Gpu.Outward(Gpu.InPixels(area));
+        within.Clear();
         for (var index = 0; index < seen.Count; index++)
         {
             var renderer = seen[index];
             if (!renderer.IsRunning || !Sees(renderer.Owner))
+            {
+                within.Add((null, false, default));
                 continue;
+            }
             var (first, count) = partsOf[index];
             if (count < 0)
-                Gpu.ConfineTarget(area);
-            else
             {
-                // PERF: only where its parts lie in the area; outside them it would draw clear texels, which change nothing.
-                Rect? reached = null;
-                for (var i = first; i < first + count; i++)
-                {
-                    var part = parts[i].Intersect(area);
-                    if (!part.IsEmpty)
-                        reached = reached is { } sum ? sum.Union(part) : part;
-                }
-                if (reached is not { } box)
-                    continue;
-                Gpu.ConfineTarget(box);
+                within.Add((areaPixels, false, default));
+                continue;
             }
-            // PERF: a renderer that gathers its geometry, as a canvas, gathers it for the first area only.
-            Log.Guard((renderer, camera: this, isFirst: !isDrawnInPart[index]), static call => call.renderer.DrawPart(call.camera, call.isFirst));
-            isDrawnInPart[index] = true;
+            // PERF: only where its parts lie in the area; outside them it would draw clear texels, which change nothing.
+            Rect? reached = null;
+            for (var i = first; i < first + count; i++)
+            {
+                var part = parts[i].Intersect(area);
+                if (!part.IsEmpty)
+                    reached = reached is { } sum ? sum.Union(part) : part;
+            }
+            within.Add((reached is { } box ? Gpu.Outward(Gpu.InPixels(box)).Intersect(areaPixels) : null, true, default));
+        }
+        // PERF: what a renderer drawn later covers with its own colour is neither cleared nor drawn beneath it.
+        var hidden = default(Rect);
+        for (var index = seen.Count - 1; index >= 0; index--)
+        {
+            within[index] = within[index] with { Hidden = hidden };
+            if (within[index] is { Pixels: { } drawn, IsTold: true } && seen[index].TryDescribeOpaque(out var opaque))
+            {
+                var covered = Gpu.Inward(Gpu.InPixels(opaque)).Intersect(drawn);
+                if (Area(covered) > Area(hidden))
+                    hidden = covered;
+            }
+        }
+        foreach (var piece in Uncovered(areaPixels, hidden))
+        {
+            Gpu.ConfineTargetToPixels(piece);
+            Gpu.Clear(ClearColor ?? Color.Clear);
+        }
+        for (var index = 0; index < seen.Count; index++)
+        {
+            if (within[index] is not { Pixels: { } drawn } told)
+                continue;
+            var renderer = seen[index];
+            // A renderer that cannot tell where it draws is asked all the same, hidden or not.
+            foreach (var piece in Uncovered(drawn, told.IsTold ? told.Hidden : default))
+            {
+                Gpu.ConfineTargetToPixels(piece);
+                // PERF: a renderer that gathers its geometry, as a canvas, gathers it for the first area only.
+                Log.Guard((renderer, camera: this, isFirst: !isDrawnInPart[index]), static call => call.renderer.DrawPart(call.camera, call.isFirst));
+                isDrawnInPart[index] = true;
+            }
         }
     }
+
+    static float Area(Rect box) => box.Width * box.Height;
+
+    // PERF: each piece is one more draw, which a software device pays for as for some thousands of pixels; a box is cut around
+    // what hides it only where that leaves out more.
+    const float LeastHiddenPixels = 8192;
+
+    /// <summary>
+    /// The pixels of a box that another leaves uncovered, in up to four boxes: the rows below and above it across the box, and
+    /// the columns beside it; all of the box where the other hides too few of them to be worth the cuts.
+    /// </summary>
+    List<Rect> Uncovered(Rect box, Rect hidden)
+    {
+        var pieces = uncovered;
+        pieces.Clear();
+        var cut = hidden.Intersect(box);
+        if (Area(cut) < LeastHiddenPixels)
+        {
+            pieces.Add(box);
+            return pieces;
+        }
+        (float Bottom, float Top) rows = (cut.Y, cut.Top);
+        foreach (var piece in (ReadOnlySpan<Rect>)[
+            Rect.Between(box.Min, new Vector2(box.Right, rows.Bottom)),
+            Rect.Between(new Vector2(box.X, rows.Top), box.Max),
+            Rect.Between(new Vector2(box.X, rows.Bottom), new Vector2(cut.X, rows.Top)),
+            Rect.Between(new Vector2(cut.Right, rows.Bottom), new Vector2(box.Right, rows.Top))])
+        {
+            if (piece.Width > 0 && piece.Height > 0)
+                pieces.Add(piece);
+        }
+        return pieces;
+    }
+
+    readonly List<Rect> uncovered = [];
 }

@@ -269,15 +269,28 @@ public static class Gpu
     /// Confines drawing into the current target, and into no other, to a rectangle of the view in whole pixels outward; null
     /// for all of it.
     /// </summary>
-    internal static void ConfineTarget(Rect? area)
+    internal static void ConfineTarget(Rect? area) => ConfineTargetToPixels(area is { } rect ? Outward(InPixels(rect)) : null);
+
+    /// <summary>As <see cref="ConfineTarget"/>, to a rectangle of whole pixels of the target.</summary>
+    internal static void ConfineTargetToPixels(Rect? pixels)
     {
-        targetClip = area is { } rect && surface.Target is { } target
-            ? (target, Outward(Rect.Between(Viewport.PointAt(View.FractionOf(rect.Min)), Viewport.PointAt(View.FractionOf(rect.Max)))))
-            : null;
+        targetClip = pixels is { } rect && surface.Target is { } target ? (target, rect) : null;
         Clip(null);
     }
 
-    static Rect Outward(Rect area) =>
+    /// <summary>A rectangle of the view in the pixels of the viewport.</summary>
+    internal static Rect InPixels(Rect area) => Rect.Between(Viewport.PointAt(View.FractionOf(area.Min)), Viewport.PointAt(View.FractionOf(area.Max)));
+
+    /// <summary>The pixels whose centres lie inside a rectangle of pixels, a little way in; empty when there are none.</summary>
+    internal static Rect Inward(Rect area)
+    {
+        const float Leeway = 1e-3f;
+        var min = new Vector2(MathF.Ceiling(area.X - 0.5f + Leeway), MathF.Ceiling(area.Y - 0.5f + Leeway));
+        var max = new Vector2(MathF.Floor(area.Right - 0.5f - Leeway) + 1, MathF.Floor(area.Top - 0.5f - Leeway) + 1);
+        return Rect.Between(min, Vector2.Max(min, max));
+    }
+
+    internal static Rect Outward(Rect area) =>
         Rect.Between(new Vector2(MathF.Floor(area.X), MathF.Floor(area.Y)), new Vector2(MathF.Ceiling(area.Right), MathF.Ceiling(area.Top)));
 
     internal static Texture ReadScreen()

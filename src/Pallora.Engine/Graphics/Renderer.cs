@@ -53,6 +53,16 @@ public abstract class Renderer : Component
         return true;
     }
 
+    /// <summary>
+    /// A box of the world in which the renderer, drawn now, covers each pixel whose centre lies inside with its own colour,
+    /// whatever lay beneath it: what is drawn there before it never shows. False when it has none, or cannot tell.
+    /// </summary>
+    public virtual bool TryDescribeOpaque(out Rect box)
+    {
+        box = default;
+        return false;
+    }
+
     protected override void OnEnable() => All.Add(this);
 
     protected override void OnDisable() => All.Remove(this);

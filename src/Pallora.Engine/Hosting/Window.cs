@@ -20,11 +20,15 @@ sealed unsafe class Window : IDisposable
     uint wakeEvent;
     // 1 while the loop waits for events, so that a burst of results from other threads wakes it once.
     int isWaiting;
+    // An offscreen surface has no event source to wait on, and the library would look for events every millisecond; nothing
+    // comes to it from outside, so the loop waits here for a wake from another thread instead.
+    readonly AutoResetEvent? offscreenWake;
     bool isCovered, isHidden;
 
     public Window(HostOptions options)
     {
         isOffscreen = options.IsOffscreen;
+        offscreenWake = isOffscreen ? new AutoResetEvent(false) : null;
         SetHints(options);
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) || (!options.IsOffscreen && HasFallenBackToOffscreen()))
             throw new HostException($"{options.Name} found no display to open its window on.");
@@ -111,7 +115,10 @@ sealed unsafe class Window : IDisposable
         if (milliseconds <= 0)
             return;
         Volatile.Write(ref isWaiting, 1);
-        SDL_WaitEventTimeout(null, milliseconds);
+        if (offscreenWake is not null)
+            offscreenWake.WaitOne(milliseconds);
+        else
+            SDL_WaitEventTimeout(null, milliseconds);
         Volatile.Write(ref isWaiting, 0);
     }
 
@@ -119,6 +126,11 @@ sealed unsafe class Window : IDisposable
     {
         if (Interlocked.Exchange(ref isWaiting, 0) == 0)
             return;
+        if (offscreenWake is not null)
+        {
+            offscreenWake.Set();
+            return;
+        }
         var e = new SDL_Event { type = wakeEvent };
         SDL_PushEvent(&e);
     }

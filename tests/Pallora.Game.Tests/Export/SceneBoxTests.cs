@@ -83,4 +83,81 @@ public class SceneBoxTests
         texture.MarkChanged();
         Assert.Contains(TexelCover.Of(texture)!.Boxes, box => box.Contains(new Vector2(80.5f, 10.5f) / size));
     }
+
+    [Fact]
+    public void ATexturesOpaqueBoxIsItsLargestBoxOfWholeCellsInWhichEveryTexelIsOpaque()
+    {
+        // Opaque but for one texel a little short of it in the bottom row of cells and a clear top row of cells.
+        var texture = new Texture(64, 64);
+        foreach (ref var pixel in texture.Pixels)
+            pixel = new Color32(90, 120, 30, 255);
+        texture[20, 5] = new Color32(90, 120, 30, 254);
+        for (var x = 0; x < 64; x++)
+            texture[x, 50] = default;
+        Assert.Equal(Rect.Between(new Vector2(0, 0.25f), new Vector2(1, 0.75f)), TexelCover.Of(texture)!.Opaque);
+
+        var faint = new Texture(32, 32);
+        foreach (ref var pixel in faint.Pixels)
+            pixel = new Color32(90, 120, 30, 200);
+        Assert.Null(TexelCover.Of(faint)!.Opaque);
+    }
+
+    public static TheoryData<string, Rect?> OpaqueSprites() => new()
+    {
+        // The plain sprite keeps the texel in from the edges that smooth sampling reads beyond, not the edges of the texture.
+        { "plain", Rect.Between(new Vector2(-2, 1.5f + 3 / 64f), new Vector2(2, 3)) },
+        { "repeating", Rect.Between(new Vector2(-2 + 4 / 64f, 1.5f + 3 / 64f), new Vector2(2 - 4 / 64f, 3 - 3 / 64f)) },
+        { "faded", null },
+        { "own material", null },
+    };
+
+    [Theory]
+    [MemberData(nameof(OpaqueSprites))]
+    public void ASpriteTellsWhereItCoversWhatLiesBeneathOnlyWhereItsColourReplacesIt(string kind, Rect? expected)
+    {
+        // The top half of the texture is opaque; the sprite is 4 by 3 units, centred on (0, 1.5).
+        var texture = TopHalfOpaque();
+        texture.Repeats = kind == "repeating";
+        var thing = new SceneObject("sprite") { Size = new Vector2(4, 3), Position = new Vector2(0, 1.5f) };
+        var sprite = thing.Add(new SpriteRenderer
+        {
+            Sprite = new Sprite(texture),
+            Color = kind == "faded" ? Color.White.WithAlpha(0.99f) : Color.White,
+            Material = kind == "own material" ? new Material("Default") : null,
+        });
+        var told = sprite.TryDescribeOpaque(out var box) ? box : (Rect?)null;
+        thing.Destroy();
+        Assert.Equal(expected is null, told is null);
+        if (expected is { } wanted)
+            Assert.True(Vector2.Distance(told!.Value.Min, wanted.Min) < 1e-4f && Vector2.Distance(told.Value.Max, wanted.Max) < 1e-4f, $"told {told}");
+    }
+
+    [Theory]
+    [InlineData(10)]
+    [InlineData(-35)]
+    [InlineData(90)]
+    public void ATurnedSpriteTellsAnUprightBoxWithinItsOpaquePartAsDrawn(float degrees)
+    {
+        var thing = new SceneObject("sprite") { Size = new Vector2(4, 3), Position = new Vector2(1, -2), Rotation = degrees };
+        var sprite = thing.Add(new SpriteRenderer { Sprite = new Sprite(TopHalfOpaque()) });
+        Assert.True(sprite.TryDescribeOpaque(out var box));
+        var toLocal = thing.WorldToLocal;
+        thing.Destroy();
+        // Each corner lies within the top half of the sprite, the texel in from its middle aside.
+        var opaque = Rect.Between(new Vector2(-2, 3 / 64f), new Vector2(2, 1.5f));
+        foreach (var corner in (Vector2[])[box.Min, box.Max, new(box.X, box.Top), new(box.Right, box.Y)])
+            Assert.True(opaque.Grow(1e-4f).Contains(Vector2.Transform(corner, toLocal)), $"{corner} of {box} lies outside");
+        Assert.True(box.Width * box.Height > 0.15f * opaque.Width * opaque.Height, $"{box} is too small");
+    }
+
+    static Texture TopHalfOpaque()
+    {
+        var texture = new Texture(64, 64);
+        for (var y = 32; y < 64; y++)
+        {
+            for (var x = 0; x < 64; x++)
+                texture[x, y] = new Color32(200, 40, 40, 255);
+        }
+        return texture;
+    }
 }
