@@ -13,6 +13,9 @@ sealed class FrameLog
     /// <summary>Each frame's time in milliseconds, in order.</summary>
     public IReadOnlyList<double> Times => frames;
 
+    /// <summary>Each frame's draw calls, in order.</summary>
+    public IReadOnlyList<double> Draws => draws;
+
     public void Add(TimeSpan frame, TimeSpan withoutDriver, long drawCalls, long targetSwitches, long targetWaits)
     {
         frames.Add(frame.TotalMilliseconds);

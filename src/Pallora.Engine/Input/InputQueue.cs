@@ -15,6 +15,17 @@ public static class InputQueue
 
     static List<Touch> Touches => Pointers.TouchList;
 
+    // The pointers pressed where input changes only what asks for its own frames.
+    static readonly HashSet<int> PressedWhereChangesAsk = [];
+
+    /// <summary>
+    /// Whether input at a point of the screen changes nothing but what asks for its own frames, as the picture that a player
+    /// paints, whose every change says where it is seen: a press there, a finger held or lifted there after it went down there,
+    /// asks for a frame without the whole screen, which is then drawn only where those changes ask. Elsewhere, and for keys,
+    /// input has the whole screen drawn. Nowhere unless set.
+    /// </summary>
+    public static Func<Vector2, bool>? ChangesOnlyWhatAsksAt { get; set; }
+
     public static void Press(int id, Vector2 position) => Waiting.Enqueue(new Entry(Kind.Press, id, position));
 
     public static void Move(int id, Vector2 position) => Waiting.Enqueue(new Entry(Kind.Move, id, position));
@@ -46,8 +57,10 @@ public static class InputQueue
             Touches[i] = Touches[i] with { Delta = default, Phase = TouchPhase.Still };
 
         var mouseWas = Pointers.MousePosition;
-        if (Keyboard.Pressed is not null || Keyboard.Typed.Length > 0 || Touches.Count > 0)
-            Frames.RequestAsChangesAsk("input");
+        if (Keyboard.Pressed is not null || Keyboard.Typed.Length > 0)
+            Frames.Request("input");
+        else if (Touches.Count > 0)
+            AskForFrame(AreHeldWhereChangesAsk());
         while (Waiting.TryPeek(out var entry) && FitsThisFrame(entry))
             Record(Waiting.Dequeue());
         // What waits for a later frame, and a finger that is held down, is served at once, not at the still pace.
@@ -68,10 +81,38 @@ public static class InputQueue
     static bool FitsThisFrame(Entry entry) =>
         IndexOf(entry.Id) is var index && (index < 0 || Touches[index].Phase is TouchPhase.Moved or TouchPhase.Still);
 
+    static bool AreHeldWhereChangesAsk()
+    {
+        foreach (var touch in Touches)
+        {
+            if (!PressedWhereChangesAsk.Contains(touch.Id) || ChangesOnlyWhatAsksAt?.Invoke(touch.Position) != true)
+                return false;
+        }
+        return true;
+    }
+
+    static void AskForFrame(bool asChangesAsk)
+    {
+        if (asChangesAsk)
+            Frames.RequestAsChangesAsk("input");
+        else
+            Frames.Request("input");
+    }
+
     static void Record(Entry entry)
     {
+        if (entry.Kind == Kind.Press)
+        {
+            if (ChangesOnlyWhatAsksAt?.Invoke(entry.Position) == true)
+                PressedWhereChangesAsk.Add(entry.Id);
+            else
+                PressedWhereChangesAsk.Remove(entry.Id);
+        }
         if (entry.Kind != Kind.Move)
-            Frames.RequestAsChangesAsk("input");
+        {
+            AskForFrame(ChangesOnlyWhatAsksAt?.Invoke(entry.Position) == true
+                && (entry.Kind == Kind.Wheel || PressedWhereChangesAsk.Contains(entry.Id)));
+        }
         if (entry.Id == Touch.MouseId)
             Pointers.MousePosition = entry.Position;
         Pointers.Wheel += entry.Notches;

@@ -163,31 +163,6 @@ public class PictureShadingTests
     });
 
     /// <summary>
-    /// A reveal's frames shade what changed on the screen before they mend the kept picture, so that the screen waits for no
-    /// target drawn in the frame but the tween mask. That they look as shaded whole, and that the kept picture takes every mend,
-    /// the tests beside this one show.
-    /// </summary>
-    [Fact]
-    public void ARevealsFramesWaitForNoTargetButItsMask() => GameStage.Play(game =>
-    {
-        var painting = game.OpenPicture("tulips");
-        var picture = Assert.IsType<PictureRenderer>(painting.GetRenderer());
-        game.DrawsEveryFrame = true;
-        game.Pass(2);
-        var room = game.WaitingRoomsOf(painting.GetCurrentSelectedGroupID())[0];
-        game.TapAt(game.ScreenPosOf(room));
-        var waits = new List<long>();
-        for (var frame = 0; frame < 8; frame++)
-        {
-            var before = Gpu.TargetWaits;
-            game.Step();
-            waits.Add(Gpu.TargetWaits - before);
-        }
-        Assert.True(waits.Count(count => count <= 1) >= 6, $"waits per frame: {string.Join(", ", waits)}");
-        Assert.NotNull(picture.LastShadedArea);
-    });
-
-    /// <summary>
     /// The kept picture takes every mend: once the reveals of rooms filled one after another are over, the picture copied from
     /// the kept pixels is the one that shading all of it draws.
     /// </summary>
@@ -225,9 +200,7 @@ public class PictureShadingTests
     [Fact]
     public void AFillsFramesAreDrawnOnlyWhereTheyChangeAndLookAsAWholeFrame() => GameStage.Play(game =>
     {
-        var painting = game.OpenPicture("tulips");
-        game.DrawsEveryFrame = true;
-        game.Pass(2);
+        var (painting, _) = OpenOnItsScreen(game);
         var (frames, inPart, differing) = (0, 0L, new List<string>());
         foreach (var room in game.WaitingRoomsOf(painting.GetCurrentSelectedGroupID()).Take(3))
         {
@@ -250,21 +223,53 @@ public class PictureShadingTests
             (frames, inPart) = (frames + 1, inPart + Frames.DrawnInPart - before);
             var shown = game.Host.CaptureAsShown();
             var whole = game.Host.Capture();
-            // A reveal's small part is shaded on the screen rather than copied from the kept picture, where a colour may
-            // round a level apart now and then; what a frame drawn in part leaves out differs by far more, and in many pixels.
-            var (apart, most) = (0, 0);
+            var apart = 0;
             for (var i = 0; i < shown.Pixels.Length; i++)
-            {
-                var (a, b) = (shown.Pixels[i], whole.Pixels[i]);
-                var by = Math.Max(Math.Max(Math.Abs(a.R - b.R), Math.Abs(a.G - b.G)), Math.Max(Math.Abs(a.B - b.B), Math.Abs(a.A - b.A)));
-                (apart, most) = (apart + (by > 0 ? 1 : 0), Math.Max(most, by));
-            }
-            if (most > 1 || apart > 16)
-                differing.Add($"{frame}: {apart} pixels, by up to {most}");
+                apart += shown.Pixels[i] == whole.Pixels[i] ? 0 : 1;
+            if (apart > 0)
+                differing.Add($"{frame}: {apart} pixels");
             shown.Destroy();
             whole.Destroy();
         }
     });
+
+    /// <summary>
+    /// Input off the picture, as a finger held on the palette, has the whole screen drawn even while a reveal asks for no more
+    /// than its part: only on the picture does all that input changes ask for its own part of the screen.
+    /// </summary>
+    [Fact]
+    public void InputOffThePictureHasTheWholeScreenDrawnWhileARevealRuns() => GameStage.Play(game =>
+    {
+        var (painting, view) = OpenOnItsScreen(game);
+        game.TapAt(game.ScreenPosOf(game.WaitingRoomsOf(painting.GetCurrentSelectedGroupID())[0]));
+        var inPart = Frames.DrawnInPart;
+        for (var frame = 0; frame < 4 && Frames.DrawnInPart == inPart; frame++)
+            game.Step();
+        Assert.True(Frames.DrawnInPart > inPart, "the reveal's frames are drawn in part");
+        inPart = Frames.DrawnInPart;
+        var palette = GameStage.ScreenRectOf(view.Palette.Owner)!.Value.Center;
+        InputQueue.Press(Touch.MouseId, palette);
+        game.Step(3);
+        Assert.Equal(inPart, Frames.DrawnInPart);
+        InputQueue.Release(Touch.MouseId, palette);
+        game.Step();
+        Assert.Equal(inPart, Frames.DrawnInPart);
+    });
+
+    /// <summary>Opens the tulips on the painting screen, picks its first colour and waits until all but the picture is still.</summary>
+    static (PaintCtrl Painting, UI_PaintView View) OpenOnItsScreen(GameStage game)
+    {
+        game.Launch();
+        var (_, view) = game.OpenFirstPicture(picture => picture == "tulips");
+        var painting = PaintCtrl.Instance;
+        game.SelectColour(painting.GetCurrentRuntimeData()!.GetRemainGroups(false)[0].groupID);
+        game.DrawsEveryFrame = true;
+        game.Pass(2);
+        // The first-run guide's hand moves on and on; a player who knows the game sees none.
+        UIMgr.Instance.HideWindow<UI_NewUserGuide>(animate: false);
+        game.Pass(1);
+        return (painting, view);
+    }
 
     static void AssertSame(Texture whole, Texture chosen)
     {

@@ -3,9 +3,9 @@ namespace Pallora.Game.Painting.View;
 /// <summary>
 /// The picture's quad. Just before it is drawn it tells its material what the frame needs of the picture shader. The shaded
 /// picture is kept in a target of its own and copied to the screen in the frames that view it as the frame before did: the
-/// picture shader runs again only over the cells that changed since (a filled room, its reveal, a highlight), on the screen
-/// as well when they are few, or over all of it when the zoom, the pan, the highlight or another input but a texture changes.
-/// It is not drawn where an opaque part of the screen covers it.
+/// picture shader runs again only over the cells that changed since (a filled room, its reveal, a highlight), or over all of
+/// it when the zoom, the pan, the highlight or another input but a texture changes. It is not drawn where an opaque part of
+/// the screen covers it.
 /// </summary>
 public sealed class PictureRenderer : MeshRenderer
 {
@@ -69,21 +69,6 @@ public sealed class PictureRenderer : MeshRenderer
         var view = camera.View;
         PictureCache.NoteTextures(material, textures);
         var mended = ToMend(material, onScreen, view, pixelsPerUnit, reveal);
-        if (mended is { IsEmpty: false } part && IsSmallOnScreen(part, onScreen.Intersect(view)))
-        {
-            // A small part is shaded on the screen over the kept picture, and into the kept picture once the screen's picture
-            // is drawn, as nothing reads it again in this frame. The screen then waits for no target but the tween mask, where
-            // a software driver finishes all drawn so far wherever a drawing reads what the frame drew. Shaded for the
-            // screen's pixels, a colour may round a level apart from the kept one now and then, for that frame alone.
-            cache.Show(view, onScreen, within);
-            material.SetKeyword(AnimationKeyword, false);
-            DrawShaded(material, reveal, onScreen, view, pixelsPerUnit, within, part);
-            material.SetKeyword(AnimationKeyword, composesScene);
-            if (composesScene)
-                DrawScene!(onScreen);
-            MendKept(material, reveal, onScreen, view, pixels, pixelsPerUnit, within, composesScene, part);
-            return;
-        }
         if (mended is { IsEmpty: true })
             cache.Keep(material, textures);
         else
@@ -152,12 +137,6 @@ public sealed class PictureRenderer : MeshRenderer
         material.SetKeyword(AnimationKeyword, composesScene);
         cache.Keep(material, textures);
     }
-
-    // PERF: shading a part twice, on the screen and into the kept picture, costs less than waiting for the kept picture to be
-    // mended before it is shown, up to about this share of the picture that is seen.
-    const float MostShareOnTop = 0.125f;
-
-    static bool IsSmallOnScreen(Rect part, Rect seen) => part.Width * part.Height <= MostShareOnTop * seen.Width * seen.Height;
 
     (Rect OnScreen, Vector2 Pixels, float PixelsPerUnit, Rect? Within) Placing(Camera camera)
     {
