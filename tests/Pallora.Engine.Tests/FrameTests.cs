@@ -223,6 +223,40 @@ public class FrameTests
         Assert.Equal(drawn, Gpu.DrawCalls);
     });
 
+    // A finger held still draws nothing; what its hold starts, as a press that lasts, is drawn, and so are the finger's moves and
+    // its lifting.
+    [Fact]
+    public void AFingerHeldStillDrawsOnlyWhatItsHoldStarts() => Stage.Run(stage =>
+    {
+        var held = new Image().On("Held", Place.Center(100, 100));
+        Sets.Show(held);
+        stage.DrawsEveryFrame = true;
+        stage.Step(10);
+        var middle = stage.PointOn(held.Owner);
+        InputQueue.Press(Touch.MouseId, middle);
+        stage.Step(2);
+        var drawn = Frames.Drawn;
+        stage.Pass(1);
+        Assert.Equal(drawn, Frames.Drawn);
+
+        held.StartRoutine(Lift());
+        stage.Pass(0.5);
+        Assert.Equal(drawn + 1, Frames.Drawn);
+
+        InputQueue.Move(Touch.MouseId, middle + new Vector2(0, 20));
+        stage.Step();
+        Assert.Equal(drawn + 2, Frames.Drawn);
+        InputQueue.Release(Touch.MouseId, middle + new Vector2(0, 20));
+        stage.Step();
+        Assert.Equal(drawn + 3, Frames.Drawn);
+
+        IEnumerator Lift()
+        {
+            yield return Wait.Seconds(0.2);
+            held.Color = Color.Black;
+        }
+    });
+
     // A window that nobody sees does not hold a software driver to its frames; they would pile up in it, and a read back or the
     // closing of the device would wait for all of them.
     [Fact]

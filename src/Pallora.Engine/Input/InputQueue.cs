@@ -63,6 +63,10 @@ public static class InputQueue
             AskForFrame(AreHeldWhereChangesAsk());
         while (Waiting.TryPeek(out var entry) && FitsThisFrame(entry))
             Record(Waiting.Dequeue());
+        // A finger that moves has its frame drawn; one held still changes nothing by itself, and what its hold starts (a long
+        // press) asks for the frames that show it.
+        if (AnyTouchMoved())
+            Frames.Request("input");
         // What waits for a later frame, and a finger that is held down, is served at once, not at the still pace.
         if (Waiting.Count > 0 || Keys.Count > 0 || Touches.Count > 0)
             Frames.RunPromptly();
@@ -75,6 +79,16 @@ public static class InputQueue
             Mouse.Wheel = Pointers.Wheel;
             PointerRouter.TurnWheel(Update(Mouse, Pointers.MousePosition, default));
         }
+    }
+
+    static bool AnyTouchMoved()
+    {
+        foreach (var touch in Touches)
+        {
+            if (touch.Phase != TouchPhase.Still)
+                return true;
+        }
+        return false;
     }
 
     // Code that polls must see every press and every release, so a pointer does nothing more in the frame of either.

@@ -163,6 +163,8 @@ public sealed class SavedPictureTests : IDisposable
             game.Launch();
             var (name, view) = game.OpenFirstPicture();
             game.PaintByTaps(view, until: progress => progress >= 0.12f);
+            // The save of the tenth that the last tap crossed may still be on its way to the disk, which fills only after it.
+            FileUtil.AwaitBackgroundWrites();
             var before = game.SavedSteps(name).Count;
             game.Files.FailWhen = (operation, path) => operation == FileOperation.Write && path.StartsWith(App.DataFolder);
             game.PaintByTaps(view, until: progress => progress >= 0.18f);
