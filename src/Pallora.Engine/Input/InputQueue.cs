@@ -20,9 +20,9 @@ public static class InputQueue
 
     /// <summary>
     /// Whether input at a point of the screen changes nothing but what asks for its own frames, as the picture that a player
-    /// paints, whose every change says where it is seen: a press there, a finger held or lifted there after it went down there,
-    /// asks for a frame without the whole screen, which is then drawn only where those changes ask. Elsewhere, and for keys,
-    /// input has the whole screen drawn. Nowhere unless set.
+    /// paints, whose every change says where it is seen: a press there, a finger that moves or lifts there after it went down
+    /// there, asks for a frame without the whole screen, which is then drawn only where those changes ask. Elsewhere, and for
+    /// keys, input has the whole screen drawn. Nowhere unless set.
     /// </summary>
     public static Func<Vector2, bool>? ChangesOnlyWhatAsksAt { get; set; }
 
@@ -59,14 +59,12 @@ public static class InputQueue
         var mouseWas = Pointers.MousePosition;
         if (Keyboard.Pressed is not null || Keyboard.Typed.Length > 0)
             Frames.Request("input");
-        else if (Touches.Count > 0)
-            AskForFrame(AreHeldWhereChangesAsk());
         while (Waiting.TryPeek(out var entry) && FitsThisFrame(entry))
             Record(Waiting.Dequeue());
         // A finger that moves has its frame drawn; one held still changes nothing by itself, and what its hold starts (a long
         // press) asks for the frames that show it.
-        if (AnyTouchMoved())
-            Frames.Request("input");
+        if (AnyTouchMoved(out var whereChangesAsk))
+            AskForFrame(whereChangesAsk);
         // What waits for a later frame, and a finger that is held down, is served at once, not at the still pace.
         if (Waiting.Count > 0 || Keys.Count > 0 || Touches.Count > 0)
             Frames.RunPromptly();
@@ -81,29 +79,24 @@ public static class InputQueue
         }
     }
 
-    static bool AnyTouchMoved()
+    /// <param name="whereChangesAsk">Whether each finger that moves went down and stands where input changes only what asks.</param>
+    static bool AnyTouchMoved(out bool whereChangesAsk)
     {
+        var moved = false;
+        whereChangesAsk = true;
         foreach (var touch in Touches)
         {
-            if (touch.Phase != TouchPhase.Still)
-                return true;
+            if (touch.Phase == TouchPhase.Still)
+                continue;
+            moved = true;
+            whereChangesAsk &= PressedWhereChangesAsk.Contains(touch.Id) && ChangesOnlyWhatAsksAt?.Invoke(touch.Position) == true;
         }
-        return false;
+        return moved;
     }
 
     // Code that polls must see every press and every release, so a pointer does nothing more in the frame of either.
     static bool FitsThisFrame(Entry entry) =>
         IndexOf(entry.Id) is var index && (index < 0 || Touches[index].Phase is TouchPhase.Moved or TouchPhase.Still);
-
-    static bool AreHeldWhereChangesAsk()
-    {
-        foreach (var touch in Touches)
-        {
-            if (!PressedWhereChangesAsk.Contains(touch.Id) || ChangesOnlyWhatAsksAt?.Invoke(touch.Position) != true)
-                return false;
-        }
-        return true;
-    }
 
     static void AskForFrame(bool asChangesAsk)
     {

@@ -242,18 +242,26 @@ public class PictureShadingTests
     {
         var (painting, view) = OpenOnItsScreen(game);
         game.TapAt(game.ScreenPosOf(game.WaitingRoomsOf(painting.GetCurrentSelectedGroupID())[0]));
-        var inPart = Frames.DrawnInPart;
-        for (var frame = 0; frame < 4 && Frames.DrawnInPart == inPart; frame++)
+        var revealed = Frames.DrawnInPart;
+        for (var frame = 0; frame < 4 && Frames.DrawnInPart == revealed; frame++)
             game.Step();
-        Assert.True(Frames.DrawnInPart > inPart, "the reveal's frames are drawn in part");
-        inPart = Frames.DrawnInPart;
+        Assert.True(Frames.DrawnInPart > revealed, "the reveal's frames are drawn in part");
         var palette = GameStage.ScreenRectOf(view.Palette.Owner)!.Value.Center;
+        // The press, a move and the lifting are drawn whole; a finger held still between them changes nothing by itself.
         InputQueue.Press(Touch.MouseId, palette);
-        game.Step(3);
-        Assert.Equal(inPart, Frames.DrawnInPart);
-        InputQueue.Release(Touch.MouseId, palette);
-        game.Step();
-        Assert.Equal(inPart, Frames.DrawnInPart);
+        AssertDrawnWhole("press");
+        game.Step(2);
+        InputQueue.Move(Touch.MouseId, palette + new Vector2(2, 0));
+        AssertDrawnWhole("move");
+        InputQueue.Release(Touch.MouseId, palette + new Vector2(2, 0));
+        AssertDrawnWhole("release");
+
+        void AssertDrawnWhole(string frame)
+        {
+            var (drawn, inPart) = (Frames.Drawn, Frames.DrawnInPart);
+            game.Step();
+            Assert.True(Frames.Drawn > drawn && Frames.DrawnInPart == inPart, $"the {frame} on the palette is drawn whole");
+        }
     });
 
     /// <summary>Opens the tulips on the painting screen, picks its first colour and waits until all but the picture is still.</summary>
