@@ -6,18 +6,23 @@ sealed class FrameLog
     // Room for every frame of a run from the start, so that noting a frame allocates nothing while allocation is counted.
     const int Room = 8192;
 
-    readonly List<double> frames = new(Room), ownWork = new(Room), draws = new(Room);
+    readonly List<double> frames = new(Room), ownWork = new(Room), draws = new(Room), switches = new(Room), waits = new(Room);
 
     public int Count => frames.Count;
 
     /// <summary>Each frame's time in milliseconds, in order.</summary>
     public IReadOnlyList<double> Times => frames;
 
-    public void Add(TimeSpan frame, TimeSpan withoutDriver, long drawCalls)
+    /// <summary>Each frame's draw calls, in order.</summary>
+    public IReadOnlyList<double> Draws => draws;
+
+    public void Add(TimeSpan frame, TimeSpan withoutDriver, long drawCalls, long targetSwitches, long targetWaits)
     {
         frames.Add(frame.TotalMilliseconds);
         ownWork.Add(withoutDriver.TotalMilliseconds);
         draws.Add(drawCalls);
+        switches.Add(targetSwitches);
+        waits.Add(targetWaits);
     }
 
     public void AddAll(FrameLog other)
@@ -25,10 +30,18 @@ sealed class FrameLog
         frames.AddRange(other.frames);
         ownWork.AddRange(other.ownWork);
         draws.AddRange(other.draws);
+        switches.AddRange(other.switches);
+        waits.AddRange(other.waits);
     }
 
     /// <summary>The draw calls of a frame, at the median.</summary>
     public double DrawsMedian => Percentile(draws, 0.5);
+
+    /// <summary>The turns of drawing from one target to another in a frame, at the median.</summary>
+    public double TargetSwitchesMedian => Percentile(switches, 0.5);
+
+    /// <summary>The drawings in a frame that read a target drawn in it, at the median: the driver finishes all drawn so far at each.</summary>
+    public double TargetWaitsMedian => Percentile(waits, 0.5);
 
     public double Median => Percentile(frames, 0.5);
 

@@ -41,8 +41,11 @@ sealed class PaintingBench(Player player, string picture)
             // Not rows: where the frames' time goes, by the kind of frame.
             figures[$"{kind} frame median ms"] = log.Median;
             figures[$"{kind} frame draws median"] = log.DrawsMedian;
+            figures[$"{kind} frame target switches median"] = log.TargetSwitchesMedian;
+            figures[$"{kind} frame target waits median"] = log.TargetWaitsMedian;
             figures[$"{kind} frames"] = log.Count;
         }
+        NoteSlowest(kinds);
         MeasureTaps();
         figures["one quad frame ms"] = quadFrames.Median;
         figures["one quad frames"] = quadFrames.Count;
@@ -53,6 +56,21 @@ sealed class PaintingBench(Player player, string picture)
         figures["painting peak working set"] = canResetPeak ? Memory.PeakWorkingSet : double.NaN;
         figures["line decode ms"] = Opening.LineDecode(picture, figures);
         return figures;
+    }
+
+    // Not rows either: the slowest frames of the row, by kind and their index among that kind's, with their time and draws.
+    const int SlowestNoted = 10;
+
+    void NoteSlowest((string Kind, FrameLog Log)[] kinds)
+    {
+        var slowest = kinds.SelectMany(kind => kind.Log.Times.Select((ms, index) => (kind.Kind, Index: index, Ms: ms, Draws: kind.Log.Draws[index])))
+            .OrderByDescending(frame => frame.Ms).Take(SlowestNoted);
+        var rank = 0;
+        foreach (var (kind, index, ms, draws) in slowest)
+        {
+            figures[$"slowest {++rank}: {kind} frame {index} ms"] = ms;
+            figures[$"slowest {rank}: {kind} frame {index} draws"] = draws;
+        }
     }
 
     /// <summary>
@@ -159,7 +177,7 @@ sealed class PaintingBench(Player player, string picture)
     FrameLog Fill()
     {
         var log = new FrameLog();
-        var painted = 0;
+        var (painted, inPart) = (0, Frames.DrawnInPart);
         GameResponse.Paint.onPaintRoom += Count;
         player.Recording = log;
         for (var turn = 0; turn < MostTurns && painted < RoomsToFill; turn++)
@@ -192,6 +210,8 @@ sealed class PaintingBench(Player player, string picture)
         player.Recording = null;
         GameResponse.Paint.onPaintRoom -= Count;
         figures["rooms filled"] = painted;
+        // Not a row: how many frames of the filling, those between its frames included, were drawn only in part.
+        figures["fill turns' frames drawn in part"] = Frames.DrawnInPart - inPart;
         figures["rooms"] = Painting.GetCurrentPaintTextureData()?.rooms.Count ?? 0;
         return log;
 

@@ -69,13 +69,13 @@ sealed class Player : IDisposable
 
     void Frame(FrameLog? log, Action<Host> run)
     {
-        var (start, inDriver, draws) = (Stopwatch.GetTimestamp(), Gpu.DriverTime, Gpu.DrawCalls);
+        var (start, inDriver, draws, switches, waits) = (Stopwatch.GetTimestamp(), Gpu.DriverTime, Gpu.DrawCalls, Gpu.TargetSwitches, Gpu.TargetWaits);
         clock?.Advance(TimeSpan.FromSeconds(1.0 / App.FramesPerSecond));
         run(Host);
         Gpu.Finish();
         FrameShownAt = Stopwatch.GetTimestamp();
         var elapsed = Stopwatch.GetElapsedTime(start, FrameShownAt);
-        log?.Add(elapsed, elapsed - (Gpu.DriverTime - inDriver), Gpu.DrawCalls - draws);
+        log?.Add(elapsed, elapsed - (Gpu.DriverTime - inDriver), Gpu.DrawCalls - draws, Gpu.TargetSwitches - switches, Gpu.TargetWaits - waits);
         var rest = TimeSpan.FromSeconds(1.0 / App.FramesPerSecond) - elapsed;
         if (rest > TimeSpan.Zero)
             Thread.Sleep(rest);

@@ -106,6 +106,27 @@ public class PixelTests
     });
 
     /// <summary>
+    /// A drawing that reads a target drawn into since the driver last finished all it was given waits for all drawn so far;
+    /// reading it again after that, or after the driver finished, waits for nothing more.
+    /// </summary>
+    [Fact]
+    public void OnlyReadingATargetDrawnSinceTheDriverFinishedWaits() => Stage.Run(stage =>
+    {
+        var (drawn, other) = (new RenderTarget(2, 2), new RenderTarget(2, 2));
+        Gpu.Blit(Texture.White, other);
+        Gpu.Finish();
+        var before = Gpu.TargetWaits;
+        Gpu.Blit(Texture.White, drawn);
+        Gpu.Blit(drawn, other);
+        Gpu.Blit(drawn, other);
+        Assert.Equal(before + 1, Gpu.TargetWaits);
+        Gpu.Blit(Texture.White, drawn);
+        Gpu.Finish();
+        Gpu.Blit(drawn, other);
+        Assert.Equal(before + 1, Gpu.TargetWaits);
+    });
+
+    /// <summary>
     /// Changes within some columns of some rows reach the device in every format, and the rest of the texture keeps what it had:
     /// drawn, it shows what a texture uploaded whole from the same memory shows.
     /// </summary>

@@ -16,6 +16,8 @@ static class DrawnAreas
 
     static readonly List<SceneObject> Watched = [];
     static readonly Dictionary<SceneObject, Rect> LastDrawn = [];
+    // Those that the last drawn frame did not show, since they were not in the scene then: shown now, they are drawn only where they are.
+    static readonly HashSet<SceneObject> Unshown = [];
     // In the world: the only part of each object that changed since the last drawn frame, or null where all of it may have.
     static readonly Dictionary<SceneObject, Rect?> ChangedParts = [];
 
@@ -27,6 +29,7 @@ static class DrawnAreas
         {
             Watched.Remove(thing);
             LastDrawn.Remove(thing);
+            Unshown.Remove(thing);
             ChangedParts.Remove(thing);
         }
     }
@@ -53,7 +56,16 @@ static class DrawnAreas
         foreach (var thing in changed)
         {
             if (!LastDrawn.TryGetValue(thing, out var before))
-                return null;
+            {
+                if (!Unshown.Contains(thing))
+                    return null;
+                if (!thing.IsLive)
+                    continue;
+                if (OnScreen(thing) is not { } shown)
+                    return null;
+                area = area is { } all ? all.Union(shown) : shown;
+                continue;
+            }
             var now = thing.IsLive ? OnScreen(thing) : before;
             if (now is not { } seen)
                 return null;
@@ -91,9 +103,18 @@ static class DrawnAreas
                 continue;
             }
             if (thing.IsLive && OnScreen(thing) is { } seen)
+            {
                 LastDrawn[thing] = seen;
+                Unshown.Remove(thing);
+            }
             else
+            {
                 LastDrawn.Remove(thing);
+                if (thing.IsLive)
+                    Unshown.Remove(thing);
+                else
+                    Unshown.Add(thing);
+            }
         }
     }
 

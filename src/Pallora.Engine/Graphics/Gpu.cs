@@ -31,6 +31,18 @@ public static class Gpu
     /// <summary>How many meshes have been drawn so far.</summary>
     public static long DrawCalls { get; private set; }
 
+    /// <summary>How many times drawing has turned from one target to another so far, the screen counted as one.</summary>
+    public static long TargetSwitches { get; private set; }
+
+    /// <summary>
+    /// How many drawings so far have read a target drawn into since the driver last finished all it was given: a software
+    /// driver finishes all drawn so far before such a drawing, and the main thread waits for it.
+    /// </summary>
+    public static long TargetWaits { get; private set; }
+
+    // Grows each time the driver has finished all it was given; a target notes it when it is drawn into.
+    static long finishedSoFar = 1;
+
     /// <summary>How much the textures on the graphics device hold, mipmaps aside.</summary>
     public static long TextureBytes => Interlocked.Read(ref textureBytes);
 
@@ -85,6 +97,7 @@ public static class Gpu
         SetWrites(ColorChannels.All);
         Gl.ClearColor(color.R, color.G, color.B, color.A);
         Gl.Clear(ClearBufferMask.ColorBufferBit);
+        NoteDrawn();
     }
 
     /// <param name="mesh">What to draw.</param>
@@ -102,6 +115,7 @@ public static class Gpu
         SetWrites(material.Writes);
         mesh.Submit();
         DrawCalls++;
+        NoteDrawn();
     }
 
     /// <summary>Draws a texture over a rectangle of the view, blended unless the material says otherwise.</summary>
@@ -119,11 +133,34 @@ public static class Gpu
             DrawQuad(Rect.Unit, source, material ?? Material.Copy);
     }
 
+    /// <summary>Has the driver start drawing what was submitted so far, without waiting for it.</summary>
+    public static void Flush()
+    {
+        using var driver = InDriver();
+        Gl.Flush();
+    }
+
     /// <summary>Waits until all that was submitted has been drawn.</summary>
     public static void Finish()
     {
         using var driver = InDriver();
         Gl.Finish();
+        finishedSoFar++;
+    }
+
+    static void NoteDrawn()
+    {
+        if (surface.Target is { } target)
+            target.DrawnSince = finishedSoFar;
+    }
+
+    /// <summary>A drawing reads a target: one drawn into since the driver last finished has it finish all drawn so far.</summary>
+    internal static void NoteRead(RenderTarget target)
+    {
+        if (target.DrawnSince != finishedSoFar)
+            return;
+        TargetWaits++;
+        finishedSoFar++;
     }
 
     /// <summary>
@@ -270,6 +307,7 @@ public static class Gpu
     {
         using var driver = InDriver();
         Gl.ReadPixels((int)Viewport.X, (int)Viewport.Y, (uint)copy.Width, (uint)copy.Height, PixelFormat.Rgba, PixelType.UnsignedByte, copy.Pixels);
+        finishedSoFar++;
         copy.MarkChanged();
     }
 
@@ -345,6 +383,8 @@ public static class Gpu
     static void Switch(Surface next)
     {
         using var driver = InDriver();
+        if (next.Target != surface.Target)
+            TargetSwitches++;
         if (next.Target is null)
             Gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
         else

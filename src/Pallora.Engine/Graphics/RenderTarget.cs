@@ -40,6 +40,9 @@ public sealed class RenderTarget(int width, int height) : Texture(width, height,
         base.OnDestroy();
     }
 
+    /// <summary>When it was last drawn into, by the count of the driver's finishing all it was given (see <see cref="Gpu.TargetWaits"/>).</summary>
+    internal long DrawnSince { get; set; }
+
     /// <summary>Whether anything has been drawn into the target on the device.</summary>
     internal bool HasFrameBuffer => frameBuffer != 0;
 

@@ -50,6 +50,8 @@ sealed class ShaderProgram
         var texture = given ?? Pick(sampler.Name, material.Textures, Shader.Globals.Textures, null);
         Gpu.Gl.ActiveTexture(TextureUnit.Texture0 + unit);
         Gpu.NoteTextureUnit(unit);
+        if (texture is RenderTarget target)
+            Gpu.NoteRead(target);
         (texture.IsAlive() ? texture : Texture.White).Bind();
         Gpu.Gl.Uniform1(sampler.Location, unit);
     }

@@ -68,6 +68,59 @@ public static class Frames
     }
 
     /// <summary>
+    /// As <see cref="Request"/>, for what changes nothing seen by itself, as input: the frame is drawn only where what it
+    /// changes asks, and whole when nothing that redraws alone asks.
+    /// </summary>
+    internal static void RequestAsChangesAsk(string reason)
+    {
+        if (IsWithinPacedTree)
+            return;
+        if (Interlocked.Exchange(ref isWanted, 1) == 0)
+            Volatile.Write(ref lastReason, reason);
+        if (!App.IsMainThread)
+            Wake();
+    }
+
+    /// <summary>
+    /// While the result is not disposed, what changes on the main thread without telling where it is seen (a texture's pixels,
+    /// a mesh, a material's value, drawing into a target) is seen only within an object: when that object lies within one that
+    /// <see cref="SceneObject.RedrawsAlone"/>, only within the part of it that <paramref name="part"/> gives at the end, in the
+    /// world of the camera that draws it (null for all of it), needs drawing again. For work whose changes show only in one
+    /// object, as a picture's textures, which knows where they changed once they have.
+    /// </summary>
+    public static SeenScope SeenWithin(SceneObject thing, Func<Rect?> part)
+    {
+        var outer = new SeenScope(seenAlone, seenPart, seenChanged);
+        (seenAlone, seenPart, seenChanged) = App.IsMainThread && thing.RedrawnAloneBy is { } alone ? (alone, part, false) : (null, null, false);
+        return outer;
+    }
+
+    // The object within which alone what changes now is seen, where, and whether something has changed.
+    static SceneObject? seenAlone;
+    static Func<Rect?>? seenPart;
+    static bool seenChanged;
+
+    public readonly struct SeenScope : IDisposable
+    {
+        readonly SceneObject? outerAlone;
+        readonly Func<Rect?>? outerPart;
+        readonly bool outerChanged, isOpen;
+
+        internal SeenScope(SceneObject? alone, Func<Rect?>? part, bool changed) =>
+            (outerAlone, outerPart, outerChanged, isOpen) = (alone, part, changed, true);
+
+        public void Dispose()
+        {
+            if (!isOpen)
+                return;
+            var (alone, part, changed) = (seenAlone, seenPart, seenChanged);
+            (seenAlone, seenPart, seenChanged) = (outerAlone, outerPart, outerChanged);
+            if (changed && alone is not null)
+                NoteChangeWithin(alone, alone.IsLive ? part!() : null);
+        }
+    }
+
+    /// <summary>
     /// As <see cref="Request"/>, for what moves a target (an object or a component): when the target lies within an object that
     /// <see cref="SceneObject.RedrawsAlone"/>, only where that object was and is needs drawing again.
     /// </summary>
@@ -157,6 +210,11 @@ public static class Frames
     /// <summary>Something that is seen has changed: the next frame is drawn, unless the change comes from the drawing itself.</summary>
     internal static void NoteChange()
     {
+        if (seenAlone is not null && drawingDepth == 0 && App.IsMainThread)
+        {
+            seenChanged = true;
+            return;
+        }
         if ((Volatile.Read(ref isWanted) == 0 || Volatile.Read(ref isWhole) == 0) && (drawingDepth == 0 || !App.IsMainThread))
             Request("change");
     }

@@ -15,6 +15,17 @@ public static class InputQueue
 
     static List<Touch> Touches => Pointers.TouchList;
 
+    // The pointers pressed where input changes only what asks for its own frames.
+    static readonly HashSet<int> PressedWhereChangesAsk = [];
+
+    /// <summary>
+    /// Whether input at a point of the screen changes nothing but what asks for its own frames, as the picture that a player
+    /// paints, whose every change says where it is seen: a press there, a finger that moves or lifts there after it went down
+    /// there, asks for a frame without the whole screen, which is then drawn only where those changes ask. Elsewhere, and for
+    /// keys, input has the whole screen drawn. Nowhere unless set.
+    /// </summary>
+    public static Func<Vector2, bool>? ChangesOnlyWhatAsksAt { get; set; }
+
     public static void Press(int id, Vector2 position) => Waiting.Enqueue(new Entry(Kind.Press, id, position));
 
     public static void Move(int id, Vector2 position) => Waiting.Enqueue(new Entry(Kind.Move, id, position));
@@ -52,8 +63,8 @@ public static class InputQueue
             Record(Waiting.Dequeue());
         // A finger that moves has its frame drawn; one held still changes nothing by itself, and what its hold starts (a long
         // press) asks for the frames that show it.
-        if (AnyTouchMoved())
-            Frames.Request("input");
+        if (AnyTouchMoved(out var whereChangesAsk))
+            AskForFrame(whereChangesAsk);
         // What waits for a later frame, and a finger that is held down, is served at once, not at the still pace.
         if (Waiting.Count > 0 || Keys.Count > 0 || Touches.Count > 0)
             Frames.RunPromptly();
@@ -68,24 +79,47 @@ public static class InputQueue
         }
     }
 
-    static bool AnyTouchMoved()
+    /// <param name="whereChangesAsk">Whether each finger that moves went down and stands where input changes only what asks.</param>
+    static bool AnyTouchMoved(out bool whereChangesAsk)
     {
+        var moved = false;
+        whereChangesAsk = true;
         foreach (var touch in Touches)
         {
-            if (touch.Phase != TouchPhase.Still)
-                return true;
+            if (touch.Phase == TouchPhase.Still)
+                continue;
+            moved = true;
+            whereChangesAsk &= PressedWhereChangesAsk.Contains(touch.Id) && ChangesOnlyWhatAsksAt?.Invoke(touch.Position) == true;
         }
-        return false;
+        return moved;
     }
 
     // Code that polls must see every press and every release, so a pointer does nothing more in the frame of either.
     static bool FitsThisFrame(Entry entry) =>
         IndexOf(entry.Id) is var index && (index < 0 || Touches[index].Phase is TouchPhase.Moved or TouchPhase.Still);
 
+    static void AskForFrame(bool asChangesAsk)
+    {
+        if (asChangesAsk)
+            Frames.RequestAsChangesAsk("input");
+        else
+            Frames.Request("input");
+    }
+
     static void Record(Entry entry)
     {
+        if (entry.Kind == Kind.Press)
+        {
+            if (ChangesOnlyWhatAsksAt?.Invoke(entry.Position) == true)
+                PressedWhereChangesAsk.Add(entry.Id);
+            else
+                PressedWhereChangesAsk.Remove(entry.Id);
+        }
         if (entry.Kind != Kind.Move)
-            Frames.Request("input");
+        {
+            AskForFrame(ChangesOnlyWhatAsksAt?.Invoke(entry.Position) == true
+                && (entry.Kind == Kind.Wheel || PressedWhereChangesAsk.Contains(entry.Id)));
+        }
         if (entry.Id == Touch.MouseId)
             Pointers.MousePosition = entry.Position;
         Pointers.Wheel += entry.Notches;

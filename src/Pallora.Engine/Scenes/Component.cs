@@ -141,7 +141,10 @@ public abstract class Component : IDestroyable
         if (IsRunning == isRunning)
             return;
         IsRunning = isRunning;
-        Frames.NoteChange();
+        if (App.IsMainThread && HasOwner && Owner.RedrawnAloneBy is { } alone)
+            Frames.NoteChangeWithin(alone);
+        else
+            Frames.NoteChange();
         if (isRunning)
         {
             ComponentLoop.Add(this);

@@ -51,7 +51,11 @@ public sealed partial class SceneObject(string name = "") : IDestroyable
             field = value;
             Parent?.InvalidateLayout();
             RefreshLife(this);
-            Frames.NoteChange();
+            // What the layout moves for it notes its own move.
+            if (App.IsMainThread && RedrawnAloneBy is { } alone)
+                Frames.NoteChangeWithin(alone);
+            else
+                Frames.NoteChange();
         }
     } = true;
 

@@ -192,6 +192,93 @@ public class PictureShadingTests
             shot.Destroy();
     });
 
+    /// <summary>
+    /// A fill's frames, from the press to the frames of its reveal, with the burst, the number that goes, the swatch's water and
+    /// level and the progress bar, are drawn only over the part of the screen that they change, and each leaves the screen as
+    /// a whole frame drawn at the same moment does.
+    /// </summary>
+    [Fact]
+    public void AFillsFramesAreDrawnOnlyWhereTheyChangeAndLookAsAWholeFrame() => GameStage.Play(game =>
+    {
+        var (painting, _) = OpenOnItsScreen(game);
+        var (frames, inPart, differing) = (0, 0L, new List<string>());
+        foreach (var room in game.WaitingRoomsOf(painting.GetCurrentSelectedGroupID()).Take(3))
+        {
+            var point = game.ScreenPosOf(room);
+            InputQueue.Press(Touch.MouseId, point);
+            Compare("press");
+            InputQueue.Release(Touch.MouseId, point);
+            Compare("release");
+            for (var after = 0; after < 4; after++)
+                Compare($"after {after}");
+        }
+        Assert.Empty(differing);
+        // The first press, and a frame after a graphic's scaling ends that asks to be drawn sharp, are drawn whole.
+        Assert.True(inPart * 3 >= frames * 2, $"{inPart} of {frames} frames drawn in part");
+
+        void Compare(string frame)
+        {
+            var before = Frames.DrawnInPart;
+            game.Step();
+            (frames, inPart) = (frames + 1, inPart + Frames.DrawnInPart - before);
+            var shown = game.Host.CaptureAsShown();
+            var whole = game.Host.Capture();
+            var apart = 0;
+            for (var i = 0; i < shown.Pixels.Length; i++)
+                apart += shown.Pixels[i] == whole.Pixels[i] ? 0 : 1;
+            if (apart > 0)
+                differing.Add($"{frame}: {apart} pixels");
+            shown.Destroy();
+            whole.Destroy();
+        }
+    });
+
+    /// <summary>
+    /// Input off the picture, as a finger held on the palette, has the whole screen drawn even while a reveal asks for no more
+    /// than its part: only on the picture does all that input changes ask for its own part of the screen.
+    /// </summary>
+    [Fact]
+    public void InputOffThePictureHasTheWholeScreenDrawnWhileARevealRuns() => GameStage.Play(game =>
+    {
+        var (painting, view) = OpenOnItsScreen(game);
+        game.TapAt(game.ScreenPosOf(game.WaitingRoomsOf(painting.GetCurrentSelectedGroupID())[0]));
+        var revealed = Frames.DrawnInPart;
+        for (var frame = 0; frame < 4 && Frames.DrawnInPart == revealed; frame++)
+            game.Step();
+        Assert.True(Frames.DrawnInPart > revealed, "the reveal's frames are drawn in part");
+        var palette = GameStage.ScreenRectOf(view.Palette.Owner)!.Value.Center;
+        // The press, a move and the lifting are drawn whole; a finger held still between them changes nothing by itself.
+        InputQueue.Press(Touch.MouseId, palette);
+        AssertDrawnWhole("press");
+        game.Step(2);
+        InputQueue.Move(Touch.MouseId, palette + new Vector2(2, 0));
+        AssertDrawnWhole("move");
+        InputQueue.Release(Touch.MouseId, palette + new Vector2(2, 0));
+        AssertDrawnWhole("release");
+
+        void AssertDrawnWhole(string frame)
+        {
+            var (drawn, inPart) = (Frames.Drawn, Frames.DrawnInPart);
+            game.Step();
+            Assert.True(Frames.Drawn > drawn && Frames.DrawnInPart == inPart, $"the {frame} on the palette is drawn whole");
+        }
+    });
+
+    /// <summary>Opens the tulips on the painting screen, picks its first colour and waits until all but the picture is still.</summary>
+    static (PaintCtrl Painting, UI_PaintView View) OpenOnItsScreen(GameStage game)
+    {
+        game.Launch();
+        var (_, view) = game.OpenFirstPicture(picture => picture == "tulips");
+        var painting = PaintCtrl.Instance;
+        game.SelectColour(painting.GetCurrentRuntimeData()!.GetRemainGroups(false)[0].groupID);
+        game.DrawsEveryFrame = true;
+        game.Pass(2);
+        // The first-run guide's hand moves on and on; a player who knows the game sees none.
+        UIMgr.Instance.HideWindow<UI_NewUserGuide>(animate: false);
+        game.Pass(1);
+        return (painting, view);
+    }
+
     static void AssertSame(Texture whole, Texture chosen)
     {
         for (var i = 0; i < whole.Pixels.Length; i++)

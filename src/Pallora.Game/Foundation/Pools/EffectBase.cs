@@ -50,13 +50,19 @@ public class EffectBase : Component
     public void Stop()
     {
         (m_LifeTimer, IsPlaying) = (0, false);
-        foreach (var emitter in emitters)
-            emitter.Stop();
-        foreach (var animator in animators)
-            animator.Stop();
-        Owner.Active = false;
+        // An effect that redraws alone goes only from where it was drawn.
+        using (Owner.RedrawsAlone ? Frames.SeenWithin(Owner, WhereItWas) : default)
+        {
+            foreach (var emitter in emitters)
+                emitter.Stop();
+            foreach (var animator in animators)
+                animator.Stop();
+            Owner.Active = false;
+        }
         OnStop();
     }
+
+    static readonly Func<Rect?> WhereItWas = static () => null;
 
     public void SetLifeTimeMax(float time) => m_LifeTimeMax = time;
 

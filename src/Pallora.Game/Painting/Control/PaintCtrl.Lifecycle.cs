@@ -168,10 +168,17 @@ public sealed partial class PaintCtrl
             SendBuiltImages(building);
             TakeUpBuiltPicture(building);
         }
-        if (m_PaintRoomAnimation is { } reveal)
-            reveal.PreTick(m_PaintProcessor);
-        var applied = m_PaintProcessor.Tick();
-        m_PaintRoomAnimation?.Tick(Time.Delta);
+        bool applied;
+        // What the reveals and the textures' uploads change is seen only in the picture, where the picture can tell.
+        using (m_PicRenderer is PictureRenderer { Owner.IsLive: true } picture
+            ? Frames.SeenWithin(picture.Owner, picture.ChangedInWorld)
+            : default)
+        {
+            if (m_PaintRoomAnimation is { } reveal)
+                reveal.PreTick(m_PaintProcessor);
+            applied = m_PaintProcessor.Tick();
+            m_PaintRoomAnimation?.Tick(Time.Delta);
+        }
         if (applied)
             onApplyPaint?.Invoke();
     }

@@ -217,7 +217,32 @@ public sealed class NumberCtrl : SceneSingleton<NumberCtrl>
             return;
         m_ItemsByRoom.Remove(args.roomID);
         m_ItemList.Remove(item);
-        PutBack(item);
+        // A number lies within its room: only there does its going show.
+        if (PaintCtrl.InstanceNotAutoCreate is { } painting && painting.GetRenderer() is { Owner.IsLive: true } picture
+            && painting.GetCurrentPaintTextureData()?.GetRoom(args.roomID) is { } room)
+        {
+            (m_GoingFrom, m_GoingRoom) = (painting, room);
+            using (Frames.SeenWithin(picture.Owner, m_GoingRoomInWorld ??= GoingRoomInWorld))
+                PutBack(item);
+            (m_GoingFrom, m_GoingRoom) = (null, null);
+        }
+        else
+            PutBack(item);
+    }
+
+    PaintCtrl? m_GoingFrom;
+    Room? m_GoingRoom;
+    Func<Rect?>? m_GoingRoomInWorld;
+
+    Rect? GoingRoomInWorld()
+    {
+        if (m_GoingFrom is not { } painting || m_GoingRoom is not { } room)
+            return null;
+        var (center, extents) = painting.GridBoundsToWorldBounds(room.bounds);
+        var (width, height) = (Math.Max(room.bounds.right - room.bounds.left, 1), Math.Max(room.bounds.up - room.bounds.down, 1));
+        // A cell more on each side, for the edge cells and the filtering of the glyphs.
+        var cell = new Vector2(extents.X / width, extents.Y / height) * 2;
+        return Rect.Between(center - extents - cell, center + extents + cell);
     }
 
     /// <summary>The fade follows the zoom in the shader, so a zoom changes nothing here.</summary>

@@ -111,6 +111,22 @@ public sealed partial class PaintDragCtrl : Component
 
     protected override void OnDestroy() => StopTweens();
 
+    protected override void OnEnable() => InputQueue.ChangesOnlyWhatAsksAt = m_TakesInputAt ??= TakesInputAt;
+
+    protected override void OnDisable()
+    {
+        if (InputQueue.ChangesOnlyWhatAsksAt == m_TakesInputAt)
+            InputQueue.ChangesOnlyWhatAsksAt = null;
+    }
+
+    Func<Vector2, bool>? m_TakesInputAt;
+
+    /// <summary>
+    /// Whether a press at a point of the screen comes to the picture while it is painted: what a tap, a hold or a drag there
+    /// changes (a fill, its reveal and what it moves in the palette, a pan, a zoom) asks for its own frames.
+    /// </summary>
+    bool TakesInputAt(Vector2 position) => Host.IsReady && Owner.IsLive && !IsMouseOnUI(position);
+
     void ReportChange()
     {
         var (position, scale) = (Owner.Position, Owner.Scale);

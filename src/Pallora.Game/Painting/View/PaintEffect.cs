@@ -67,7 +67,7 @@ public sealed class PaintEffect : Component
     }
 
     [ModuleInitializer]
-    internal static void Register() => Template.Register(TemplatePath, () => new SceneObject("PaintEff2").With(
+    internal static void Register() => Template.Register(TemplatePath, () => new SceneObject("PaintEff2") { RedrawsAlone = true }.With(
         new PoolEffect { m_PoolInfo = new PoolInfo(preInitCount: 4, increaseCount: 2) },
         new Canvas { TakesHits = false, SortingOrder = PaintBucketEffectItem.EffectSortingOrder },
         new ParticleEmitter(new ParticleStyle

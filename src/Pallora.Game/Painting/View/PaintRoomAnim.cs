@@ -132,6 +132,10 @@ public sealed class PaintRoomAnim : Component
     {
         if (rooms is not { Length: > 0 })
             return;
+        // The reveal is seen only through the picture, where the picture can tell.
+        using var seen = PaintCtrl.InstanceNotAutoCreate?.GetRenderer() is PictureRenderer { Owner.IsLive: true } picture
+            ? Frames.SeenWithin(picture.Owner, picture.ChangedInWorld)
+            : default;
         if (!TryPopMaskChannel(out var channel))
         {
             Debuger.Log("当前动画通道已满，暂不能使用PaintTween，自动换成普通Paint");
@@ -275,5 +279,7 @@ public sealed class PaintRoomAnim : Component
         }
         if (blurPass is { enable: true })
             blurPass.DoBlur(mask);
+        // PERF: the picture reads the mask later in the frame and waits for it there; the driver starts on it now.
+        Gpu.Flush();
     }
 }

@@ -39,6 +39,10 @@ public sealed class PictureRenderer : MeshRenderer
     /// <summary>Where in the view the picture shader last drew: a part of the picture, or none for all of it that is seen.</summary>
     public Rect? LastShadedArea { get; private set; }
 
+    /// <remarks>
+    /// PERF: the picture is most of what a frame draws. Once it is on the screen the driver is flushed, so that its threads draw
+    /// it while the numbers and the interface are laid out, rather than all at the end of the frame.
+    /// </remarks>
     protected override void Draw(Camera camera)
     {
         if (Material is not { } material)
@@ -46,10 +50,9 @@ public sealed class PictureRenderer : MeshRenderer
             base.Draw(camera);
             return;
         }
-        var onScreen = Mesh.Bounds().Transform(Owner.LocalToWorld);
-        var pixels = camera.Target?.Size ?? Screen.Viewport.Size;
-        var pixelsPerUnit = pixels.X / camera.View.Width;
-        var within = Uncovered(camera, onScreen);
+        var (onScreen, pixels, pixelsPerUnit, within) = Placing(camera);
+        if (camera.Target is null)
+            lastSeen = (camera.View, pixelsPerUnit);
         if (within is { IsEmpty: true })
             return;
         var reveal = RevealArea();
@@ -59,26 +62,87 @@ public sealed class PictureRenderer : MeshRenderer
             DrawShaded(material, reveal, onScreen, camera.View, pixelsPerUnit, within);
             cache.Forget();
             cache.Note(material);
+            if (camera.Target is null)
+                Gpu.Flush();
             return;
         }
+        var view = camera.View;
         PictureCache.NoteTextures(material, textures);
-        var changed = cache.IsKept ? cache.ChangedArea(material, RevealChanges is { } changes ? changes() : reveal) : null;
-        if (changed is not { IsEmpty: true })
-        {
-            // Only the cells that changed are shaded again where the rest is kept; the scene is left out and laid over it.
-            var mended = changed is { } area ? PictureShading.AreaInView(area, onScreen, camera.View, pixelsPerUnit, material) : null;
-            if (mended is not { IsEmpty: true })
-            {
-                material.SetKeyword(AnimationKeyword, false);
-                using (cache.DrawingInto(camera.View, pixels, isMending: mended is not null))
-                    DrawShaded(material, reveal, onScreen, camera.View, pixelsPerUnit, within, mended);
-                material.SetKeyword(AnimationKeyword, composesScene);
-            }
+        var mended = ToMend(material, onScreen, view, pixelsPerUnit, reveal);
+        if (mended is { IsEmpty: true })
             cache.Keep(material, textures);
-        }
-        cache.Show(camera.View, onScreen, within);
+        else
+            MendKept(material, reveal, onScreen, view, pixels, pixelsPerUnit, within, composesScene, mended);
+        cache.Show(view, onScreen, within);
         if (composesScene)
             DrawScene!(onScreen);
+        Gpu.Flush();
+    }
+
+    (Rect View, float PixelsPerUnit)? lastSeen;
+
+    /// <summary>
+    /// Where on the picture, in the world of the camera that shows it, a part of it given in fractions of it is seen, with the
+    /// margin that filtering reaches; null for all of it, as before it was first drawn on the screen.
+    /// </summary>
+    public Rect? InWorld(Rect? area)
+    {
+        if (area is not { } part || lastSeen is not var (view, pixelsPerUnit) || Material is not { } material)
+            return null;
+        return PictureShading.AreaInView(part, Mesh.Bounds().Transform(Owner.LocalToWorld), view, pixelsPerUnit, material);
+    }
+
+    /// <summary>
+    /// Finds where the picture's textures and reveals have changed how it looks since it was last kept, in the world of the camera
+    /// that shows it: for what changes them to ask for that part of the screen alone. Null for all of it, when that is not
+    /// known.
+    /// </summary>
+    public Func<Rect?> ChangedInWorld => changedInWorld ??= FindChangedInWorld;
+
+    Func<Rect?>? changedInWorld;
+
+    Rect? FindChangedInWorld()
+    {
+        if (Material is not { } material || !cache.IsKept)
+            return null;
+        var reveal = RevealChanges is { } changes ? changes() : RevealArea();
+        return cache.ChangedArea(material, reveal) switch
+        {
+            null => null,
+            { IsEmpty: true } => default(Rect),
+            var area => InWorld(area),
+        };
+    }
+
+    /// <summary>
+    /// The part of the view to shade again for the kept picture to show the picture as it is now: empty for none, null for all
+    /// of it, as when none is kept or a texture cannot tell where it changed.
+    /// </summary>
+    Rect? ToMend(Material material, Rect onScreen, Rect view, float pixelsPerUnit, Rect? reveal) =>
+        (cache.IsKept ? cache.ChangedArea(material, RevealChanges is { } changes ? changes() : reveal) : null) switch
+        {
+            null => null,
+            { IsEmpty: true } => default(Rect),
+            { } area => PictureShading.AreaInView(area, onScreen, view, pixelsPerUnit, material),
+        };
+
+    /// <summary>Shades a part of the view again into the kept picture, or all of it, and keeps the picture so drawn.</summary>
+    /// <remarks>The scene is left out and laid over the kept picture on the screen.</remarks>
+    void MendKept(Material material, Rect? reveal, Rect onScreen, Rect view, Vector2 pixels, float pixelsPerUnit, Rect? within,
+        bool composesScene, Rect? part)
+    {
+        material.SetKeyword(AnimationKeyword, false);
+        using (cache.DrawingInto(view, pixels, isMending: part is not null))
+            DrawShaded(material, reveal, onScreen, view, pixelsPerUnit, within, part);
+        material.SetKeyword(AnimationKeyword, composesScene);
+        cache.Keep(material, textures);
+    }
+
+    (Rect OnScreen, Vector2 Pixels, float PixelsPerUnit, Rect? Within) Placing(Camera camera)
+    {
+        var onScreen = Mesh.Bounds().Transform(Owner.LocalToWorld);
+        var pixels = camera.Target?.Size ?? Screen.Viewport.Size;
+        return (onScreen, pixels, pixels.X / camera.View.Width, Uncovered(camera, onScreen));
     }
 
     protected override void OnDisable()

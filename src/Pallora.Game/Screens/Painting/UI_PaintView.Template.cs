@@ -68,6 +68,8 @@ public sealed partial class UI_PaintView
     {
         view.finishProgress = new ProgressBar();
         var bar = view.finishProgress.Build("Progress", Place.TopBand(ProgressHeight, -ProgressHeight), cornerRadius: 0);
+        // Each fill moves the bar a little; only the bar needs drawing again.
+        bar.RedrawsAlone = true;
         view.blockPanel = BlockPanel.Build();
         var sheet = Ui.Shape("Bottom", Theme.Surface, 0, Place.BottomBand(BlockPanel.DesignHeight + BottomPanelPadding),
             bar, view.blockPanel.Owner);

@@ -83,10 +83,10 @@ public abstract class UIShaderEffectBase : Component
     /// A changed setting reaches the screen in the next frame drawn, so one is asked for; one set while the UI is drawn is
     /// applied in that drawing, or in the next one if it came after.
     /// </summary>
-    protected static void AskForFrame()
+    protected void AskForFrame()
     {
         if (!Frames.IsDrawing)
-            Frames.Request("effect");
+            Frames.RequestFor(m_Graphic ?? (Component)this, "effect");
     }
 
     /// <summary>Takes the material off a graphic, unless another has replaced it.</summary>

@@ -11,7 +11,9 @@ public sealed partial class WaterWaveItem
         var item = new WaterWaveItem();
         var image = new Image { Color = zeduv, TakesHits = false };
         item.waterWaveImage = new CircleWaterWaveImage { m_spectrum = Waves, m_amplitude = WaveHeight, m_speed = WavesPerSecond };
+        // The water rolls and its level moves on their own: only the disc needs drawing again.
         image.On(name, place).With(item.waterWaveImage, item);
+        image.Owner.RedrawsAlone = true;
         item.waterWaveImage.height = 0;
         return item;
     }

@@ -16,6 +16,8 @@ public sealed partial class BlockItem
         item.img_item = new BlockItemImage { CornerRadius = Image.Round }.On("Swatch", Place.Fill);
         item.img_progress = new Image { CornerRadius = Image.Round, FillMode = FillMode.Clockwise, TakesHits = false }
             .On("Progress", Place.Fill);
+        // A fill moves the ring of what is left a little; only the swatch needs drawing again.
+        item.img_progress.Owner.RedrawsAlone = true;
         item.waterImageRoot = Ui.Group("Water", Place.Fill);
         // The palette's one water wave moves to the chosen colour.
         item.waterImageRoot.KeepRoomForChildren(1);
