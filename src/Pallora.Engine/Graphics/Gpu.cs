@@ -61,7 +61,7 @@ public static class Gpu
     /// The part of the view that this frame may change: all of it, but on the screen in a frame drawn only in part, the part
     /// within that frame's confines. What lies wholly outside it need not be drawn at all.
     /// </summary>
-    internal static Rect DrawnView
+    public static Rect DrawnView
     {
         get
         {

@@ -1,5 +1,7 @@
 using System.Globalization;
+using Pallora.Game.Painting.View;
 using Pallora.Game.Screens.Painting;
+using Pallora.Game.Screens.Painting.Effects;
 using Pallora.Game.Screens.Painting.Palette;
 
 namespace Pallora.Tests.Painting;
@@ -103,6 +105,40 @@ public class PaintViewTests
         game.Tap(hint.btn.Owner);
         game.Step();
         Assert.True(game.FindAll("SelectGroupTip").Any());
+    });
+
+    /// <summary>
+    /// The pointer that bobs below the picture is drawn again only where it goes, a part of the screen that the picture does not
+    /// reach; the screen then shows what a whole frame draws.
+    /// </summary>
+    [Fact]
+    public void ThePointerBobbingBelowThePictureRedrawsOnlyWhereItGoesAsAWholeFrameWould() => GameStage.Play(game =>
+    {
+        game.Launch();
+        // A player who has seen the guide before: the pointer, not the guide, shows which colour to pick.
+        game.Window<GameMainWindow>();
+        GamePrefs.SetBool(GamePrefsKey.IsNeedShowNewUserGuide, false);
+        game.OpenFirstPicture(name => name == "tulips");
+        game.Until(() => Scene.Find<SelectGroupTipPanel>()?.tip is { IsLive: true }, what: "the pointer to the palette");
+        game.Pass(1);
+        var tip = Scene.Find<SelectGroupTipPanel>()!.tip;
+        var picture = Scene.Find<PictureRenderer>()!;
+        var pictureBottom = Camera.Main!.ToScreen(picture.Mesh.Bounds().Transform(picture.Owner.LocalToWorld).Min).Y;
+        Assert.True(Camera.Seeing(tip)!.ToScreen(tip.WorldRect.Max).Y < pictureBottom, "the pointer lies below the picture");
+
+        game.DrawsEveryFrame = true;
+        game.Step();
+        var inPart = Frames.DrawnInPart;
+        game.Step(40);
+        Assert.InRange(Frames.DrawnInPart - inPart, 5, 40);
+        for (var drawn = Frames.Drawn; Frames.Drawn == drawn;)
+            game.Step();
+        var seen = game.Host.CaptureAsShown();
+        var whole = game.Host.Capture();
+        Assert.Equal(0, seen.Pixels.ToArray().Zip(whole.Pixels.ToArray()).Count(pair => pair.First != pair.Second));
+        seen.Destroy();
+        whole.Destroy();
+        game.DrawsEveryFrame = false;
     });
 
     [Fact]

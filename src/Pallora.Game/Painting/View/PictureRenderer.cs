@@ -5,7 +5,7 @@ namespace Pallora.Game.Painting.View;
 /// picture is kept in a target of its own and copied to the screen in the frames that view it as the frame before did: the
 /// picture shader runs again only over the cells that changed since (a filled room, its reveal, a highlight), or over all of
 /// it when the zoom, the pan, the highlight or another input but a texture changes. It is not drawn where an opaque part of
-/// the screen covers it.
+/// the screen covers it, nor at all in a frame drawn only in a part of the screen that it does not reach.
 /// </summary>
 public sealed class PictureRenderer : MeshRenderer
 {
@@ -53,6 +53,11 @@ public sealed class PictureRenderer : MeshRenderer
         var (onScreen, pixels, pixelsPerUnit, within) = Placing(camera);
         if (camera.Target is null)
             lastSeen = (camera.View, pixelsPerUnit);
+        // PERF: a frame drawn only in part, as a pointer's that bobs beside the picture, leaves out a picture that lies wholly
+        // outside that part. Laying the kept picture, even where none of it falls within the part, has a software driver
+        // finish all that the frame drew before it and wait for that, as it would not for the rest of the frame.
+        if (camera.Target is null && !onScreen.Overlaps(Gpu.DrawnView))
+            return;
         if (within is { IsEmpty: true })
             return;
         var reveal = RevealArea();
