@@ -6,11 +6,13 @@ namespace Pallora.Bench;
 
 /// <summary>
 /// The opening of one large picture, again and again from the home screen, each frame of it timed and what the game told
-/// meanwhile noted: where the time of the opening row goes. Not a row; run by hand with "measure opening".
+/// meanwhile noted: the opening row takes the median of the openings, and the frames and the timeline of the phases, which it
+/// prints, tell where their time goes. One opening falls on the pace of the frames and on the load of the machine by chance;
+/// the median of several does not, and neither does the line decode, which is the median of several too.
 /// </summary>
 sealed class OpeningBench(Player player, string picture)
 {
-    const int Openings = 6;
+    const int Openings = 5;
 
     readonly StringBuilder timeline = new();
     long start;
@@ -41,6 +43,8 @@ sealed class OpeningBench(Player player, string picture)
             Opening.Leave(player);
             player.Pass(1.5);
         }
+        figures["opening median ms"] = FrameLog.Percentile(
+            Enumerable.Range(0, Openings).Select(opening => figures[$"opening {opening} ms"]).ToList(), 0.5);
         figures["line decode ms"] = Opening.LineDecode(picture, figures);
         return figures;
     }

@@ -3,7 +3,7 @@ using System.Globalization;
 using Pallora.Bench;
 
 // With no arguments: runs each measurement in a process of its own, since the game's managers are process-wide, and prints
-// the rows. With "measure NAME DATA-FOLDER RESULT-FILE": one measurement, in this process. NAME is painting, memory, opening (not a row), still,
+// the rows. With "measure NAME DATA-FOLDER RESULT-FILE": one measurement, in this process. NAME is painting, memory, opening, still,
 // animated, animated-plain, or gallery-N for a gallery of N pictures.
 const string BigPicture = "rose_window";
 const string StillPicture = "tulips";

@@ -47,11 +47,13 @@ static class Rows
     /// </summary>
     public static IEnumerable<Row> Of(Func<string[], Figures[]> measure)
     {
+        // Alone too: the opening's time is the main thread's and the building's, on every core.
+        var opening = measure(["opening"])[0];
+        yield return new Row("opening: file bytes to the first frame that shows the picture ready to paint / line PNG decode",
+            opening.Of("opening median ms"), opening.Of("line decode ms"), 3, "ms");
         var painting = measure(["painting"])[0];
         var quad = painting.Of("one quad frame ms");
         var frame = painting.Of("painting frame median ms");
-        yield return new Row("opening: file bytes to the first frame that shows the picture ready to paint / line PNG decode",
-            painting.Of("opening ms"), painting.Of("line decode ms"), 3, "ms");
         yield return new Row("frame panning, zooming, filling, median / one-quad frame", frame, quad, 3, "ms");
         yield return new Row("same frames, 99th percentile incl. auto-saves / their median", painting.Of("painting frame p99 ms"), frame, 2, "ms");
         yield return new Row("own CPU work in those frames without GL, median / one-quad frame", painting.Of("painting own work median ms"),

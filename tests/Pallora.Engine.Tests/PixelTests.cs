@@ -212,6 +212,45 @@ public class PixelTests
         }
     });
 
+    /// <summary>
+    /// Rows sent to the device ahead of the rest, top down as an image is decoded, and the rest with the mipmaps at the first
+    /// drawing, leave there what a whole upload leaves, at its size and at each level, and no row goes twice: also when every
+    /// row went ahead and only the mipmaps are left to go, and with mipmaps left to the device.
+    /// </summary>
+    [Theory]
+    [InlineData(TextureFormat.Alpha8, new[] { 40, 17 }, true)]
+    [InlineData(TextureFormat.Alpha8, new[] { 50, 0 }, true)]
+    [InlineData(TextureFormat.Rgba8, new[] { 33 }, false)]
+    public void RowsSentAheadLeaveWhatAWholeUploadLeaves(TextureFormat format, int[] aheadFrom, bool areMipmapsMadeBeforehand) =>
+        Stage.Run(stage =>
+        {
+            const int Wide = 32, High = 64;
+            var rowBytes = Wide * (format == TextureFormat.Alpha8 ? 1 : 4);
+            var final = new byte[High * rowBytes];
+            new Random(8).NextBytes(final);
+            var texture = new Texture(Wide, High, format) { HasMipmaps = true };
+            var written = High;
+            foreach (var from in aheadFrom)
+            {
+                final.AsSpan(from * rowBytes, (written - from) * rowBytes).CopyTo(texture.Bytes.AsSpan(from * rowBytes));
+                texture.SendRowsToDevice(from, written - 1);
+                written = from;
+            }
+            final.AsSpan(0, written * rowBytes).CopyTo(texture.Bytes);
+            if (areMipmapsMadeBeforehand)
+                texture.MakeMipmaps();
+
+            var whole = new Texture(Wide, High, format, final) { HasMipmaps = true };
+            for (var scale = 1; scale <= 8; scale *= 2)
+            {
+                var (fromParts, fromWhole) = (new RenderTarget(Wide / scale, High / scale), new RenderTarget(Wide / scale, High / scale));
+                Gpu.Blit(texture, fromParts);
+                Gpu.Blit(whole, fromWhole);
+                Assert.Equal(fromWhole.ReadBack().Pixels.ToArray(), fromParts.ReadBack().Pixels.ToArray());
+            }
+            Assert.Equal(High, texture.UploadedRows);
+        });
+
     [Fact]
     public void AClipHoldsUnderACustomMaterialAndANestedCanvas() => Stage.Run(stage =>
     {

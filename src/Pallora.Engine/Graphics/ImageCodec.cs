@@ -30,20 +30,26 @@ public static class ImageCodec
     }
 
     /// <summary>The width and height that an image file declares, read without decoding it; null for bytes that are no image.</summary>
-    public static (int Width, int Height)? SizeOf(ReadOnlySpan<byte> file)
+    public static unsafe (int Width, int Height)? SizeOf(ReadOnlySpan<byte> file)
     {
-        using var codec = Open(file);
-        return codec is null ? null : (codec.Info.Width, codec.Info.Height);
+        fixed (byte* bytes = file)
+        {
+            using var codec = OpenInPlace(bytes, file.Length);
+            return codec is null ? null : (codec.Info.Width, codec.Info.Height);
+        }
     }
 
     /// <summary>
     /// Whether the file's form leaves no pixel transparent, as a JPEG or a PNG without alpha; read without decoding it. False for
     /// bytes that are no image.
     /// </summary>
-    public static bool IsOpaque(ReadOnlySpan<byte> file)
+    public static unsafe bool IsOpaque(ReadOnlySpan<byte> file)
     {
-        using var codec = Open(file);
-        return codec?.Info.AlphaType == SKAlphaType.Opaque;
+        fixed (byte* bytes = file)
+        {
+            using var codec = OpenInPlace(bytes, file.Length);
+            return codec?.Info.AlphaType == SKAlphaType.Opaque;
+        }
     }
 
     /// <summary>As <see cref="Decode"/>, but keeps only the alpha; the colours never reach the managed heap.</summary>
@@ -214,7 +220,23 @@ public static class ImageCodec
         if (file.IsEmpty)
             return null;
         using var data = SKData.CreateCopy(file);
-        var codec = SKCodec.Create(data);
+        return Checked(SKCodec.Create(data));
+    }
+
+    /// <summary>
+    /// A codec that reads the bytes where they lie, which must stay fixed until it is disposed. PERF: what a header tells is read
+    /// without a copy of the whole file, which costs a millisecond for a large picture.
+    /// </summary>
+    static unsafe SKCodec? OpenInPlace(byte* bytes, int length)
+    {
+        if (length == 0)
+            return null;
+        using var data = SKData.Create((nint)bytes, length);
+        return Checked(SKCodec.Create(data));
+    }
+
+    static SKCodec? Checked(SKCodec? codec)
+    {
         if (codec is { Info: { Width: > 0 and <= LargestSide, Height: > 0 and <= LargestSide } })
             return codec;
         codec?.Dispose();

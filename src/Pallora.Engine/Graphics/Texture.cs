@@ -33,6 +33,8 @@ public class Texture : Asset, IPackaged<Texture>, IBundled<Texture>
     // The change that the device last had the pixels of, with their mipmaps; none yet.
     int sentChangeCount = -1;
     uint handle;
+    // Rows went over without the mipmaps, which are due with the next upload even when no row is left to go.
+    bool levelsOwed;
     bool dropsPixels;
     (bool, bool, bool)? appliedSampling;
     long version;
@@ -272,11 +274,49 @@ public class Texture : Asset, IPackaged<Texture>, IBundled<Texture>
     /// Has the graphics device make room for the texture now, without its pixels, which a worker may still be writing; they
     /// go over at its first drawing as usual. Main thread only.
     /// </summary>
-    public unsafe void ReserveOnDevice()
+    public void ReserveOnDevice()
     {
         if (IsDestroyed || handle != 0)
             return;
         using var driver = Gpu.InDriver();
+        Reserve();
+    }
+
+    /// <summary>
+    /// Has the graphics device take these rows, both included, now: a worker that is still writing the others has written them
+    /// for good. The other rows, and the mipmaps, go over as usual at <see cref="SendToDevice"/> or the first drawing. PERF: a
+    /// large image can go over a part at a time while it is being decoded, instead of all at once when it is first needed. Main
+    /// thread only.
+    /// </summary>
+    public unsafe void SendRowsToDevice(int firstRow, int lastRow)
+    {
+        (firstRow, lastRow) = (Math.Max(firstRow, 0), Math.Min(lastRow, Height - 1));
+        if (IsDestroyed || bytes is not { } pixels || lastRow < firstRow)
+            return;
+        using var driver = Gpu.InDriver();
+        if (handle == 0)
+            Reserve();
+        else
+            Gpu.Gl.BindTexture(TextureTarget.Texture2D, handle);
+        var (_, layout, type) = DeviceFormat(Format);
+        fixed (byte* start = pixels)
+            Gpu.Gl.TexSubImage2D(TextureTarget.Texture2D, 0, 0, firstRow, (uint)Width, (uint)(lastRow - firstRow + 1), layout, type,
+                start + (long)firstRow * Width * SizeOf(Format));
+        UploadedRows += lastRow - firstRow + 1;
+        lock (changeLock)
+        {
+            // The rows still to go are known as one span: rows sent at either end of it leave it.
+            if (firstRow <= firstChangedRow && lastRow >= firstChangedRow)
+                firstChangedRow = lastRow + 1;
+            else if (lastRow >= lastChangedRow && firstRow <= lastChangedRow)
+                lastChangedRow = firstRow - 1;
+            levelsOwed |= HasMipmaps;
+        }
+    }
+
+    // Makes the texture on the device, with room for its pixels but none of them, and leaves it bound.
+    unsafe void Reserve()
+    {
         var gl = Gpu.Gl;
         handle = gl.GenTexture();
         Gpu.CountTextureBytes(ByteCount);
@@ -297,7 +337,7 @@ public class Texture : Asset, IPackaged<Texture>, IBundled<Texture>
             Gpu.CountTextureBytes(ByteCount);
         }
         Gpu.Gl.BindTexture(TextureTarget.Texture2D, handle);
-        if (isNew || lastChangedRow >= firstChangedRow)
+        if (isNew || lastChangedRow >= firstChangedRow || levelsOwed)
             Upload(isNew);
         if (appliedSampling != (IsSmooth, Repeats, HasMipmaps))
             ApplySampling();
@@ -326,6 +366,7 @@ public class Texture : Asset, IPackaged<Texture>, IBundled<Texture>
             (first, rows) = isNew ? (0, Height) : (firstChangedRow, lastChangedRow - firstChangedRow + 1);
             (left, columns) = isNew ? (0, Width) : (firstChangedColumn, lastChangedColumn - firstChangedColumn + 1);
             (firstChangedRow, lastChangedRow, firstChangedColumn, lastChangedColumn) = (int.MaxValue, -1, int.MaxValue, -1);
+            (rows, levelsOwed) = (Math.Max(rows, 0), false);
         }
         var (storage, layout, type) = DeviceFormat(Format);
         var gl = Gpu.Gl;
@@ -333,7 +374,7 @@ public class Texture : Asset, IPackaged<Texture>, IBundled<Texture>
         {
             if (isNew)
                 gl.TexImage2D(TextureTarget.Texture2D, 0, storage, (uint)Width, (uint)Height, 0, layout, type, pixels);
-            else if (pixels != null)
+            else if (pixels != null && rows > 0 && columns > 0)
             {
                 // PERF: a filled room changes a narrow part of a wide picture; the driver copies only those columns of its rows.
                 if (columns < Width)

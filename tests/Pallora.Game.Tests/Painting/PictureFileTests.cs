@@ -162,6 +162,32 @@ public class PictureFileTests
         }
     }
 
+    /// <summary>
+    /// The fill queued behind the building asks for the picture on the painting thread, which may be after the main thread has
+    /// taken it and let the task go: it is still given it then, and nothing once the task was stopped or let go unused.
+    /// </summary>
+    [Fact]
+    public void WorkBehindTheBuildingIsGivenThePictureAfterTheOwnerTookItAndLetTheTaskGo()
+    {
+        var (taken, unused, stopped) = (Built(), Built(), Built());
+        var picture = taken.GetResult();
+        taken.Dispose();
+        Assert.NotNull(picture);
+        Assert.Same(picture, taken.GetBuiltPicture());
+        unused.Dispose();
+        Assert.Null(unused.GetBuiltPicture());
+        stopped.ForceStop();
+        Assert.Null(stopped.GetBuiltPicture());
+
+        static TextureProcessTask Built()
+        {
+            var task = new TextureProcessTask(Fixture(), "fixture", RoomGroupSortType.MostRoomsFirst, false, RoomOutline.Near);
+            task.Run();
+            Assert.NotNull(task.GetBuiltPicture());
+            return task;
+        }
+    }
+
     [Fact]
     public void InspectPrintsALineForEachFileAndFailsIfAnyIsUnusable()
     {

@@ -165,7 +165,7 @@ public sealed partial class PaintCtrl
     {
         if (m_TexProcessTask is { } building)
         {
-            SendBuiltImages(building);
+            building.SendImagesForDevice();
             TakeUpBuiltPicture(building);
         }
         bool applied;
@@ -274,22 +274,14 @@ public sealed partial class PaintCtrl
         }
     }
 
-    // Once the line image is decoded, the rest of the building is short enough to be worth waiting for in this frame.
+    // Once the line image is decoded, or will be soon, the rest of the building is short enough to be worth waiting for in this
+    // frame; its rows and images go to the device meanwhile.
     void TakeUpBuiltPicture(TextureProcessTask building)
     {
         var left = TakeUpBuiltPictureWithin - System.Diagnostics.Stopwatch.GetElapsedTime(m_FrameStartedAt);
-        if (building.IsLineImageDecoded && left > TimeSpan.Zero && PaintTaskMgr.Instance is { } tasks)
+        if (left > TimeSpan.Zero && (building.IsLineImageDecoded || building.WillDecodeLineImageWithin(left))
+            && PaintTaskMgr.Instance is { } tasks)
             tasks.RunDispatchedUntil(() => m_TexProcessTask is null && !m_IsMakingTextures, left);
-    }
-
-    // PERF: the software device takes a while over a large image, which it may as well do while the rooms are being found.
-    static void SendBuiltImages(TextureProcessTask task)
-    {
-        while (task.TakeImageForDevice() is { } image)
-        {
-            if (image.IsAlive() && image.HasPixels)
-                image.SendToDevice();
-        }
     }
 
     // Without rooms there is nothing to paint, and the loading screen waits for word; so the painting ends and says why.

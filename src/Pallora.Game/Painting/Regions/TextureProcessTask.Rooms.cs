@@ -28,7 +28,7 @@ public sealed partial class TextureProcessTask
         });
         var laidOut = System.Threading.Tasks.Task.Run(() => ImageCodec.SizeOf(file.imageBytes) is var (width, height)
             ? EmptyCells(width * height)
-            : default);
+            : null);
         var (lineMipmaps, decoding) = (System.Threading.Tasks.Task.CompletedTask, System.Threading.Tasks.Task.CompletedTask);
         void OnLineImageDecoded()
         {
@@ -46,12 +46,11 @@ public sealed partial class TextureProcessTask
             if (IsDecodedByRows(job, file) is var (width, height))
             {
                 (picture.width, picture.height) = (width, height);
-                var rows = new MarkedRows(height);
-                var decoded = System.Threading.Tasks.Task.Run(() => DecodeLineAlphaByRows(file, picture.lineFactorDiff, width, rows,
-                    () => laidOut.Result.Flags!));
+                var (rows, flags) = (new MarkedRows(height), GridFlag.ToBeMarked(width * height));
+                var decoded = System.Threading.Tasks.Task.Run(() => DecodeLineAlphaByRows(job, file, width, height, rows, flags));
                 decoding = decoded;
-                roomIDs = laidOut.Result.RoomIDs!;
-                isFound = FindListedRooms(picture, records, areas.Result, null, laidOut.Result.Flags!, roomIDs, rows, () =>
+                roomIDs = laidOut.Result!;
+                isFound = FindListedRooms(picture, records, areas.Result, null, flags, roomIDs, rows, () =>
                 {
                     if (decoded.Result is not { } alpha)
                         return false;
@@ -67,11 +66,10 @@ public sealed partial class TextureProcessTask
             {
                 lineFactors = PrepareLineTexture(job);
                 OnLineImageDecoded();
-                var (gridFlag, ids) = laidOut.Result is var (flags, laidOutIDs) && laidOutIDs.Length == lineFactors.Length
-                    ? (flags, laidOutIDs)
+                roomIDs = laidOut.Result is { } laidOutIDs && laidOutIDs.Length == lineFactors.Length
+                    ? laidOutIDs
                     : EmptyCells(lineFactors.Length);
-                roomIDs = ids;
-                isFound = FindListedRooms(picture, records, areas.Result, lineFactors, gridFlag, roomIDs);
+                isFound = FindListedRooms(picture, records, areas.Result, lineFactors, GridFlag.ToBeMarked(lineFactors.Length), roomIDs);
             }
             if (!isFound)
                 return false;
@@ -97,6 +95,8 @@ public sealed partial class TextureProcessTask
             return;
         image.MakeMipmaps();
         imagesForDevice.Enqueue(image);
+        // PERF: the main thread may be waiting for the rooms, and then sends it at once instead of after them.
+        dispatcher?.DispatchMainLoop(SendImagesForDevice);
     }
 
     bool BuildFromImages(Work job)
@@ -135,15 +135,15 @@ public sealed partial class TextureProcessTask
     }
 
     /// <summary>
-    /// Build flags, which <see cref="MarkLines"/> sets afresh, and a grid of cells that no room holds. The flags are as large
-    /// as the picture and live only while it is built: none are kept for the next one, which would hold them through the
-    /// painting and in the gallery.
+    /// A grid of cells that no room holds. Like the build flags, which <see cref="MarkLines"/> sets afresh, it is as large as
+    /// the picture and made for each: none are kept for the next one, which would hold them through the painting and in the
+    /// gallery.
     /// </summary>
-    static (GridFlag Flags, ushort[] RoomIDs) EmptyCells(int length)
+    static ushort[] EmptyCells(int length)
     {
         var roomIDs = GC.AllocateUninitializedArray<ushort>(length);
         roomIDs.AsSpan().Fill(GridCoreData.NoRoom);
-        return (GridFlag.ToBeMarked(length), roomIDs);
+        return roomIDs;
     }
 
     /// <summary>Sets every cell's flags: line, or none.</summary>
@@ -190,26 +190,69 @@ public sealed partial class TextureProcessTask
         return ImageCodec.SizeOf(file.imageBytes);
     }
 
-    /// <summary>Decodes the alpha of the line image, marking the line cells of each row as it comes.</summary>
-    /// <param name="flags">Waited for at the first rows.</param>
+    /// <summary>
+    /// Decodes the alpha of the line image, marking the line cells of each row as it comes, and has the owner send the rows
+    /// to the device as they come.
+    /// </summary>
     /// <returns>Null for an image that does not decode; its rows are then abandoned.</returns>
-    static Texture? DecodeLineAlphaByRows(ImageData file, int lineFactorDiff, int width, MarkedRows rows, Func<GridFlag> flags)
+    Texture? DecodeLineAlphaByRows(Work job, ImageData file, int width, int height, MarkedRows rows, GridFlag flags)
     {
-        var marked = int.MaxValue;
+        var (lineFactorDiff, marked) = (job.Picture.lineFactorDiff, int.MaxValue);
+        lineDecodeStartedAt = System.Diagnostics.Stopwatch.GetTimestamp();
         try
         {
-            return ImageCodec.DecodeAlpha(file.imageBytes, (alpha, lowest) =>
+            var whole = ImageCodec.DecodeAlpha(file.imageBytes, (alpha, lowest) =>
             {
-                MarkLineCells(alpha, lineFactorDiff, flags(), lowest * width, Math.Min(marked, alpha.Length / width) * width);
+                MarkLineCells(alpha, lineFactorDiff, flags, lowest * width, Math.Min(marked, alpha.Length / width) * width);
                 marked = lowest;
                 rows.MarkFrom(lowest);
+                OfferLineRows(job, alpha, width, height, lowest);
             });
+            // The texture whose rows have been going to the device is the one that the picture keeps.
+            return whole is not null && lineInParts?.Bytes == whole.Bytes ? lineInParts : whole;
         }
         finally
         {
             if (marked != 0)
                 rows.Abandon();
         }
+    }
+
+    /// <summary>
+    /// Has the rows of the line image from this one up, which are final, sent to the device on the main thread while the rest
+    /// is decoded, so that the whole image is not sent at once when the picture is first shown. Decoding thread.
+    /// </summary>
+    void OfferLineRows(Work job, byte[] alpha, int width, int height, int lowest)
+    {
+        if (dispatcher is null || lowest == 0 && lineInParts is null)
+            return;
+        lineInParts ??= Adopt(new Texture(width, height, TextureFormat.Alpha8, alpha), job, "_lineTex(8bit)");
+        lineRowsFrom = lowest;
+        if (Interlocked.Exchange(ref isLineRowsOffered, 1) == 0)
+            dispatcher.DispatchMainLoop(SendLineRows);
+    }
+
+    /// <summary>
+    /// Whether the line image, which is being decoded a part at a time, will be decoded within this time if its decoding goes
+    /// on at the pace it has had; false before its first rows. Main thread.
+    /// </summary>
+    public bool WillDecodeLineImageWithin(TimeSpan time)
+    {
+        var (from, height, started) = (lineRowsFrom, lineInParts?.Height ?? 0, lineDecodeStartedAt);
+        if (from >= height || started == 0)
+            return false;
+        return System.Diagnostics.Stopwatch.GetElapsedTime(started) * ((double)from / (height - from)) <= time;
+    }
+
+    // Main thread.
+    void SendLineRows()
+    {
+        Volatile.Write(ref isLineRowsOffered, 0);
+        var from = lineRowsFrom;
+        if (m_IsForceStop || lineInParts is not { } image || from >= lineRowsSentFrom)
+            return;
+        image.SendRowsToDevice(from, lineRowsSentFrom - 1);
+        lineRowsSentFrom = from;
     }
 
     /// <param name="lineFactors">When given, the lines are marked from it here.</param>

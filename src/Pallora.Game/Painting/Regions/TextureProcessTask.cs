@@ -13,9 +13,18 @@ public sealed partial class TextureProcessTask : Task
     // Null once disposed. The worker keeps its own reference, so the owner may stop and dispose the task at any moment.
     Work? work;
     volatile bool isBuilt;
+    volatile PaintTextureData? builtPicture;
     volatile bool isLineImageDecoded;
     readonly System.Collections.Concurrent.ConcurrentQueue<Texture> imagesForDevice = new();
     bool isHandedOver;
+    // The line image while it is decoded a part at a time: the rows from lineRowsFrom up are final, and those from
+    // lineRowsSentFrom up have gone to the device. The main thread is asked to send them at most once at a time.
+    Texture? lineInParts;
+    volatile int lineRowsFrom = int.MaxValue;
+    int lineRowsSentFrom = int.MaxValue, isLineRowsOffered;
+    long lineDecodeStartedAt;
+    // Runs the sending of the rows on the main thread; null where nothing may use the device.
+    PaintTaskMgr? dispatcher;
     int _RoomGroupCountLimit = NoLimit;
 
     /// <summary>Finds the rooms in a line image and takes their colours from a colour image. Both must keep their pixels.</summary>
@@ -90,6 +99,7 @@ public sealed partial class TextureProcessTask : Task
         try
         {
             isBuilt = job.File is { } file ? BuildFromFile(job, file) : BuildFromImages(job);
+            builtPicture = isBuilt ? job.Picture : null;
         }
         catch (InvalidDataException failure)
         {
@@ -107,16 +117,24 @@ public sealed partial class TextureProcessTask : Task
     }
 
     /// <summary>
-    /// The next of the picture's images that the building no longer writes, with its mipmaps made, so that the owner may hand it
-    /// to the device before the rooms are done; null when none is waiting. Main thread.
+    /// Hands the device the picture's images that the building no longer writes, with their mipmaps made, before the rooms are
+    /// done. The task asks for this itself on the main thread as each is ready. Main thread only.
     /// </summary>
-    public Texture? TakeImageForDevice() => imagesForDevice.TryDequeue(out var image) ? image : null;
+    public void SendImagesForDevice()
+    {
+        while (!m_IsForceStop && imagesForDevice.TryDequeue(out var image))
+        {
+            if (image.IsAlive() && image.HasPixels)
+                image.SendToDevice();
+        }
+    }
 
     /// <summary>
     /// The picture as built, for work queued behind the task on its thread; null before the task has run, once it was
-    /// stopped, or when the picture is unusable. Hands nothing over.
+    /// stopped, or when the picture is unusable. Hands nothing over, and still answers once the owner has taken the picture
+    /// and disposed the task, which it may do on the main thread before the work behind the task asks.
     /// </summary>
-    public PaintTextureData? GetBuiltPicture() => m_IsForceStop || !isBuilt ? null : work?.Picture;
+    public PaintTextureData? GetBuiltPicture() => m_IsForceStop ? null : builtPicture;
 
     public override void OnFinish(float costTime)
     {
@@ -137,6 +155,8 @@ public sealed partial class TextureProcessTask : Task
     {
         base.Dispose();
         // Textures that a running worker holds are left to the collector, which also takes them off the device.
+        if (!isHandedOver)
+            builtPicture = null;
         if (IsCompleted && !isHandedOver && work?.Picture is { } unused)
         {
             if (unused.isNewLineTex)
@@ -168,6 +188,7 @@ public sealed partial class TextureProcessTask : Task
         var manager = PaintTaskMgr.Instance ?? throw new InvalidOperationException($"The scene has no {nameof(PaintTaskMgr)}.");
         GridCoreData.current = work.Grid;
         work.UsesMipmaps = work.File is null || TextureKit.IsSetMipmap;
+        dispatcher = manager;
         manager.AddTask(this);
     }
 
