@@ -339,6 +339,7 @@ public sealed partial class PaintCtrl
         m_PaintCollectionCtrl?.InitKeyItem(data);
         RefreshRoomNumber();
         m_CurrentState = State.Ready;
+        PaintCodeWarmer.Start();
         // PERF: the collection of what the building left behind, and the trim of the C allocator at the end of its frame, wait
         // until the picture has been shown ready: in the frames that first shade it and take the loading window away they would
         // only compete with them.
