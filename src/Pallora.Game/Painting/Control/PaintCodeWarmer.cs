@@ -40,6 +40,9 @@ static class PaintCodeWarmer
         JsonHelper.ToJson(new PictureSaveData { record = new RecordInfo { steps = [new StepInfo()] } });
     }
 
+    const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance
+        | BindingFlags.Static;
+
     static void Compile(Assembly assembly, string[] namespaces)
     {
         Type[] types;
@@ -51,26 +54,40 @@ static class PaintCodeWarmer
         {
             types = [.. partial.Types.OfType<Type>()];
         }
-        const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance
-            | BindingFlags.Static;
+        // Collections of values, as a list of particles, have code of their own for each kind of value: the kinds that the
+        // fields hold are compiled with the rest.
+        var valueCollections = new HashSet<Type>();
         foreach (var type in types)
         {
-            if (type.ContainsGenericParameters || type.Namespace is not { } name || !namespaces.Any(prefix => name.StartsWith(prefix, StringComparison.Ordinal)))
+            if (type.ContainsGenericParameters || type.Namespace is not { } name
+                || !namespaces.Any(prefix => name.StartsWith(prefix, StringComparison.Ordinal)))
                 continue;
-            foreach (var method in type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared)))
+            Prepare(type);
+            foreach (var field in type.GetFields(Declared))
             {
-                // A static constructor runs when it is due, not here; generic methods are compiled for what they are called with.
-                if (method.IsAbstract || method.ContainsGenericParameters || method.IsConstructor && method.IsStatic)
-                    continue;
-                try
-                {
-                    if (method.GetMethodBody() is not null)
-                        RuntimeHelpers.PrepareMethod(method.MethodHandle);
-                }
-                catch (Exception)
-                {
-                    // A method that cannot be compiled ahead is compiled when it is first called, as without the warmer.
-                }
+                if (field.FieldType is { IsConstructedGenericType: true, ContainsGenericParameters: false } held
+                    && held.GenericTypeArguments.Any(argument => argument.IsValueType) && valueCollections.Add(held))
+                    Prepare(held);
+            }
+        }
+    }
+
+    static void Prepare(Type type)
+    {
+        var instantiation = type.IsConstructedGenericType ? type.GenericTypeArguments.Select(argument => argument.TypeHandle).ToArray() : null;
+        foreach (var method in type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared)))
+        {
+            // A static constructor runs when it is due, not here; generic methods are compiled for what they are called with.
+            if (method.IsAbstract || method.ContainsGenericParameters || method.IsConstructor && method.IsStatic)
+                continue;
+            try
+            {
+                if (method.GetMethodBody() is not null)
+                    RuntimeHelpers.PrepareMethod(method.MethodHandle, instantiation);
+            }
+            catch (Exception)
+            {
+                // A method that cannot be compiled ahead is compiled when it is first called, as without the warmer.
             }
         }
     }
