@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Pallora.Bench;
 
 /// <summary>The times of a run of frames: the whole frame, and the part of it spent outside the graphics driver.</summary>
@@ -24,6 +26,10 @@ sealed class FrameLog
         switches.Add(targetSwitches);
         waits.Add(targetWaits);
     }
+
+    /// <summary>Each frame as a line of text: its kind, its number among them from 1, its time and its own work in milliseconds, and its draws.</summary>
+    public IEnumerable<string> Lines(string kind) => frames.Select((ms, at) =>
+        string.Create(CultureInfo.InvariantCulture, $"{kind}\t{at + 1}\t{ms:F2}\t{ownWork[at]:F2}\t{draws[at]}"));
 
     public void AddAll(FrameLog other)
     {

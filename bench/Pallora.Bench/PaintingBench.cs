@@ -11,6 +11,9 @@ sealed class PaintingBench(Player player, string picture)
     // A tenth of the rooms and more is filled, so that the frames include one of the saves that each further tenth brings.
     const int TapsMeasured = 9, TapFrames = 90;
     const int QuadFramesAtATime = 8, TapsBetweenQuads = 10, StillFrames = 180, Gestures = 4, GestureFrames = 30, RoomsToFill = 120, MostTurns = 600;
+    /// <summary>The variable that names a file for every moving frame: its kind, number, time, own work and draws.</summary>
+    public const string FramesVariable = "PALLORA_BENCH_FRAMES";
+
     static readonly Vector2 Centre = new(Player.Width / 2f, Player.Height / 2f);
     static readonly Rect PictureArea = Rect.Between(new Vector2(40, 330), new Vector2(Player.Width - 40, Player.Height - 230));
 
@@ -35,6 +38,10 @@ sealed class PaintingBench(Player player, string picture)
         MeasureStill();
         var moving = new FrameLog();
         var kinds = new[] { ("zoom in", Zoom(inwards: true)), ("pan", Pan()), ("zoom out", Zoom(inwards: false)), ("fill", Fill()) };
+        // Where asked, every moving frame goes to a file, so that the slowest of them can be looked into.
+        var frameFile = Environment.GetEnvironmentVariable(FramesVariable);
+        if (frameFile is not null)
+            File.WriteAllLines(frameFile, kinds.SelectMany(pair => pair.Item2.Lines(pair.Item1)));
         foreach (var (kind, log) in kinds)
         {
             moving.AddAll(log);

@@ -4,7 +4,8 @@ using Pallora.Bench;
 
 // With no arguments: runs each measurement in a process of its own, since the game's managers are process-wide, and prints
 // the rows. With "measure NAME DATA-FOLDER RESULT-FILE": one measurement, in this process. NAME is painting, memory, opening, still,
-// animated, animated-plain, or gallery-N for a gallery of N pictures.
+// animated, animated-plain, or gallery-N for a gallery of N pictures. With PALLORA_BENCH_FRAMES naming a file, painting writes
+// every moving frame into it, a line each: kind, number, milliseconds, own work in milliseconds, draws.
 const string BigPicture = "rose_window";
 const string StillPicture = "tulips";
 const string GalleryPrefix = "gallery-";

@@ -163,6 +163,31 @@ public class PictureShadingTests
     });
 
     /// <summary>
+    /// The first change of a texture after the picture was kept, as the first fill of a picture just opened makes in its paint
+    /// and its mask, tells where it lies, as every later one does, rather than having all of the kept picture shaded again.
+    /// </summary>
+    [Fact]
+    public void TheFirstChangeOfATextureSinceThePictureWasKeptTellsWhereItLies()
+    {
+        var (paint, mask) = (new Texture(Cells, Cells), new Texture(Cells, Cells));
+        var material = new Material(new Shader("uniform sampler2D _ZeduvTex;\nuniform sampler2D _SpecialMaskTex;\n"
+            + "vec4 shade() { return texture(_ZeduvTex, vUv) * texture(_SpecialMaskTex, vUv); }"));
+        material.Set("_ZeduvTex", paint);
+        material.Set("_SpecialMaskTex", mask);
+        var (cache, textures) = (new PictureCache(), new List<(Texture? Texture, long Version)>());
+        PictureCache.NoteTextures(material, textures);
+        cache.Keep(material, textures);
+        Assert.Equal(default(Rect), cache.ChangedArea(material, null));
+
+        paint.MarkChanged(4, 8, 7, 11);
+        mask.MarkChanged(6, 8, 9, 9);
+        Assert.Equal(Rect.Between(new Vector2(4, 8) / Cells, new Vector2(10, 12) / Cells), cache.ChangedArea(material, null));
+        foreach (var texture in (Texture[])[paint, mask])
+            texture.Destroy();
+        material.Destroy();
+    }
+
+    /// <summary>
     /// The kept picture takes every mend: once the reveals of rooms filled one after another are over, the picture copied from
     /// the kept pixels is the one that shading all of it draws.
     /// </summary>

@@ -340,12 +340,14 @@ public sealed partial class PaintCtrl
         m_CurrentState = State.Ready;
         // PERF: the collection of what the building left behind, and the trim of the C allocator at the end of its frame, wait
         // until the picture has been shown ready: in the frames that first shade it and take the loading window away they would
-        // only compete with them.
+        // only compete with them. So does the compiling of what the first fill, pan and zoom run.
         var ready = m_PaintSession;
         CoroutineCtrl.DelayDoActionOnMultiFrame(CollectAfterFrames, () =>
         {
-            if (ready == m_PaintSession)
-                GameUtil.ClearMemory(false);
+            if (ready != m_PaintSession)
+                return;
+            GameUtil.ClearMemory(false);
+            PaintCodeWarmer.Start();
         });
         if (onProcessTexFinish is not null && !onProcessTexFinish(false, false))
             return;

@@ -84,6 +84,11 @@ sealed class PictureCache
         (kept, isKept) = (noted, true);
         keptTextures.Clear();
         keptTextures.AddRange(textures);
+        // A texture remembers where it changes only from the first time it is asked: asked now, the first fill, the first
+        // reveal's mask and the first of each later change can be told apart from the rest of the kept pixels, which would
+        // otherwise all be shaded again for them.
+        foreach (var (texture, version) in textures)
+            texture?.ChangedSince(version);
     }
 
     /// <summary>The textures of the material with their versions now, into a list that the caller keeps.</summary>

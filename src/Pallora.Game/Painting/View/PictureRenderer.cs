@@ -12,8 +12,14 @@ public sealed class PictureRenderer : MeshRenderer
     /// <summary>The keyword under which the picture shows the animated scene over it.</summary>
     public const string AnimationKeyword = "PIC_USE_ANIMATION_PIC";
 
+    /// <summary>The keyword under which the picture shows the fill-reveal at all.</summary>
+    const string RevealKeyword = "PAINT_TWEEN";
+
     readonly PictureCache cache = new();
     readonly List<(Texture? Texture, long Version)> textures = [];
+    // The highlights and line forms for which the program of a reveal has been drawn once, ahead of the first reveal.
+    readonly HashSet<(bool IsHighlighting, PictureShading.LineForm Form)> primed = [];
+    RenderTarget? primer;
 
     /// <summary>Whether a room is highlighted now; by default one may be.</summary>
     public Func<bool> IsHighlighting { get; set; } = static () => true;
@@ -140,6 +146,7 @@ public sealed class PictureRenderer : MeshRenderer
         using (cache.DrawingInto(view, pixels, isMending: part is not null))
             DrawShaded(material, reveal, onScreen, view, pixelsPerUnit, within, part);
         material.SetKeyword(AnimationKeyword, composesScene);
+        PrimeReveal(material, reveal, onScreen, pixelsPerUnit);
         cache.Keep(material, textures);
     }
 
@@ -160,6 +167,31 @@ public sealed class PictureRenderer : MeshRenderer
     {
         base.OnDestroy();
         cache.Release();
+        primer?.Destroy();
+    }
+
+    /// <summary>
+    /// Draws the picture once with the reveal's program into a pixel of its own, while no reveal runs and as the kept picture is
+    /// mended: a software renderer builds a program, and its code for a kind of target, when it first draws with it, which
+    /// would otherwise hold up the frame of the first fill after a colour is picked or the zoom moves to another line form. The
+    /// keywords are put back before the picture is kept, which takes the material as it then stands.
+    /// </summary>
+    void PrimeReveal(Material material, Rect? reveal, Rect onScreen, float pixelsPerUnit)
+    {
+        if (reveal is not null || !material.HasKeyword(RevealKeyword) || material.GetTexture("_LineTex") is not { } lines)
+            return;
+        var cellsPerPixel = lines.Width / (onScreen.Width * pixelsPerUnit);
+        var isHighlighting = IsHighlighting();
+        if (!primed.Add((isHighlighting, PictureShading.LineFormFor(cellsPerPixel))))
+            return;
+        var composesScene = material.HasKeyword(AnimationKeyword);
+        material.SetKeyword(AnimationKeyword, false);
+        primer ??= new RenderTarget(1, 1) { Name = "picture programs", IsSmooth = false };
+        PictureShading.Apply(material, isHighlighting, isRevealing: true, cellsPerPixel);
+        using (Gpu.DrawInto(primer, onScreen))
+            DrawPlain();
+        PictureShading.Apply(material, isHighlighting, isRevealing: false, cellsPerPixel);
+        material.SetKeyword(AnimationKeyword, composesScene);
     }
 
     void DrawShaded(Material material, Rect? reveal, Rect onScreen, Rect view, float pixelsPerUnit, Rect? within, Rect? part = null)
