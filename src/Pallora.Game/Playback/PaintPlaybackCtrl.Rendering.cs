@@ -7,6 +7,10 @@ public sealed partial class PaintPlaybackCtrl
     static readonly Vector4 BlackLine = new(0, 0, 0, 1);
 
     Material m_PlaybackMat = null!;
+    // The replay's picture without its animated scene, kept once the replay has ended, and the scene blended over a copy of it.
+    RenderTarget? m_StillRT;
+    bool m_IsStillShown;
+    Material? m_SceneOverStill;
     bool m_IsInitPlaybackMaterialData;
     // The drawing of the animated scene that the render texture shows; a frame without a new one has nothing to draw again.
     long m_SceneDrawingShown = -1;
@@ -77,6 +81,7 @@ public sealed partial class PaintPlaybackCtrl
         material.SetKeyword("PIC_USE_ANIMATION_PIC", m_UseAPScene);
         material.SetKeyword("PIC_LINE_PREMULTIPLIED", model.isLineTexPremultiplied);
         m_IsInitPlaybackMaterialData = true;
+        m_IsStillShown = false;
     }
 
     /// <summary>Draws the picture as far as it is replayed over the whole render texture.</summary>
@@ -124,13 +129,61 @@ public sealed partial class PaintPlaybackCtrl
         // and each texel of them is shaded once.
         APSceneCamera.Disjoin(m_SceneBoxes);
         InitPlaybackMaterialDataIfNeed();
+        var still = m_State == State.FinishPlaying ? StillPicture(target) : null;
         target.SeenThrough = m_ShownThrough;
         using (Gpu.DrawInto(target))
         {
-            foreach (var box in m_SceneBoxes)
-                Gpu.DrawQuad(box, null, m_PlaybackMat, box);
+            if (still is null)
+            {
+                foreach (var box in m_SceneBoxes)
+                    Gpu.DrawQuad(box, null, m_PlaybackMat, box);
+            }
+            else
+            {
+                // The pieces do not overlap, so all the copies can go before all the blends.
+                foreach (var box in m_SceneBoxes)
+                    Gpu.DrawQuad(box, still, Material.Copy, box);
+                m_SceneOverStill ??= new Material(APSceneCamera.ComposeShaderName) { Name = "scene over the replay's picture" };
+                foreach (var box in m_SceneBoxes)
+                    Gpu.DrawQuad(box, null, m_SceneOverStill, box);
+            }
         }
         m_SceneDrawingShown = SceneDrawing();
+    }
+
+    /// <summary>
+    /// The replay's picture as it stands, without the animated scene, shaded once into a texture of the render texture's size
+    /// and kept until the picture changes.
+    /// </summary>
+    /// <remarks>
+    /// PERF: once the replay has ended only the scene moves, and the picture's shading costs several times a copy of it; so a
+    /// drawing of the scene copies the kept picture and blends the scene over it, as the painting screen does.
+    /// </remarks>
+    RenderTarget StillPicture(RenderTarget like)
+    {
+        if (m_StillRT is not { IsDestroyed: false } still || still.Width != like.Width || still.Height != like.Height)
+        {
+            m_StillRT?.Destroy();
+            // Copied texel for texel, so it is never filtered.
+            still = m_StillRT = new RenderTarget(like.Width, like.Height) { Name = "playbackStillRT", IsSmooth = false, Repeats = false };
+            m_IsStillShown = false;
+        }
+        if (!m_IsStillShown)
+        {
+            var material = m_PlaybackMat;
+            material.SetKeyword("PIC_USE_ANIMATION_PIC", false);
+            Gpu.Blit(null, still, material);
+            material.SetKeyword("PIC_USE_ANIMATION_PIC", m_UseAPScene);
+            m_IsStillShown = true;
+        }
+        return still;
+    }
+
+    void DestroyStillPicture()
+    {
+        m_StillRT?.Destroy();
+        m_StillRT = null;
+        m_IsStillShown = false;
     }
 
     /// <summary>A box of fractions grown out to whole texels of a texture of this size.</summary>
@@ -193,6 +246,8 @@ public sealed partial class PaintPlaybackCtrl
         var changed = m_PlaybackProcessor.Tick();
         if (m_State is not (State.Ready or State.Playing or State.FinishPlaying))
             return;
+        if (changed)
+            m_IsStillShown = false;
         if (changed || m_IsFinishStaying)
         {
             InitPlaybackMaterialDataIfNeed();
@@ -218,5 +273,6 @@ public sealed partial class PaintPlaybackCtrl
         material.Set("_GrayPicBgFactor", 0f);
         material.Set("_LineZeduv", BlackLine);
         material.SetKeyword("PIC_USE_ANIMATION_PIC", false);
+        DestroyStillPicture();
     }
 }

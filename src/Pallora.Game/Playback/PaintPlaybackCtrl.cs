@@ -286,6 +286,8 @@ public sealed partial class PaintPlaybackCtrl : SceneSingleton<PaintPlaybackCtrl
         DestroyFrameRenderer();
         m_PlaybackRenderTex.Destroy();
         m_PlaybackMat?.Destroy();
+        DestroyStillPicture();
+        m_SceneOverStill?.Destroy();
     }
 
     internal static float PauseBeforeStep(int stepCount) => stepCount switch

@@ -253,14 +253,26 @@ public class DetailTests
         game.Tap(detail.picturePanel.btn.Owner);
         game.Until(() => detail.btn_fullView.Owner.Active && detail.waterMarkTemplate.Owner.Active && !detail.waterMarkTemplate.IsAnimating);
         game.Screenshot("detail-wallpaper");
+        var window = game.Capture().Pixels.ToArray();
+        var beneath = detail.fullViewPanel.Owner.Parent!.Children.TakeWhile(part => part != detail.fullViewPanel.Owner)
+            .Where(part => part.Active).ToList();
+        Assert.NotEmpty(beneath);
 
+        // What the full view covers is not drawn beneath it while it is open, which shows nothing otherwise than drawing it.
         game.Tap(detail.btn_fullView.Owner);
         game.Until(() => detail.IsFullViewShown);
         Assert.NotNull(detail.fullViewPanel.img_fullView.Texture);
+        Assert.All(beneath, part => Assert.False(part.Active));
+        var full = game.Capture().Pixels.ToArray();
+        beneath.ForEach(part => part.Active = true);
+        Assert.Equal(full, game.Capture().Pixels.ToArray());
+        beneath.ForEach(part => part.Active = false);
         game.Screenshot("detail-wallpaper-full");
         game.Press(Key.Escape);
         game.Until(() => !detail.IsFullViewShown);
         Assert.True(game.Shows<UI_WallpaperDetail>());
+        Assert.All(beneath, part => Assert.True(part.Active));
+        Assert.Equal(window, game.Capture().Pixels.ToArray());
         game.Press(Key.Escape);
         game.UntilHidden<UI_WallpaperDetail>();
     });

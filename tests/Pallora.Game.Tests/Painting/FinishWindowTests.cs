@@ -155,6 +155,26 @@ public class FinishWindowTests
         Assert.Equal([true], wallpapers);
     });
 
+    [Fact]
+    public void TheBackKeyLeavesAWallpaperFromItsFullViewAndTheNextShowingIsWhole() => GameStage.Play(game =>
+    {
+        game.StartUi();
+        FinishRig.Paint(game, Picture, PicTextureType.Paint_High, 256, 512, PicAspectType.Wallpaper);
+        var context = new UIContextData();
+        context.Add(UI_FinishView.PicNameKey, Picture);
+        var window = UIMgr.Instance.ShowWindow<UI_WallpaperFinish>(context)!;
+        game.Window<UI_WallpaperFinish>();
+        game.Pass(0.5);
+        game.Tap("UI_WallpaperFinish/expand");
+        // The full view sets aside the window beneath it, and the back key leaves the window as it is.
+        game.Until(() => !window.PictureArea.IsLive, what: "the window beneath the full view set aside");
+        game.Press(Key.Escape);
+        game.UntilHidden<UI_WallpaperFinish>();
+        UIMgr.Instance.ShowWindow<UI_WallpaperFinish>(context);
+        game.Window<UI_WallpaperFinish>();
+        game.Until(() => window.PictureArea.IsLive, what: "the window shown whole again");
+    });
+
     [Theory]
     [InlineData("es-ES", 648, 1152)]
     [InlineData("zh-CN", 540, 1170)]

@@ -27,7 +27,7 @@ public sealed class APSceneCamera : Component
     // Around the live areas the mask's filtering reaches a little beyond their outlines: two of its texels serve.
     const float MaskMarginTexels = 2;
 
-    const string ComposeShaderName = "VerorUdov/AnimPicCompose";
+    internal const string ComposeShaderName = "VerorUdov/AnimPicCompose";
 
     // Around a changed box, in pixels of the texture: the edges of what is drawn there, rounded outward.
     const float ChangeMarginPixels = 2;

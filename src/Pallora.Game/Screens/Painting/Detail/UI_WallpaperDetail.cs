@@ -168,6 +168,7 @@ public sealed class UI_WallpaperDetail : UI_PaintDetail
     {
         base.OnBeforeHide(hideData);
         btn_fullView.Owner.Active = false;
+        fullViewPanel.BringBackCovered();
         PaintPlaybackHelper.ResetCameraArgs();
     }
 

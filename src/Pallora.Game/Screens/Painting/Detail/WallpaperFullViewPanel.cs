@@ -7,6 +7,8 @@ public sealed class WallpaperFullViewPanel : BaseUIComponent
     internal ThemedButton btn_exitFullView = null!, btn_setWallpaper = null!;
     bool m_isAnimate;
     (SceneObject? Through, bool IsHidden)? m_sightBefore;
+    // What the view covers and was shown when it opened: set aside while it is open, and shown again when it closes.
+    readonly List<SceneObject> m_covered = [];
 
     // The button that opens the view stands in the picture's bottom-right corner, above the watermark, across from the replay.
     const float OpenerInset = 36, OpenerAboveWatermark = Theme.RoundButtonSize + 20;
@@ -37,6 +39,7 @@ public sealed class WallpaperFullViewPanel : BaseUIComponent
     {
         picName = name ?? "";
         Show();
+        SetAsideCovered();
         SetTexture(texture);
         SetAnimate(isAnimate);
     }
@@ -71,8 +74,40 @@ public sealed class WallpaperFullViewPanel : BaseUIComponent
         Owner.Active = false;
     }
 
+    /// <summary>
+    /// Sets aside the window's parts that the view lies over. Its black panel fills its parent and hides everything drawn
+    /// before it there, so nothing seen changes, but each drawing of the replay, which redraws the whole view, would draw them
+    /// all again beneath it.
+    /// </summary>
+    void SetAsideCovered()
+    {
+        if (Owner.Parent is not { } parent || m_covered.Count > 0)
+            return;
+        foreach (var part in parent.Children)
+        {
+            if (part == Owner)
+                break;
+            if (part.Active)
+                m_covered.Add(part);
+        }
+        foreach (var part in m_covered)
+            part.Active = false;
+    }
+
+    /// <summary>Shows again what the view set aside, as when it closes: for a window that hides while the view is open.</summary>
+    public void BringBackCovered()
+    {
+        foreach (var part in m_covered)
+        {
+            if (!part.IsDestroyed)
+                part.Active = true;
+        }
+        m_covered.Clear();
+    }
+
     protected override void OnAfterHide()
     {
+        BringBackCovered();
         base.OnAfterHide();
         PaintPlaybackHelper.SetPlaybackMode(PaintPlaybackMode.Normal);
         if (m_sightBefore is { } before && PaintPlaybackHelper.PlaybackSight.Through == img_fullView.Owner)

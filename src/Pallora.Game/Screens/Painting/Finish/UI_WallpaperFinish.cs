@@ -37,6 +37,8 @@ public sealed class UI_WallpaperFinish : UI_FinishView
     {
         base.OnBeforeHide(hideData);
         btn_fullView.Owner.Active = false;
+        // The back key leaves the window with the full view open, and what it set aside is shown again for the next showing.
+        fullViewPanel.BringBackCovered();
     }
 
     protected override void OnAfterHide(UIContextData? hideData)
